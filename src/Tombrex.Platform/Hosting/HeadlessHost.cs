@@ -1,0 +1,79 @@
+using Tombrex.Platform.Input;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Hosting;
+
+/// <summary>
+/// Runs the real frame loop without a window: fixed frames of 1/60 s, a virtual wall clock that moves
+/// one frame length per frame, and scripted input. Used by tests, benchmarks and scripted runs.
+/// Creating a host resets the engine.
+/// </summary>
+public sealed class HeadlessHost
+{
+    /// <summary>Length of one headless frame in seconds.</summary>
+    public const float FrameLength = 1f / 60f;
+
+    public HeadlessHost(DateTime? clockStart = null)
+    {
+        Engine = Engine.Reset();
+        Application.isHeadless = true;
+        Clock = new VirtualClock(clockStart ?? DateTime.Now);
+        Runtime.Clock.Current = Clock;
+        Input = new ScriptedInput();
+        Engine.InputSource = Input;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The wall clock; tests may set or advance it.</summary>
+    public VirtualClock Clock { get; }
+
+    /// <summary>The input of the next frames; what is set stays until changed.</summary>
+    public ScriptedInput Input { get; }
+
+    /// <summary>Frame times and allocations, after the first second.</summary>
+    public FrameStats Stats { get; } = new();
+
+    public int Frames { get; private set; }
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Stats.BeginFrame();
+            Engine.Frame(FrameLength);
+            Stats.EndFrame();
+            Frames++;
+            if (Application.quitRequested)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Runs the frames of this many seconds (60 a second, whatever the time scale).</summary>
+    public void RunSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>.</summary>
+    /// <returns>True when the condition held.</returns>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Loads a scene by name and runs the frame that builds it.</summary>
+    public void Load(string sceneName)
+    {
+        SceneManager.LoadScene(sceneName);
+        Step();
+    }
+}

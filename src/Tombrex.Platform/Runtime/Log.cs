@@ -1,0 +1,60 @@
+namespace Tombrex.Platform.Runtime;
+
+/// <summary>
+/// The engine's single-line debug logger. Every message is one line; line breaks inside a message
+/// are replaced so that a log reader never sees a torn entry. Safe to call from any thread.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static Action<LogLevel, string> sSink = WriteToStandardError;
+
+    /// <summary>When false every call is a no-op (a release build may switch the logger off).</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Lowest level that is written.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Replaces where lines go (tests capture them); null restores standard error.</summary>
+    public static void SetSink(Action<LogLevel, string>? sink)
+    {
+        lock (Gate)
+        {
+            sSink = sink ?? WriteToStandardError;
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (!Enabled || level < MinimumLevel)
+        {
+            return;
+        }
+        var line = message.Contains('\n', StringComparison.Ordinal) || message.Contains('\r', StringComparison.Ordinal)
+            ? message.Replace("\r", string.Empty, StringComparison.Ordinal).Replace('\n', ' ')
+            : message;
+        lock (Gate)
+        {
+            sSink(level, line);
+        }
+    }
+
+    private static void WriteToStandardError(LogLevel level, string line)
+    {
+        Console.Error.WriteLine(level switch
+        {
+            LogLevel.Debug => "[debug] " + line,
+            LogLevel.Info => "[info] " + line,
+            LogLevel.Warning => "[warn] " + line,
+            _ => "[error] " + line,
+        });
+    }
+}

@@ -1,0 +1,11 @@
+namespace Tombrex.Platform.Runtime;
+
+/// <summary>The machine's clock.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+
+    public void OnFrame(TimeSpan frameLength)
+    {
+    }
+}

@@ -50,6 +50,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             mSelectKey = mSelect.Parameters.Add("$key", SqliteType.Text);
             mDelete = Prepare("DELETE FROM preferences WHERE key = $key");
             mDeleteKey = mDelete.Parameters.Add("$key", SqliteType.Text);
+            // Compiled once here; each call only binds and steps the statement again.
+            mUpsert.Prepare();
+            mSelect.Prepare();
+            mDelete.Prepare();
         }
         catch
         {

@@ -59,8 +59,20 @@ internal static class CloudDataEndpoints
         {
             return Problems.Invalid("body", "The root of the database can only hold an object.");
         }
+        if (!HasValidKeys(value))
+        {
+            return Problems.Invalid("body", "A member name of the body is empty or holds one of . $ # [ ] or a control character.");
+        }
         var written = value?.ToJsonString() ?? "null";
         await store.CloudData.WriteAsync(location, value, CancellationToken.None).ConfigureAwait(false);
         return Results.Text(written, "application/json");
     }
+
+    // Keys written now must be readable later through a path.
+    private static bool HasValidKeys(JsonNode? node) => node switch
+    {
+        JsonObject obj => obj.All(member => DatabasePath.IsValidKey(member.Key) && HasValidKeys(member.Value)),
+        JsonArray array => array.All(HasValidKeys),
+        _ => true,
+    };
 }

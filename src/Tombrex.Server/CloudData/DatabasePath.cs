@@ -23,6 +23,10 @@ internal sealed class DatabasePath
 
     public override string ToString() => string.Join('/', Keys);
 
+    /// <summary>True for a key that may name a child: not empty, none of . $ # [ ] and no control character.</summary>
+    public static bool IsValidKey(string key) =>
+        key.Length > 0 && !key.Any(c => char.IsControl(c) || ForbiddenKeyCharacters.Contains(c, StringComparison.Ordinal));
+
     /// <summary>
     /// Reads the route text after the database prefix, which must end in ".json" ("mapConfigs/3.json",
     /// or ".json" alone for the root). Returns null and an error message when it is not a valid path.
@@ -54,7 +58,7 @@ internal sealed class DatabasePath
         }
         foreach (var key in keys)
         {
-            if (key.Length == 0 || key.Any(c => char.IsControl(c) || ForbiddenKeyCharacters.Contains(c, StringComparison.Ordinal)))
+            if (!IsValidKey(key))
             {
                 error = "A key of the path is empty or holds one of . $ # [ ] or a control character.";
                 return null;

@@ -97,6 +97,7 @@ public sealed class CloudDataTests(TempFolder temp) : IClassFixture<TempFolder>
     [InlineData("db/map$Configs.json", "{}", HttpStatusCode.BadRequest)]
     [InlineData("db/.json", "[1]", HttpStatusCode.BadRequest)]
     [InlineData("db/custom.json", """{"ok":{"a.b":1}}""", HttpStatusCode.BadRequest)]
+    [InlineData("db/custom.json", """{"a/b":1}""", HttpStatusCode.BadRequest)]
     public async Task A_refused_put_changes_nothing(string path, string body, HttpStatusCode expected)
     {
         await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());

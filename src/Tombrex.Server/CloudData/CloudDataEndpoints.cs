@@ -61,7 +61,7 @@ internal static class CloudDataEndpoints
         }
         if (!HasValidKeys(value))
         {
-            return Problems.Invalid("body", "A member name of the body is empty or holds one of . $ # [ ] or a control character.");
+            return Problems.Invalid("body", "A member name of the body is empty or holds one of . $ # [ ] / or a control character.");
         }
         var written = value?.ToJsonString() ?? "null";
         await store.CloudData.WriteAsync(location, value, CancellationToken.None).ConfigureAwait(false);

@@ -8,7 +8,7 @@ internal sealed class DatabasePath
 {
     public const int MaxDepth = 32;
     public const int MaxLength = 768;
-    private const string ForbiddenKeyCharacters = ".$#[]";
+    private const string ForbiddenKeyCharacters = ".$#[]/";
 
     private DatabasePath(IReadOnlyList<string> keys) => Keys = keys;
 
@@ -23,7 +23,7 @@ internal sealed class DatabasePath
 
     public override string ToString() => string.Join('/', Keys);
 
-    /// <summary>True for a key that may name a child: not empty, none of . $ # [ ] and no control character.</summary>
+    /// <summary>True for a key that may name a child: not empty, none of . $ # [ ] / and no control character.</summary>
     public static bool IsValidKey(string key) =>
         key.Length > 0 && !key.Any(c => char.IsControl(c) || ForbiddenKeyCharacters.Contains(c, StringComparison.Ordinal));
 

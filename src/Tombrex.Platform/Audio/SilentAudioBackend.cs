@@ -6,6 +6,8 @@ namespace Tombrex.Platform.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    private static readonly SilentAudioVoice sVoice = new();
+
     public static SilentAudioBackend Instance { get; } = new();
 
     private SilentAudioBackend()
@@ -14,46 +16,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool HasDevice => false;
 
-    public IAudioVoice CreateVoice() => SilentVoice.Instance;
+    public IAudioVoice CreateVoice() => sVoice;
 
     public void Close()
     {
-    }
-
-    private sealed class SilentVoice : IAudioVoice
-    {
-        public static readonly SilentVoice Instance = new();
-
-        public void Play(AudioClip clip, float startSeconds, bool loop)
-        {
-        }
-
-        public void PlayOneShot(AudioClip clip, float volumeScale)
-        {
-        }
-
-        public void Stop()
-        {
-        }
-
-        public void SetPaused(bool paused)
-        {
-        }
-
-        public void SetVolume(float volume)
-        {
-        }
-
-        public void SetPitch(float pitch)
-        {
-        }
-
-        public void Update()
-        {
-        }
-
-        public void Dispose()
-        {
-        }
     }
 }

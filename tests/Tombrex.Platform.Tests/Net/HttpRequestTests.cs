@@ -116,7 +116,13 @@ public sealed class HttpRequestTests
         Assert.Equal(0, waiter.ResumedAtFrame);
 
         release.Set();
-        Assert.True(host.RunUntil(() => waiter.ResumedAtFrame > 0, 600));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (waiter.ResumedAtFrame == 0 && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(waiter.ResumedAtFrame > 10);
         Assert.Equal(Environment.CurrentManagedThreadId, waiter.ResumedOnThread);
         Assert.Equal("late", waiter.Request.text);
     }

@@ -27,8 +27,14 @@ internal sealed class FakeDependencies : IServiceDependencies
 
     public int Fixes { get; private set; }
 
-    public Task<DependencyStatus> CheckDependenciesAsync() =>
-        Task.Run(() => Statuses.Count > 1 ? Statuses.Dequeue() : Statuses.Peek());
+    /// <summary>When set, every check waits for it, so that a test can act before the start-up goes on.</summary>
+    public Task? Gate { get; set; }
+
+    public async Task<DependencyStatus> CheckDependenciesAsync()
+    {
+        await (Gate ?? Task.CompletedTask).ConfigureAwait(false);
+        return await Task.Run(() => Statuses.Count > 1 ? Statuses.Dequeue() : Statuses.Peek()).ConfigureAwait(false);
+    }
 
     public Task FixDependenciesAsync() => Task.Run(() => Fixes++);
 }

@@ -1,0 +1,22 @@
+using Tombrex.Platform.Hosting;
+
+namespace Tombrex.Desktop;
+
+/// <summary>What the runner needs of a host, in a window or headless.</summary>
+internal interface IRunHost : IDisposable
+{
+    /// <summary>Frame times and allocations after the first second.</summary>
+    FrameStats Stats { get; }
+
+    /// <summary>Frames run so far.</summary>
+    int Frames { get; }
+
+    /// <summary>True when the window was closed or the game asked to quit.</summary>
+    bool ShouldStop { get; }
+
+    /// <summary>Runs one frame.</summary>
+    void Step();
+
+    /// <summary>Writes the last frame to a PNG file; false when this host draws nothing.</summary>
+    bool TrySaveScreenshot(string path);
+}

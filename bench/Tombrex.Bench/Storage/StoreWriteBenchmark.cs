@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Bench.Storage;

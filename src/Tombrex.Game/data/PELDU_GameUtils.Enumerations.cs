@@ -1,6 +1,6 @@
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 public static partial class PELDU_GameUtils
 {

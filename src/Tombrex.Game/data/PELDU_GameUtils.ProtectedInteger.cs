@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tombrex.Platform.Storage;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 public static partial class PELDU_GameUtils
 {

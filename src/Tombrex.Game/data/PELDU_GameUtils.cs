@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>
 /// The game's small helpers: amounts and times for display, the name check, enumeration positions,

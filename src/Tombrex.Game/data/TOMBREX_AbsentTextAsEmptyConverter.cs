@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>Writes an absent text as "" (the files never hold null); reads text or null, anything else is the wrong shape.</summary>
 internal sealed class TOMBREX_AbsentTextAsEmptyConverter : JsonConverter<string?>

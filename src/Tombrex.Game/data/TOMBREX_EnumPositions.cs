@@ -1,4 +1,4 @@
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>The values of an enumeration in ascending order of their codes, computed once per type.</summary>
 internal static class TOMBREX_EnumPositions<T>

@@ -1,7 +1,7 @@
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>
 /// JSON files in the persistent data folder, seeded from a packaged text resource when missing.

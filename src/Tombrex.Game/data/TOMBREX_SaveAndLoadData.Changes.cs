@@ -2,7 +2,7 @@ using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 public sealed partial class TOMBREX_SaveAndLoadData
 {

@@ -1,7 +1,7 @@
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>
 /// The player's progress. Loaded once from the preferences store when the store object is created;

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>
 /// The player's settings, kept in "settingsdata.json" (members in this order; an absent language is

@@ -1,4 +1,4 @@
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Data;

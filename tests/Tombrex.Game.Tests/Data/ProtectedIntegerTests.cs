@@ -1,4 +1,4 @@
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Data;

@@ -1,5 +1,5 @@
 using System.Text;
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;

@@ -1,4 +1,4 @@
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -125,10 +125,7 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
         sInstance = this;
         DontDestroyOnLoad(gameObject);
         mDependencies = OnlineServices.Dependencies;
-        mRemoteConfig = OnlineServices.RemoteConfig;
-        mDatabase = OnlineServices.Database;
-        mMessaging = OnlineServices.Messaging;
-        mAnalytics = OnlineServices.Analytics;
+        TakeServices();
         StartupCompletion = Task.Run(StartServicesAsync);
     }
 
@@ -156,6 +153,8 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
             await mDependencies.FixDependenciesAsync().ConfigureAwait(false);
             status = await mDependencies.CheckDependenciesAsync().ConfigureAwait(false);
         }
+        // The check may have put the backend's services in place (an address that came late).
+        TakeServices();
         mDependencyStatus = status;
         if (status != DependencyStatus.Available)
         {
@@ -171,6 +170,14 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
         var maps = LoadDataFromFirebaseDatabase(mParentPath_mapConfigs);
         var shop = LoadDataFromFirebaseDatabase(mParentPath_shopConfigs);
         await Task.WhenAll(remoteConfig, maps, shop).ConfigureAwait(false);
+    }
+
+    private void TakeServices()
+    {
+        mRemoteConfig = OnlineServices.RemoteConfig;
+        mDatabase = OnlineServices.Database;
+        mMessaging = OnlineServices.Messaging;
+        mAnalytics = OnlineServices.Analytics;
     }
 
     private static void Publish<T>(ref T field, T value)

@@ -2,9 +2,12 @@ namespace Tombrex.Platform.Services;
 
 /// <summary>
 /// The online services in force. The host chooses once, at start-up on the main thread, before the
-/// first scene: <see cref="UseServer"/> for a backend, <see cref="UseOffline"/> (the initial state)
-/// for none, or <see cref="Use"/> for its own implementations. Members are read from any thread; the
-/// five services always come from the same choice.
+/// first scene: <see cref="UseServer(Uri)"/> for a backend, <see cref="UseServer(Task{Uri?})"/> for a
+/// backend whose address is still coming (an embedded server that is starting),
+/// <see cref="UseOffline"/> (the initial state) for none, or <see cref="Use"/> for its own
+/// implementations. Members are read from any thread; the five services always come from the same
+/// choice. Read the services after the dependency check: while an address is still coming, the
+/// check waits for it and then puts the real services in place.
 /// </summary>
 public static class OnlineServices
 {
@@ -29,15 +32,40 @@ public static class OnlineServices
     /// <summary>Talks to the backend at <paramref name="baseAddress"/> (e.g. http://127.0.0.1:5080/).</summary>
     public static void UseServer(Uri baseAddress)
     {
-        var server = new ServerAddress(baseAddress);
-        Replace(new ServiceSet(
-            server,
-            false,
-            new ServerDependencies(server),
-            new ServerRemoteConfig(server),
-            new ServerRealtimeDatabase(server),
-            new ServerMessaging(),
-            new ServerAnalytics(server)));
+        Replace(ServiceSet.ForServer(new ServerAddress(baseAddress)));
+    }
+
+    /// <summary>
+    /// The backend whose base address <paramref name="baseAddress"/> will give; a null result (or a
+    /// failed task) means offline. Until the first dependency check has seen the address, the other
+    /// services are the offline ones.
+    /// </summary>
+    public static void UseServer(Task<Uri?> baseAddress)
+    {
+        ArgumentNullException.ThrowIfNull(baseAddress);
+        var offline = ServiceSet.Offline();
+        Replace(offline with { IsOffline = false, Dependencies = new PendingServerDependencies(baseAddress) });
+    }
+
+    /// <summary>Puts the services of a resolved address in place, unless the host has chosen again meanwhile.</summary>
+    internal static void Resolve(PendingServerDependencies pending, Uri? baseAddress)
+    {
+        var current = Volatile.Read(ref sCurrent);
+        if (current.Dependencies != pending)
+        {
+            return;
+        }
+        var next = ServiceSet.Offline();
+        if (baseAddress is not null && ServerAddress.TryCreate(baseAddress) is { } server)
+        {
+            next = ServiceSet.ForServer(server);
+        }
+        else if (baseAddress is not null)
+        {
+            Runtime.Log.Warning($"The backend address '{baseAddress}' is not an absolute http or https address; the online services are off.");
+        }
+        var replaced = Interlocked.CompareExchange(ref sCurrent, next, current) == current;
+        ((replaced ? current : next).Analytics as IDisposable)?.Dispose();
     }
 
     /// <summary>No backend: every service reports itself unavailable.</summary>
@@ -65,6 +93,9 @@ public static class OnlineServices
         IMessaging Messaging,
         IAnalytics Analytics)
     {
+        public static ServiceSet ForServer(ServerAddress server) =>
+            new(server, false, new ServerDependencies(server), new ServerRemoteConfig(server), new ServerRealtimeDatabase(server), new ServerMessaging(), new ServerAnalytics(server));
+
         public static ServiceSet Offline() =>
             new(null, true, new OfflineDependencies(), new OfflineRemoteConfig(), new OfflineRealtimeDatabase(), new OfflineMessaging(), new OfflineAnalytics());
     }

@@ -1,32 +1,14 @@
 using System.Collections;
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Net;
-using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Tests.Net;
 
 namespace Tombrex.Game.Tests.Services;
 
 public sealed class GameUtilsHttpTests
 {
-    private sealed class Runner : Behaviour
-    {
-    }
-
-    private static void RunToEnd(IEnumerator routine)
-    {
-        var host = new HeadlessHost();
-        var runner = new GameObject("runner").AddComponent<Runner>();
-        var running = runner.StartCoroutine(routine);
-        // Frames are stepped until the answer has come over the wire, within a wall-clock bound.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!running.IsFinished && DateTime.UtcNow < deadline)
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(running.IsFinished);
-    }
+    private static void RunToEnd(IEnumerator routine) => RoutineDriver.RunToEnd(new HeadlessHost(), routine);
 
     [Fact]
     public void ADownloadAnswered500GivesTheEmptyTextAndFalseThenLogsTheError()

@@ -16,6 +16,10 @@ public sealed class ServerAddress
 
     public Uri BaseAddress { get; }
 
+    /// <summary>The address, or null when it is not an absolute http or https address.</summary>
+    public static ServerAddress? TryCreate(Uri baseAddress) =>
+        baseAddress.IsAbsoluteUri && (baseAddress.Scheme == Uri.UriSchemeHttp || baseAddress.Scheme == Uri.UriSchemeHttps) ? new ServerAddress(baseAddress) : null;
+
     /// <summary>Readiness probe: answers 200 when the backend can serve.</summary>
     public Uri Ready => new(BaseAddress, "health/ready");
 

@@ -6,7 +6,7 @@ public sealed class ServerAddress
     public ServerAddress(Uri baseAddress)
     {
         ArgumentNullException.ThrowIfNull(baseAddress);
-        if (!baseAddress.IsAbsoluteUri || (baseAddress.Scheme != Uri.UriSchemeHttp && baseAddress.Scheme != Uri.UriSchemeHttps))
+        if (!IsHttp(baseAddress))
         {
             throw new ArgumentException("The backend needs an absolute http or https address.", nameof(baseAddress));
         }
@@ -17,8 +17,10 @@ public sealed class ServerAddress
     public Uri BaseAddress { get; }
 
     /// <summary>The address, or null when it is not an absolute http or https address.</summary>
-    public static ServerAddress? TryCreate(Uri baseAddress) =>
-        baseAddress.IsAbsoluteUri && (baseAddress.Scheme == Uri.UriSchemeHttp || baseAddress.Scheme == Uri.UriSchemeHttps) ? new ServerAddress(baseAddress) : null;
+    public static ServerAddress? TryCreate(Uri baseAddress) => IsHttp(baseAddress) ? new ServerAddress(baseAddress) : null;
+
+    private static bool IsHttp(Uri address) =>
+        address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>Readiness probe: answers 200 when the backend can serve.</summary>
     public Uri Ready => new(BaseAddress, "health/ready");

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -18,9 +17,8 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Size the font atlas is rasterised at; larger text is drawn from it scaled down (mipmapped).</summary>
     public const int FontAtlasSize = 96;
 
-    private const int StackTextBytes = 512;
-
     private Font mFont;
+    private byte[] mUtf8 = new byte[512];
     private bool mOwnsFont;
     private Vector2 mScreenSize;
 
@@ -244,39 +242,25 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
-        var byteCount = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        byte[]? rented = null;
-        var buffer = byteCount <= StackTextBytes ? stackalloc byte[StackTextBytes] : (rented = ArrayPool<byte>.Shared.Rent(byteCount));
-        try
+        EncodeUtf8(text);
+        fixed (byte* utf8 = mUtf8)
         {
-            var written = Encoding.UTF8.GetBytes(text, buffer);
-            buffer[written] = 0;
-            fixed (byte* utf8 = buffer)
+            var spacing = Spacing(pixelSize);
+            var size = Raylib.MeasureTextEx(mFont, (sbyte*)utf8, pixelSize, spacing);
+            var anchorPoint = ToScreen(position);
+            var topLeft = anchorPoint + AnchorOffset(anchor, size);
+            // Whole pixels keep the glyph edges sharp.
+            topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            var transformed = TransformDepth > 0;
+            if (transformed)
             {
-                var spacing = Spacing(pixelSize);
-                var size = Raylib.MeasureTextEx(mFont, (sbyte*)utf8, pixelSize, spacing);
-                var anchorPoint = ToScreen(position);
-                var topLeft = anchorPoint + AnchorOffset(anchor, size);
-                // Whole pixels keep the glyph edges sharp.
-                topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-                var transformed = TransformDepth > 0;
-                if (transformed)
-                {
-                    Rlgl.PushMatrix();
-                    Rlgl.LoadIdentity();
-                }
-                Raylib.DrawTextEx(mFont, (sbyte*)utf8, topLeft, pixelSize, spacing, ToRl(color));
-                if (transformed)
-                {
-                    Rlgl.PopMatrix();
-                }
+                Rlgl.PushMatrix();
+                Rlgl.LoadIdentity();
             }
-        }
-        finally
-        {
-            if (rented is not null)
+            Raylib.DrawTextEx(mFont, (sbyte*)utf8, topLeft, pixelSize, spacing, ToRl(color));
+            if (transformed)
             {
-                ArrayPool<byte>.Shared.Return(rented);
+                Rlgl.PopMatrix();
             }
         }
     }
@@ -287,25 +271,23 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return new Vector2(0f, MathF.Max(0f, fontSize));
         }
-        var byteCount = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        byte[]? rented = null;
-        var buffer = byteCount <= StackTextBytes ? stackalloc byte[StackTextBytes] : (rented = ArrayPool<byte>.Shared.Rent(byteCount));
-        try
+        EncodeUtf8(text);
+        fixed (byte* utf8 = mUtf8)
         {
-            var written = Encoding.UTF8.GetBytes(text, buffer);
-            buffer[written] = 0;
-            fixed (byte* utf8 = buffer)
-            {
-                return Raylib.MeasureTextEx(mFont, (sbyte*)utf8, fontSize, Spacing(fontSize));
-            }
+            return Raylib.MeasureTextEx(mFont, (sbyte*)utf8, fontSize, Spacing(fontSize));
         }
-        finally
+    }
+
+    /// <summary>Writes the text as zero-terminated UTF-8 into the reused buffer (grown, never per call).</summary>
+    private void EncodeUtf8(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (mUtf8.Length < needed)
         {
-            if (rented is not null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
+            mUtf8 = new byte[Math.Max(needed, mUtf8.Length * 2)];
         }
+        var written = Encoding.UTF8.GetBytes(text, mUtf8);
+        mUtf8[written] = 0;
     }
 
     private float Spacing(float fontSize) => mOwnsFont ? fontSize * 0.01f : fontSize / 10f;

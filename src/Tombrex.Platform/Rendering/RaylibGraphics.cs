@@ -17,6 +17,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Size the font atlas is rasterised at; larger text is drawn from it scaled down (mipmapped).</summary>
     public const int FontAtlasSize = 96;
 
+    private const int MaxCornerSegments = 16;
+
+    private readonly Vector2[] mOuter = new Vector2[4 * (MaxCornerSegments + 1)];
+    private readonly Vector2[] mInner = new Vector2[4 * (MaxCornerSegments + 1)];
+    private readonly Vector2[] mStrip = new Vector2[(8 * (MaxCornerSegments + 1)) + 2];
     private Font mFont;
     private byte[] mUtf8 = new byte[512];
     private bool mOwnsFont;
@@ -125,35 +130,67 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     public override void FillRoundedRect(Rect rect, float radius, Color color)
     {
+        radius = ClampRadius(rect, radius);
         if (radius <= 0f)
         {
             FillRect(rect, color);
             return;
         }
-        Raylib.DrawRectangleRounded(ToRl(rect), Roundness(rect, radius), CornerSegments(radius), ToRl(color));
+        // Tessellated here: Raylib draws rounded rectangles under one unit wide as plain ones, and
+        // world shapes are often smaller than a metre.
+        var count = RoundedOutline(rect, radius, CornerSegments(radius), mOuter);
+        FillConvexPolygon(mOuter.AsSpan(0, count), color);
     }
 
     public override void DrawRoundedRect(Rect rect, float radius, float thickness, Color color)
     {
-        // Raylib draws the line outside the rectangle; inset it so that the outline's outer edge is the rectangle.
+        radius = ClampRadius(rect, radius);
         var inner = rect.Inflate(-thickness);
+        if (thickness <= 0f)
+        {
+            return;
+        }
         if (inner.width <= 0f || inner.height <= 0f)
         {
             FillRoundedRect(rect, radius, color);
             return;
         }
-        var innerRadius = MathF.Max(0f, radius - thickness);
-        Raylib.DrawRectangleRoundedLinesEx(ToRl(inner), Roundness(inner, innerRadius), CornerSegments(radius), thickness, ToRl(color));
+        var segments = CornerSegments(radius);
+        var count = RoundedOutline(rect, radius, segments, mOuter);
+        RoundedOutline(inner, MathF.Max(0f, radius - thickness), segments, mInner);
+        var strip = 0;
+        for (var i = 0; i <= count; i++)
+        {
+            var k = i % count;
+            mStrip[strip++] = mOuter[k];
+            mStrip[strip++] = mInner[k];
+        }
+        FillTriangleStrip(mStrip.AsSpan(0, strip), color);
     }
 
-    public override void FillCircle(Vector2 center, float radius, Color color) =>
-        Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+    public override void FillCircle(Vector2 center, float radius, Color color)
+    {
+        // Raylib widens a zero radius to a tenth of a unit, which is 10 cm in the world.
+        if (radius > 0f)
+        {
+            Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+        }
+    }
 
-    public override void DrawCircle(Vector2 center, float radius, float thickness, Color color) =>
-        Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+    public override void DrawCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (radius > 0f && thickness > 0f)
+        {
+            Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+        }
+    }
 
     public override void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
     {
+        if (outerRadius <= 0f || outerRadius <= innerRadius || startDegrees == endDegrees)
+        {
+            return;
+        }
         var sweep = MathF.Abs(endDegrees - startDegrees);
         var segments = Math.Max(2, (int)MathF.Ceiling(CircleSegments(outerRadius) * sweep / 360f));
         Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, segments, ToRl(color));
@@ -294,12 +331,34 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     private int CircleSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.5f), 16, 72);
 
-    private int CornerSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.35f), 4, 16);
+    private int CornerSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.35f), 3, MaxCornerSegments);
 
-    private static float Roundness(Rect rect, float radius)
+    private static float ClampRadius(Rect rect, float radius) => Math.Clamp(radius, 0f, MathF.Min(rect.width, rect.height) * 0.5f);
+
+    /// <summary>
+    /// Writes the corners of a rounded rectangle, counter-clockwise in its own axes, with the same
+    /// number of points for any radius (so that an outline's inner and outer edges pair up).
+    /// </summary>
+    private static int RoundedOutline(Rect rect, float radius, int segments, Vector2[] output)
     {
-        var shortSide = MathF.Min(rect.width, rect.height);
-        return shortSide <= 0f ? 0f : Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        var count = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var centre = corner switch
+            {
+                0 => new Vector2(rect.xMax - radius, rect.yMax - radius),
+                1 => new Vector2(rect.xMin + radius, rect.yMax - radius),
+                2 => new Vector2(rect.xMin + radius, rect.yMin + radius),
+                _ => new Vector2(rect.xMax - radius, rect.yMin + radius),
+            };
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = (corner + ((float)i / segments)) * (MathF.PI * 0.5f);
+                var (sin, cos) = MathF.SinCos(angle);
+                output[count++] = centre + new Vector2(cos * radius, sin * radius);
+            }
+        }
+        return count;
     }
 
     private static void Vertex(Vector2 p, Color c)

@@ -45,9 +45,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             Log.Warning("No TrueType font found; text uses the built-in font.");
             return;
         }
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Font '{path}' does not exist; text uses the built-in font.");
+            return;
+        }
         var codepoints = TextCodepoints();
         var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        // An unreadable file gives an invalid font, or the built-in one, never an exception.
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font '{path}' could not be loaded; text uses the built-in font.");
             return;

@@ -79,6 +79,7 @@ public sealed class WindowHostTests : IDisposable
             }
             Assert.Equal(5, host.Frames);
             Assert.True(host.HasTrueTypeFont);
+            AssertBrokenFontFallsBackToTheBuiltInOne();
         }
 
         Assert.True(Application.isHeadless);
@@ -100,6 +101,28 @@ public sealed class WindowHostTests : IDisposable
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    private void AssertBrokenFontFallsBackToTheBuiltInOne()
+    {
+        var notAFont = Path.Combine(mFolder, "broken.ttf");
+        File.WriteAllText(notAFont, "not a font");
+        var lines = new List<string>();
+        Log.SetSink((_, line) => lines.Add(line));
+        try
+        {
+            using var graphics = new RaylibGraphics();
+            graphics.LoadFont(Path.Combine(mFolder, "missing.ttf"));
+            graphics.LoadFont(notAFont);
+
+            Assert.False(graphics.HasTrueTypeFont);
+            Assert.True(graphics.MeasureText("Tombrex", 20f).X > 0f);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+        Assert.Equal(2, lines.Count(l => l.Contains("built-in font", StringComparison.Ordinal)));
     }
 
     private static void BuildScene()

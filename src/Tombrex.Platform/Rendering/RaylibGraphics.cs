@@ -289,7 +289,10 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         fixed (byte* utf8 = mUtf8)
         {
             var spacing = Spacing(pixelSize);
-            var size = Raylib.MeasureTextEx(mFont, (sbyte*)utf8, pixelSize, spacing);
+            // A left-aligned line needs no measuring: its box is one font size high.
+            var size = anchor is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft && !text.Contains('\n')
+                ? new Vector2(0f, pixelSize)
+                : Raylib.MeasureTextEx(mFont, (sbyte*)utf8, pixelSize, spacing);
             var anchorPoint = ToScreen(position);
             var topLeft = anchorPoint + AnchorOffset(anchor, size);
             // Whole pixels keep the glyph edges sharp.
@@ -335,7 +338,8 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     private float Spacing(float fontSize) => mOwnsFont ? fontSize * 0.01f : fontSize / 10f;
 
-    private int CircleSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.5f), 16, 72);
+    // A few pixels across, an octagon is indistinguishable from a circle; particles are mostly that small.
+    private int CircleSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.6f), 8, 72);
 
     private int CornerSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.35f), 3, MaxCornerSegments);
 

@@ -190,6 +190,7 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Raylib.CloseWindow();
         Application.isHeadless = true;
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Screen.fullScreen = false;
     }
 
     private void DrawFrame(bool capture, string? capturePath, out bool exported)

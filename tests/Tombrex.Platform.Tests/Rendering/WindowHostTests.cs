@@ -103,6 +103,20 @@ public sealed class WindowHostTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void AFullScreenWindowCoversTheMonitor()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        using var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Fullscreen = true, MaxFrames = 3 });
+        Application.targetFrameRate = 0;
+        host.Run();
+
+        Assert.True(Screen.fullScreen);
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        Assert.Equal(Raylib_cs.Raylib.GetMonitorWidth(monitor), Screen.width);
+        Assert.Equal(Raylib_cs.Raylib.GetMonitorHeight(monitor), Screen.height);
+    }
+
     private void AssertBrokenFontFallsBackToTheBuiltInOne()
     {
         var notAFont = Path.Combine(mFolder, "broken.ttf");

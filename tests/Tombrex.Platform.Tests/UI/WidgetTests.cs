@@ -108,7 +108,7 @@ public sealed class WidgetTests
             .gameObject.AddComponent<Label>(l =>
             {
                 l.text = "one two three four";
-                l.fontSize = 20f / RecordingGraphics.CharacterAdvance;
+                l.fontSize = 20f / NullGraphics.CharacterAdvance;
                 l.wrap = true;
             });
         var g = new RecordingGraphics(1920, 1080);

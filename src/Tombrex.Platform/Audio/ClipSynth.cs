@@ -1,0 +1,47 @@
+using Tombrex.Platform.Audio.Synthesis;
+
+namespace Tombrex.Platform.Audio;
+
+/// <summary>
+/// The game's sounds, synthesised in code: the same samples on every run. Each clip is built on its
+/// first use (a few milliseconds) and shared afterwards. Safe from any thread.
+/// </summary>
+public static class ClipSynth
+{
+    private static readonly Lazy<AudioClip> sEngineLoop = new(EngineLoopClip.Build);
+    private static readonly Lazy<AudioClip> sCoin = new(EffectClips.Coin);
+    private static readonly Lazy<AudioClip> sGem = new(EffectClips.Gem);
+    private static readonly Lazy<AudioClip> sFuel = new(EffectClips.Fuel);
+    private static readonly Lazy<AudioClip> sButton = new(EffectClips.Button);
+    private static readonly Lazy<AudioClip> sUpgrade = new(EffectClips.Upgrade);
+    private static readonly Lazy<AudioClip> sDefeat = new(EffectClips.Defeat);
+    private static readonly Lazy<AudioClip> sMusic1 = new(MusicClips.Sunny);
+    private static readonly Lazy<AudioClip> sMusic2 = new(MusicClips.Bouncy);
+
+    /// <summary>A seamless one-second motor loop at 60 Hz; the source's pitch sets the engine speed.</summary>
+    public static AudioClip EngineLoop => sEngineLoop.Value;
+
+    /// <summary>A bright two-note ding.</summary>
+    public static AudioClip Coin => sCoin.Value;
+
+    /// <summary>A sparkly arpeggio.</summary>
+    public static AudioClip Gem => sGem.Value;
+
+    /// <summary>Bubbles and a whoosh.</summary>
+    public static AudioClip Fuel => sFuel.Value;
+
+    /// <summary>A short click.</summary>
+    public static AudioClip Button => sButton.Value;
+
+    /// <summary>A rising chime.</summary>
+    public static AudioClip Upgrade => sUpgrade.Value;
+
+    /// <summary>Falling tones.</summary>
+    public static AudioClip Defeat => sDefeat.Value;
+
+    /// <summary>A cheerful seamless loop of 16 seconds.</summary>
+    public static AudioClip Music1 => sMusic1.Value;
+
+    /// <summary>A bouncier seamless loop of about 14 seconds.</summary>
+    public static AudioClip Music2 => sMusic2.Value;
+}

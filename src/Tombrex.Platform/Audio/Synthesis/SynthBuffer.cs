@@ -44,18 +44,24 @@ internal sealed class SynthBuffer
     {
         var first = (int)Math.Round(start * SampleRate);
         var count = (int)Math.Round(duration * SampleRate);
-        var glide = endFrequency > 0 ? Math.Log(endFrequency / frequency) : 0;
+        // PERF: glide and decay advance by a factor per sample instead of an exponential each.
+        var glideStep = endFrequency > 0 ? Math.Exp(Math.Log(endFrequency / frequency) / count) : 1.0;
+        var decayStep = decay > 0 ? Math.Exp(-1.0 / (decay * SampleRate)) : 1.0;
+        var vibratoDepth = vibratoSemitones * Math.Log(2.0) / 12.0;
+        var f = frequency;
+        var level = 1.0;
         double phase = 0;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
-            var f = frequency * Math.Exp(glide * t / duration);
-            if (vibratoHz > 0)
+            var hz = vibratoHz > 0 ? f * Math.Exp(vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t)) : f;
+            phase += hz / SampleRate;
+            f *= glideStep;
+            if (t > attack)
             {
-                f *= Math.Pow(2.0, vibratoSemitones * Math.Sin(2 * Math.PI * vibratoHz * t) / 12.0);
+                level *= decayStep;
             }
-            phase += f / SampleRate;
-            Add(first + i, amplitude * Envelope(t, duration, attack, decay) * Shape(wave, phase, duty));
+            Add(first + i, amplitude * level * Edges(t, duration, attack) * Shape(wave, phase, duty));
         }
     }
 
@@ -69,18 +75,25 @@ internal sealed class SynthBuffer
         var first = (int)Math.Round(start * SampleRate);
         var count = (int)Math.Round(duration * SampleRate);
         var end = endCutoffHz > 0 ? endCutoffHz : cutoffHz;
+        var glide = end != cutoffHz;
+        var k = Smoothing(cutoffHz);
         float low = 0;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
-            var cutoff = cutoffHz * Math.Pow(end / cutoffHz, t / duration);
-            var k = (float)(1 - Math.Exp(-2 * Math.PI * cutoff / SampleRate));
+            if (glide)
+            {
+                k = Smoothing(cutoffHz * Math.Pow(end / cutoffHz, t / duration));
+            }
             var white = mNoise.Next();
             low += k * (white - low);
             var value = highPass ? white - low : low;
             Add(first + i, amplitude * Envelope(t, duration, attack, decay) * value);
         }
     }
+
+    /// <summary>The one-pole low-pass coefficient of a cut-off frequency.</summary>
+    private static float Smoothing(double cutoffHz) => (float)(1 - Math.Exp(-2 * Math.PI * cutoffHz / SampleRate));
 
     /// <summary>Scales the mix so that its loudest sample is <paramref name="peak"/>.</summary>
     public void Normalise(float peak)
@@ -105,11 +118,14 @@ internal sealed class SynthBuffer
 
     private static double Envelope(double t, double duration, double attack, double decay)
     {
+        var level = decay > 0 && t > attack ? Math.Exp(-(t - attack) / decay) : 1.0;
+        return level * Edges(t, duration, attack);
+    }
+
+    /// <summary>The attack ramp and the short fade at the end.</summary>
+    private static double Edges(double t, double duration, double attack)
+    {
         var level = attack > 0 && t < attack ? t / attack : 1.0;
-        if (decay > 0 && t > attack)
-        {
-            level *= Math.Exp(-(t - attack) / decay);
-        }
         var remaining = duration - t;
         return remaining < EdgeFade ? level * remaining / EdgeFade : level;
     }

@@ -15,6 +15,7 @@ public sealed record TOMBREX_CarBody(
     float suspensionFrequency,
     float suspensionDamping,
     float maxMotorTorque,
+    float groundDistance,
     Vector2 headPosition,
     float headRadius,
     Vector2 exhaustPosition,

@@ -54,6 +54,7 @@ public static class TOMBREX_CarContentLoader
             Positive(body, "suspensionFrequency"),
             body.Float("suspensionDamping"),
             Positive(body, "maxMotorTorque"),
+            Positive(body, "groundDistance"),
             body.Vector("headPosition"),
             Positive(body, "headRadius"),
             body.Vector("exhaustPosition"),

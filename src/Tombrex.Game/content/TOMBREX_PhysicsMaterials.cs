@@ -35,6 +35,9 @@ public sealed class TOMBREX_PhysicsMaterials
         return new TOMBREX_PhysicsMaterials(byName);
     }
 
+    /// <summary>The material of this name, or null.</summary>
+    public PhysicsMaterial2D? Find(string name) => mByName.GetValueOrDefault(name);
+
     /// <summary>The material named in a field of another content file; fails naming that file and field.</summary>
     public PhysicsMaterial2D Resolve(TOMBREX_ContentNode node, string field, string name) =>
         mByName.TryGetValue(name, out var material)

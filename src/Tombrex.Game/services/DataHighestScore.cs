@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tombrex.Game.Core;
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 
 namespace Tombrex.Game.Services;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Tombrex.Platform.Net;
 using Tombrex.Platform.Runtime;
 
-namespace Tombrex.Game.data;
+namespace Tombrex.Game.Data;
 
 /// <summary>The three request routines of the leaderboard server and the connectivity probe.</summary>
 public static partial class PELDU_GameUtils

@@ -1,6 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;

@@ -1,4 +1,4 @@
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;

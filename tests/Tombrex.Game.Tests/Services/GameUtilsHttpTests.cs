@@ -1,5 +1,5 @@
 using System.Collections;
-using Tombrex.Game.data;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Net;
 using Tombrex.Platform.Runtime;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.ui;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -50,6 +51,8 @@ public static class TOMBREX_MapSceneBuilder
         CurrentMap = map;
         CurrentTerrain = profile;
 
+        // A map opened directly (a demo, a benchmark) still has its sound; the first manager wins.
+        TOMBREX_SoundManagerFactory.Create();
         TOMBREX_MapBackdrop.Build(map);
         BuildTerrain(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);

@@ -21,41 +21,41 @@ public static class TOMBREX_TrackLayoutBuilder
         return count + PlaceCoins(layout.coins, profile, totalDistance, singles);
     }
 
-    private static int PlaceSingles(TOMBREX_TrackLayout.Spaced spec, TOMBREX_TerrainProfile profile, float totalDistance, Platform.Runtime.Template template, List<float> taken)
+    private static int PlaceSingles(TOMBREX_TrackLayout.Spaced spacing, TOMBREX_TerrainProfile profile, float totalDistance, Platform.Runtime.Template template, List<float> taken)
     {
         var count = 0;
-        for (var x = spec.firstDistance; x < totalDistance; x += spec.spacing)
+        for (var x = spacing.firstDistance; x < totalDistance; x += spacing.spacing)
         {
             if (IsNear(taken, x))
             {
                 continue;
             }
-            template.Instantiate(new Vector2(x, profile.HeightAt(x) + spec.heightAboveGround), 0f);
+            template.Instantiate(new Vector2(x, profile.HeightAt(x) + spacing.heightAboveGround), 0f);
             taken.Add(x);
             count++;
         }
         return count;
     }
 
-    private static int PlaceCoins(TOMBREX_TrackLayout.CoinRow spec, TOMBREX_TerrainProfile profile, float totalDistance, List<float> taken)
+    private static int PlaceCoins(TOMBREX_TrackLayout.CoinRow row, TOMBREX_TerrainProfile profile, float totalDistance, List<float> taken)
     {
-        var template = TOMBREX_PickupTemplates.Coin(spec.score);
+        var template = TOMBREX_PickupTemplates.Coin(row.score);
         var count = 0;
         var group = 0;
-        for (var start = spec.firstDistance; start < totalDistance; start += spec.groupSpacing, group++)
+        for (var start = row.firstDistance; start < totalDistance; start += row.groupSpacing, group++)
         {
             // Every other group is an arc, so that the player jumps for some of them.
-            var arc = group % 2 == 1 ? spec.arcHeight : 0f;
-            for (var i = 0; i < spec.groupSize; i++)
+            var arc = group % 2 == 1 ? row.arcHeight : 0f;
+            for (var i = 0; i < row.groupSize; i++)
             {
-                var x = start + (i * spec.itemSpacing);
+                var x = start + (i * row.itemSpacing);
                 if (x >= totalDistance || IsNear(taken, x))
                 {
                     continue;
                 }
-                var t = spec.groupSize == 1 ? 0.5f : i / (float)(spec.groupSize - 1);
+                var t = row.groupSize == 1 ? 0.5f : i / (float)(row.groupSize - 1);
                 var lift = arc * MathF.Sin(t * MathF.PI);
-                template.Instantiate(new Vector2(x, profile.HeightAt(x) + spec.heightAboveGround + lift), 0f);
+                template.Instantiate(new Vector2(x, profile.HeightAt(x) + row.heightAboveGround + lift), 0f);
                 count++;
             }
         }

@@ -12,9 +12,13 @@ internal sealed class HeadlessRunHost : IRunHost
 
     public int Frames => mHost.Frames;
 
-    public bool ShouldStop => Application.quitRequested;
-
-    public void Step() => mHost.Step();
+    public void Run(Func<bool> keepRunning)
+    {
+        while (!Application.quitRequested && keepRunning())
+        {
+            mHost.Step();
+        }
+    }
 
     public bool TrySaveScreenshot(string path)
     {

@@ -11,11 +11,8 @@ internal interface IRunHost : IDisposable
     /// <summary>Frames run so far.</summary>
     int Frames { get; }
 
-    /// <summary>True when the window was closed or the game asked to quit.</summary>
-    bool ShouldStop { get; }
-
-    /// <summary>Runs one frame.</summary>
-    void Step();
+    /// <summary>Runs frames while <paramref name="keepRunning"/> (asked before each frame) says yes and the game has not quit.</summary>
+    void Run(Func<bool> keepRunning);
 
     /// <summary>Writes the last frame to a PNG file; false when this host draws nothing.</summary>
     bool TrySaveScreenshot(string path);

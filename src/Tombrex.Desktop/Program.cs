@@ -16,6 +16,6 @@ internal static class Program
             Console.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
-        return 0;
+        return GameRunner.Run(options);
     }
 }

@@ -11,7 +11,8 @@ namespace Tombrex.Game.Content;
 
 /// <summary>
 /// Builds "PopupGallery": a menu-like backdrop with the common popups over it, opened one after the
-/// other every <see cref="SECONDS_PER_PAGE"/> seconds, so that each can be seen and captured.
+/// other every <see cref="FRAMES_PER_PAGE"/> frames (1.5 s at 60 frames a second), so that each can
+/// be seen and captured.
 /// "PopupGallery" starts on <see cref="StartPage"/>; "PopupGallery_N" starts on page N. Main thread,
 /// during a scene load.
 /// </summary>
@@ -19,13 +20,13 @@ public static class TOMBREX_PopupGallerySceneBuilder
 {
     public const string SCENE_NAME = "PopupGallery";
 
-    public const float SECONDS_PER_PAGE = 1.5f;
+    public const int FRAMES_PER_PAGE = 90;
 
     /// <summary>What each page shows, in order.</summary>
     public static readonly IReadOnlyList<string> PageNames =
     [
         "Daily reward claimed (one coin item)",
-        "Reward for an advertisement (coins, gems and gears)",
+        "Reward for an advertisement (every icon)",
         "Not enough coins or gems",
         "Player-name entry",
         "Player-name entry with a refused name",
@@ -72,7 +73,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
 
         return new GameObject("PopupGallery").AddComponent<TOMBREX_PopupGallery>(g =>
         {
-            g.secondsPerPage = SECONDS_PER_PAGE;
+            g.framesPerPage = FRAMES_PER_PAGE;
             g.startPage = startPage;
             g.closeAll = () =>
             {
@@ -82,7 +83,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
             g.pages =
             [
                 () => manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)?.SetupPopup([new(Item.COIN, 10000)], true),
-                () => manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)?.SetupPopup([new(Item.COIN, 2500), new(Item.GEM, 5), new(Item.GEAR, 1)], false),
+                () => manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)?.SetupPopup([new(Item.COIN, 2500), new(Item.GEM, 5), new(Item.GEAR, 1), new(Item.FUEL, 3)], false),
                 () => manager.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE),
                 () => manager.ShowPopup(PopupKind.NEWPLAYER),
                 () => ShowRefusedName(manager, newPlayer),

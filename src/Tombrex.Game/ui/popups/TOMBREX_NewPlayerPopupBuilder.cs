@@ -24,7 +24,7 @@ public static class TOMBREX_NewPlayerPopupBuilder
         var content = popup.content.transform;
         TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Choose the name the leaderboard shows.", new Vector2(0f, 180f), new Vector2(800f, 70f), theme.fontBody, theme.textDim);
         var field = TOMBREX_PopupPanelBuilder.AddTextField(content, "NameField", "Type your name", new Vector2(0f, 70f), new Vector2(700f, 108f), FIELD_CHARACTER_LIMIT);
-        var warning = TOMBREX_PopupPanelBuilder.AddText(content, "Warning", "Use 2 to 20 characters: letters, digits, blanks and full stops.", new Vector2(0f, -50f), new Vector2(800f, 90f), theme.fontSmall, WarningColor);
+        var warning = TOMBREX_PopupPanelBuilder.AddText(content, "Warning", "Use 2 to 20 letters, digits, blanks or full stops.", new Vector2(0f, -50f), new Vector2(800f, 90f), theme.fontSmall, WarningColor);
         warning.bold = true;
         warning.gameObject.SetActive(false);
         var confirm = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonConfirm", "OK", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -200f), new Vector2(340f, 112f));

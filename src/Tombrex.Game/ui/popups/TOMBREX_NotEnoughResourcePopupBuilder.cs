@@ -15,10 +15,10 @@ public static class TOMBREX_NotEnoughResourcePopupBuilder
         var theme = Theme.Default;
         var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Not Enough!", new Vector2(900f, 620f));
         var content = popup.content.transform;
-        TOMBREX_PopupPanelBuilder.AddGlow(content, "Glow", new Vector2(0f, 150f), 250f, theme.primary.Fade(0.18f));
-        TOMBREX_PopupPanelBuilder.AddIcon(content, "IconCoin", Item.COIN, new Vector2(-62f, 150f), 150f);
-        TOMBREX_PopupPanelBuilder.AddIcon(content, "IconGem", Item.GEM, new Vector2(70f, 136f), 130f);
-        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "You do not have enough coins or gems for this yet.\nGet more in the shop!", new Vector2(0f, -14f), new Vector2(760f, 130f), theme.fontBody, theme.text);
+        var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Resources", new Vector2(0f, 140f), new Vector2(440f, 190f));
+        TOMBREX_PopupPanelBuilder.AddIcon(well.transform, "IconCoin", Item.COIN, new Vector2(-95f, 0f), 140f);
+        TOMBREX_PopupPanelBuilder.AddIcon(well.transform, "IconGem", Item.GEM, new Vector2(95f, -4f), 140f);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "You do not have enough coins or gems yet.\nGet more in the shop!", new Vector2(0f, -40f), new Vector2(800f, 120f), theme.fontBody, theme.text);
         var getCoins = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonGetCoins", "Get Coins", TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -190f), new Vector2(420f, 112f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         var component = popup.root.AddComponent<TOMBREX_PopupNotificationNotEnoughResource>(p =>

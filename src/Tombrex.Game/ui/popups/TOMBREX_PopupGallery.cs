@@ -3,13 +3,15 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Game.UI.Popups;
 
 /// <summary>
-/// Opens a list of popups one after the other, a fixed time apart (real time), starting from a
-/// chosen one and starting over after the last, so that each can be looked at or captured. Each
-/// page closes whatever the previous one opened. Main thread.
+/// Opens a list of popups one after the other, a fixed number of frames apart, starting from a
+/// chosen one and starting over after the last, so that each can be looked at or captured. Pages
+/// are counted in frames, as the command line's seconds are (60 a second), so that a capture after
+/// a given time shows the same page however slow the frames are. Each page closes whatever the
+/// previous one opened. Main thread.
 /// </summary>
 public sealed class TOMBREX_PopupGallery : Behaviour
 {
-    private float mElapsed;
+    private int mFramesOnPage;
 
     /// <summary>Opens one popup each; set by the scene builder.</summary>
     public List<Action> pages = [];
@@ -17,8 +19,8 @@ public sealed class TOMBREX_PopupGallery : Behaviour
     /// <summary>Closes every popup of the gallery.</summary>
     public Action? closeAll;
 
-    /// <summary>Seconds each popup stays open.</summary>
-    public float secondsPerPage = 1.5f;
+    /// <summary>Frames each popup stays open.</summary>
+    public int framesPerPage = 90;
 
     /// <summary>The page opened first.</summary>
     public int startPage;
@@ -35,7 +37,7 @@ public sealed class TOMBREX_PopupGallery : Behaviour
         }
         closeAll?.Invoke();
         currentPage = ((page % pages.Count) + pages.Count) % pages.Count;
-        mElapsed = 0f;
+        mFramesOnPage = 0;
         pages[currentPage]();
     }
 
@@ -43,8 +45,8 @@ public sealed class TOMBREX_PopupGallery : Behaviour
 
     protected override void Update()
     {
-        mElapsed += Time.unscaledDeltaTime;
-        if (mElapsed >= secondsPerPage)
+        mFramesOnPage++;
+        if (mFramesOnPage >= framesPerPage)
         {
             Open(currentPage + 1);
         }

@@ -192,15 +192,15 @@ public static class TOMBREX_PopupPanelBuilder
         });
     }
 
-    /// <summary>A soft round glow, drawn behind icons to lift them off the panel.</summary>
-    public static Image AddGlow(Transform parent, string name, Vector2 position, float size, Color color)
+    /// <summary>A lighter rounded area that groups icons (rewards, prices) on the panel.</summary>
+    public static Image AddWell(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r => r.Place(Center, position, new Vector2(size, size)));
+        go.AddComponent<RectTransform>(r => r.Place(Center, position, size));
         return go.AddComponent<Image>(i =>
         {
-            i.shape = ImageShape.Circle;
-            i.color = color;
+            i.shape = ImageShape.RoundedRectangle;
+            i.color = Theme.Default.panelLight;
             i.raycastTarget = false;
         });
     }

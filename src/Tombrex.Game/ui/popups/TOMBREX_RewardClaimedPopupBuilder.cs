@@ -26,14 +26,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
         var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", "Thanks for watching! Here is your reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
         var daily = TOMBREX_PopupPanelBuilder.AddText(content, "TextDailyReward", "Here is your daily reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
 
-        var well = new GameObject("Rewards", content);
-        well.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(840f, 290f)));
-        well.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.RoundedRectangle;
-            i.color = theme.panelLight;
-            i.raycastTarget = false;
-        });
+        var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Rewards", new Vector2(0f, 10f), new Vector2(840f, 290f));
         var row = new GameObject("Icons", well.transform);
         row.AddComponent<RectTransform>(r => r.Stretch());
         row.AddComponent<TOMBREX_PopupRowLayout>(l => l.spacing = IconSpacing);

@@ -13,6 +13,9 @@ public sealed class TOMBREX_PopupRowLayout : Behaviour
     /// <summary>Distance between the centres of neighbouring children, reference units.</summary>
     public float spacing = 240f;
 
+    /// <summary>Width the row must fit in, reference units; the spacing narrows to fit it. 0: no bound.</summary>
+    public float width;
+
     protected override void LateUpdate() => Arrange();
 
     /// <summary>Places the children now.</summary>
@@ -27,7 +30,8 @@ public sealed class TOMBREX_PopupRowLayout : Behaviour
                 shown++;
             }
         }
-        var x = -spacing * (shown - 1) * 0.5f;
+        var step = width > 0f && shown > 0 ? MathF.Min(spacing, width / shown) : spacing;
+        var x = -step * (shown - 1) * 0.5f;
         for (var i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i);
@@ -36,7 +40,7 @@ public sealed class TOMBREX_PopupRowLayout : Behaviour
                 continue;
             }
             rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
-            x += spacing;
+            x += step;
         }
     }
 }

@@ -16,6 +16,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
 
     private const float IconSize = 150f;
     private const float IconSpacing = 250f;
+    private const float WellWidth = 840f;
 
     public static TOMBREX_RewardClaimedPopup Build(Transform parent)
     {
@@ -26,10 +27,14 @@ public static class TOMBREX_RewardClaimedPopupBuilder
         var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", "Thanks for watching! Here is your reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
         var daily = TOMBREX_PopupPanelBuilder.AddText(content, "TextDailyReward", "Here is your daily reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
 
-        var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Rewards", new Vector2(0f, 10f), new Vector2(840f, 290f));
+        var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Rewards", new Vector2(0f, 10f), new Vector2(WellWidth, 290f));
         var row = new GameObject("Icons", well.transform);
         row.AddComponent<RectTransform>(r => r.Stretch());
-        row.AddComponent<TOMBREX_PopupRowLayout>(l => l.spacing = IconSpacing);
+        row.AddComponent<TOMBREX_PopupRowLayout>(l =>
+        {
+            l.spacing = IconSpacing;
+            l.width = WellWidth;
+        });
 
         var icons = new List<TOMBREX_RewardClaimedPopup.Icon>(IconItems.Length);
         foreach (var item in IconItems)
@@ -55,7 +60,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
     {
         var theme = Theme.Default;
         var icon = TOMBREX_PopupPanelBuilder.AddIcon(row, "Icon" + item, item, new Vector2(0f, 36f), IconSize);
-        var amount = TOMBREX_PopupPanelBuilder.AddText(icon.transform, "Amount", "", new Vector2(0f, -(IconSize * 0.5f) - 44f), new Vector2(IconSpacing - 10f, 72f), theme.fontTitle * 0.75f, theme.text);
+        var amount = TOMBREX_PopupPanelBuilder.AddText(icon.transform, "Amount", "", new Vector2(0f, -(IconSize * 0.5f) - 44f), new Vector2((WellWidth / IconItems.Length) - 8f, 72f), theme.fontTitle * 0.75f, theme.text);
         amount.bold = true;
         amount.outline = true;
         amount.wrap = false;

@@ -1,3 +1,4 @@
+using Tombrex.Game.Content;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game;
@@ -12,5 +13,6 @@ public static class TOMBREX_GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(options);
         SceneManager.RegisterScene(FirstScene, static () => new GameObject("Empty"));
+        TOMBREX_PopupGallerySceneBuilder.Register();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
+using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -62,8 +63,12 @@ internal static class GameRunner
             return 2;
         }
 
-        var probe = new ReportProbe(options.Drive);
+        var probe = new ReportProbe();
         SceneManager.sceneLoaded += probe.OnSceneLoaded;
+        if (options.Drive != DriveMode.None)
+        {
+            TOMBREX_Autopilot.DriveEveryMap(options.Drive == DriveMode.Gas ? TOMBREX_AutopilotMode.Gas : TOMBREX_AutopilotMode.Autopilot);
+        }
         SceneManager.LoadScene(sceneName);
         var clock = Stopwatch.StartNew();
         host.Run(() =>

@@ -14,5 +14,6 @@ public static class TOMBREX_GameBootstrap
         ArgumentNullException.ThrowIfNull(options);
         SceneManager.RegisterScene(FirstScene, static () => new GameObject("Empty"));
         TOMBREX_PopupGallerySceneBuilder.Register();
+        TOMBREX_MapSceneBuilder.Register();
     }
 }

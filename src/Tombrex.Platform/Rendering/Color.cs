@@ -52,5 +52,20 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
             (byte)(from.A + ((to.A - from.A) * t)));
     }
 
+    /// <summary>Channel-wise product (a tint applied to a colour).</summary>
+    public static Color operator *(Color a, Color b) => new(
+        (byte)((a.R * b.R + 127) / 255),
+        (byte)((a.G * b.G + 127) / 255),
+        (byte)((a.B * b.B + 127) / 255),
+        (byte)((a.A * b.A + 127) / 255));
+
+    /// <summary>The colour with its alpha multiplied by <paramref name="factor"/> (0 to 1).</summary>
+    public Color Fade(float factor) => this with { A = ToByte(a * Math.Clamp(factor, 0f, 1f)) };
+
+    /// <summary>The colour blended toward white (positive) or black (negative) by <paramref name="amount"/> (-1 to 1).</summary>
+    public Color Shade(float amount) => amount >= 0f
+        ? Lerp(this, White with { A = A }, amount)
+        : Lerp(this, Black with { A = A }, -amount);
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

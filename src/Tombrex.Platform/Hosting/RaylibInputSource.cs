@@ -1,0 +1,101 @@
+using Raylib_cs;
+using Tombrex.Platform.Input;
+
+namespace Tombrex.Platform.Hosting;
+
+/// <summary>
+/// Reads keyboard, mouse and the first gamepad through Raylib into the frame's input state. A
+/// missing gamepad reads as centred. Main thread, window open.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Stick movement below this counts as centred (worn sticks drift).</summary>
+    public const float StickDeadZone = 0.2f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
+    [
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A),
+        (Key.D, KeyboardKey.D),
+        (Key.W, KeyboardKey.W),
+        (Key.S, KeyboardKey.S),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.F11, KeyboardKey.F11),
+        (Key.F12, KeyboardKey.F12),
+        (Key.V, KeyboardKey.V),
+        (Key.C, KeyboardKey.C),
+        (Key.X, KeyboardKey.X),
+    ];
+
+    public void Sample(InputState state)
+    {
+        foreach (var (key, raylib) in KeyMap)
+        {
+            state.SetKey(key, Raylib.IsKeyDown(raylib));
+        }
+        if (Raylib.IsKeyDown(KeyboardKey.KpEnter))
+        {
+            state.SetKey(Key.Enter, true);
+        }
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            AddCodepoint(state, codepoint);
+        }
+        state.PointerPosition = Raylib.GetMousePosition();
+        state.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.ScrollDelta = Raylib.GetMouseWheelMove();
+        state.GamepadHorizontal = ReadGamepad();
+    }
+
+    private static void AddCodepoint(InputState state, int codepoint)
+    {
+        if (codepoint < 32 || codepoint is 127 || codepoint > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF)
+        {
+            return;
+        }
+        if (codepoint <= 0xFFFF)
+        {
+            state.AddTyped((char)codepoint);
+            return;
+        }
+        var rune = new System.Text.Rune(codepoint);
+        Span<char> pair = stackalloc char[2];
+        var length = rune.EncodeToUtf16(pair);
+        for (var i = 0; i < length; i++)
+        {
+            state.AddTyped(pair[i]);
+        }
+    }
+
+    private static float ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return 0f;
+        }
+        // Triggers rest at -1 and read 1 fully pressed.
+        var gas = TriggerAmount(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+        var brake = TriggerAmount(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+        var triggers = gas - brake;
+        if (MathF.Abs(triggers) > 0.01f)
+        {
+            return Math.Clamp(triggers, -1f, 1f);
+        }
+        var stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        return MathF.Abs(stick) < StickDeadZone ? 0f : Math.Clamp(stick, -1f, 1f);
+    }
+
+    private static float TriggerAmount(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
+}

@@ -1,0 +1,248 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Hosting;
+
+/// <summary>
+/// Runs the frame loop in a Raylib window: real frame times, the system clock, keyboard, mouse and
+/// gamepad input, drawing through <see cref="Camera.main"/> and the canvases. Creating a host
+/// resets the engine and opens the window; F11 toggles full screen. Main thread only.
+/// </summary>
+public sealed class WindowHost : IDisposable, IFrameRenderer
+{
+    private readonly WindowOptions mOptions;
+    private readonly RaylibGraphics mGraphics;
+    private readonly Stopwatch mFrameClock = new();
+    private int mWindowedWidth;
+    private int mWindowedHeight;
+    private bool mDisposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no display can be reached.</summary>
+    public WindowHost(WindowOptions? options = null)
+    {
+        mOptions = options ?? new WindowOptions();
+        if (!CanOpenWindow(out var reason))
+        {
+            throw new InvalidOperationException(reason);
+        }
+        if (mOptions.Width <= 0 || mOptions.Height <= 0)
+        {
+            throw new ArgumentException($"The window size {mOptions.Width}x{mOptions.Height} is not positive.", nameof(options));
+        }
+        Engine = Engine.Reset();
+        Application.isHeadless = false;
+        Clock.Current = new SystemClock();
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (mOptions.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (mOptions.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause), not to Raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The host paces frames itself, so that the time spent working can be told from the wait.
+        Raylib.SetTargetFPS(0);
+        mWindowedWidth = mOptions.Width;
+        mWindowedHeight = mOptions.Height;
+        if (mOptions.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+        mGraphics = new RaylibGraphics();
+        FontLocator.configuredPath = mOptions.FontPath ?? FontLocator.configuredPath;
+        mGraphics.LoadFont(FontLocator.Find());
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Engine.InputSource = new RaylibInputSource();
+        Engine.Renderer = this;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Time of each frame's update, physics and drawing (without the wait for the frame cap), after the first second.</summary>
+    public FrameStats Stats { get; } = new();
+
+    public int Frames { get; private set; }
+
+    /// <summary>True when a TrueType font was loaded for the text.</summary>
+    public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;
+
+    /// <summary>
+    /// False (with the reason) when a window cannot be opened: on Linux without DISPLAY or
+    /// WAYLAND_DISPLAY, where Raylib would crash the process instead of failing.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "No display: DISPLAY is not set. Run with --headless, or under a display server (e.g. xvfb-run).";
+            return false;
+        }
+        reason = string.Empty;
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, <see cref="WindowOptions.MaxFrames"/>
+    /// is reached or <paramref name="keepRunning"/> (asked before each frame) says no; then writes
+    /// the screenshot of the options, if any.
+    /// </summary>
+    public void Run(Func<bool>? keepRunning = null)
+    {
+        while (!Raylib.WindowShouldClose() && !Application.quitRequested
+            && (mOptions.MaxFrames is not { } max || Frames < max)
+            && (keepRunning is null || keepRunning()))
+        {
+            Step();
+        }
+        if (mOptions.ScreenshotPath is { } path)
+        {
+            TakeScreenshot(path);
+        }
+    }
+
+    /// <summary>Runs one frame: input, update, physics, drawing, then the wait for the frame cap.</summary>
+    public void Step()
+    {
+        var realDelta = mFrameClock.IsRunning ? (float)mFrameClock.Elapsed.TotalSeconds : 1f / 60f;
+        mFrameClock.Restart();
+        Stats.BeginFrame();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+        }
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Engine.Frame(realDelta);
+        Stats.EndFrame();
+        Frames++;
+        WaitForFrameCap();
+    }
+
+    /// <summary>Draws the current state and writes it as a PNG to <paramref name="path"/> (made absolute). Returns false, logged, on failure.</summary>
+    public bool TakeScreenshot(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Error($"Screenshot path '{path}' is not valid: {ex.Message}");
+            return false;
+        }
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Error($"Screenshot '{full}' must be a .png file.");
+            return false;
+        }
+        var directory = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+        // Written beside the target and moved over it, so that a failure never leaves a torn file.
+        var temporary = full[..^4] + ".partial.png";
+        DrawFrame(capture: true, temporary, out var exported);
+        if (!exported)
+        {
+            Log.Error($"Screenshot '{full}' could not be written.");
+            File.Delete(temporary);
+            return false;
+        }
+        File.Move(temporary, full, overwrite: true);
+        Log.Info($"Screenshot written: {full}");
+        return true;
+    }
+
+    /// <summary>Draws the frame (the engine calls it at the drawing step).</summary>
+    void IFrameRenderer.Render() => DrawFrame(capture: false, null, out _);
+
+    public void Dispose()
+    {
+        if (mDisposed)
+        {
+            return;
+        }
+        mDisposed = true;
+        if (Engine.Renderer == this)
+        {
+            Engine.Renderer = null;
+        }
+        Engine.InputSource = null;
+        mGraphics.Dispose();
+        Raylib.CloseWindow();
+        Application.isHeadless = true;
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+    }
+
+    private void DrawFrame(bool capture, string? capturePath, out bool exported)
+    {
+        exported = false;
+        Raylib.BeginDrawing();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        mGraphics.BeginFrame(width, height);
+        var background = SceneFrameRenderer.BackgroundColor;
+        Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        SceneFrameRenderer.Draw(mGraphics);
+        if (capture && capturePath is not null)
+        {
+            // Read the back buffer before the swap: after it its content is undefined.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            exported = Raylib.ExportImage(image, capturePath);
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            mWindowedWidth = Raylib.GetScreenWidth();
+            mWindowedHeight = Raylib.GetScreenHeight();
+            // Borderless full screen keeps the desktop's video mode: no flicker, no mode change.
+            Raylib.ToggleBorderlessWindowed();
+            Screen.fullScreen = true;
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(mWindowedWidth, mWindowedHeight);
+            Screen.fullScreen = false;
+        }
+    }
+
+    private void WaitForFrameCap()
+    {
+        var target = Application.targetFrameRate;
+        if (target <= 0)
+        {
+            return;
+        }
+        var frameSeconds = 1.0 / target;
+        var remaining = frameSeconds - mFrameClock.Elapsed.TotalSeconds;
+        // Sleep most of the wait, then spin the last stretch: the scheduler wakes late by a millisecond or two.
+        if (remaining > 0.002)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.002));
+        }
+        while (mFrameClock.Elapsed.TotalSeconds < frameSeconds)
+        {
+            Thread.SpinWait(64);
+        }
+    }
+}

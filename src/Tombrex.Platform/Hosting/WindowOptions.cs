@@ -1,0 +1,29 @@
+namespace Tombrex.Platform.Hosting;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Tombrex";
+
+    /// <summary>Start covering the whole monitor (F11 toggles it at any time).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Absolute or relative path of a PNG written from the last frame when the run ends; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Wait for the display's refresh on each frame.</summary>
+    public bool VSync { get; init; }
+
+    /// <summary>Ask for 4x multisampling (smooth edges on shapes).</summary>
+    public bool Antialiasing { get; init; } = true;
+
+    /// <summary>A font file chosen in the settings; null lets the host find one.</summary>
+    public string? FontPath { get; init; }
+}

@@ -1,0 +1,30 @@
+namespace Tombrex.Platform.Rendering;
+
+/// <summary>Evaluates <see cref="Ease"/> curves. Pure functions, any thread.</summary>
+public static class Easing
+{
+    /// <summary>The eased value at <paramref name="t"/> (clamped to 0..1); 0 at the start and 1 at the end, except <see cref="Ease.Sine"/> which returns to 0.</summary>
+    public static float Evaluate(Ease ease, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        switch (ease)
+        {
+            case Ease.InQuad:
+                return t * t;
+            case Ease.OutQuad:
+                return 1f - ((1f - t) * (1f - t));
+            case Ease.InOutQuad:
+                return t < 0.5f ? 2f * t * t : 1f - (MathF.Pow((-2f * t) + 2f, 2f) * 0.5f);
+            case Ease.OutCubic:
+                return 1f - MathF.Pow(1f - t, 3f);
+            case Ease.OutBack:
+                const float c1 = 1.70158f;
+                const float c3 = c1 + 1f;
+                return 1f + (c3 * MathF.Pow(t - 1f, 3f)) + (c1 * MathF.Pow(t - 1f, 2f));
+            case Ease.Sine:
+                return 0.5f - (0.5f * MathF.Cos(t * MathF.PI * 2f));
+            default:
+                return t;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Rendering;
+
+/// <summary>
+/// Finds the TrueType file for the game's text: a path from the settings, else what fontconfig
+/// offers for a bold sans-serif face, else a few well-known locations. Main thread, at start-up.
+/// </summary>
+public static class FontLocator
+{
+    /// <summary>Known places of a bold sans-serif font, tried when fontconfig is missing.</summary>
+    public static readonly IReadOnlyList<string> KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    /// <summary>A font file chosen in the settings; used first when it exists.</summary>
+    public static string? configuredPath { get; set; }
+
+    /// <summary>The font file to load, or null when none was found (the built-in font is used then).</summary>
+    public static string? Find()
+    {
+        if (!string.IsNullOrWhiteSpace(configuredPath))
+        {
+            if (IsFontFile(configuredPath))
+            {
+                return configuredPath;
+            }
+            Log.Warning($"Font '{configuredPath}' from the settings does not exist or is not a TrueType file; looking for another.");
+        }
+        var matched = AskFontconfig("sans-serif:bold");
+        if (matched is not null)
+        {
+            return matched;
+        }
+        foreach (var path in KnownPaths)
+        {
+            if (IsFontFile(path))
+            {
+                return path;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsFontFile(string path) =>
+        File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+
+    private static string? AskFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return null;
+            }
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(2000))
+            {
+                process.Kill();
+                return null;
+            }
+            // fontconfig may answer with a bitmap or Type 1 face that the TrueType loader cannot read.
+            return process.ExitCode == 0 && IsFontFile(output) ? output : null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // No fontconfig on this system: the known paths are tried next.
+            return null;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Tombrex.Platform.Rendering;
+
+/// <summary>
+/// Fills the whole screen behind the world with a vertical gradient from <see cref="topColor"/> to
+/// <see cref="horizonColor"/>, with an optional soft sun. Give it the lowest sorting order of the
+/// scene. Main thread, drawing step.
+/// </summary>
+public sealed class SkyGradient : Renderer
+{
+    public Color topColor = new(74, 142, 222);
+
+    public Color horizonColor = new(190, 226, 246);
+
+    /// <summary>Where the gradient reaches the horizon colour, as a fraction of the screen height from the top.</summary>
+    public float horizon = 0.85f;
+
+    /// <summary>The sun; its alpha 0 for none.</summary>
+    public Color sunColor = new(255, 244, 200);
+
+    /// <summary>Centre of the sun as fractions of the screen (0,0 top left).</summary>
+    public Vector2 sunPosition = new(0.78f, 0.2f);
+
+    /// <summary>Radius of the sun as a fraction of the screen height.</summary>
+    public float sunRadius = 0.055f;
+
+    public SkyGradient()
+    {
+        sortingOrder = -1000;
+    }
+
+    public override void Draw(IGraphics g)
+    {
+        g.PushScreenSpace();
+        var size = g.ScreenSize;
+        var horizonY = size.Y * Math.Clamp(horizon, 0.05f, 1f);
+        g.FillRectVerticalGradient(new Rect(0f, 0f, size.X, horizonY), topColor, horizonColor);
+        if (horizonY < size.Y)
+        {
+            g.FillRect(new Rect(0f, horizonY - 1f, size.X, size.Y - horizonY + 1f), horizonColor);
+        }
+        if (sunColor.A > 0)
+        {
+            var centre = sunPosition * size;
+            var r = sunRadius * size.Y;
+            // Soft glow: a few wide rings of falling alpha under the disc.
+            for (var i = 4; i >= 1; i--)
+            {
+                g.FillCircle(centre, r * (1f + (i * 0.45f)), sunColor.Fade(0.09f));
+            }
+            g.FillCircle(centre, r, sunColor);
+        }
+        g.PopTransform();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tombrex.Platform.UI;
+
+/// <summary>The side a horizontally filled image grows from.</summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+}

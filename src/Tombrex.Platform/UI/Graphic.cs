@@ -1,0 +1,42 @@
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.UI;
+
+/// <summary>
+/// Something drawn on a canvas in its object's rectangle. A graphic with <see cref="raycastTarget"/>
+/// catches the pointer: the topmost such graphic under the pointer receives the event (through the
+/// handlers on its object and its parents), and anything behind it gets nothing. Main thread.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    private RectTransform? mRectTransform;
+
+    /// <summary>Base colour (multiplied by a selectable's tint and canvas-group alpha when drawn).</summary>
+    public Color color = Color.White;
+
+    /// <summary>True when the graphic catches the pointer.</summary>
+    public bool raycastTarget = true;
+
+    /// <summary>The rectangle it is drawn in; added to the object if it had none.</summary>
+    public RectTransform rectTransform =>
+        mRectTransform is { IsDestroyed: false } r ? r : mRectTransform = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>The state tint set by a selectable that targets this graphic.</summary>
+    internal Color tint { get; set; } = Color.White;
+
+    /// <summary>The state lightening set by a selectable that targets this graphic.</summary>
+    internal float lightening { get; set; }
+
+    /// <summary>Draws the graphic. Called in the canvas pass of the drawing step, screen space current.</summary>
+    protected internal abstract void OnDraw(IGraphics g, in UIDrawContext context);
+
+    /// <summary>True when a window point falls on the graphic (its rectangle; a circle overrides it).</summary>
+    protected internal virtual bool HitTest(in UIDrawContext context, System.Numerics.Vector2 screenPoint) =>
+        context.screenRect.Contains(screenPoint);
+
+    protected override void Awake()
+    {
+        _ = rectTransform;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Tombrex.Platform.Rendering;
+
+namespace Tombrex.Platform.UI;
+
+/// <summary>
+/// A filled shape (rectangle, rounded rectangle, circle, or an icon drawn by code) with an optional
+/// soft drop shadow and outline in the theme's style. As a <see cref="ImageType.Filled"/> image it
+/// shows only <see cref="fillAmount"/> of its width, growing from <see cref="fillOrigin"/> (a fuel
+/// gauge, a progress bar). Main thread.
+/// </summary>
+public class Image : Graphic
+{
+    /// <summary>Layers of a soft shadow; more layers give a smoother edge.</summary>
+    private const int ShadowLayers = 6;
+
+    /// <summary>How far a soft shadow spreads beyond the shape, reference units.</summary>
+    private const float ShadowSpread = 14f;
+
+    private float mFillAmount = 1f;
+
+    public ImageShape shape = ImageShape.Rectangle;
+
+    /// <summary>Corner radius of a rounded rectangle in reference units; negative takes the theme's.</summary>
+    public float cornerRadius = -1f;
+
+    public ImageType type = ImageType.Simple;
+
+    public FillOrigin fillOrigin = FillOrigin.Left;
+
+    /// <summary>Draws a soft drop shadow (theme colour and offset) under the shape.</summary>
+    public bool shadow;
+
+    /// <summary>Draws an outline around the shape.</summary>
+    public bool outline;
+
+    /// <summary>Colour of the outline; null takes the theme's panel border.</summary>
+    public Color? outlineColor;
+
+    /// <summary>Outline width in reference units; negative takes the theme's.</summary>
+    public float outlineWidth = -1f;
+
+    /// <summary>A light band over the upper half, so buttons look raised.</summary>
+    public bool gloss;
+
+    /// <summary>
+    /// Draws a <see cref="ImageShape.Custom"/> image: the surface, the rectangle in window pixels and
+    /// the colour with tint and opacity applied. Called in the drawing step.
+    /// </summary>
+    public Action<IGraphics, Rect, Color>? drawIcon;
+
+    /// <summary>The shown part of a filled image, 0 to 1 (clamped; NaN counts as 0).</summary>
+    public float fillAmount
+    {
+        get => mFillAmount;
+        set => mFillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    protected internal override void OnDraw(IGraphics g, in UIDrawContext context)
+    {
+        var area = context.screenRect;
+        if (type == ImageType.Filled)
+        {
+            if (mFillAmount <= 0f)
+            {
+                return;
+            }
+            var shown = area.width * mFillAmount;
+            var part = fillOrigin == FillOrigin.Left
+                ? area with { width = shown }
+                : area with { x = area.xMax - shown, width = shown };
+            g.PushScissor(part);
+            DrawShape(g, area, context.Apply(color), context);
+            g.PopScissor();
+            return;
+        }
+        var theme = Theme.Default;
+        if (shadow)
+        {
+            DrawShadow(g, area, context, theme);
+        }
+        DrawShape(g, area, context.Apply(color), context);
+        if (gloss && shape != ImageShape.Custom)
+        {
+            DrawGloss(g, area, context);
+        }
+        if (outline)
+        {
+            var width = context.Pixels(outlineWidth < 0f ? theme.borderWidth : outlineWidth);
+            DrawOutline(g, area, width, context.Apply(outlineColor ?? theme.panelBorder), context);
+        }
+    }
+
+    protected internal override bool HitTest(in UIDrawContext context, Vector2 screenPoint)
+    {
+        if (shape != ImageShape.Circle)
+        {
+            return base.HitTest(context, screenPoint);
+        }
+        var r = context.screenRect;
+        var radius = MathF.Min(r.width, r.height) * 0.5f;
+        return Vector2.DistanceSquared(screenPoint, r.center) <= radius * radius;
+    }
+
+    /// <summary>The corner radius in pixels for this frame.</summary>
+    private float RadiusPixels(in UIDrawContext context) =>
+        context.Pixels(cornerRadius < 0f ? Theme.Default.cornerRadius : cornerRadius);
+
+    private void DrawShape(IGraphics g, Rect area, Color fill, in UIDrawContext context)
+    {
+        switch (shape)
+        {
+            case ImageShape.Rectangle:
+                g.FillRect(area, fill);
+                break;
+            case ImageShape.RoundedRectangle:
+                g.FillRoundedRect(area, RadiusPixels(context), fill);
+                break;
+            case ImageShape.Circle:
+                g.FillCircle(area.center, MathF.Min(area.width, area.height) * 0.5f, fill);
+                break;
+            case ImageShape.Custom:
+                drawIcon?.Invoke(g, area, fill);
+                break;
+        }
+    }
+
+    private void DrawOutline(IGraphics g, Rect area, float width, Color line, in UIDrawContext context)
+    {
+        switch (shape)
+        {
+            case ImageShape.Rectangle:
+                g.DrawRect(area, width, line);
+                break;
+            case ImageShape.RoundedRectangle:
+                g.DrawRoundedRect(area, RadiusPixels(context), width, line);
+                break;
+            case ImageShape.Circle:
+                g.DrawCircle(area.center, MathF.Min(area.width, area.height) * 0.5f, width, line);
+                break;
+        }
+    }
+
+    private void DrawShadow(IGraphics g, Rect area, in UIDrawContext context, Theme theme)
+    {
+        var offset = theme.shadowOffset * context.pixelsPerUnit;
+        var spread = context.Pixels(ShadowSpread);
+        // Stacked translucent copies, largest first: where they overlap the shadow is darkest, so
+        // its edge fades out softly.
+        var layerColor = theme.shadowColor.Fade(context.alpha * 1.2f / ShadowLayers);
+        for (var i = ShadowLayers; i >= 1; i--)
+        {
+            var grow = spread * i / ShadowLayers;
+            var layer = new Rect(area.x + offset.X, area.y + offset.Y, area.width, area.height).Inflate(grow - (spread * 0.35f));
+            switch (shape)
+            {
+                case ImageShape.Circle:
+                    g.FillCircle(layer.center, MathF.Min(layer.width, layer.height) * 0.5f, layerColor);
+                    break;
+                case ImageShape.Custom:
+                    break;
+                default:
+                    var radius = shape == ImageShape.Rectangle ? grow : RadiusPixels(context) + grow;
+                    g.FillRoundedRect(layer, radius, layerColor);
+                    break;
+            }
+        }
+    }
+
+    private void DrawGloss(IGraphics g, Rect area, in UIDrawContext context)
+    {
+        var band = area.Inflate(-context.Pixels(4f)) with { height = area.height * 0.45f };
+        var highlight = Color.White.Fade(0.16f * context.alpha);
+        if (shape == ImageShape.Circle)
+        {
+            var radius = MathF.Min(area.width, area.height) * 0.5f;
+            g.FillCircle(area.center - new Vector2(0f, radius * 0.25f), radius * 0.7f, highlight);
+            return;
+        }
+        var radiusPixels = shape == ImageShape.RoundedRectangle ? RadiusPixels(context) : 0f;
+        g.FillRoundedRect(band, radiusPixels, highlight);
+    }
+}

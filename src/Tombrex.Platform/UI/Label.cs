@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tombrex.Platform.Rendering;
+
+namespace Tombrex.Platform.UI;
+
+/// <summary>
+/// Text in its rectangle, in the theme's TrueType font: size in reference units, colour, alignment
+/// (<see cref="TextAnchor"/> places the block in the rectangle), bold, word wrap and what to do when
+/// the text does not fit. By default a label does not catch the pointer. Main thread.
+/// </summary>
+public class Label : Graphic
+{
+    private readonly TextLayout mLayout = new();
+    private string? mShrinkText;
+    private float mShrinkFrom;
+    private Vector2 mShrinkArea;
+    private float mShrinkResult;
+
+    public Label()
+    {
+        color = Theme.Default.text;
+        raycastTarget = false;
+    }
+
+    public string text = "";
+
+    /// <summary>Font size in reference units.</summary>
+    public float fontSize = Theme.Default.fontBody;
+
+    /// <summary>Smallest size <see cref="TextOverflow.Shrink"/> goes down to, reference units.</summary>
+    public float minFontSize = 12f;
+
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+
+    /// <summary>Heavier strokes (the text is drawn twice, a fraction of a pixel apart).</summary>
+    public bool bold;
+
+    /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>
+    public bool wrap;
+
+    public TextOverflow overflow = TextOverflow.Overflow;
+
+    /// <summary>A dark outline around the letters (the theme's text outline), for text over busy pictures.</summary>
+    public bool outline;
+
+    /// <summary>Distance between line tops, in line heights.</summary>
+    public float lineSpacing = 1.1f;
+
+    /// <summary>Shifts the text left by this many pixels (an input field keeps its caret in view).</summary>
+    internal float scrollPixels { get; set; }
+
+    /// <summary>The font size in pixels drawn last (after shrinking).</summary>
+    internal float drawnFontPixels { get; private set; }
+
+    protected internal override void OnDraw(IGraphics g, in UIDrawContext context)
+    {
+        var value = text ?? "";
+        if (value.Length == 0)
+        {
+            return;
+        }
+        var area = context.screenRect;
+        var pixels = LayOut(g, value, area, context);
+        var clip = overflow != TextOverflow.Overflow || scrollPixels != 0f;
+        if (clip)
+        {
+            g.PushScissor(area);
+        }
+        var top = BlockTop(area, mLayout.Height);
+        var fill = context.Apply(color);
+        var outlineFill = context.Apply(Theme.Default.textOutline);
+        var thickness = MathF.Max(1f, pixels * 0.06f);
+        for (var i = 0; i < mLayout.Count; i++)
+        {
+            var (start, length, width) = mLayout[i];
+            var at = new Vector2(LineLeft(area, width) - scrollPixels, top + (i * mLayout.LineHeight));
+            var line = value.AsSpan(start, length);
+            if (outline)
+            {
+                DrawOutline(g, line, at, pixels, thickness, outlineFill);
+            }
+            g.DrawText(line, at, pixels, fill);
+            if (bold)
+            {
+                g.DrawText(line, at + new Vector2(thickness * 0.6f, 0f), pixels, fill);
+            }
+        }
+        if (clip)
+        {
+            g.PopScissor();
+        }
+    }
+
+    /// <summary>Left edge of a line of the given width, after alignment (before scrolling).</summary>
+    internal float LineLeft(Rect area, float lineWidth) => alignment switch
+    {
+        TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => area.x + ((area.width - lineWidth) * 0.5f),
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => area.xMax - lineWidth,
+        _ => area.x,
+    };
+
+    /// <summary>Top of a block of the given height, after alignment.</summary>
+    internal float BlockTop(Rect area, float blockHeight) => alignment switch
+    {
+        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => area.y + ((area.height - blockHeight) * 0.5f),
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => area.yMax - blockHeight,
+        _ => area.y,
+    };
+
+    /// <summary>Lays out the text and returns the font size in pixels it is drawn at.</summary>
+    internal float LayOut(IGraphics g, string value, Rect area, in UIDrawContext context)
+    {
+        var pixels = MathF.Max(1f, context.Pixels(fontSize));
+        if (overflow == TextOverflow.Shrink)
+        {
+            pixels = ShrunkPixels(g, value, area, pixels, MathF.Max(1f, context.Pixels(minFontSize)));
+        }
+        mLayout.Update(g, value, pixels, area.width, wrap, lineSpacing);
+        drawnFontPixels = pixels;
+        return pixels;
+    }
+
+    private float ShrunkPixels(IGraphics g, string value, Rect area, float pixels, float smallest)
+    {
+        if (ReferenceEquals(value, mShrinkText) && pixels == mShrinkFrom && area.size == mShrinkArea)
+        {
+            return mShrinkResult;
+        }
+        mShrinkText = value;
+        mShrinkFrom = pixels;
+        mShrinkArea = area.size;
+        mLayout.Update(g, value, pixels, area.width, wrap, lineSpacing);
+        // Step down until it fits; remembered, so this runs only when the text or the size changed.
+        while (pixels > smallest && (mLayout.Height > area.height || mLayout.Width > area.width))
+        {
+            pixels = MathF.Max(smallest, pixels * 0.92f);
+            mLayout.Update(g, value, pixels, area.width, wrap, lineSpacing);
+        }
+        mShrinkResult = pixels;
+        return pixels;
+    }
+
+    private static void DrawOutline(IGraphics g, ReadOnlySpan<char> line, Vector2 at, float pixels, float thickness, Color fill)
+    {
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                if (dx != 0 || dy != 0)
+                {
+                    g.DrawText(line, at + (new Vector2(dx, dy) * thickness), pixels, fill);
+                }
+            }
+        }
+    }
+}

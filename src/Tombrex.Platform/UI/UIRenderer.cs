@@ -1,0 +1,64 @@
+using Tombrex.Platform.Rendering;
+
+namespace Tombrex.Platform.UI;
+
+/// <summary>
+/// Draws canvases. Each root canvas is registered with <see cref="CanvasRenderQueue"/> while it is
+/// enabled, so the frame renderer's canvas pass draws them; <see cref="DrawAll"/> draws every canvas
+/// at once for a host or a test that has no queue. Main thread, drawing step.
+/// </summary>
+public static class UIRenderer
+{
+    /// <summary>Draws every active canvas in order, screen space current.</summary>
+    public static void DrawAll(IGraphics g)
+    {
+        var canvases = CanvasRegistry.Ordered;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            DrawCanvas(canvases[i], g);
+        }
+    }
+
+    /// <summary>Draws one canvas' tree, screen space current.</summary>
+    public static void DrawCanvas(Canvas canvas, IGraphics g)
+    {
+        var visitor = new DrawVisitor(g);
+        UITreeWalker.WalkCanvas(canvas, ref visitor);
+    }
+
+    /// <summary>How a node's graphic is placed on the screen this frame.</summary>
+    internal static UIDrawContext ContextOf(in UINode node, Color tint, float lightening = 0f)
+    {
+        var scale = node.canvas.scaleFactor;
+        var s = node.layout.scale;
+        return new UIDrawContext(node.canvas.CanvasToScreen(node.layout.CanvasRect), MathF.Abs(s.X) * scale, MathF.Abs(s.Y) * scale, node.alpha, tint, lightening);
+    }
+
+    private readonly struct DrawVisitor(IGraphics g) : IUIVisitor
+    {
+        public bool Enter(in UINode node)
+        {
+            if (node.clips)
+            {
+                g.PushScissor(node.canvas.CanvasToScreen(node.clip));
+            }
+            if (node.graphic is { } graphic && node.alpha > 0f)
+            {
+                graphic.OnDraw(g, ContextOf(node, graphic.tint, graphic.lightening));
+            }
+            return true;
+        }
+
+        public void Exit(in UINode node)
+        {
+            if (node.overlay is not null && node.alpha > 0f)
+            {
+                node.overlay.DrawOverlay(g, ContextOf(node, Color.White));
+            }
+            if (node.clips)
+            {
+                g.PopScissor();
+            }
+        }
+    }
+}

@@ -1,10 +1,269 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Tombrex.Platform.Physics.Internal;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Physics;
 
-/// <summary>A collision shape attached to a body (or to the static world when its object has none).</summary>
+/// <summary>
+/// A collision shape. It belongs to the <see cref="Rigidbody2D"/> on its object or the nearest parent;
+/// without one it is static (a body of its own that follows its transform when code moves it).
+/// Its shape is taken from the transforms when it wakes; scale changes later are not followed.
+/// Main thread only.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
-    /// <summary>A trigger reports enter and leave but does not collide.</summary>
-    public bool isTrigger { get; set; }
+    private static int sNextId;
+
+    private readonly List<Shape> mShapes = [];
+    private readonly List<Fixture> mFixtures = [];
+    private readonly Action<Transform> mOnTransformMoved;
+    private PhysicsWorld? mWorld;
+    private Body? mBody;
+    private bool mOwnsBody;
+    private Rigidbody2D? mAttached;
+    private bool mIsTrigger;
+    private Vector2 mOffset;
+    private float mDensity = 1f;
+    private float mDensityScale = 1f;
+    private PhysicsMaterial2D? mSharedMaterial;
+    private bool mBadShapeLogged;
+
+    /// <summary>Friction used when neither the collider nor its body has a material.</summary>
+    public const float DefaultFriction = 0.4f;
+
+    private protected Collider2D()
+    {
+        Id = ++sNextId;
+        mOnTransformMoved = OnTransformMoved;
+    }
+
+    /// <summary>A trigger reports enter and leave (after the step) but does not collide. Rays pass through it.</summary>
+    public bool isTrigger
+    {
+        get => mIsTrigger;
+        set
+        {
+            mIsTrigger = value;
+            for (var i = 0; i < mFixtures.Count; i++)
+            {
+                mFixtures[i].IsSensor = value;
+            }
+        }
+    }
+
+    /// <summary>Offset of the shape in the object's local space.</summary>
+    public Vector2 offset
+    {
+        get => mOffset;
+        set
+        {
+            mOffset = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Density in kg/m²; the body's mass comes from it unless the body's mass is set.</summary>
+    public float density
+    {
+        get => mDensity;
+        set
+        {
+            mDensity = value >= 0f && float.IsFinite(value) ? value : 0f;
+            mAttached?.ApplyMass();
+        }
+    }
+
+    /// <summary>Friction and bounciness of this collider; null uses the body's material, else the defaults.</summary>
+    public PhysicsMaterial2D? sharedMaterial
+    {
+        get => mSharedMaterial;
+        set
+        {
+            mSharedMaterial = value;
+            RefreshMaterial();
+        }
+    }
+
+    /// <summary>The body this collider belongs to; null for a static collider.</summary>
+    public Rigidbody2D? attachedRigidbody => Awakened ? mAttached : GetComponentInParent<Rigidbody2D>();
+
+    internal int Id { get; }
+
+    /// <summary>Number of the library's fixtures this collider has now (diagnostics and tests).</summary>
+    internal int FixtureCount => mFixtures.Count;
+
+    /// <summary>Builds the shapes, in the space of the body, from the subclass's geometry.</summary>
+    /// <returns>Null, or why the geometry is unusable.</returns>
+    private protected abstract string? CreateShapes(List<Shape> shapes, in BodyFrame frame, float shapeDensity);
+
+    internal override void InternalAwake()
+    {
+        mWorld = PhysicsWorld.Current;
+        mAttached = GetComponentInParent<Rigidbody2D>();
+        if (mAttached is not null)
+        {
+            mBody = mAttached.EnsureBody();
+        }
+        else
+        {
+            mBody = mWorld.CreateBody(this, transform.position, transform.rotation, BodyType.Static);
+            // Static shapes never need the continuous-collision pass, which would allocate every step.
+            mBody.IgnoreCCD = true;
+            mOwnsBody = true;
+            transform.Moved += mOnTransformMoved;
+        }
+        BuildShapes();
+    }
+
+    protected sealed override void OnEnable()
+    {
+        CreateFixtures();
+        if (mAttached is not null)
+        {
+            mAttached.AddCollider(this);
+            mAttached.ApplyMass();
+        }
+    }
+
+    protected sealed override void OnDisable()
+    {
+        RemoveFixtures();
+        if (mAttached is not null)
+        {
+            mAttached.RemoveCollider(this);
+            mAttached.ApplyMass();
+        }
+    }
+
+    internal override void InternalDestroy()
+    {
+        RemoveFixtures();
+        if (mOwnsBody)
+        {
+            transform.Moved -= mOnTransformMoved;
+            if (mBody is not null)
+            {
+                mWorld?.RemoveBody(mBody);
+            }
+        }
+        mAttached?.RemoveCollider(this);
+        mBody = null;
+    }
+
+    /// <summary>Rebuilds the shapes after a geometry property changed (only once the collider is awake).</summary>
+    private protected void Rebuild()
+    {
+        if (mBody is null)
+        {
+            return;
+        }
+        var hadFixtures = mFixtures.Count > 0;
+        RemoveFixtures();
+        BuildShapes();
+        if (hadFixtures || isActiveAndEnabled)
+        {
+            CreateFixtures();
+        }
+        mAttached?.ApplyMass();
+    }
+
+    /// <summary>Called by the body when it is removed first: the fixtures went with it.</summary>
+    internal void OnBodyRemoved()
+    {
+        mFixtures.Clear();
+        mBody = null;
+        mAttached = null;
+    }
+
+    /// <summary>Scales the density so that the body reaches a mass set on it.</summary>
+    internal void SetDensityScale(float scale)
+    {
+        mDensityScale = scale;
+        for (var i = 0; i < mFixtures.Count; i++)
+        {
+            mFixtures[i].Shape.Density = mDensity * scale;
+        }
+    }
+
+    /// <summary>Applies the material to the fixtures and to contacts already touching, which keep the old mix otherwise.</summary>
+    internal void RefreshMaterial()
+    {
+        if (mBody is null || mFixtures.Count == 0)
+        {
+            return;
+        }
+        var material = EffectiveMaterial();
+        for (var i = 0; i < mFixtures.Count; i++)
+        {
+            mFixtures[i].Friction = material?.friction ?? DefaultFriction;
+            mFixtures[i].Restitution = material?.bounciness ?? 0f;
+        }
+        for (var edge = mBody.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (contact.FixtureA.Tag == this || contact.FixtureB.Tag == this)
+            {
+                contact.ResetFriction();
+                contact.ResetRestitution();
+            }
+        }
+    }
+
+    private PhysicsMaterial2D? EffectiveMaterial() => mSharedMaterial ?? mAttached?.MaterialForColliders;
+
+    private void BuildShapes()
+    {
+        mShapes.Clear();
+        var bodyTransform = mAttached?.transform ?? transform;
+        var frame = new BodyFrame(transform, bodyTransform.position, bodyTransform.rotation);
+        var problem = CreateShapes(mShapes, frame, mDensity * mDensityScale);
+        if (problem is not null)
+        {
+            mShapes.Clear();
+            if (!mBadShapeLogged)
+            {
+                mBadShapeLogged = true;
+                Log.Error($"{GetType().Name} on '{gameObject.name}' has no shape: {problem}.");
+            }
+        }
+    }
+
+    private void CreateFixtures()
+    {
+        if (mBody is null || mFixtures.Count > 0)
+        {
+            return;
+        }
+        for (var i = 0; i < mShapes.Count; i++)
+        {
+            var fixture = mBody.CreateFixture(mShapes[i]);
+            fixture.Tag = this;
+            fixture.IsSensor = mIsTrigger;
+            mFixtures.Add(fixture);
+        }
+        RefreshMaterial();
+    }
+
+    private void RemoveFixtures()
+    {
+        if (mBody is not null && mBody.World is not null)
+        {
+            for (var i = 0; i < mFixtures.Count; i++)
+            {
+                mBody.Remove(mFixtures[i]);
+            }
+        }
+        mFixtures.Clear();
+    }
+
+    private void OnTransformMoved(Transform moved)
+    {
+        if (mBody is null || mWorld is null || mWorld.IsSyncingPoses)
+        {
+            return;
+        }
+        mBody.SetTransform(moved.position.ToAether(), moved.rotation * Angles.DegToRad);
+    }
 }

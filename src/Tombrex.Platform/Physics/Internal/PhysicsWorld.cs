@@ -1,0 +1,160 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Physics.Internal;
+
+/// <summary>
+/// The physics world of one engine: owns the library's world, steps it with the fixed steps,
+/// copies body poses to transforms after each step and delivers trigger reports after it.
+/// Created on first use and registered with <see cref="Engine.AddFixedStepSystem"/>. Main thread.
+/// </summary>
+/// <remarks>
+/// Components keep the world they were made in, so that removing them after an engine reset never
+/// touches (or creates) the new engine's world; <see cref="Current"/> makes a new world as soon as
+/// the engine changes, so a stale world is never used for new bodies or rays.
+/// </remarks>
+internal sealed class PhysicsWorld : IFixedStepSystem
+{
+    public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    private static PhysicsWorld? sCurrent;
+
+    private readonly World mWorld;
+    private readonly List<Rigidbody2D> mRigidbodies = [];
+    private readonly TriggerTracker mTriggers = new();
+    private readonly RaycastQuery mRaycast = new();
+
+    private PhysicsWorld(Engine engine)
+    {
+        Engine = engine;
+        mWorld = new World(DefaultGravity.ToAether());
+        mTriggers.Attach(mWorld);
+    }
+
+    /// <summary>The world of the current engine, made (and registered) on first use.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (sCurrent is null || sCurrent.Engine != engine)
+            {
+                sCurrent = new PhysicsWorld(engine);
+                engine.AddFixedStepSystem(sCurrent);
+            }
+            return sCurrent;
+        }
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>True while poses are copied to transforms: transform moves then are not sent back to bodies.</summary>
+    public bool IsSyncingPoses { get; private set; }
+
+    public Vector2 Gravity
+    {
+        get => mWorld.Gravity.ToNumerics();
+        set => mWorld.Gravity = value.ToAether();
+    }
+
+    public int BodyCount => mWorld.BodyList.Count;
+
+    public int JointCount => mWorld.JointList.Count;
+
+    public int TriggerOverlapCount => mTriggers.OverlapCount;
+
+    public Body CreateBody(object owner, Vector2 position, float rotationDegrees, BodyType type)
+    {
+        var body = mWorld.CreateBody(position.ToAether(), rotationDegrees * Angles.DegToRad, type);
+        body.Tag = owner;
+        return body;
+    }
+
+    public void RemoveBody(Body body)
+    {
+        if (body.World == mWorld)
+        {
+            mWorld.Remove(body);
+        }
+    }
+
+    public void AddJoint(Joint joint) => mWorld.Add(joint);
+
+    public void RemoveJoint(Joint joint)
+    {
+        // Removing a body takes its joints with it: the joint may be gone already.
+        if (joint.World == mWorld)
+        {
+            mWorld.Remove(joint);
+        }
+    }
+
+    /// <summary>Adds a body whose pose is copied to its transform; parents before children, so a child's copy is last.</summary>
+    public void AddRigidbody(Rigidbody2D rigidbody)
+    {
+        var depth = rigidbody.HierarchyDepth;
+        var index = mRigidbodies.Count;
+        while (index > 0 && mRigidbodies[index - 1].HierarchyDepth > depth)
+        {
+            index--;
+        }
+        mRigidbodies.Insert(index, rigidbody);
+    }
+
+    public void RemoveRigidbody(Rigidbody2D rigidbody) => mRigidbodies.Remove(rigidbody);
+
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask) =>
+        mRaycast.Run(mWorld, origin, direction, distance, layerMask);
+
+    /// <inheritdoc/>
+    public void Step(float deltaTime)
+    {
+        // PERF: plain loops over pooled lists; the step allocates nothing.
+        var gravity = mWorld.Gravity;
+        for (var i = 0; i < mRigidbodies.Count; i++)
+        {
+            var rigidbody = mRigidbodies[i];
+            var body = rigidbody.Body;
+            // The library has no per-body gravity scale: such bodies ignore gravity and get their share as a force.
+            if (body is not null && body.IgnoreGravity && rigidbody.gravityScale != 0f && body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake)
+            {
+                body.ApplyForce(gravity * (rigidbody.gravityScale * body.Mass));
+            }
+        }
+        mWorld.Step(deltaTime);
+        IsSyncingPoses = true;
+        try
+        {
+            for (var i = 0; i < mRigidbodies.Count; i++)
+            {
+                mRigidbodies[i].CopyPoseToTransform();
+            }
+        }
+        finally
+        {
+            IsSyncingPoses = false;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void AfterStep() => mTriggers.Dispatch();
+
+    /// <inheritdoc/>
+    public void OnSceneUnloaded()
+    {
+        // Destroyed components removed their bodies already; a body made early for a component that
+        // never woke (its object stayed inactive) is swept here.
+        for (var i = mWorld.BodyList.Count - 1; i >= 0; i--)
+        {
+            var body = mWorld.BodyList[i];
+            if (body.Tag is Component { IsDestroyed: true })
+            {
+                mWorld.Remove(body);
+            }
+        }
+        mRigidbodies.RemoveAll(static r => r.IsDestroyed);
+        mTriggers.ForgetDestroyed();
+    }
+}

@@ -1,0 +1,161 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Physics.Internal;
+
+/// <summary>
+/// Turns the library's contact begin/end reports into one enter and one leave per pair of
+/// colliders, and delivers them after the step.
+/// </summary>
+/// <remarks>
+/// A chain collider (terrain) has one child shape per edge, and the library reports each edge
+/// separately: a trigger over two edges begins twice. So a count is kept per pair, and only
+/// 0 -> 1 (enter) and 1 -> 0 (leave) are reported. The reports arrive while the world is locked,
+/// so they are only queued here; user code runs in <see cref="Dispatch"/>, after the step.
+/// </remarks>
+internal sealed class TriggerTracker
+{
+    private static readonly Func<Collider2D, bool> IsDestroyed = static c => c.IsDestroyed;
+
+    private readonly Dictionary<ColliderPair, int> mCounts = [];
+    private readonly List<ColliderPair> mScratch = [];
+    private List<TriggerEvent> mPending = [];
+    private List<TriggerEvent> mDispatching = [];
+
+    public void Attach(World world)
+    {
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.EndContact = OnEndContact;
+    }
+
+    /// <summary>Number of pairs overlapping now (diagnostics and tests).</summary>
+    public int OverlapCount => mCounts.Count;
+
+    /// <summary>Delivers the queued enters and leaves, in the order they happened.</summary>
+    public void Dispatch()
+    {
+        if (mPending.Count == 0)
+        {
+            return;
+        }
+        // Swap: a callback that disables or moves a body may queue new reports; they wait for the next step.
+        (mPending, mDispatching) = (mDispatching, mPending);
+        for (var i = 0; i < mDispatching.Count; i++)
+        {
+            var e = mDispatching[i];
+            Deliver(e.Pair.First, e.Pair.Second, e.Entered);
+            Deliver(e.Pair.Second, e.Pair.First, e.Entered);
+        }
+        mDispatching.Clear();
+    }
+
+    /// <summary>Forgets pairs and queued reports that involve destroyed colliders (after a scene unload).</summary>
+    public void ForgetDestroyed()
+    {
+        mScratch.Clear();
+        foreach (var pair in mCounts.Keys)
+        {
+            if (pair.Involves(IsDestroyed))
+            {
+                mScratch.Add(pair);
+            }
+        }
+        for (var i = 0; i < mScratch.Count; i++)
+        {
+            mCounts.Remove(mScratch[i]);
+        }
+        mScratch.Clear();
+        mPending.RemoveAll(static e => e.Pair.Involves(IsDestroyed));
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (TryGetTriggerPair(contact, out var pair))
+        {
+            ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(mCounts, pair, out _);
+            count++;
+            if (count == 1)
+            {
+                mPending.Add(new TriggerEvent(pair, Entered: true));
+            }
+        }
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (!TryGetTriggerPair(contact, out var pair))
+        {
+            return;
+        }
+        ref var count = ref CollectionsMarshal.GetValueRefOrNullRef(mCounts, pair);
+        if (Unsafe.IsNullRef(ref count))
+        {
+            return;
+        }
+        count--;
+        if (count <= 0)
+        {
+            mCounts.Remove(pair);
+            mPending.Add(new TriggerEvent(pair, Entered: false));
+        }
+    }
+
+    private static bool TryGetTriggerPair(Contact contact, out ColliderPair pair)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if ((a.IsSensor || b.IsSensor) && a.Tag is Collider2D ca && b.Tag is Collider2D cb && ca != cb)
+        {
+            pair = ColliderPair.Of(ca, cb);
+            return true;
+        }
+        pair = default;
+        return false;
+    }
+
+    private static void Deliver(Collider2D receiver, Collider2D other, bool entered)
+    {
+        var go = receiver.gameObject;
+        SendTo(go, other, entered);
+        // A collider on a child of a body also reports to the body's object, where the car's scripts live.
+        var bodyObject = receiver.attachedRigidbody?.gameObject;
+        if (bodyObject is not null && bodyObject != go)
+        {
+            SendTo(bodyObject, other, entered);
+        }
+    }
+
+    private static void SendTo(GameObject go, Collider2D other, bool entered)
+    {
+        var components = go.Components;
+        // Count captured: a component added by a callback does not hear about this overlap.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.isActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                if (entered)
+                {
+                    b.OnTriggerEnter2D(other);
+                }
+                else
+                {
+                    b.OnTriggerExit2D(other);
+                }
+            }
+            catch (Exception ex)
+            {
+                // One failing handler must not stop the others or the frame.
+                Log.Error($"{(entered ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {b.GetType().Name} on '{go.name}' failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+}

@@ -111,14 +111,14 @@ public static class TOMBREX_RunHudBuilder
     /// <summary>Top left: the fuel can and the fuel bar with the fuel left written on it.</summary>
     private static void BuildFuelBar(Transform root, TOMBREX_GameplayUI display)
     {
-        var panel = Placed(root, "FuelBar", TopLeft, new Vector2(Margin, -Margin), new Vector2(580f, 100f));
+        var panel = Placed(root, "FuelBar", TopLeft, new Vector2(Margin, -Margin), new Vector2(500f, 100f));
         Panel(panel, cornerRadius: 50f);
         Icon(panel.transform, "FuelIcon", LeftMiddle, new Vector2(56f, 2f), 78f, TOMBREX_HudIcons.DrawFuelCan);
-        var bar = Placed(panel.transform, "FuelSlider", LeftMiddle, new Vector2(108f, 0f), new Vector2(440f, 44f));
+        var bar = Placed(panel.transform, "FuelSlider", LeftMiddle, new Vector2(104f, 0f), new Vector2(370f, 44f));
         display.mRemainingFuelSlider = Bar(bar, display.safeColorForRemainingFuel, 0.25f, 22f);
         display.mRemainingFuelSlider.value = 1f;
         // A sibling of the bar, not a child: the bar's colour is set on every image under it.
-        var number = Placed(panel.transform, "FuelNumber", LeftMiddle, new Vector2(108f, 0f), new Vector2(424f, 44f));
+        var number = Placed(panel.transform, "FuelNumber", LeftMiddle, new Vector2(104f, 0f), new Vector2(354f, 44f));
         display.textRemainingFuel = Text(number, "", Theme.Default.fontBody, TextAnchor.MiddleRight);
     }
 
@@ -126,16 +126,16 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildDistanceBar(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        var panel = Placed(root, "DistanceBar", TopCenter, new Vector2(0f, -Margin), new Vector2(840f, 100f));
+        var panel = Placed(root, "DistanceBar", TopCenter, new Vector2(0f, -Margin), new Vector2(760f, 100f));
         Panel(panel, cornerRadius: 50f);
         display.textDistanceMoved = Text(Placed(panel.transform, "DistanceMoved", LeftMiddle, new Vector2(30f, 0f), new Vector2(140f, 60f)), "0m", theme.fontBody, TextAnchor.MiddleLeft);
-        var bar = Placed(panel.transform, "DistanceSlider", LeftMiddle, new Vector2(180f, 0f), new Vector2(470f, 28f));
+        var bar = Placed(panel.transform, "DistanceSlider", LeftMiddle, new Vector2(170f, 0f), new Vector2(400f, 28f));
         display.sliderDistance = Bar(bar, theme.secondary, 0.3f, 14f);
         var handleArea = Stretched(bar.transform, "HandleArea");
         var handle = Centered(handleArea.transform, "Marker", LeftMiddle, Vector2.Zero, new Vector2(40f, 40f));
         Disc(handle, theme.primary);
         display.sliderDistance.handleRect = handle.GetComponent<RectTransform>();
-        Icon(panel.transform, "FinishFlag", LeftMiddle, new Vector2(686f, 4f), 64f, TOMBREX_HudIcons.DrawFlag);
+        Icon(panel.transform, "FinishFlag", LeftMiddle, new Vector2(606f, 4f), 64f, TOMBREX_HudIcons.DrawFlag);
         display.textTotalDistance = Text(Placed(panel.transform, "TotalDistance", RightMiddle, new Vector2(-26f, 0f), new Vector2(110f, 60f)), "", theme.fontSmall, TextAnchor.MiddleRight, theme.textDim);
     }
 

@@ -38,6 +38,9 @@ internal sealed class HudScene
 
     public TOMBREX_GameplayUI Display => Hud.display;
 
+    /// <summary>The first panel registered for the kind.</summary>
+    public GameObject Panel(PopupKind kind) => Hud.popups.First(p => p.popupKind == kind).tfmPopup!.gameObject;
+
     public static bool Shown(Component? component) => component is not null && component.gameObject.activeSelf;
 
     /// <summary>The fill image of a bar built by the display's builder.</summary>

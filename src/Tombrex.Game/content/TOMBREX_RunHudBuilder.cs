@@ -12,7 +12,7 @@ namespace Tombrex.Game.Content;
 /// Builds the run display of a map scene: the HUD canvas (fuel bar, distance bar, time, coin and gem
 /// counters, pause and gear buttons, speed and boost gauges, fuel warnings, the award popup) and the
 /// popup canvas (pause, buy fuel, result, not enough resources), wired into one
-/// <see cref="TOMBREX_GameplayUI"/>. The bottom corners are left free for the pedals. Main thread,
+/// <see cref="TOMBREX_GameplayUI"/>; Escape pauses and resumes. The bottom corners are left free for the pedals. Main thread,
 /// while the map scene is built.
 /// </summary>
 public static class TOMBREX_RunHudBuilder
@@ -43,6 +43,7 @@ public static class TOMBREX_RunHudBuilder
         var holder = new GameObject("GameplayUI", hud.transform);
         holder.SetActive(false);
         var display = holder.AddComponent<TOMBREX_GameplayUI>();
+        holder.AddComponent<TOMBREX_RunEscapeKey>(k => k.display = display);
 
         var root = hud.transform;
         BuildFuelWarnings(root, display);

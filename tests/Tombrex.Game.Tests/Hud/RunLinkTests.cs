@@ -1,5 +1,6 @@
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.UI;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
@@ -101,5 +102,32 @@ public sealed class RunLinkTests
         Assert.Equal(manager.GetFuelPrice(CurrencyKind.GEM).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Display.textAmountGemToBuyFuel!.text);
         Assert.Equal(manager.GetFuelPrice(CurrencyKind.COIN).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Display.textAmountCoinToBuyFuel!.text);
         Assert.Equal("0", scene.Display.textAmountGearItem!.text);
+    }
+
+    [Fact]
+    public void Escape_pauses_a_running_game_and_resumes_a_paused_one_but_leaves_a_result_alone()
+    {
+        var scene = new HudScene(withRunLogic: true);
+
+        Tap(scene, Key.Escape);
+        Assert.True(scene.Panel(PopupKind.PAUSE).activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        Tap(scene, Key.Escape);
+        Assert.False(scene.Panel(PopupKind.PAUSE).activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        scene.Popups.ShowPopup(PopupKind.LOSE);
+        Tap(scene, Key.Escape);
+        Assert.False(scene.Panel(PopupKind.PAUSE).activeSelf);
+        Assert.True(scene.Panel(PopupKind.LOSE).activeSelf);
+    }
+
+    private static void Tap(HudScene scene, Key key)
+    {
+        scene.Host.Input.Next.SetKey(key, true);
+        scene.Host.Step();
+        scene.Host.Input.Next.SetKey(key, false);
+        scene.Host.Step();
     }
 }

@@ -22,7 +22,7 @@ public static class TOMBREX_AwardPopup
     public static GameObject Build(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        var popup = Centered(root, "PopupAwardDistance", TopCenter, new Vector2(0f, -330f), new Vector2(600f, 210f));
+        var popup = Centered(root, "PopupAwardDistance", TopCenter, new Vector2(0f, -370f), new Vector2(600f, 210f));
         popup.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;

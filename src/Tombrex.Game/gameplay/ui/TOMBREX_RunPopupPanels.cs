@@ -20,7 +20,7 @@ public static class TOMBREX_RunPopupPanels
     public static GameObject Pause(Transform canvas, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        var panel = Popup(canvas, "PopupPause", new Vector2(640f, 560f), "PAUSED", theme.secondary, out var card);
+        var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), "PAUSED", theme.secondary, out var card);
         display.btnResumeForPausePopup = CaptionButton(card, "ButtonResume", TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
         display.btnReplayForPausePopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
         display.btnExitForPausePopup = CaptionButton(card, "ButtonExit", TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
@@ -32,7 +32,7 @@ public static class TOMBREX_RunPopupPanels
     public static GameObject BuyFuel(Transform canvas, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 580f), "REFUEL", theme.fuel, out var card);
+        var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 550f), "REFUEL", theme.fuel, out var card);
         Icon(card, "FuelCan", TopCenter, new Vector2(0f, -170f), 150f, TOMBREX_HudIcons.DrawFuelCan);
         Text(Centered(card, "Offer", TopCenter, new Vector2(0f, -290f), new Vector2(620f, 60f)), "Fill the tank and drive on!", theme.fontBody);
         display.btnBuyFuelByGem = PriceButton(card, "ButtonBuyFuelByGem", new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_HudIcons.DrawGem, out display.textAmountGemToBuyFuel);
@@ -50,7 +50,10 @@ public static class TOMBREX_RunPopupPanels
         var theme = Theme.Default;
         var panel = Popup(canvas, "PopupResult", new Vector2(820f, 840f), null, theme.primary, out var card);
         display.tfmTitleYourWin = Ribbon(card, "TitleYourWin", "VICTORY!", theme.positive).transform;
-        display.tfmTitleYourLoss = Ribbon(card, "TitleYourLoss", "DEFEAT", theme.negative).transform;
+        var loss = Ribbon(card, "TitleYourLoss", "DEFEAT", theme.negative);
+        // Under the ribbon, where a victory shows its stars.
+        Text(Centered(loss.transform, "Subtitle", BottomCenter, new Vector2(0f, -90f), new Vector2(640f, 60f)), "Out of the race. Try again!", theme.fontBody, color: theme.textDim);
+        display.tfmTitleYourLoss = loss.transform;
         display.listStarsClaimed =
         [
             Star(card, "Star_0", new Vector2(-175f, -150f), 130f),

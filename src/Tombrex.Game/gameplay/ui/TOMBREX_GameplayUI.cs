@@ -2,6 +2,7 @@ using Tombrex.Game.Services;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay.UI;
 
@@ -142,8 +143,8 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
         if (mGameplayManager is not null)
         {
             UpdateTextForBuyFuelPopup(
-                mGameplayManager.GetFuelPrice(Core.TOMBREX_ConstValues.CurrencyKind.GEM),
-                mGameplayManager.GetFuelPrice(Core.TOMBREX_ConstValues.CurrencyKind.COIN));
+                mGameplayManager.GetFuelPrice(CurrencyKind.GEM),
+                mGameplayManager.GetFuelPrice(CurrencyKind.COIN));
             SubscribeRunEvents(mGameplayManager);
             mGameplayManager.SetupGameplayTexts();
             if (mRemainingFuelSlider is not null)

@@ -20,6 +20,7 @@ public static class TOMBREX_MapSceneBuilder
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
+    public const string POPUP_MANAGER_OBJECT = "PopupManager";
 
     private const float StartX = 2f;
     private const float SpawnHeight = 1.4f;
@@ -70,6 +71,7 @@ public static class TOMBREX_MapSceneBuilder
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         BuildCamera(map, start);
         TOMBREX_PedalControls.Build();
+        TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
     }
 
     private static void BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)

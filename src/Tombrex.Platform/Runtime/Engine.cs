@@ -21,6 +21,8 @@ public sealed class Engine
     /// <summary>Longest frame counted in game time, so that a stall does not throw the car across the map.</summary>
     public const float MaxFrameDeltaTime = 0.1f;
 
+    private const int MaxLoggedRenderFaults = 5;
+
     private static readonly Predicate<Component> IsRemoved = c => c.IsDestroyed && c.Removed;
     private static Engine? sCurrent;
 
@@ -38,6 +40,7 @@ public sealed class Engine
     private long mNextCreationIndex;
     private float mFixedAccumulator;
     private bool mAnyRemoved;
+    private int mRenderFaults;
 
     private Engine()
     {
@@ -107,9 +110,29 @@ public sealed class Engine
         RunPass(mUpdaters, Callback.Update);
         Routines.Resume(endOfFrame: false);
         RunPass(mLateUpdaters, Callback.LateUpdate);
-        Renderer?.Render();
+        RenderFrame();
         Routines.Resume(endOfFrame: true);
         ProcessDestroyQueue();
+    }
+
+    private void RenderFrame()
+    {
+        if (Renderer is null)
+        {
+            return;
+        }
+        try
+        {
+            Renderer.Render();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        {
+            // A drawing fault loses a frame's picture, never the game; repeated faults are logged a few times only.
+            if (mRenderFaults++ < MaxLoggedRenderFaults)
+            {
+                Log.Error($"Drawing the frame failed: {ex.GetType().Name}: {ex.Message} at {FirstFrame(ex)}");
+            }
+        }
     }
 
     private void RunStarts()

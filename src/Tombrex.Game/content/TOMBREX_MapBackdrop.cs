@@ -1,0 +1,41 @@
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Content;
+
+/// <summary>The sky and the parallax ridges of a map, from its theme.</summary>
+public static class TOMBREX_MapBackdrop
+{
+    public const int SKY_ORDER = -100;
+    public const int PARALLAX_ORDER = -90;
+
+    public static void Build(TOMBREX_MapContent map)
+    {
+        var theme = map.theme;
+        new GameObject("Sky").AddComponent<SkyGradient>(sky =>
+        {
+            sky.topColor = theme.skyTop;
+            sky.horizonColor = theme.skyBottom;
+            sky.sortingOrder = SKY_ORDER;
+        });
+        for (var i = 0; i < theme.parallax.Count; i++)
+        {
+            var spec = theme.parallax[i];
+            var order = PARALLAX_ORDER + i;
+            var seed = map.terrain.seed + (31 * (i + 1));
+            // The farthest ridge reads as mountains; the nearer ones as rolling hills.
+            var kind = i == 0 ? ParallaxKind.Mountains : ParallaxKind.Hills;
+            new GameObject($"Parallax_{i}").AddComponent<ParallaxLayer>(layer =>
+            {
+                layer.kind = kind;
+                layer.color = spec.color;
+                layer.factor = spec.factor;
+                layer.baseHeight = spec.baseHeight;
+                layer.amplitude = spec.amplitude;
+                layer.wavelength = spec.wavelength;
+                layer.seed = seed;
+                layer.sortingOrder = order;
+            });
+        }
+    }
+}

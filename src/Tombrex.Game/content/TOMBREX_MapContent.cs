@@ -1,0 +1,14 @@
+using Tombrex.Game.Core;
+using Tombrex.Platform.Physics;
+
+namespace Tombrex.Game.Content;
+
+/// <summary>Everything a map's content file holds: its tuning, terrain, look, opponents and which car it gives.</summary>
+public sealed record TOMBREX_MapContent(
+    int index,
+    TOMBREX_GameplaySpecifications specifications,
+    int carIndex,
+    PhysicsMaterial2D groundMaterial,
+    TOMBREX_TerrainSettings terrain,
+    TOMBREX_MapTheme theme,
+    List<TOMBREX_OpponentSpec> opponents);

@@ -1,0 +1,97 @@
+using Tombrex.Game.Core;
+using Tombrex.Platform.Rendering;
+
+namespace Tombrex.Game.Content;
+
+/// <summary>Reads a map's content file (content/maps/map_N.json).</summary>
+public static class TOMBREX_MapContentLoader
+{
+    public static TOMBREX_MapContent Load(int index, TOMBREX_PhysicsMaterials materials)
+    {
+        var file = TOMBREX_ContentNode.Load(TOMBREX_ContentPaths.MapFile(index));
+        var opponents = new List<TOMBREX_OpponentSpec>();
+        foreach (var opponent in file.Objects("opponents"))
+        {
+            opponents.Add(new TOMBREX_OpponentSpec(opponent.Float("distance"), opponent.Int("carIndex"), opponent.Float("motorSpeed"), opponent.Float("maxMotorTorque")));
+        }
+        return new TOMBREX_MapContent(
+            index,
+            ReadSpecifications(file),
+            file.Int("carIndex"),
+            materials.Resolve(file, "groundMaterial", file.String("groundMaterial")),
+            ReadTerrain(file.Object("terrain")),
+            ReadTheme(file.Object("theme")),
+            opponents);
+    }
+
+    private static TOMBREX_GameplaySpecifications ReadSpecifications(TOMBREX_ContentNode file)
+    {
+        var road = file.Object("tfmMaterialForRoadEffect");
+        var specifications = new TOMBREX_GameplaySpecifications
+        {
+            tfmMaterialForRoadEffect = new Material(road.String("name"), road.Colour("color")),
+            priceFuelForGem = file.Int("priceFuelForGem"),
+            priceFuelForCoin = file.Int("priceFuelForCoin"),
+            durationToReduceFuel = file.Float("durationToReduceFuel"),
+            valueForReduceFuelEachTime = file.Float("valueForReduceFuelEachTime"),
+            totalDistanceForCurrentMap = file.Int("totalDistanceForCurrentMap"),
+            minGemsWillBeClaimedWhenVictory = file.Int("minGemsWillBeClaimedWhenVictory"),
+            maxGemsWillBeClaimedWhenVictory = file.Int("maxGemsWillBeClaimedWhenVictory"),
+            minCoinsWillBeClaimedWhenVictory = file.Int("minCoinsWillBeClaimedWhenVictory"),
+            maxCoinsWillBeClaimedWhenVictory = file.Int("maxCoinsWillBeClaimedWhenVictory"),
+        };
+        foreach (var award in file.Objects("listAwardDistance"))
+        {
+            specifications.listAwardDistance.Add(new TOMBREX_GameplaySpecifications.AwardDistance(award.Int("distanceToClaimAward"), award.Int("amountAwardCoins")));
+        }
+        return specifications;
+    }
+
+    private static TOMBREX_TerrainSettings ReadTerrain(TOMBREX_ContentNode terrain)
+    {
+        var waves = new List<TOMBREX_HillWave>();
+        foreach (var wave in terrain.Objects("waves"))
+        {
+            var wavelength = wave.Float("wavelength");
+            if (wavelength <= 0f)
+            {
+                throw wave.Fail("wavelength", "must be above 0");
+            }
+            waves.Add(new TOMBREX_HillWave(wavelength, wave.Float("amplitude")));
+        }
+        var segmentLength = terrain.Float("segmentLength");
+        if (segmentLength <= 0f)
+        {
+            throw terrain.Fail("segmentLength", "must be above 0");
+        }
+        return new TOMBREX_TerrainSettings(
+            terrain.Int("seed"),
+            segmentLength,
+            terrain.Float("runUpLength"),
+            terrain.Float("flatStartLength"),
+            terrain.Float("rampLength"),
+            terrain.Float("lengthPastFinish"),
+            terrain.Float("baseHeight"),
+            waves,
+            terrain.Float("difficultyGrowth"),
+            terrain.Float("noiseAmplitude"),
+            terrain.Float("noiseWavelength"));
+    }
+
+    private static TOMBREX_MapTheme ReadTheme(TOMBREX_ContentNode theme)
+    {
+        var layers = new List<TOMBREX_ParallaxSpec>();
+        foreach (var layer in theme.Objects("parallax"))
+        {
+            layers.Add(new TOMBREX_ParallaxSpec(layer.Colour("color"), layer.Float("baseHeight"), layer.Float("amplitude"), layer.Float("wavelength"), layer.Float("factor")));
+        }
+        return new TOMBREX_MapTheme(
+            theme.Colour("skyTop"),
+            theme.Colour("skyBottom"),
+            theme.Colour("groundFill"),
+            theme.Colour("groundDeep"),
+            theme.Colour("groundEdge"),
+            theme.Float("groundEdgeWidth"),
+            layers);
+    }
+}

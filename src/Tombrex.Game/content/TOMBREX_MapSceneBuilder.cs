@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tombrex.Game.Core;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.UI;
+using Tombrex.Platform.Physics;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Content;
+
+/// <summary>
+/// Builds the map scenes "MapLevel_0" to "MapLevel_9" from the maps' content files: backdrop,
+/// terrain (collider tagged "Ground" on the "Ground" layer), start point with the map's car,
+/// opponents, finish flag, follow camera and pedals. Main thread, during a scene load.
+/// </summary>
+public static class TOMBREX_MapSceneBuilder
+{
+    public const string SCENE_PREFIX = "MapLevel_";
+    public const string TERRAIN_OBJECT = "Terrain";
+    public const string START_POINT_OBJECT = "StartPoint";
+    public const string CAMERA_OBJECT = "Main Camera";
+    public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
+
+    private const float StartX = 2f;
+    private const float SpawnHeight = 1.4f;
+    private const float CameraSize = 7.5f;
+    private const int TerrainOrder = 0;
+
+    /// <summary>Registers the ten map scenes with the scene manager.</summary>
+    public static void Register()
+    {
+        for (var i = 0; i < TOMBREX_ContentLibrary.MAP_COUNT; i++)
+        {
+            var index = i;
+            SceneManager.RegisterScene(SceneName(index), () => Build(index));
+        }
+    }
+
+    public static string SceneName(int mapIndex) => SCENE_PREFIX + mapIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The map content and terrain of the scene last built, for the run logic and tools.</summary>
+    public static TOMBREX_MapContent? CurrentMap { get; private set; }
+
+    public static TOMBREX_TerrainProfile? CurrentTerrain { get; private set; }
+
+    /// <summary>Builds the objects of one map scene into the scene being loaded.</summary>
+    public static void Build(int mapIndex)
+    {
+        var map = TOMBREX_ContentLibrary.Map(mapIndex);
+        var total = map.specifications.totalDistanceForCurrentMap;
+        var profile = new TOMBREX_TerrainProfile(map.terrain, total);
+        CurrentMap = map;
+        CurrentTerrain = profile;
+
+        // A map opened directly (a demo, a benchmark) still has its sound; the first manager wins.
+        TOMBREX_SoundManagerFactory.Create();
+        TOMBREX_MapBackdrop.Build(map);
+        BuildTerrain(map, profile);
+        var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
+        var startPoint = new GameObject(START_POINT_OBJECT);
+        startPoint.transform.position = start;
+        startPoint.AddComponent<TOMBREX_StartPoint>(s => s.cars = [TOMBREX_CarTemplates.PlayerCar(map.carIndex)]);
+        foreach (var opponent in map.opponents)
+        {
+            var at = new Vector2(opponent.distance, profile.HeightAt(opponent.distance) + SpawnHeight);
+            TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
+        }
+        TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total);
+        new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m => m.gameplaySpecifications = map.specifications);
+        TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
+        BuildCamera(map, start);
+        TOMBREX_PedalControls.Build();
+    }
+
+    private static void BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
+    {
+        var points = profile.BuildPoints().ToArray();
+        var theme = map.theme;
+        var terrain = new GameObject(TERRAIN_OBJECT)
+        {
+            tag = TOMBREX_ConstValues.TAG_GROUND,
+            layer = LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_GROUND),
+        };
+        terrain.AddComponent<EdgeCollider2D>(c =>
+        {
+            c.points = points;
+            c.sharedMaterial = map.groundMaterial;
+        });
+        terrain.AddComponent<TerrainRenderer>(r =>
+        {
+            r.points = points;
+            r.color = theme.groundFill;
+            r.deepColor = theme.groundDeep;
+            r.edgeColor = theme.groundEdge;
+            r.edgeWidth = theme.groundEdgeWidth;
+            r.topColor = Color.Lerp(theme.groundEdge, Color.White, 0.25f);
+            r.sortingOrder = TerrainOrder;
+        });
+    }
+
+    private static void BuildCamera(TOMBREX_MapContent map, Vector2 start)
+    {
+        var rig = new GameObject(CAMERA_OBJECT) { tag = Camera.MainCameraTag };
+        rig.transform.position = start + new Vector2(3f, 1.5f);
+        rig.AddComponent<Camera>(c =>
+        {
+            c.orthographicSize = CameraSize;
+            c.backgroundColor = map.theme.skyBottom;
+        });
+        rig.AddComponent<FollowCamera>(f =>
+        {
+            f.offset = new Vector2(3.5f, 1.8f);
+            f.damping = 0.2f;
+            f.lookAhead = 0.35f;
+            f.maxLookAhead = 5f;
+        });
+        rig.AddComponent<TOMBREX_CustomCameraFollowTarget>();
+    }
+}

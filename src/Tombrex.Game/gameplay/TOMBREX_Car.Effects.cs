@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Gameplay;
+
+// Engine pitch, dust, braking dust and the two routines that others start: gear boost and engine fade.
+public sealed partial class TOMBREX_Car
+{
+    /// <summary>Engine pitch from the pedal throttle level; silent when effect sounds are off.</summary>
+    public void EngineSoundMobile() => SetEnginePitch(mMotorVolume);
+
+    /// <summary>Engine pitch from the development axis (keyboard and gamepad) in place of the pedals.</summary>
+    public void EngineSoundEditor() => SetEnginePitch(MathF.Abs(HorizontalAxis()));
+
+    // Without a sound manager nobody switched effect sounds off, so the engine plays.
+    private bool IsEffectSoundOff() => mSoundManager is not null && mSoundManager.IsOffEffectSound;
+
+    private void SetEnginePitch(float throttle)
+    {
+        if (EngineSoundS is null)
+        {
+            return;
+        }
+        if (!IsEffectSoundOff())
+        {
+            var target = Math.Clamp(throttle * Multiplyer, minP, maxP);
+            EngineSoundS.pitch = Lerp(EngineSoundS.pitch, target, Time.deltaTime * EnginePitchEasing);
+        }
+        else if (EngineSoundS.pitch != 0f)
+        {
+            EngineSoundS.pitch = 0f;
+        }
+    }
+
+    /// <summary>Switches the driven wheel's dust; reversed dust flies the other way.</summary>
+    public void ControlEffectForCarWheelWhenReversingDirection(bool isShow, bool isFoward)
+    {
+        if (wheelParticle is null || mEmForEffectReversingDirection is null)
+        {
+            return;
+        }
+        if (!isShow || MathF.Abs(mSpeed) > maxSpeedToHideWheelEffect)
+        {
+            mEmForEffectReversingDirection.emitting = false;
+            return;
+        }
+        mEmForEffectReversingDirection.emitting = true;
+        wheelParticle.transform.localEulerAngles = Mirrored(mOriginalLocalEulerAnglesOfWheelParticleWhenReversingDirection, isFoward);
+    }
+
+    /// <summary>The braking-dust routine: dust at the grounded wheels for a while, then off.</summary>
+    public IEnumerator ActiveEffectForCarWheelWhenBraking(float durationToDeActive, bool isFoward)
+    {
+        if (emForEffectBrakingCar_Back is not null && isBackWheelGrounded)
+        {
+            emForEffectBrakingCar_Back.transform.localEulerAngles = Mirrored(mOriginalLocalEulerAnglesOfWheelParticleWhenBraking, isFoward);
+            emForEffectBrakingCar_Back.emitting = true;
+        }
+        if (emForEffectBrakingCar_Foward is not null && isFowardWheelGrounded)
+        {
+            emForEffectBrakingCar_Foward.transform.localEulerAngles = Mirrored(mOriginalLocalEulerAnglesOfWheelParticleWhenBraking, isFoward);
+            emForEffectBrakingCar_Foward.emitting = true;
+        }
+        yield return new WaitForSeconds(durationToDeActive);
+        if (emForEffectBrakingCar_Back is not null)
+        {
+            emForEffectBrakingCar_Back.emitting = false;
+        }
+        if (emForEffectBrakingCar_Foward is not null)
+        {
+            emForEffectBrakingCar_Foward.emitting = false;
+        }
+    }
+
+    /// <summary>The gear-boost routine, started by the run logic on its own object.</summary>
+    public IEnumerator ChangeMotorPowerWhenPlayerUsingGear()
+    {
+        motorPower = carSpecifications is null ? DefaultBoostPower : carSpecifications.GetMaxUpgradePower() * BoostPowerFactor;
+        mIsUsingGearItem = true;
+        var rememberedMotorSpeed = motorBack.motorSpeed;
+        if (psForEffectforceWhenUsingGearItem is not null)
+        {
+            psForEffectforceWhenUsingGearItem.emitting = true;
+        }
+        yield return new WaitForSeconds(mDurationsForGearEffect);
+        mIsUsingGearItem = false;
+        motorPower = powerTemp;
+        motorBack.motorSpeed = rememberedMotorSpeed;
+        if (psForEffectforceWhenUsingGearItem is not null)
+        {
+            psForEffectforceWhenUsingGearItem.emitting = false;
+        }
+    }
+
+    /// <summary>The engine fade routine, started by the sound manager on its own object; ends even while the game is frozen.</summary>
+    public IEnumerator ReduceEngineSound()
+    {
+        if (EngineSoundS is not null)
+        {
+            EngineSoundS.pitch = Lerp(EngineSoundS.pitch, 0f, Time.deltaTime * EnginePitchEasing);
+        }
+        yield return new WaitForSecondsRealtime(EngineFadeRealSeconds);
+        if (EngineSoundS is not null)
+        {
+            EngineSoundS.pitch = 0f;
+        }
+    }
+
+    private static Vector3 Mirrored(Vector3 angles, bool isFoward) => isFoward ? angles : new Vector3(angles.X, -angles.Y, angles.Z);
+}

@@ -1,0 +1,68 @@
+using Tombrex.Game.Content;
+using Tombrex.Game.Core;
+
+namespace Tombrex.Game.Tests.Content;
+
+public sealed class ShippedContentTests
+{
+    [Fact]
+    public void Every_shipped_content_file_passes_the_lint()
+    {
+        TOMBREX_ContentLibrary.Clear();
+
+        var problems = TOMBREX_ContentLint.Check();
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void Car_i_carries_the_car_kind_at_position_i()
+    {
+        var kinds = Enum.GetValues<TOMBREX_ConstValues.Car>();
+        for (var i = 0; i < TOMBREX_ContentLibrary.CAR_COUNT; i++)
+        {
+            Assert.Equal(kinds[i], TOMBREX_ContentLibrary.Car(i).specifications.carKind);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void Terrain_is_deterministic_and_reaches_past_the_finish(int mapIndex)
+    {
+        var map = TOMBREX_ContentLibrary.Map(mapIndex);
+        var total = map.specifications.totalDistanceForCurrentMap;
+
+        var first = new TOMBREX_TerrainProfile(map.terrain, total).BuildPoints();
+        var second = new TOMBREX_TerrainProfile(map.terrain, total).BuildPoints();
+
+        Assert.Equal(first, second);
+        Assert.True(first[^1].X > total + 20f);
+        for (var i = 1; i < first.Count; i++)
+        {
+            Assert.InRange(first[i].X - first[i - 1].X, 0.01f, map.terrain.segmentLength + 0.001f);
+        }
+    }
+
+    [Fact]
+    public void Map_one_starts_flat_and_keeps_its_hills_climbable()
+    {
+        var map = TOMBREX_ContentLibrary.Map(1);
+        var profile = new TOMBREX_TerrainProfile(map.terrain, map.specifications.totalDistanceForCurrentMap);
+        var points = profile.BuildPoints();
+
+        var steepest = 0f;
+        foreach (var (a, b) in points.Zip(points.Skip(1)))
+        {
+            if (a.X >= 0f && b.X <= map.specifications.totalDistanceForCurrentMap)
+            {
+                steepest = Math.Max(steepest, MathF.Abs((b.Y - a.Y) / (b.X - a.X)));
+            }
+        }
+
+        Assert.Equal(profile.HeightAt(0f), profile.HeightAt(map.terrain.flatStartLength), 3);
+        // tan(33°): the hills of the second map are meant to be driven on the first upgrade level.
+        Assert.InRange(steepest, 0.2f, 0.65f);
+    }
+}

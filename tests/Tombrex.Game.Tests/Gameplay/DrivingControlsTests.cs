@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tombrex.Game.Core;
+using Tombrex.Game.Gameplay;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Physics;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using State = Tombrex.Game.Gameplay.TOMBREX_Car.StateControl;
+
+namespace Tombrex.Game.Tests.Gameplay;
+
+public sealed class DrivingControlsTests
+{
+    [Fact]
+    public void The_first_pedal_operation_only_finds_the_car_and_the_next_one_drives()
+    {
+        using var run = new MapRun();
+        var pedals = Component.FindObjectOfType<TOMBREX_GasBrake>()!;
+        Assert.Null(pedals.gmsCar);
+
+        pedals.Gas();
+        Assert.Same(run.Car, pedals.gmsCar);
+        Assert.Equal(State.NONE, run.Car.CurrentStateControl);
+
+        pedals.Gas();
+        Assert.Equal(State.GAS, run.Car.CurrentStateControl);
+        pedals.ReleaseGas();
+        pedals.Brake();
+        Assert.Equal(State.BRAKE, run.Car.CurrentStateControl);
+        pedals.ReleaseBrake();
+        Assert.Equal(State.RELEASE_BRAKE, run.Car.CurrentStateControl);
+    }
+
+    [Fact]
+    public void The_camera_follows_the_car_from_the_end_of_the_first_frame()
+    {
+        using var run = new MapRun();
+        run.Host.Step();
+
+        var camera = Component.FindObjectOfType<FollowCamera>()!;
+        Assert.Same(run.Car.transform, camera.Follow);
+        Assert.Equal(TOMBREX_ConstValues.TAG_PLAYER, run.Car.tag);
+    }
+
+    [Fact]
+    public void A_start_point_without_templates_spawns_nothing()
+    {
+        var host = new HeadlessHost();
+        var start = new GameObject("StartPoint").AddComponent<TOMBREX_StartPoint>();
+        host.Step();
+
+        Assert.Null(start.SpawnedCar);
+        Assert.Null(Component.FindObjectOfType<TOMBREX_Car>());
+    }
+
+    [Theory]
+    [InlineData(30f, false)]
+    [InlineData(-30f, false)]
+    [InlineData(29.9f, true)]
+    [InlineData(-29.9f, true)]
+    public void An_opponent_drives_off_only_when_the_player_is_strictly_nearer_than_its_distance(float playerOffset, bool drives)
+    {
+        var host = new HeadlessHost();
+        new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER }.transform.position = new Vector2(100f + playerOffset, 0f);
+        var opponent = Opponent(new Vector2(100f, 0f), out var joint);
+
+        host.Step(3);
+
+        Assert.Equal(drives, joint.useMotor);
+        Assert.Equal(drives, opponent.IsDriving);
+    }
+
+    [Fact]
+    public void A_driving_opponent_never_parks_again()
+    {
+        var host = new HeadlessHost();
+        var player = new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER };
+        player.transform.position = new Vector2(90f, 0f);
+        Opponent(new Vector2(100f, 0f), out var joint);
+        host.Step(2);
+        Assert.True(joint.useMotor);
+
+        player.transform.position = new Vector2(-500f, 0f);
+        host.Step(3);
+
+        Assert.True(joint.useMotor);
+    }
+
+    // An opponent held in place: a kinematic chassis and a weightless wheel on a motored joint.
+    private static TOMBREX_CarAI Opponent(Vector2 at, out WheelJoint2D joint)
+    {
+        var root = new GameObject("Opponent");
+        root.transform.position = at;
+        root.AddComponent<Rigidbody2D>(rb => rb.bodyType = RigidbodyType2D.Kinematic);
+        root.AddComponent<BoxCollider2D>(c => c.size = new Vector2(2f, 0.4f));
+        var wheel = new GameObject("Wheel", root.transform);
+        wheel.transform.localPosition = new Vector2(-0.8f, -0.5f);
+        var wheelBody = wheel.AddComponent<Rigidbody2D>(rb => rb.gravityScale = 0f);
+        wheel.AddComponent<CircleCollider2D>(c => c.radius = 0.3f);
+        joint = root.AddComponent<WheelJoint2D>(j =>
+        {
+            j.connectedBody = wheelBody;
+            j.anchor = new Vector2(-0.8f, -0.5f);
+            j.motor = new JointMotor2D { motorSpeed = -600f, maxMotorTorque = 100f };
+            j.useMotor = true;
+        });
+        return root.AddComponent<TOMBREX_CarAI>();
+    }
+}

@@ -29,7 +29,7 @@ public static class TOMBREX_GameBootstrap
         // Offline the game uses no network at all: the probe sends nothing and reports no connection,
         // so the loading screen moves on as soon as the bar is full.
         TOMBREX_ConnectivityProbe.Address = offline ? null : options.ConnectivityProbeAddress ?? TOMBREX_ConnectivityProbe.AddressFromSettings();
-        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services: backend address pending; probing {TOMBREX_ConnectivityProbe.Address}.");
+        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the internet.");
 
         TOMBREX_LoadingSceneBuilder.Register(options.DisableDebugLog);
         TOMBREX_StartSceneBuilder.Register();

@@ -96,10 +96,9 @@ public sealed class Engine
         var real = Math.Max(0f, realDeltaTime);
         Time.frameCount++;
         Time.unscaledDeltaTime = real;
-        Time.realtimeSinceStartup += real;
         var delta = Math.Min(real, MaxFrameDeltaTime) * Time.timeScale;
         Time.deltaTime = delta;
-        Time.time += delta;
+        Time.Advance(delta, real);
         Clock.Current.OnFrame(TimeSpan.FromSeconds(real));
 
         Scenes.RunPendingLoad();

@@ -42,6 +42,13 @@ public sealed class ServerOptions
     /// </summary>
     public string? PublicBaseUrl { get; set; }
 
+    /// <summary>
+    /// Key that an operator sends as "Authorization: Bearer KEY" to write cloud data other than a
+    /// map's leaderboard list (prices, rewards, shop packages). Empty: those nodes cannot be
+    /// written over HTTP at all, only seeded.
+    /// </summary>
+    public string? AdminKey { get; set; }
+
     /// <summary>Adds the host's logging providers and filters; called once while the server is built.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 

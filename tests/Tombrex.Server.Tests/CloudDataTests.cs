@@ -124,6 +124,45 @@ public sealed class CloudDataTests(TempFolder temp) : IClassFixture<TempFolder>
     private static async Task<JsonNode?> GetAsync(ServerUnderTest server, string path) =>
         JsonNode.Parse(await server.Client.GetStringAsync(path));
 
+    [Theory]
+    [InlineData("db/leaderBoards/4.json", null, HttpStatusCode.OK)]
+    [InlineData("db/mapConfigs/4.json", null, HttpStatusCode.Forbidden)]
+    [InlineData("db/leaderBoards.json", null, HttpStatusCode.Forbidden)]
+    [InlineData("db/.json", null, HttpStatusCode.Forbidden)]
+    [InlineData("db/shopPackages.json", "Bearer wrong-key", HttpStatusCode.Forbidden)]
+    [InlineData("db/shopPackages.json", "operator-key-for-tests", HttpStatusCode.Forbidden)]
+    [InlineData("db/shopPackages.json", "Bearer operator-key-for-tests", HttpStatusCode.OK)]
+    public async Task Games_may_write_a_leaderboard_list_and_only_the_operator_the_rest(string path, string? authorization, HttpStatusCode expected)
+    {
+        await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
+        var before = await server.AnonymousClient.GetStringAsync(path);
+        using var request = new HttpRequestMessage(HttpMethod.Put, path) { Content = new StringContent("{\"data\":[]}", Encoding.UTF8, "application/json") };
+        if (authorization is not null)
+        {
+            request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        }
+
+        var answer = await server.AnonymousClient.SendAsync(request);
+
+        Assert.Equal(expected, answer.StatusCode);
+        if (expected != HttpStatusCode.OK)
+        {
+            Assert.Equal(before, await server.AnonymousClient.GetStringAsync(path));
+        }
+    }
+
+    [Fact]
+    public async Task Without_an_operator_key_only_leaderboard_lists_can_be_written()
+    {
+        await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder(), o => o.AdminKey = null);
+
+        var prices = await PutAsync(server, "db/mapConfigs/2/amountCoinsToBuyFuel.json", "1");
+        var board = await PutAsync(server, "db/leaderBoards/2.json", "{\"data\":[]}");
+
+        Assert.Equal(HttpStatusCode.Forbidden, prices.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, board.StatusCode);
+    }
+
     private static Task<HttpResponseMessage> PutAsync(ServerUnderTest server, string path, string json) =>
         server.Client.PutAsync(path, new StringContent(json, Encoding.UTF8, "application/json"));
 }

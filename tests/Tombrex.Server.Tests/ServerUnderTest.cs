@@ -5,11 +5,16 @@ namespace Tombrex.Server.Tests;
 /// <summary>A real server on a free loopback port with its own database file, and a client for it.</summary>
 internal sealed class ServerUnderTest : IAsyncDisposable
 {
+    /// <summary>The operator's key of every test server; <see cref="Client"/> sends it, <see cref="AnonymousClient"/> does not.</summary>
+    public const string OperatorKey = "operator-key-for-tests";
+
     private ServerUnderTest(RunningServer server, ServerOptions options)
     {
         Server = server;
         Options = options;
         Client = new HttpClient { BaseAddress = server.BaseAddress };
+        Client.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", OperatorKey);
+        AnonymousClient = new HttpClient { BaseAddress = server.BaseAddress };
     }
 
     public RunningServer Server { get; }
@@ -18,12 +23,16 @@ internal sealed class ServerUnderTest : IAsyncDisposable
 
     public HttpClient Client { get; }
 
+    /// <summary>A client as a game is: without the operator's key.</summary>
+    public HttpClient AnonymousClient { get; }
+
     public static async Task<ServerUnderTest> StartAsync(string folder, Action<ServerOptions>? configure = null)
     {
         var options = new ServerOptions
         {
             Address = "http://127.0.0.1:0",
             DataFile = Path.Combine(folder, "server.db"),
+            AdminKey = OperatorKey,
         };
         configure?.Invoke(options);
         var server = await TombrexServer.StartAsync(options);
@@ -52,6 +61,7 @@ internal sealed class ServerUnderTest : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Client.Dispose();
+        AnonymousClient.Dispose();
         await Server.DisposeAsync();
     }
 

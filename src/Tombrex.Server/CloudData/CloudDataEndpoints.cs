@@ -41,6 +41,10 @@ internal static class CloudDataEndpoints
         {
             return Problems.Invalid("path", error);
         }
+        if (!CloudDataWriteAccess.MayWrite(location, options.AdminKey, context.Request.Headers.Authorization))
+        {
+            return Problems.Forbidden(CloudDataWriteAccess.RefusalDetail);
+        }
         var (body, problem) = await RequestBodyLimit.ReadAllAsync(context, options.MaxJsonBytes).ConfigureAwait(false);
         if (body is null)
         {

@@ -24,6 +24,7 @@ internal static class ServerSettings
         ["--template"] = "Server:RemoteConfigTemplateFile",
         ["--seed"] = "Server:SeedFolder",
         ["--public-url"] = "Server:PublicBaseUrl",
+        ["--admin-key"] = "Server:AdminKey",
     };
 
     public static ServerOptions Load(string[] args)

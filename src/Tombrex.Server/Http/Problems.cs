@@ -17,6 +17,12 @@ internal static class Problems
             title: "Request body too large.",
             detail: $"The body may hold at most {limit} bytes.");
 
+    public static IResult Forbidden(string detail) =>
+        Results.Problem(
+            statusCode: StatusCodes.Status403Forbidden,
+            title: "Not allowed; nothing was changed.",
+            detail: detail);
+
     public static IResult UnsupportedMediaType(string expected) =>
         Results.Problem(
             statusCode: StatusCodes.Status415UnsupportedMediaType,

@@ -25,6 +25,8 @@ public static class TOMBREX_CarTemplates
     private const int PlayerSortingBase = 40;
     private const int OpponentSortingBase = 20;
     private const float EngineVolume = 0.55f;
+    private const float CollectorHeight = 1.4f;
+    private const float CollectorClearance = 0.05f;
 
     public static Template PlayerCar(int carIndex) => new($"Car_{carIndex}", () => BuildPlayer(TOMBREX_ContentLibrary.Car(carIndex)));
 
@@ -83,7 +85,7 @@ public static class TOMBREX_CarTemplates
         var look = car.look;
         var carLayer = LayerMask.NameToLayer(LAYER_CAR);
         var root = new GameObject(name) { layer = carLayer };
-        var chassis = root.AddComponent<Rigidbody2D>(rb =>
+        root.AddComponent<Rigidbody2D>(rb =>
         {
             rb.mass = body.chassisMass;
             rb.angularDamping = body.angularDamping;
@@ -109,12 +111,14 @@ public static class TOMBREX_CarTemplates
         });
         TOMBREX_CarArt.AddDriver(driver, head, look, body.headPosition, body.headRadius, sortingBase);
 
+        // The collector sits above the wheels: a trigger that overlaps them would report a contact every step.
+        var wheelTop = MathF.Max(body.backWheelAnchor.Y, body.frontWheelAnchor.Y) + body.wheelRadius + CollectorClearance;
         var collector = new GameObject("CoinCollector", root.transform) { layer = carLayer, tag = collectorTag };
         collector.AddComponent<BoxCollider2D>(c =>
         {
             c.isTrigger = true;
-            c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), 1.6f);
-            c.offset = new Vector2(0f, 0.3f);
+            c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), CollectorHeight);
+            c.offset = new Vector2(0f, wheelTop + (CollectorHeight * 0.5f));
         });
 
         var tyre = car.specifications.GetPhysicMaterialForWheels(0);
@@ -137,7 +141,6 @@ public static class TOMBREX_CarTemplates
             j.suspension = suspension;
             j.useMotor = false;
         });
-        _ = chassis;
         return new CarParts(root, centerOfMass.transform, backWheel, frontWheel, driveJoint);
     }
 

@@ -8,6 +8,8 @@ public static class TOMBREX_MapBackdrop
 {
     public const int SKY_ORDER = -100;
     public const int PARALLAX_ORDER = -90;
+    private const float CloudFactor = 0.04f;
+    private const float CloudHeight = 3.4f;
 
     public static void Build(TOMBREX_MapContent map)
     {
@@ -18,6 +20,20 @@ public static class TOMBREX_MapBackdrop
             sky.horizonColor = theme.skyBottom;
             sky.sortingOrder = SKY_ORDER;
         });
+        if (theme.cloudColor.A > 0)
+        {
+            new GameObject("Clouds").AddComponent<ParallaxLayer>(layer =>
+            {
+                layer.kind = ParallaxKind.Clouds;
+                layer.color = theme.cloudColor;
+                layer.factor = CloudFactor;
+                layer.baseHeight = CloudHeight;
+                layer.amplitude = 1f;
+                layer.wavelength = 7f;
+                layer.seed = map.terrain.seed;
+                layer.sortingOrder = PARALLAX_ORDER - 1;
+            });
+        }
         for (var i = 0; i < theme.parallax.Count; i++)
         {
             var spec = theme.parallax[i];

@@ -92,6 +92,7 @@ public static class TOMBREX_MapContentLoader
             theme.Colour("groundDeep"),
             theme.Colour("groundEdge"),
             theme.Float("groundEdgeWidth"),
+            theme.Colour("cloudColor"),
             layers);
     }
 }

@@ -22,8 +22,9 @@ public static class TOMBREX_MapSceneBuilder
 
     private const float StartX = 2f;
     private const float SpawnHeight = 1.4f;
-    private const float CameraSize = 7.5f;
+    private const float CameraSize = 5.5f;
     private const int TerrainOrder = 0;
+    private const float ParkingSearch = 25f;
 
     /// <summary>Registers the ten map scenes with the scene manager.</summary>
     public static void Register()
@@ -61,12 +62,27 @@ public static class TOMBREX_MapSceneBuilder
         startPoint.AddComponent<TOMBREX_StartPoint>(s => s.cars = [TOMBREX_CarTemplates.PlayerCar(map.carIndex)]);
         foreach (var opponent in map.opponents)
         {
-            var at = new Vector2(opponent.distance, profile.HeightAt(opponent.distance) + SpawnHeight);
+            var parkX = ValleyNear(profile, opponent.distance);
+            var at = new Vector2(parkX, profile.HeightAt(parkX) + SpawnHeight);
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
         }
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         BuildCamera(map, start);
         TOMBREX_PedalControls.Build();
+    }
+
+    // A parked opponent rolls freely (its motor is off), so it waits in the nearest dip.
+    private static float ValleyNear(TOMBREX_TerrainProfile profile, float distance)
+    {
+        var best = distance;
+        for (var x = distance - ParkingSearch; x <= distance + ParkingSearch; x += 0.5f)
+        {
+            if (profile.HeightAt(x) < profile.HeightAt(best))
+            {
+                best = x;
+            }
+        }
+        return best;
     }
 
     private static void BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
@@ -106,7 +122,7 @@ public static class TOMBREX_MapSceneBuilder
         });
         rig.AddComponent<FollowCamera>(f =>
         {
-            f.offset = new Vector2(3.5f, 1.8f);
+            f.offset = new Vector2(3.2f, 1.2f);
             f.damping = 0.2f;
             f.lookAhead = 0.35f;
             f.maxLookAhead = 5f;

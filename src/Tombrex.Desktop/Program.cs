@@ -4,7 +4,18 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var options = DesktopOptionsParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            Console.Error.WriteLine(DesktopOptionsParser.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptionsParser.Usage);
+            return 0;
+        }
+        return GameRunner.Run(options);
     }
 }

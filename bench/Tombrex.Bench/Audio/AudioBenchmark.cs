@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Tombrex.Game.ui;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;

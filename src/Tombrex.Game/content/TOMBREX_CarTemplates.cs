@@ -38,6 +38,8 @@ public static class TOMBREX_CarTemplates
         var parts = BuildBody(car, $"Car_{car.index}", PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
         var root = parts.Root;
         root.tag = TOMBREX_ConstValues.TAG_PLAYER;
+        // Only the player's driver can lose the run by touching the ground.
+        root.transform.Find(HEAD_OBJECT)?.gameObject.AddComponent<TOMBREX_DeadTrigger>();
         var effects = AddEffects(car, root);
         root.AddComponent<AudioSource>(source =>
         {

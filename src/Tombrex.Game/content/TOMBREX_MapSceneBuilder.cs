@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
-using Tombrex.Game.ui;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -19,6 +19,7 @@ public static class TOMBREX_MapSceneBuilder
     public const string TERRAIN_OBJECT = "Terrain";
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
+    public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
 
     private const float StartX = 2f;
     private const float SpawnHeight = 1.4f;
@@ -66,6 +67,8 @@ public static class TOMBREX_MapSceneBuilder
             var at = new Vector2(parkX, profile.HeightAt(parkX) + SpawnHeight);
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
         }
+        TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total);
+        new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m => m.gameplaySpecifications = map.specifications);
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         BuildCamera(map, start);
         TOMBREX_PedalControls.Build();

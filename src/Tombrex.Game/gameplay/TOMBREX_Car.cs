@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Core;
-using Tombrex.Game.ui;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;

@@ -1,23 +1,273 @@
+using System.Numerics;
+using Tombrex.Game.Core;
+using Tombrex.Game.Data;
+using Tombrex.Game.Services;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay;
 
 /// <summary>
-/// The run logic of a map scene, as far as the car needs it: the road material of the map and the
-/// speed report for the gauges. No scene holds one yet, so <see cref="Instance"/> stays null and
-/// the car skips these steps.
+/// The rules of one run in a map scene: fuel, distance, distance awards, victory and defeat, the
+/// run's earnings, refuels, gear items, pause and the result. It owns no user interface: it shows
+/// popups through the scene's popup manager and tells the run display what to show through its
+/// eight events. One per map scene. Main thread.
 /// </summary>
-public sealed class TOMBREX_GameplayManager : Behaviour
+public sealed partial class TOMBREX_GameplayManager : Behaviour
 {
+    // Stand-ins when the map has no tuning asset.
+    private const float DefaultDurationToReduceFuel = 0.1f;
+    private const float DefaultValueForReduceFuelEachTime = 0.12f;
+    private const float PlaceholderFuelBeforeStart = 55f;
+    private const int FuelPriceWithoutAsset = 9999;
+    private const float HeadContactSecondsToLose = 1f;
+    private const float DegreesForFullScale = 360f;
+
+    public TOMBREX_GameplaySpecifications? gameplaySpecifications;
+    private TOMBREX_SaveAndLoadData? mSaveAndLoadDataManager;
+    private TOMBREX_PopupManager? mPopupManager;
+    private TOMBREX_MapConfigs? mMapConfigs;
+    private Transform? mTfmPlayer;
+    private Vector2 mPositionStartForPlayer;
+    private DateTime mTimeForStartTheMatch;
+    private float mNextTimeToReduceFuel;
+    private float mDurationToReduceFuel;
+    private float mValueForReduceFuelEachTime;
+    private int mDistanceMovedForPlayer;
+    private int mAmountGemClaimed;
+    private int mAmountCoinClaimed;
+    private int mCountBuyFuel;
+    private bool[] hasShowAwardForThisDistance = [];
+    private bool mIsEndGameplay;
+    private bool mIsDead;
+    private float mRemainingFuel;
+    private bool mIsPaused;
+    private bool mIsVictory;
+    private int mAmountStarClaimed;
+    private double mTotalTimePassed;
+
+    public event ReduceFuelEvent? OnReduceFuel;
+
+    public event UpdateItemEvent? OnUpdateItem;
+
+    public event UpdateDistanceBarEvent? OnUpdateDistanceBar;
+
+    public event UpdateResultUIEvent? OnUpdateResultUI;
+
+    public event UpdateResultUIAfterWatchAdsEvent? OnUpdateResultUIAfterWatchAds;
+
+    public event UpdateCarSpeedUIEvent? OnUpdateCarSpeedUI;
+
+    public event ShowAwardDistancePopupEvent? OnShowAwardDistancePopup;
+
+    public event ShowTimePassedEvent? OnShowTimePassed;
+
+    /// <summary>The live manager of the current map scene, or null.</summary>
     public static TOMBREX_GameplayManager? Instance { get; private set; }
 
-    /// <summary>The map's road material for the car's dust, or null.</summary>
-    public Material? GetMaterialForRoadEffect() => null;
+    /// <summary>The driver's head touches the ground; the head trigger writes it.</summary>
+    public bool IsPlayerDead
+    {
+        get => mIsDead;
+        set => mIsDead = value;
+    }
 
-    /// <summary>The car's speed and motor load, every frame.</summary>
+    /// <summary>Fuel left; a fuel pickup writes a full tank into it.</summary>
+    public float RemainingFuel
+    {
+        get => mRemainingFuel;
+        set => mRemainingFuel = value;
+    }
+
+    /// <summary>Where the run stands: running, paused, or ended in victory or defeat.</summary>
+    public TOMBREX_RunState State => mIsEndGameplay
+        ? mIsVictory ? TOMBREX_RunState.Victory : TOMBREX_RunState.Defeat
+        : mIsPaused ? TOMBREX_RunState.Paused : TOMBREX_RunState.Running;
+
+    /// <summary>True once the result has been computed; no frame step runs afterwards.</summary>
+    public bool IsEndGameplay => mIsEndGameplay;
+
+    /// <summary>Whole metres covered from the start, to either side.</summary>
+    public int DistanceMoved => mDistanceMovedForPlayer;
+
+    /// <summary>Coins earned in this run (pickups, awards, victory bonus, advertisement).</summary>
+    public int AmountCoinClaimed => mAmountCoinClaimed;
+
+    /// <summary>Gems earned in this run.</summary>
+    public int AmountGemClaimed => mAmountGemClaimed;
+
+    /// <summary>Stars of the result: 1 to 3 after a victory, 0 otherwise.</summary>
+    public int AmountStarClaimed => mAmountStarClaimed;
+
+    /// <summary>Refuels bought in this run.</summary>
+    public int CountBuyFuel => mCountBuyFuel;
+
+    /// <summary>Wall-clock seconds since the start, pauses included; fixed at the result once the run ended.</summary>
+    public double TimePassed => mIsEndGameplay ? mTotalTimePassed : SecondsSinceStart();
+
+    /// <summary>The map's road material for the car's dust, or null.</summary>
+    public Material? GetMaterialForRoadEffect() => gameplaySpecifications?.tfmMaterialForRoadEffect;
+
+    /// <summary>True when <paramref name="distanceMoved"/> has reached <paramref name="totalDistance"/>.</summary>
+    public bool IsVictory(int distanceMoved, int totalDistance) => distanceMoved >= totalDistance;
+
+    /// <summary>Raises <see cref="OnUpdateItem"/> with exactly these values.</summary>
+    public void UpdateItemTexts(Item item, int amountItem) => OnUpdateItem?.Invoke(item, amountItem);
+
+    /// <summary>Credits the player (saved at once) and counts coins and gems in the run's earnings.</summary>
+    public void UpdateItem(Item item, int amount)
+    {
+        var store = mSaveAndLoadDataManager;
+        if (store is null)
+        {
+            return;
+        }
+        store.UpdateItems(item, amount, true);
+        if (item == Item.COIN)
+        {
+            mAmountCoinClaimed += amount;
+            OnUpdateItem?.Invoke(Item.COIN, store.AmountCoin);
+        }
+        else if (item == Item.GEM)
+        {
+            mAmountGemClaimed += amount;
+            OnUpdateItem?.Invoke(Item.GEM, store.AmountGem);
+        }
+    }
+
+    /// <summary>The car's fuel capacity at its Fuel upgrade level; 0 without a car.</summary>
+    public int GetFuelForUsingCar()
+    {
+        if (mTfmPlayer is null || mTfmPlayer.IsDestroyed)
+        {
+            mTfmPlayer = GameObject.FindWithTag(TAG_PLAYER)?.transform;
+        }
+        var car = mTfmPlayer?.GetComponent<TOMBREX_Car>();
+        return car is null ? 0 : car.GetMaxFuelForUsingCar();
+    }
+
+    /// <summary>The save store's gear items; 0 without a save store.</summary>
+    public int GetRemainingGearItem()
+    {
+        mSaveAndLoadDataManager ??= TOMBREX_SaveAndLoadData.Instance;
+        return mSaveAndLoadDataManager?.AmountGearItem ?? 0;
+    }
+
+    /// <summary>The run display's first values: the distance bar, then gems and coins.</summary>
+    public void SetupGameplayTexts()
+    {
+        mSaveAndLoadDataManager ??= TOMBREX_SaveAndLoadData.Instance;
+        if (gameplaySpecifications is not null)
+        {
+            OnUpdateDistanceBar?.Invoke(gameplaySpecifications.totalDistanceForCurrentMap, 0, true);
+        }
+        var store = mSaveAndLoadDataManager;
+        if (store is not null && OnUpdateItem is not null)
+        {
+            OnUpdateItem(Item.GEM, store.AmountGem);
+            OnUpdateItem(Item.COIN, store.AmountCoin);
+        }
+    }
+
+    /// <summary>Forwards the car's speed report to the gauges, as needle angles.</summary>
     public void UpdateCarSpeed(float speed, float maxSpeed, float motorPower, float maxMotoPower)
     {
-        _ = (speed, maxSpeed, motorPower, maxMotoPower);
+        // A car without a top speed or power would give the needles NaN: they rest at 0 instead.
+        var rpm = maxSpeed > 0f ? speed / maxSpeed * DegreesForFullScale : 0f;
+        var boost = maxMotoPower > 0f ? motorPower / maxMotoPower * DegreesForFullScale : 0f;
+        OnUpdateCarSpeedUI?.Invoke(rpm, boost);
     }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        mCountBuyFuel = 0;
+        mDistanceMovedForPlayer = 0;
+        mRemainingFuel = PlaceholderFuelBeforeStart;
+        mIsEndGameplay = false;
+        mDurationToReduceFuel = gameplaySpecifications?.durationToReduceFuel ?? DefaultDurationToReduceFuel;
+        mValueForReduceFuelEachTime = gameplaySpecifications?.valueForReduceFuelEachTime ?? DefaultValueForReduceFuelEachTime;
+        hasShowAwardForThisDistance = new bool[gameplaySpecifications?.listAwardDistance.Count ?? 0];
+        FetchMapConfigs();
+    }
+
+    protected override void Start()
+    {
+        mSaveAndLoadDataManager ??= TOMBREX_SaveAndLoadData.Instance;
+        mPopupManager = TOMBREX_PopupManager.Instance;
+        // The clock of the first frame less its own length, so that the first frame's fuel step deducts
+        // whatever game time the engine had run before this scene.
+        mNextTimeToReduceFuel = Time.time - Time.deltaTime;
+        mTimeForStartTheMatch = Clock.Now;
+        mTfmPlayer = GameObject.FindWithTag(TAG_PLAYER)?.transform;
+        mRemainingFuel = GetFuelForUsingCar();
+        if (mTfmPlayer is not null)
+        {
+            mPositionStartForPlayer = mTfmPlayer.position;
+        }
+        var gameManager = TOMBREX_GameManager.Instance;
+        if (mSaveAndLoadDataManager is not null && gameManager is not null)
+        {
+            mSaveAndLoadDataManager.UpdateIndexOfPreviousMapLevel(gameManager.IndexMapLevelSelected);
+        }
+    }
+
+    protected override void Update()
+    {
+        // Each step is skipped once the run has ended, also within the frame that ended it: a defeat by
+        // fuel is not followed by a victory, and nothing is paid after the result was shown.
+        if (!mIsEndGameplay)
+        {
+            FuelStep();
+        }
+        if (!mIsEndGameplay)
+        {
+            DistanceStep();
+        }
+        if (!mIsEndGameplay)
+        {
+            AwardStep();
+            OnShowTimePassed?.Invoke(SecondsSinceStart());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void FetchMapConfigs()
+    {
+        var firebase = TOMBREX_FirebaseManager.Instance;
+        if (firebase is null)
+        {
+            return;
+        }
+        var gameManager = TOMBREX_GameManager.Instance;
+        if (gameManager is not null)
+        {
+            if (firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted)
+            {
+                mMapConfigs = firebase.GetMapConfig(gameManager.IndexMapLevelSelected);
+            }
+            firebase.TrackingMaplevelPlayed(gameManager.IndexMapLevelSelected);
+        }
+        else if (firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted)
+        {
+            // Opened without the start screen: no map was chosen.
+            mMapConfigs = firebase.GetMapConfig(MapLevel.MAP_LEVEL_1);
+        }
+    }
+
+    private double SecondsSinceStart() => (Clock.Now - mTimeForStartTheMatch).TotalSeconds;
 }

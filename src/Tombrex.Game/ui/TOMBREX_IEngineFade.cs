@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tombrex.Game.ui;
+namespace Tombrex.Game.UI;
 
 /// <summary>
 /// The car's engine-sound fade, as the sound manager sees it: the car implements it, so the sound

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
 
-namespace Tombrex.Game.ui;
+namespace Tombrex.Game.UI;
 
 /// <summary>
 /// The game's one sound service: a pool of sources for short effects, the background music, the

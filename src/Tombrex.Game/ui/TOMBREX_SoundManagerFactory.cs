@@ -1,7 +1,7 @@
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
 
-namespace Tombrex.Game.ui;
+namespace Tombrex.Game.UI;
 
 /// <summary>
 /// Builds the sound manager's object as a scene holds it: the effect-pool template, the background

@@ -31,7 +31,9 @@ public static class AudioDevice
         {
             return false;
         }
-        var device = RaylibAudioBackend.TryOpen();
+        // Without a sound card the audio library fills standard error with errors before it fails:
+        // ask the kernel first and stay silent with one line instead.
+        var device = HasNoSoundCard() ? null : RaylibAudioBackend.TryOpen();
         if (device is null)
         {
             Log.Info("No sound device: sound is silent.");
@@ -39,6 +41,20 @@ public static class AudioDevice
         }
         sBackend = device;
         return true;
+    }
+
+    private static bool HasNoSoundCard()
+    {
+        const string cards = "/proc/asound/cards";
+        try
+        {
+            return OperatingSystem.IsLinux()
+                && (!File.Exists(cards) || File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase));
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Installs a backend (a host's own, or a recording one in tests); the previous one is closed.</summary>

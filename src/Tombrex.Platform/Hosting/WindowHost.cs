@@ -47,6 +47,11 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Application.isHeadless = true;
+            throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (no OpenGL 3.3 context?).");
+        }
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -185,6 +190,7 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Raylib.CloseWindow();
         Application.isHeadless = true;
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Screen.fullScreen = false;
     }
 
     private void DrawFrame(bool capture, string? capturePath, out bool exported)

@@ -45,10 +45,18 @@ public abstract class Collider2D : Behaviour
         get => mIsTrigger;
         set
         {
-            mIsTrigger = value;
-            for (var i = 0; i < mFixtures.Count; i++)
+            if (mIsTrigger == value)
             {
-                mFixtures[i].IsSensor = value;
+                return;
+            }
+            // Remade so that overlaps begun as a trigger end as one (and report their leave).
+            var hadFixtures = mFixtures.Count > 0;
+            RemoveFixtures();
+            mIsTrigger = value;
+            if (hadFixtures)
+            {
+                CreateFixtures();
+                mAttached?.ApplyMass();
             }
         }
     }
@@ -239,8 +247,9 @@ public abstract class Collider2D : Behaviour
         for (var i = 0; i < mShapes.Count; i++)
         {
             var fixture = mBody.CreateFixture(mShapes[i]);
+            // A trigger is a solid fixture whose contacts are switched off before solving (see
+            // TriggerTracker): the library's sensor overlap test allocates on every step.
             fixture.Tag = this;
-            fixture.IsSensor = mIsTrigger;
             mFixtures.Add(fixture);
         }
         RefreshMaterial();

@@ -28,6 +28,7 @@ public sealed class Rigidbody2D : Behaviour
     private PhysicsMaterial2D? mSharedMaterial;
     private bool mSimulated = true;
     private bool mWritingTransform;
+    private bool mUnderAnotherBody;
 
     public Rigidbody2D() => mOnTransformMoved = OnTransformMoved;
 
@@ -267,6 +268,7 @@ public sealed class Rigidbody2D : Behaviour
         for (var p = t.parent; p is not null; p = p.parent)
         {
             HierarchyDepth++;
+            mUnderAnotherBody |= p.gameObject.GetComponent<Rigidbody2D>() is not null;
         }
         mWorld.AddRigidbody(this);
         t.Moved += mOnTransformMoved;
@@ -330,7 +332,8 @@ public sealed class Rigidbody2D : Behaviour
     internal void CopyPoseToTransform()
     {
         var body = Body;
-        if (body is null || !body.Awake || !body.Enabled || body.BodyType == BodyType.Static)
+        // A sleeping body has not moved, but one under another body must be put back where its parent dragged it.
+        if (body is null || !body.Enabled || body.BodyType == BodyType.Static || (!body.Awake && !mUnderAnotherBody))
         {
             return;
         }

@@ -38,6 +38,13 @@ public sealed class ParallaxLayer : Renderer
     /// <summary>Snow on mountain tops; null for none.</summary>
     public Color? capColor;
 
+    /// <summary>
+    /// How far below its lowest possible point (base height minus amplitude) the silhouette is
+    /// filled, metres; infinity fills to the bottom of the view. A layer that a nearer one always
+    /// covers can stop early: on software renderers every covered pixel costs.
+    /// </summary>
+    public float fillDepth = float.PositiveInfinity;
+
     /// <summary>Clouds drift by this many metres a second (game time).</summary>
     public float drift = 0.4f;
 
@@ -86,7 +93,7 @@ public sealed class ParallaxLayer : Renderer
         var columns = Math.Clamp((int)(view.width / MathF.Max(0.05f, wavelength) * 24f), 16, MaxColumns);
         var step = view.width / columns;
         var startX = MathF.Floor(view.xMin / step) * step;
-        var floorY = view.yMin - 1f;
+        var floorY = MathF.Max(view.yMin - 1f, baseHeight - MathF.Abs(amplitude) - fillDepth);
         var span = MathF.Max(1f, (baseHeight + amplitude + verticalShift) - floorY);
         var count = 0;
         for (var i = 0; i <= columns + 1 && count + 1 < mStrip.Length; i++)
@@ -136,18 +143,18 @@ public sealed class ParallaxLayer : Renderer
                 continue;
             }
             var centre = new Vector2((cell * spacing) + driftOffset + (Hash(cell + 101) * spacing * 0.5f), baseHeight + (amplitude * Hash(cell + 57)));
-            var size = (0.6f + (0.6f * Hash(cell + 13))) * spacing * 0.12f;
+            var size = (0.6f + (0.6f * Hash(cell + 13))) * spacing * 0.05f;
             DrawCloud(g, centre, size, color, shade);
         }
     }
 
     private static void DrawCloud(IGraphics g, Vector2 centre, float size, Color color, Color shade)
     {
-        g.FillRoundedRect(new Rect(centre.X - (size * 2.2f), centre.Y - (size * 0.55f), size * 4.4f, size * 1.1f), size * 0.55f, shade);
-        g.FillCircle(centre + new Vector2(-size * 1.2f, size * 0.1f), size * 0.8f, color);
-        g.FillCircle(centre + new Vector2(0f, size * 0.5f), size * 1.15f, color);
-        g.FillCircle(centre + new Vector2(size * 1.25f, size * 0.2f), size * 0.85f, color);
-        g.FillRoundedRect(new Rect(centre.X - (size * 2f), centre.Y - (size * 0.35f), size * 4f, size * 0.9f), size * 0.45f, color);
+        // A flat shaded base under three puffs: few overlapping pixels, still reads as a cloud.
+        g.FillRoundedRect(new Rect(centre.X - (size * 2.1f), centre.Y - (size * 0.5f), size * 4.2f, size * 0.9f), size * 0.45f, shade);
+        g.FillCircle(centre + new Vector2(-size * 1.15f, size * 0.25f), size * 0.75f, color);
+        g.FillCircle(centre + new Vector2(0.05f * size, size * 0.55f), size * 1.05f, color);
+        g.FillCircle(centre + new Vector2(size * 1.2f, size * 0.3f), size * 0.7f, color);
     }
 
     private float Hash(int n)

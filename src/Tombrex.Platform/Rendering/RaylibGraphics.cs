@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -18,9 +17,13 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Size the font atlas is rasterised at; larger text is drawn from it scaled down (mipmapped).</summary>
     public const int FontAtlasSize = 96;
 
-    private const int StackTextBytes = 512;
+    private const int MaxCornerSegments = 16;
 
+    private readonly Vector2[] mOuter = new Vector2[4 * (MaxCornerSegments + 1)];
+    private readonly Vector2[] mInner = new Vector2[4 * (MaxCornerSegments + 1)];
+    private readonly Vector2[] mStrip = new Vector2[(8 * (MaxCornerSegments + 1)) + 2];
     private Font mFont;
+    private byte[] mUtf8 = new byte[512];
     private bool mOwnsFont;
     private Vector2 mScreenSize;
 
@@ -42,9 +45,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             Log.Warning("No TrueType font found; text uses the built-in font.");
             return;
         }
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Font '{path}' does not exist; text uses the built-in font.");
+            return;
+        }
         var codepoints = TextCodepoints();
         var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        // An unreadable file gives an invalid font, or the built-in one, never an exception.
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font '{path}' could not be loaded; text uses the built-in font.");
             return;
@@ -127,35 +136,67 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     public override void FillRoundedRect(Rect rect, float radius, Color color)
     {
+        radius = ClampRadius(rect, radius);
         if (radius <= 0f)
         {
             FillRect(rect, color);
             return;
         }
-        Raylib.DrawRectangleRounded(ToRl(rect), Roundness(rect, radius), CornerSegments(radius), ToRl(color));
+        // Tessellated here: Raylib draws rounded rectangles under one unit wide as plain ones, and
+        // world shapes are often smaller than a metre.
+        var count = RoundedOutline(rect, radius, CornerSegments(radius), mOuter);
+        FillConvexPolygon(mOuter.AsSpan(0, count), color);
     }
 
     public override void DrawRoundedRect(Rect rect, float radius, float thickness, Color color)
     {
-        // Raylib draws the line outside the rectangle; inset it so that the outline's outer edge is the rectangle.
+        radius = ClampRadius(rect, radius);
         var inner = rect.Inflate(-thickness);
+        if (thickness <= 0f)
+        {
+            return;
+        }
         if (inner.width <= 0f || inner.height <= 0f)
         {
             FillRoundedRect(rect, radius, color);
             return;
         }
-        var innerRadius = MathF.Max(0f, radius - thickness);
-        Raylib.DrawRectangleRoundedLinesEx(ToRl(inner), Roundness(inner, innerRadius), CornerSegments(radius), thickness, ToRl(color));
+        var segments = CornerSegments(radius);
+        var count = RoundedOutline(rect, radius, segments, mOuter);
+        RoundedOutline(inner, MathF.Max(0f, radius - thickness), segments, mInner);
+        var strip = 0;
+        for (var i = 0; i <= count; i++)
+        {
+            var k = i % count;
+            mStrip[strip++] = mOuter[k];
+            mStrip[strip++] = mInner[k];
+        }
+        FillTriangleStrip(mStrip.AsSpan(0, strip), color);
     }
 
-    public override void FillCircle(Vector2 center, float radius, Color color) =>
-        Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+    public override void FillCircle(Vector2 center, float radius, Color color)
+    {
+        // Raylib widens a zero radius to a tenth of a unit, which is 10 cm in the world.
+        if (radius > 0f)
+        {
+            Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+        }
+    }
 
-    public override void DrawCircle(Vector2 center, float radius, float thickness, Color color) =>
-        Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+    public override void DrawCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (radius > 0f && thickness > 0f)
+        {
+            Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments(radius), ToRl(color));
+        }
+    }
 
     public override void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
     {
+        if (outerRadius <= 0f || outerRadius <= innerRadius || startDegrees == endDegrees)
+        {
+            return;
+        }
         var sweep = MathF.Abs(endDegrees - startDegrees);
         var segments = Math.Max(2, (int)MathF.Ceiling(CircleSegments(outerRadius) * sweep / 360f));
         Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, segments, ToRl(color));
@@ -244,39 +285,28 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
-        var byteCount = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        byte[]? rented = null;
-        var buffer = byteCount <= StackTextBytes ? stackalloc byte[StackTextBytes] : (rented = ArrayPool<byte>.Shared.Rent(byteCount));
-        try
+        EncodeUtf8(text);
+        fixed (byte* utf8 = mUtf8)
         {
-            var written = Encoding.UTF8.GetBytes(text, buffer);
-            buffer[written] = 0;
-            fixed (byte* utf8 = buffer)
+            var spacing = Spacing(pixelSize);
+            // A left-aligned line needs no measuring: its box is one font size high.
+            var size = anchor is TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft && !text.Contains('\n')
+                ? new Vector2(0f, pixelSize)
+                : Raylib.MeasureTextEx(mFont, (sbyte*)utf8, pixelSize, spacing);
+            var anchorPoint = ToScreen(position);
+            var topLeft = anchorPoint + AnchorOffset(anchor, size);
+            // Whole pixels keep the glyph edges sharp.
+            topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+            var transformed = TransformDepth > 0;
+            if (transformed)
             {
-                var spacing = Spacing(pixelSize);
-                var size = Raylib.MeasureTextEx(mFont, (sbyte*)utf8, pixelSize, spacing);
-                var anchorPoint = ToScreen(position);
-                var topLeft = anchorPoint + AnchorOffset(anchor, size);
-                // Whole pixels keep the glyph edges sharp.
-                topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-                var transformed = TransformDepth > 0;
-                if (transformed)
-                {
-                    Rlgl.PushMatrix();
-                    Rlgl.LoadIdentity();
-                }
-                Raylib.DrawTextEx(mFont, (sbyte*)utf8, topLeft, pixelSize, spacing, ToRl(color));
-                if (transformed)
-                {
-                    Rlgl.PopMatrix();
-                }
+                Rlgl.PushMatrix();
+                Rlgl.LoadIdentity();
             }
-        }
-        finally
-        {
-            if (rented is not null)
+            Raylib.DrawTextEx(mFont, (sbyte*)utf8, topLeft, pixelSize, spacing, ToRl(color));
+            if (transformed)
             {
-                ArrayPool<byte>.Shared.Return(rented);
+                Rlgl.PopMatrix();
             }
         }
     }
@@ -287,37 +317,58 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return new Vector2(0f, MathF.Max(0f, fontSize));
         }
-        var byteCount = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        byte[]? rented = null;
-        var buffer = byteCount <= StackTextBytes ? stackalloc byte[StackTextBytes] : (rented = ArrayPool<byte>.Shared.Rent(byteCount));
-        try
+        EncodeUtf8(text);
+        fixed (byte* utf8 = mUtf8)
         {
-            var written = Encoding.UTF8.GetBytes(text, buffer);
-            buffer[written] = 0;
-            fixed (byte* utf8 = buffer)
-            {
-                return Raylib.MeasureTextEx(mFont, (sbyte*)utf8, fontSize, Spacing(fontSize));
-            }
+            return Raylib.MeasureTextEx(mFont, (sbyte*)utf8, fontSize, Spacing(fontSize));
         }
-        finally
+    }
+
+    /// <summary>Writes the text as zero-terminated UTF-8 into the reused buffer (grown, never per call).</summary>
+    private void EncodeUtf8(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (mUtf8.Length < needed)
         {
-            if (rented is not null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
+            mUtf8 = new byte[Math.Max(needed, mUtf8.Length * 2)];
         }
+        var written = Encoding.UTF8.GetBytes(text, mUtf8);
+        mUtf8[written] = 0;
     }
 
     private float Spacing(float fontSize) => mOwnsFont ? fontSize * 0.01f : fontSize / 10f;
 
-    private int CircleSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.5f), 16, 72);
+    // A few pixels across, an octagon is indistinguishable from a circle; particles are mostly that small.
+    private int CircleSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.6f), 8, 72);
 
-    private int CornerSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.35f), 4, 16);
+    private int CornerSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.35f), 3, MaxCornerSegments);
 
-    private static float Roundness(Rect rect, float radius)
+    private static float ClampRadius(Rect rect, float radius) => Math.Clamp(radius, 0f, MathF.Min(rect.width, rect.height) * 0.5f);
+
+    /// <summary>
+    /// Writes the corners of a rounded rectangle, counter-clockwise in its own axes, with the same
+    /// number of points for any radius (so that an outline's inner and outer edges pair up).
+    /// </summary>
+    private static int RoundedOutline(Rect rect, float radius, int segments, Vector2[] output)
     {
-        var shortSide = MathF.Min(rect.width, rect.height);
-        return shortSide <= 0f ? 0f : Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        var count = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var centre = corner switch
+            {
+                0 => new Vector2(rect.xMax - radius, rect.yMax - radius),
+                1 => new Vector2(rect.xMin + radius, rect.yMax - radius),
+                2 => new Vector2(rect.xMin + radius, rect.yMin + radius),
+                _ => new Vector2(rect.xMax - radius, rect.yMin + radius),
+            };
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = (corner + ((float)i / segments)) * (MathF.PI * 0.5f);
+                var (sin, cos) = MathF.SinCos(angle);
+                output[count++] = centre + new Vector2(cos * radius, sin * radius);
+            }
+        }
+        return count;
     }
 
     private static void Vertex(Vector2 p, Color c)

@@ -4,14 +4,10 @@ namespace Tombrex.Platform.Rendering;
 
 /// <summary>
 /// A surface that draws nothing and records every call, with positions mapped to screen pixels,
-/// for tests of renderers and UI. Text is measured with a fixed advance of 0.55 font sizes a
-/// character and one font size a line. Main thread.
+/// for tests of renderers and UI. Text is measured like <see cref="NullGraphics"/>. Main thread.
 /// </summary>
 public sealed class RecordingGraphics(float screenWidth = Screen.DefaultWidth, float screenHeight = Screen.DefaultHeight) : GraphicsBase
 {
-    /// <summary>Width of one character in font sizes, for <see cref="MeasureText"/>.</summary>
-    public const float CharacterAdvance = 0.55f;
-
     public override Vector2 ScreenSize { get; } = new(screenWidth, screenHeight);
 
     public List<DrawCommand> Commands { get; } = [];
@@ -66,24 +62,7 @@ public sealed class RecordingGraphics(float screenWidth = Screen.DefaultWidth, f
     public override void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft) =>
         Commands.Add(new DrawCommand(DrawKind.Text, ToScreen(position), color, text.Length, text.ToString(), fontSize * PixelScale));
 
-    public override Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize)
-    {
-        var lines = 1;
-        var longest = 0;
-        var current = 0;
-        foreach (var c in text)
-        {
-            if (c == '\n')
-            {
-                lines++;
-                current = 0;
-                continue;
-            }
-            current++;
-            longest = Math.Max(longest, current);
-        }
-        return new Vector2(longest * CharacterAdvance * fontSize, lines * fontSize);
-    }
+    public override Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => NullGraphics.Measure(text, fontSize);
 
     private void RecordPoints(DrawKind kind, ReadOnlySpan<Vector2> points, Color color) =>
         Record(kind, points.Length > 0 ? points[0] : Vector2.Zero, color, points.Length);

@@ -25,6 +25,11 @@ public sealed class SkyGradient : Renderer
     /// <summary>Radius of the sun as a fraction of the screen height.</summary>
     public float sunRadius = 0.055f;
 
+    private const int GlowSegments = 48;
+
+    private readonly Vector2[] mGlow = new Vector2[(GlowSegments + 1) * 2];
+    private readonly Color[] mGlowColors = new Color[(GlowSegments + 1) * 2];
+
     public SkyGradient()
     {
         sortingOrder = -1000;
@@ -44,13 +49,26 @@ public sealed class SkyGradient : Renderer
         {
             var centre = sunPosition * size;
             var r = sunRadius * size.Y;
-            // Soft glow: a few wide rings of falling alpha under the disc.
-            for (var i = 4; i >= 1; i--)
-            {
-                g.FillCircle(centre, r * (1f + (i * 0.45f)), sunColor.Fade(0.09f));
-            }
+            DrawGlow(g, centre, r, r * 2.4f);
             g.FillCircle(centre, r, sunColor);
         }
         g.PopTransform();
+    }
+
+    /// <summary>A ring that fades from the sun's colour at the disc to clear at its edge, in one strip.</summary>
+    private void DrawGlow(IGraphics g, Vector2 centre, float inner, float outer)
+    {
+        var near = sunColor.Fade(0.55f);
+        var far = sunColor.WithAlpha(0f);
+        for (var i = 0; i <= GlowSegments; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * (MathF.PI * 2f / GlowSegments));
+            var direction = new Vector2(cos, sin);
+            mGlow[2 * i] = centre + (direction * (inner - 1f));
+            mGlowColors[2 * i] = near;
+            mGlow[(2 * i) + 1] = centre + (direction * outer);
+            mGlowColors[(2 * i) + 1] = far;
+        }
+        g.FillTriangleStrip(mGlow, mGlowColors);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tombrex.Game.ui;
+using Tombrex.Game.UI;
 
 namespace Tombrex.Game.Tests.Gameplay;
 

@@ -52,7 +52,7 @@ internal sealed class RaycastQuery
 
     private float Report(Fixture fixture, AetherVector2 point, AetherVector2 normal, float fraction)
     {
-        if (fixture.IsSensor || fixture.Tag is not Collider2D collider || (mLayerMask & (1 << collider.gameObject.layer)) == 0)
+        if (fixture.Tag is not Collider2D collider || collider.isTrigger || (mLayerMask & (1 << collider.gameObject.layer)) == 0)
         {
             return -1f;
         }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Tombrex.Platform.Runtime;
@@ -11,7 +12,10 @@ namespace Tombrex.Platform.Physics.Internal;
 /// colliders, and delivers them after the step.
 /// </summary>
 /// <remarks>
-/// A chain collider (terrain) has one child shape per edge, and the library reports each edge
+/// Triggers are not the library's sensors: its sensor overlap test builds new vertex arrays for
+/// every overlapping pair on every step. A trigger's fixture is solid, and its contacts are
+/// switched off in the pre-solve report, so that they are tracked (touching, begin, end) but never
+/// push anything. A chain collider (terrain) has one child shape per edge, and the library reports each edge
 /// separately: a trigger over two edges begins twice. So a count is kept per pair, and only
 /// 0 -> 1 (enter) and 1 -> 0 (leave) are reported. The reports arrive while the world is locked,
 /// so they are only queued here; user code runs in <see cref="Dispatch"/>, after the step.
@@ -29,6 +33,7 @@ internal sealed class TriggerTracker
     {
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = OnPreSolve;
     }
 
     /// <summary>Number of pairs overlapping now (diagnostics and tests).</summary>
@@ -85,6 +90,18 @@ internal sealed class TriggerTracker
         return true;
     }
 
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTriggerContact(contact))
+        {
+            // Re-enabled by the library at every update, so switched off at every update.
+            contact.Enabled = false;
+        }
+    }
+
+    private static bool IsTriggerContact(Contact contact) =>
+        (contact.FixtureA.Tag is Collider2D { isTrigger: true }) || (contact.FixtureB.Tag is Collider2D { isTrigger: true });
+
     private void OnEndContact(Contact contact)
     {
         if (!TryGetTriggerPair(contact, out var pair))
@@ -108,7 +125,7 @@ internal sealed class TriggerTracker
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
-        if ((a.IsSensor || b.IsSensor) && a.Tag is Collider2D ca && b.Tag is Collider2D cb && ca != cb)
+        if (a.Tag is Collider2D ca && b.Tag is Collider2D cb && (ca.isTrigger || cb.isTrigger) && ca != cb)
         {
             pair = ColliderPair.Of(ca, cb);
             return true;

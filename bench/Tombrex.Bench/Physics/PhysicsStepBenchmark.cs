@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Physics;
+using Tombrex.Platform.Physics.Internal;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Bench.Physics;
+
+/// <summary>
+/// One physics step of a race: the player's car and three opponents on a 1000-segment hilly chain,
+/// with 60 trigger pickups along it. Times each step (world step plus trigger delivery) and counts
+/// the bytes it allocates. Optional argument: the number of measured steps (default 3000).
+/// </summary>
+internal sealed class PhysicsStepBenchmark : IBenchmark
+{
+    private const int TerrainSegments = 1000;
+    private const int Pickups = 60;
+    private const int SettleSteps = 300;
+    private const int DefaultSteps = 3000;
+    private const float TargetMedianMicroseconds = 20f;
+
+    /// <summary>
+    /// The runtime compiles hot methods fully only after they ran a while (tiered compilation, with a
+    /// delay of its own): warm-up races run until this much real time has passed, so that the
+    /// measured race runs the final code. Each warm-up race is short enough to stay on its terrain.
+    /// </summary>
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
+
+    public string Name => "physics-step";
+
+    public string Description => "one physics step: 4 cars on 1000 terrain segments with 60 pickups (median/p99 µs, bytes per step)";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        var steps = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultSteps;
+        var warmupStart = Stopwatch.GetTimestamp();
+        var warmupRaces = 0;
+        while (Stopwatch.GetElapsedTime(warmupStart) < WarmupTime)
+        {
+            var warm = BuildRace();
+            RunSteps(warm, DefaultSteps);
+            warmupRaces++;
+        }
+
+        var world = BuildRace();
+        RunSteps(world, SettleSteps);
+        var micros = new double[steps];
+        var fixedStep = Time.fixedDeltaTime;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < steps; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            world.Step(fixedStep);
+            world.AfterStep();
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        var bytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / steps;
+
+        Array.Sort(micros);
+        var median = micros[steps / 2];
+        var p99 = micros[Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1)];
+        var player = GameObject.Find("Player")!.transform.GetChild(0).gameObject.GetComponent<Rigidbody2D>()!;
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"physics-step: {steps} steps, median {median:F1} µs, p99 {p99:F1} µs, max {micros[^1]:F1} µs, {bytesPerStep:F1} bytes allocated per step"));
+        Console.WriteLine(string.Create(inv, $"physics-step: {world.BodyCount} bodies; player car at x = {player.position.X:F1} m after {(SettleSteps + steps) * fixedStep:F0} s of game time; {warmupRaces} warm-up races"));
+        Console.WriteLine(string.Create(inv, $"physics-step: target median <= {TargetMedianMicroseconds} µs: {(median <= TargetMedianMicroseconds ? "met" : "missed")}; allocation-free: {(bytesPerStep == 0 ? "yes" : "no")}"));
+        return 0;
+    }
+
+    private static PhysicsWorld BuildRace()
+    {
+        _ = new HeadlessHost();
+        BuildTerrain();
+        BuildPickups();
+        BenchCar.Build("Player", new Vector2(0f, 0.5f));
+        for (var i = 1; i <= 3; i++)
+        {
+            BenchCar.Build($"Opponent{i}", new Vector2(i * 8f, 0.5f));
+        }
+        return PhysicsWorld.Current;
+    }
+
+    private static void RunSteps(PhysicsWorld world, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            world.Step(Time.fixedDeltaTime);
+            world.AfterStep();
+        }
+    }
+
+    private static void BuildTerrain()
+    {
+        var points = new Vector2[TerrainSegments + 1];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var x = (i * 1.5f) - 30f;
+            points[i] = new Vector2(x, (MathF.Sin(x * 0.08f) * 1.5f) + (MathF.Sin(x * 0.31f) * 0.3f));
+        }
+        var ground = new GameObject("Terrain") { layer = LayerMask.NameToLayer("Ground"), tag = "Ground" };
+        ground.AddComponent<EdgeCollider2D>(c => c.points = points);
+    }
+
+    private static void BuildPickups()
+    {
+        for (var i = 0; i < Pickups; i++)
+        {
+            var x = 10f + (i * 5f);
+            var coin = new GameObject("Coin") { layer = LayerMask.NameToLayer("Pickup"), tag = "Coin" };
+            coin.transform.position = new Vector2(x, (MathF.Sin(x * 0.08f) * 1.5f) + 1.2f);
+            coin.AddComponent<CircleCollider2D>(c =>
+            {
+                c.radius = 0.4f;
+                c.isTrigger = true;
+            });
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Tombrex.Desktop;
+
+/// <summary>The game's command line, parsed.</summary>
+public sealed record DesktopOptions
+{
+    public bool Headless { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Host frames to run; null runs until the window closes (or forever headless, which is refused).</summary>
+    public int? Frames { get; init; }
+
+    public DriveMode Drive { get; init; } = DriveMode.None;
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public Uri? ServerUrl { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

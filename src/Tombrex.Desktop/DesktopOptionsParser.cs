@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Tombrex.Desktop;
+
+/// <summary>Reads the command line. Every mistake is reported as one line, for the usage text to follow.</summary>
+public static class DesktopOptionsParser
+{
+    /// <summary>Frames in one second of a headless run.</summary>
+    public const int FramesPerSecond = 60;
+
+    public const string Usage = """
+        usage: Tombrex.Desktop [options]
+          --headless               run without a window (fixed 1/60 s frames)
+          --data-dir DIR           keep player data in DIR
+          --scene NAME             start in the scene NAME
+          --seconds S              stop after S seconds (S x 60 frames)
+          --frames N               stop after N frames
+          --drive none|gas|autopilot
+                                   who drives the player's car
+          --screenshot FILE.png    write the last frame to FILE.png (window only)
+          --report FILE.json       write a JSON summary of the state at exit
+          --server URL             use a shared backend at URL instead of the embedded one
+          --offline                run with no backend at all
+          --fullscreen             start fullscreen
+          --help                   show this text
+        """;
+
+    /// <summary>Parses the arguments.</summary>
+    /// <returns>The options, or null with <paramref name="error"/> set.</returns>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new OptionException($"option {arg} needs a value");
+                }
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--scene" => options with { Scene = Value() },
+                    "--seconds" => options with { Frames = SecondsToFrames(Value()) },
+                    "--frames" => options with { Frames = PositiveInt(Value(), arg) },
+                    "--drive" => options with { Drive = ParseDrive(Value()) },
+                    "--screenshot" => options with { ScreenshotPath = PngPath(Value()) },
+                    "--report" => options with { ReportPath = Value() },
+                    "--server" => options with { ServerUrl = HttpUrl(Value()) },
+                    "--offline" => options with { Offline = true },
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--help" or "-h" => options with { ShowHelp = true },
+                    _ => throw new OptionException($"unknown option: {arg}"),
+                };
+            }
+            catch (OptionException ex)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+        if (options.Offline && options.ServerUrl is not null)
+        {
+            error = "--offline and --server cannot be used together";
+            return null;
+        }
+        if (options.Headless && options.Frames is null)
+        {
+            error = "a headless run needs --seconds or --frames";
+            return null;
+        }
+        return options;
+    }
+
+    private static int SecondsToFrames(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0 || seconds > 86_400)
+        {
+            throw new OptionException($"--seconds needs a positive number of seconds, not '{text}'");
+        }
+        return Math.Max(1, (int)Math.Round(seconds * FramesPerSecond));
+    }
+
+    private static int PositiveInt(string text, string option)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
+        {
+            throw new OptionException($"{option} needs a positive whole number, not '{text}'");
+        }
+        return value;
+    }
+
+    private static DriveMode ParseDrive(string text) => text switch
+    {
+        "none" => DriveMode.None,
+        "gas" => DriveMode.Gas,
+        "autopilot" => DriveMode.Autopilot,
+        _ => throw new OptionException($"--drive takes none, gas or autopilot, not '{text}'"),
+    };
+
+    private static string PngPath(string text)
+    {
+        if (!text.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new OptionException($"--screenshot needs a .png file, not '{text}'");
+        }
+        return Path.GetFullPath(text);
+    }
+
+    private static Uri HttpUrl(string text)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            throw new OptionException($"--server needs an http or https address, not '{text}'");
+        }
+        return uri;
+    }
+
+    private sealed class OptionException(string message) : Exception(message);
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Tombrex.Desktop.Reporting;
+using Tombrex.Game;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
+
+namespace Tombrex.Desktop;
+
+/// <summary>Starts the game as the command line asks, runs it, and writes the report and screenshot at exit.</summary>
+internal static class GameRunner
+{
+    public static int Run(DesktopOptions options)
+    {
+        string dataDir;
+        try
+        {
+            DataFolder.Override = options.DataDir;
+            dataDir = DataFolder.Ensure();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"error: the data folder cannot be used: {ex.Message}");
+            return 1;
+        }
+
+        IRunHost host;
+        try
+        {
+            host = options.Headless ? new HeadlessRunHost() : new WindowRunHost(options);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return 1;
+        }
+
+        using (host)
+        {
+            Application.persistentDataPath = dataDir;
+            using var store = SqlitePreferencesStore.Open(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
+            Preferences.Current = store;
+            var backend = Backend.Start(options, dataDir);
+            try
+            {
+                return RunGame(options, host, backend);
+            }
+            finally
+            {
+                backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
+        }
+    }
+
+    private static int RunGame(DesktopOptions options, IRunHost host, Backend backend)
+    {
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = backend.Address });
+        var sceneName = options.Scene ?? TOMBREX_GameBootstrap.FirstScene;
+        if (!SceneManager.HasScene(sceneName))
+        {
+            Console.Error.WriteLine($"error: unknown scene '{sceneName}'; scenes: {string.Join(", ", SceneManager.SceneNames.Order(StringComparer.Ordinal))}");
+            Console.Error.WriteLine(DesktopOptionsParser.Usage);
+            return 2;
+        }
+
+        var probe = new ReportProbe(options.Drive);
+        SceneManager.sceneLoaded += probe.OnSceneLoaded;
+        SceneManager.LoadScene(sceneName);
+        var clock = Stopwatch.StartNew();
+        host.Run(() =>
+        {
+            probe.Observe();
+            return options.Frames is not { } limit || host.Frames < limit;
+        });
+        probe.Observe();
+        var realSeconds = clock.Elapsed.TotalSeconds;
+
+        var status = 0;
+        if (options.ScreenshotPath is { } shot && !host.TrySaveScreenshot(shot))
+        {
+            status = 1;
+        }
+        if (options.ReportPath is { } reportPath)
+        {
+            try
+            {
+                RunReportWriter.Write(probe.BuildReport(host, realSeconds), reportPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: the report could not be written to {reportPath}: {ex.Message}");
+                status = 1;
+            }
+        }
+        return status;
+    }
+}

@@ -1,0 +1,134 @@
+using Tombrex.Game.Services;
+using Tombrex.Game.UI;
+using Tombrex.Platform.Runtime;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Gameplay;
+
+public sealed partial class TOMBREX_GameplayManager
+{
+    public const string START_SCENE = "Start";
+
+    /// <summary>The pause button: freezes the run behind the pause popup; nothing while any popup shows.</summary>
+    public void Pause()
+    {
+        if (mPopupManager is null || mPopupManager.HasPopupShowing())
+        {
+            return;
+        }
+        TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
+        TOMBREX_AdsService.Current?.VisibleBanner(false);
+        mPopupManager.ShowPopup(PopupKind.PAUSE);
+        mIsPaused = true;
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>The pause popup's resume button.</summary>
+    public void Resume()
+    {
+        Time.timeScale = 1f;
+        mIsPaused = false;
+        if (mPopupManager is not null)
+        {
+            mPopupManager.HidePopup(PopupKind.PAUSE);
+            TOMBREX_AdsService.Current?.VisibleBanner(true);
+        }
+    }
+
+    /// <summary>Loads the map again from a fresh scene.</summary>
+    public void ReplayGame()
+    {
+        TOMBREX_AdsService.Current?.ShowInstertitialAds();
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
+    /// <summary>Leaves the run for the start screen.</summary>
+    public void ExitGameplay()
+    {
+        TOMBREX_AdsService.Current?.ShowInstertitialAds();
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(START_SCENE);
+    }
+
+    /// <summary>Spends one gear item on the car's boost; nothing without a save store or with none left.</summary>
+    public void UseGearItem()
+    {
+        var store = mSaveAndLoadDataManager;
+        if (store is null || store.AmountGearItem <= 0)
+        {
+            return;
+        }
+        store.UpdateGearItem(1, false);
+        var car = FindObjectOfType<TOMBREX_Car>();
+        if (car is not null)
+        {
+            StartCoroutine(car.ChangeMotorPowerWhenPlayerUsingGear());
+        }
+    }
+
+    /// <summary>The result popup's advertisement button: once the video paid, the run's coins are paid again.</summary>
+    public void WatchAdsToClaimRewards()
+    {
+        var coinsSoFar = mAmountCoinClaimed;
+        TOMBREX_AdsService.Current?.ShowRewardAds(() =>
+        {
+            UpdateItem(Item.COIN, coinsSoFar);
+            OnUpdateResultUIAfterWatchAds?.Invoke(mAmountCoinClaimed);
+        });
+    }
+
+    /// <summary>The price of the next refuel: the k-th refuel of a run costs k times the base; 9999 without a tuning asset.</summary>
+    public int GetFuelPrice(CurrencyKind currencyKind)
+    {
+        if (gameplaySpecifications is null)
+        {
+            return FuelPriceWithoutAsset;
+        }
+        int basePrice;
+        if (mMapConfigs is not null)
+        {
+            basePrice = currencyKind == CurrencyKind.GEM ? mMapConfigs.amountGemsToBuyFuel : mMapConfigs.amountCoinsToBuyFuel;
+        }
+        else
+        {
+            basePrice = currencyKind == CurrencyKind.GEM ? gameplaySpecifications.priceFuelForGem : gameplaySpecifications.priceFuelForCoin;
+        }
+        return basePrice * (mCountBuyFuel + 1);
+    }
+
+    /// <summary>Buys a full tank; false when the player cannot pay or there is no save store or tuning asset.</summary>
+    public bool HasBuyFuel(CurrencyKind currencyKind)
+    {
+        var store = mSaveAndLoadDataManager;
+        if (store is null || gameplaySpecifications is null)
+        {
+            return false;
+        }
+        if (currencyKind == CurrencyKind.COIN)
+        {
+            var price = GetFuelPrice(CurrencyKind.COIN);
+            if (store.AmountCoin < price)
+            {
+                return false;
+            }
+            store.UpdateCoin(price, false);
+            OnUpdateItem?.Invoke(Item.COIN, store.AmountCoin);
+        }
+        else if (currencyKind == CurrencyKind.GEM)
+        {
+            var price = GetFuelPrice(CurrencyKind.GEM);
+            if (store.AmountGem < price)
+            {
+                return false;
+            }
+            store.UpdateGem(price, false);
+            OnUpdateItem?.Invoke(Item.GEM, store.AmountGem);
+        }
+        mCountBuyFuel++;
+        mRemainingFuel = GetFuelForUsingCar();
+        mIsPaused = false;
+        Time.timeScale = 1f;
+        return true;
+    }
+}

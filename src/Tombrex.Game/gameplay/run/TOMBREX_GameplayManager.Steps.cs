@@ -1,0 +1,144 @@
+using System.Collections;
+using Tombrex.Game.Services;
+using Tombrex.Game.UI;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Gameplay;
+
+public sealed partial class TOMBREX_GameplayManager
+{
+    /// <summary>Ends the run and computes its result; after a victory also the bonus, the stars and the leaderboard post.</summary>
+    public void UpdateResultPopupUI(bool isVictory)
+    {
+        mIsEndGameplay = true;
+        mIsVictory = isVictory;
+        mIsPaused = false;
+        mTotalTimePassed = SecondsSinceStart();
+        if (!isVictory)
+        {
+            mAmountStarClaimed = 0;
+            OnUpdateResultUI?.Invoke(mDistanceMovedForPlayer, mTotalTimePassed, mAmountCoinClaimed, mAmountGemClaimed, false, 0);
+            return;
+        }
+        TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
+        Time.timeScale = 0f;
+        mAmountStarClaimed = Math.Max(1, MAX_STAR_FOR_VICTORY - mCountBuyFuel);
+        // Coins are drawn before gems, so that a seeded run gives the same bonus.
+        var coins = mMapConfigs is not null
+            ? GameRandom.Range(mMapConfigs.minReceiveCoinsIfWin, mMapConfigs.maxReceiveCoinsIfWin)
+            : gameplaySpecifications?.AmountCoinsWillBeClaimedWhenVictory ?? 0;
+        var gems = mMapConfigs is not null
+            ? GameRandom.Range(mMapConfigs.minReceiveGemsIfWin, mMapConfigs.maxReceiveGemsIfWin)
+            : gameplaySpecifications?.AmountGemsWillBeClaimedWhenVictory ?? 0;
+        UpdateItem(Item.COIN, coins);
+        UpdateItem(Item.GEM, gems);
+        OnUpdateResultUI?.Invoke(mDistanceMovedForPlayer, mTotalTimePassed, mAmountCoinClaimed, mAmountGemClaimed, true, mAmountStarClaimed);
+        PostRaceTime();
+    }
+
+    /// <summary>
+    /// The head-contact check: one second of game time after a contact, the run is lost when the
+    /// head still touches the ground. The head trigger starts one at every contact.
+    /// </summary>
+    public IEnumerator DoPlayerLose()
+    {
+        yield return new WaitForSeconds(HeadContactSecondsToLose);
+        // A run already ended stays as it ended: a check still waiting when a refuel unfroze time
+        // must not turn a victory into a defeat.
+        if (!mIsDead || mIsEndGameplay)
+        {
+            yield break;
+        }
+        if (TOMBREX_PopupManager.Instance is { } popups)
+        {
+            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            popups.ShowPopup(PopupKind.LOSE);
+        }
+        UpdateResultPopupUI(false);
+        TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
+        Time.timeScale = 0f;
+    }
+
+    private void FuelStep()
+    {
+        if (Time.time - mNextTimeToReduceFuel <= 0f || mRemainingFuel <= 0f)
+        {
+            return;
+        }
+        mRemainingFuel -= mValueForReduceFuelEachTime;
+        if (mRemainingFuel <= 0f)
+        {
+            mRemainingFuel = 0f;
+            Time.timeScale = 0f;
+            if (mPopupManager is not null)
+            {
+                TOMBREX_AdsService.Current?.VisibleBanner(false);
+                if (TOMBREX_PopupManager.Instance is { } popups)
+                {
+                    popups.ShowPopup(PopupKind.LOSE);
+                    UpdateResultPopupUI(false);
+                }
+            }
+        }
+        OnReduceFuel?.Invoke((int)mRemainingFuel);
+        mNextTimeToReduceFuel = Time.time + mDurationToReduceFuel;
+    }
+
+    private void DistanceStep()
+    {
+        var specifications = gameplaySpecifications;
+        if (mTfmPlayer is null || mTfmPlayer.IsDestroyed || specifications is null || specifications.totalDistanceForCurrentMap == 0)
+        {
+            return;
+        }
+        var distance = (int)MathF.Abs(mTfmPlayer.position.X - mPositionStartForPlayer.X);
+        if (distance != mDistanceMovedForPlayer)
+        {
+            mDistanceMovedForPlayer = distance;
+            OnUpdateDistanceBar?.Invoke(specifications.totalDistanceForCurrentMap, distance, false);
+        }
+        // While any popup shows, the victory waits: the distance is tested again next frame.
+        if (IsVictory(distance, specifications.totalDistanceForCurrentMap) && mPopupManager is not null && !mPopupManager.HasPopupShowing())
+        {
+            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            mPopupManager.ShowPopup(PopupKind.WIN);
+            UpdateResultPopupUI(true);
+        }
+    }
+
+    private void AwardStep()
+    {
+        var awards = gameplaySpecifications?.listAwardDistance;
+        if (awards is null || awards.Count == 0 || awards.Count != hasShowAwardForThisDistance.Length)
+        {
+            return;
+        }
+        // PERF: plain loop over the award list; runs every frame.
+        for (var i = 0; i < awards.Count; i++)
+        {
+            if (hasShowAwardForThisDistance[i] || mDistanceMovedForPlayer < awards[i].distanceToClaimAward)
+            {
+                continue;
+            }
+            if (OnShowAwardDistancePopup is not null)
+            {
+                OnShowAwardDistancePopup(mDistanceMovedForPlayer, awards[i].amountAwardCoins);
+                UpdateItem(Item.COIN, awards[i].amountAwardCoins);
+            }
+            hasShowAwardForThisDistance[i] = true;
+        }
+    }
+
+    private void PostRaceTime()
+    {
+        var gameManager = TOMBREX_GameManager.Instance;
+        var store = mSaveAndLoadDataManager;
+        if (gameManager is null || store is null || !store.IsUserLogined())
+        {
+            return;
+        }
+        gameManager.PostDataToServerForLeaderboard(gameManager.IndexMapLevelSelected, DeviceIdentity.deviceUniqueIdentifier, store.NameUser ?? string.Empty, (int)mTotalTimePassed);
+    }
+}

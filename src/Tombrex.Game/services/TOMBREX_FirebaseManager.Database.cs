@@ -1,0 +1,226 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Tombrex.Game.Data;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Services;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Services;
+
+public sealed partial class TOMBREX_FirebaseManager
+{
+    private static readonly JsonSerializerOptions RecordJson = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Reads the node at <paramref name="path"/> once and hands it to the parser of that node. The handler runs on a worker thread.</summary>
+    public Task LoadDataFromFirebaseDatabase(string path) =>
+        mDatabase.GetValueAsync(path).ContinueWith(
+            read =>
+            {
+                if (!read.IsCompletedSuccessfully)
+                {
+                    _ = read.Exception;
+                    Log.Warning("LoadDataFromFirebaseDatabase Failed");
+                    return;
+                }
+                Log.Info("LoadDataFromFirebaseDatabase Completed");
+                if (path == mParentPath_mapConfigs)
+                {
+                    ParseForMapConfigs(read.Result);
+                }
+                else if (path == mParentPath_shopConfigs)
+                {
+                    ParseForShopConfigs(read.Result);
+                }
+                else if (path == mParentPath_leaderBoards)
+                {
+                    ParseForLeaderBoard(read.Result);
+                }
+            },
+            TaskScheduler.Default);
+
+    /// <summary>
+    /// Reads the leaderboard node, merges one race into it and writes that map's list back. Does
+    /// nothing but its log line when the services are unavailable.
+    /// </summary>
+    public Task LoadAndUpdateNewData(string uuid, string nameUser, int indexMap, double totalTime)
+    {
+        Log.Info(FormattableString.Invariant($"Load And Update New Data {nameUser} {indexMap} {totalTime}"));
+        if (!IsAvailable)
+        {
+            return Task.CompletedTask;
+        }
+        return mDatabase.GetValueAsync(mParentPath_leaderBoards).ContinueWith(
+            read =>
+            {
+                if (!read.IsCompletedSuccessfully)
+                {
+                    _ = read.Exception;
+                    Log.Warning("LoadDataFromFirebaseDatabase Failed");
+                    return Task.CompletedTask;
+                }
+                return ParseForLeaderBoardAndUpdateNewData(read.Result, uuid, nameUser, indexMap, totalTime);
+            },
+            TaskScheduler.Default).Unwrap();
+    }
+
+    /// <summary>
+    /// Writes map <paramref name="indexMap"/>'s list of the published leaderboard record to the
+    /// database. Nothing happens when the services are unavailable or the map has no list.
+    /// </summary>
+    public Task UpdateNewLeaderBoard(int indexMap)
+    {
+        var record = DataHighestScore;
+        if (!IsAvailable || record is null || indexMap < 0 || indexMap >= record.dataHighestMap.Count)
+        {
+            return Task.CompletedTask;
+        }
+        var json = JsonSerializer.Serialize(record.dataHighestMap[indexMap], RecordJson);
+        var write = mDatabase.SetRawJsonValueAsync(mParentPath_leaderBoards + "/" + Index(indexMap), json);
+        Log.Info("UpdateNewData " + Index(indexMap) + " completed!!!");
+        return write.ContinueWith(
+            done =>
+            {
+                if (!done.IsCompletedSuccessfully)
+                {
+                    // The line above only says the write started; a failure must not pass for a success.
+                    Log.Warning("UpdateNewData " + Index(indexMap) + " failed: " + (done.Exception?.InnerException?.Message ?? "canceled"));
+                }
+            },
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Worker thread: one record per child named 0 to N-1; the map flag is set once all are in.</summary>
+    internal void ParseForMapConfigs(DataSnapshot? snapshot)
+    {
+        if (snapshot is null)
+        {
+            Log.Info("ParseForMapConfigs: snapshot null");
+            return;
+        }
+        var count = (int)Math.Min(snapshot.ChildrenCount, int.MaxValue);
+        var configs = new Dictionary<MapLevel, TOMBREX_MapConfigs>();
+        for (var i = 0; i < count; i++)
+        {
+            var child = snapshot.Child(Index(i));
+            var record = new TOMBREX_MapConfigs
+            {
+                minReceiveCoinsIfWin = ReadInt(child, mChildPath_minReceiveCoinsIfWin),
+                maxReceiveCoinsIfWin = ReadInt(child, mChildPath_maxReceiveCoinsIfWin),
+                minReceiveGemsIfWin = ReadInt(child, mChildPath_minReceiveGemsIfWin),
+                maxReceiveGemsIfWin = ReadInt(child, mChildPath_maxReceiveGemsIfWin),
+                amountCoinsToBuyFuel = ReadInt(child, mChildPath_amountCoinsToBuyFuel),
+                amountGemsToBuyFuel = ReadInt(child, mChildPath_amountGemsToBuyFuel),
+                amountCoinsToUnLockMap = ReadInt(child, mChildPath_amountCoinsToUnLockMap),
+                amountGemsToUnLockMap = ReadInt(child, mChildPath_amountGemsToUnLockMap),
+            };
+            var mapLevel = MapLevel.MAP_LEVEL_0;
+            if (PELDU_GameUtils.ConvertIndexToMapLevelEnum(i, ref mapLevel))
+            {
+                configs[mapLevel] = record;
+            }
+        }
+        if (count > 0)
+        {
+            Publish(ref mDicMapConfigs, configs);
+            SetFlag(ref mIsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
+        }
+    }
+
+    /// <summary>Worker thread: the node's JSON becomes the shop description, then the shop flag is set.</summary>
+    internal void ParseForShopConfigs(DataSnapshot? snapshot)
+    {
+        if (snapshot is null)
+        {
+            Log.Info("ParseForShopConfigs: snapshot null");
+            return;
+        }
+        var json = snapshot.GetRawJsonValue();
+        if (json is null)
+        {
+            return;
+        }
+        TOMBREX_ShopConfigs.ShopPackages? packages;
+        try
+        {
+            packages = JsonSerializer.Deserialize<TOMBREX_ShopConfigs.ShopPackages>(json, RecordJson);
+        }
+        catch (JsonException ex)
+        {
+            Log.Warning("ParseForShopConfigs: unreadable shop description: " + ex.Message);
+            return;
+        }
+        if (packages is null)
+        {
+            return;
+        }
+        packages.packages ??= [];
+        packages.chestPackages ??= [];
+        for (var i = 0; i < packages.chestPackages.Length; i++)
+        {
+            packages.chestPackages[i].chests ??= [];
+        }
+        Publish(ref mShopPackages, packages);
+        SetFlag(ref mIsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted);
+    }
+
+    /// <summary>Worker thread: a new leaderboard record replaces the old one, then the leaderboard flag is set.</summary>
+    internal void ParseForLeaderBoard(DataSnapshot? snapshot)
+    {
+        if (snapshot is null)
+        {
+            Log.Info("ParseForLeaderBoard: snapshot null");
+            return;
+        }
+        Publish(ref mDataHighestScore, BuildLeaderBoard(snapshot));
+        SetFlag(ref mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted);
+    }
+
+    private Task ParseForLeaderBoardAndUpdateNewData(DataSnapshot? snapshot, string uuid, string nameUser, int indexMap, double totalTime)
+    {
+        if (snapshot is null)
+        {
+            Log.Info("ParseForLeaderBoardAndUpdateNewData: snapshot null");
+            return Task.CompletedTask;
+        }
+        var record = BuildLeaderBoard(snapshot);
+        record.UpdateData(uuid, nameUser, indexMap, totalTime);
+        Publish(ref mDataHighestScore, record);
+        SetFlag(ref mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted);
+        return UpdateNewLeaderBoard(indexMap);
+    }
+
+    /// <summary>Child i (by decimal name) is map i; each entry is the raw JSON of a "data" element without its quotes.</summary>
+    private static DataHighestScore BuildLeaderBoard(DataSnapshot snapshot)
+    {
+        var record = new DataHighestScore();
+        var maps = (int)Math.Min(snapshot.ChildrenCount, int.MaxValue);
+        for (var i = 0; i < maps; i++)
+        {
+            var entries = snapshot.Child(Index(i)).Child("data");
+            var map = new DataHighestMap();
+            var count = (int)Math.Min(entries.ChildrenCount, int.MaxValue);
+            for (var j = 0; j < count; j++)
+            {
+                var raw = entries.Child(Index(j)).GetRawJsonValue();
+                if (raw is not null)
+                {
+                    map.AddData(raw.Replace("\"", string.Empty, StringComparison.Ordinal));
+                }
+            }
+            record.dataHighestMap.Add(map);
+        }
+        return record;
+    }
+
+    /// <summary>A member's value as a 32-bit integer; absent, not a number or out of range counts as 0.</summary>
+    private static int ReadInt(DataSnapshot record, string member) => record.Child(member).Value switch
+    {
+        long whole when whole is >= int.MinValue and <= int.MaxValue => (int)whole,
+        double real when double.IsFinite(real) && real >= int.MinValue && real <= int.MaxValue => Convert.ToInt32(real),
+        _ => 0,
+    };
+}

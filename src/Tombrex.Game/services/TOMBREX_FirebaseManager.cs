@@ -1,0 +1,189 @@
+using Tombrex.Game.Data;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Services;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Services;
+
+/// <summary>
+/// The game's one front to the online services: remote configuration, cloud database, messaging and
+/// analytics. It starts its work when created (in the loading scene) and survives scene loads.
+/// </summary>
+/// <remarks>
+/// The completion handlers run on worker threads. Each builds its record whole, publishes it and sets
+/// its readiness flag last; readers on the main thread test the flag, then read the record. Published
+/// records are never changed, so nothing is locked.
+/// </remarks>
+public sealed partial class TOMBREX_FirebaseManager : Behaviour
+{
+    public static readonly string mParentPath_mapConfigs = "mapConfigs";
+    public static readonly string mParentPath_shopConfigs = "shopPackages";
+    public static readonly string mParentPath_leaderBoards = "leaderBoards";
+    public static readonly string mChildPath_minReceiveCoinsIfWin = "minReceiveCoinsIfWin";
+    public static readonly string mChildPath_maxReceiveCoinsIfWin = "maxReceiveCoinsIfWin";
+    public static readonly string mChildPath_minReceiveGemsIfWin = "minReceiveGemsIfWin";
+    public static readonly string mChildPath_maxReceiveGemsIfWin = "maxReceiveGemsIfWin";
+    public static readonly string mChildPath_amountCoinsToBuyFuel = "amountCoinsToBuyFuel";
+    public static readonly string mChildPath_amountGemsToBuyFuel = "amountGemsToBuyFuel";
+    public static readonly string mChildPath_amountCoinsToUnLockMap = "amountCoinsToUnLockMap";
+    public static readonly string mChildPath_amountGemsToUnLockMap = "amountGemsToUnLockMap";
+
+    private static TOMBREX_FirebaseManager? sInstance;
+
+    private Dictionary<MapLevel, TOMBREX_MapConfigs> mDicMapConfigs = [];
+    private volatile DependencyStatus mDependencyStatus = DependencyStatus.UnavailableNotReady;
+    private TOMBREX_ShopConfigs.ShopPackages? mShopPackages;
+    private TOMBREX_AdsConfigs? mAdsConfigs;
+    private DataHighestScore? mDataHighestScore;
+    private string? mServerURL;
+    private bool mIsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted;
+    private bool mIsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted;
+    private bool mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted;
+    private bool mIsLoadDataFromFirebaseRemoteConfigCompleted;
+
+    private IServiceDependencies mDependencies = null!;
+    private IRemoteConfig mRemoteConfig = null!;
+    private IRealtimeDatabase mDatabase = null!;
+    private IMessaging mMessaging = null!;
+    private IAnalytics mAnalytics = null!;
+    private volatile bool mIsShutDown;
+
+    /// <summary>The live manager, or null. Main thread.</summary>
+    public static TOMBREX_FirebaseManager? Instance => sInstance;
+
+    public TOMBREX_ShopConfigs.ShopPackages? ShopPackages => Volatile.Read(ref mShopPackages);
+
+    public TOMBREX_AdsConfigs? AdsConfigs => Volatile.Read(ref mAdsConfigs);
+
+    public DataHighestScore? DataHighestScore => Volatile.Read(ref mDataHighestScore);
+
+    public string? ServerURL => Volatile.Read(ref mServerURL);
+
+    public bool IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted => Volatile.Read(ref mIsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
+
+    public bool IsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted => Volatile.Read(ref mIsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted);
+
+    public bool IsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted => Volatile.Read(ref mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted);
+
+    public bool IsLoadDataFromFirebaseRemoteConfigCompleted => Volatile.Read(ref mIsLoadDataFromFirebaseRemoteConfigCompleted);
+
+    /// <summary>The status the dependency check settled on.</summary>
+    public DependencyStatus DependencyStatus => mDependencyStatus;
+
+    /// <summary>Completes when the start-up work (check, fetch, both reads) has ended. For tests and tools.</summary>
+    internal Task StartupCompletion { get; private set; } = Task.CompletedTask;
+
+    private bool IsAvailable => mDependencyStatus == DependencyStatus.Available;
+
+    /// <summary>The record stored for <paramref name="mapLevel"/>, or null.</summary>
+    public TOMBREX_MapConfigs? GetMapConfig(MapLevel mapLevel) =>
+        Volatile.Read(ref mDicMapConfigs).TryGetValue(mapLevel, out var config) ? config : null;
+
+    /// <summary>The record stored for the map of that index, or null when the index names no map.</summary>
+    public TOMBREX_MapConfigs? GetMapConfig(int indexMapLevel)
+    {
+        var mapLevel = MapLevel.MAP_LEVEL_0;
+        return PELDU_GameUtils.ConvertIndexToMapLevelEnum(indexMapLevel, ref mapLevel) ? GetMapConfig(mapLevel) : null;
+    }
+
+    /// <summary>
+    /// Logs how a task ended: " canceled.", " encounted an error." with one line per error, or
+    /// " completed". True only when it completed. Any thread.
+    /// </summary>
+    public static bool LogTaskCompletion(Task task, string operation)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (task.IsCanceled)
+        {
+            Log.Info(operation + " canceled.");
+            return false;
+        }
+        if (task.IsFaulted)
+        {
+            Log.Info(operation + " encounted an error.");
+            foreach (var error in task.Exception!.Flatten().InnerExceptions)
+            {
+                Log.Info(error is OnlineServiceException service ? $"Error.{service.ErrorCode}: {service.Message}" : error.Message);
+            }
+            return false;
+        }
+        if (task.IsCompleted)
+        {
+            Log.Info(operation + " completed");
+            return true;
+        }
+        return false;
+    }
+
+    protected override void Awake()
+    {
+        if (sInstance is not null && sInstance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        sInstance = this;
+        DontDestroyOnLoad(gameObject);
+        mDependencies = OnlineServices.Dependencies;
+        TakeServices();
+        StartupCompletion = Task.Run(StartServicesAsync);
+    }
+
+    protected override void Update() => LogPermissionOutcomeOnMainThread();
+
+    protected override void OnDestroy()
+    {
+        mIsShutDown = true;
+        if (IsAvailable)
+        {
+            StopMessaging();
+        }
+        if (sInstance == this)
+        {
+            sInstance = null;
+        }
+    }
+
+    /// <summary>Worker thread: the dependency check with one repair, then the services in order.</summary>
+    private async Task StartServicesAsync()
+    {
+        var status = await mDependencies.CheckDependenciesAsync().ConfigureAwait(false);
+        if (status != DependencyStatus.Available)
+        {
+            await mDependencies.FixDependenciesAsync().ConfigureAwait(false);
+            status = await mDependencies.CheckDependenciesAsync().ConfigureAwait(false);
+        }
+        // The check may have put the backend's services in place (an address that came late).
+        TakeServices();
+        mDependencyStatus = status;
+        if (status != DependencyStatus.Available)
+        {
+            Log.Error("Could not resolve all Firebase dependencies: " + status);
+            return;
+        }
+        if (mIsShutDown)
+        {
+            return;
+        }
+        var remoteConfig = StartRemoteConfig();
+        StartMessaging();
+        var maps = LoadDataFromFirebaseDatabase(mParentPath_mapConfigs);
+        var shop = LoadDataFromFirebaseDatabase(mParentPath_shopConfigs);
+        await Task.WhenAll(remoteConfig, maps, shop).ConfigureAwait(false);
+    }
+
+    private void TakeServices()
+    {
+        mRemoteConfig = OnlineServices.RemoteConfig;
+        mDatabase = OnlineServices.Database;
+        mMessaging = OnlineServices.Messaging;
+        mAnalytics = OnlineServices.Analytics;
+    }
+
+    private static void Publish<T>(ref T field, T value)
+        where T : class? => Volatile.Write(ref field, value);
+
+    private static void SetFlag(ref bool flag) => Volatile.Write(ref flag, true);
+
+    private static string Index(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Tombrex.Game.Services;
+
+/// <summary>The leaderboard server's rows, and the reader of its download.</summary>
+public static class TOMBREX_LeaderboarData
+{
+    /// <summary>One row: a map, the device that set the time, the player's name, the time in whole seconds.</summary>
+    public struct User(int map, string uuid, string full_name, int race_time)
+    {
+        public int map = map;
+        public string uuid = uuid;
+        public string full_name = full_name;
+        public int race_time = race_time;
+    }
+
+    /// <summary>
+    /// The rows of a download, in the order they came: an array of arrays of user objects (a flat
+    /// array of user objects reads the same). Missing or mistyped members read as 0 or the empty text;
+    /// other members are ignored. Text that is not such JSON gives no rows. Any thread.
+    /// </summary>
+    public static List<User> ParseUsers(string? json)
+    {
+        var users = new List<User>();
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            return users;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind == JsonValueKind.Array)
+            {
+                Collect(document.RootElement, users, depth: 0);
+            }
+        }
+        catch (JsonException)
+        {
+            users.Clear();
+        }
+        return users;
+    }
+
+    private static void Collect(JsonElement array, List<User> users, int depth)
+    {
+        foreach (var element in array.EnumerateArray())
+        {
+            if (element.ValueKind == JsonValueKind.Object)
+            {
+                users.Add(new User(Integer(element, "map"), Text(element, "uuid"), Text(element, "full_name"), Integer(element, "race_time")));
+            }
+            else if (element.ValueKind == JsonValueKind.Array && depth == 0)
+            {
+                Collect(element, users, depth + 1);
+            }
+        }
+    }
+
+    private static int Integer(JsonElement user, string name) =>
+        user.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : 0;
+
+    private static string Text(JsonElement user, string name) =>
+        user.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : string.Empty;
+}

@@ -1,0 +1,75 @@
+using System.Text;
+
+namespace Tombrex.Platform.Storage;
+
+/// <summary>
+/// Whole-file writes that never leave a torn file: the content goes to a temporary file beside the
+/// target, is flushed to disk, and then replaces the target by a rename. Any thread (one writer per file).
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>UTF-8 without a byte-order mark.</summary>
+    public static readonly Encoding Utf8NoBom = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Replaces (or creates) the file with the text in UTF-8 without a byte-order mark.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Replaces (or creates) the file with the bytes.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = WriteTemporary(path, bytes);
+        try
+        {
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Creates the file with the bytes only when no file exists there yet.
+    /// </summary>
+    /// <returns>False when a file was already there (its content is left as it was).</returns>
+    public static bool TryCreate(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (File.Exists(path))
+        {
+            return false;
+        }
+        var temporary = WriteTemporary(path, bytes);
+        try
+        {
+            File.Move(temporary, path, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            // Another writer created it first; theirs stands.
+            return false;
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
+
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+        return temporary;
+    }
+}

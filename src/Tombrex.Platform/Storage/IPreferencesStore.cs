@@ -1,0 +1,29 @@
+namespace Tombrex.Platform.Storage;
+
+/// <summary>
+/// A persistent store of integer and text entries under text keys. An entry holds one kind: an
+/// integer read as text (or text read as an integer) gives the caller's default. Main thread.
+/// </summary>
+public interface IPreferencesStore
+{
+    /// <summary>True when an entry of either kind exists under the key.</summary>
+    bool HasKey(string key);
+
+    /// <summary>The integer under the key, or <paramref name="defaultValue"/> when there is none.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>Writes an integer entry; it is durable when the call returns.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>The text under the key, or <paramref name="defaultValue"/> when there is none.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Writes a text entry; it is durable when the call returns.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>Removes the entry under the key, if any; durable when the call returns.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Makes every write so far durable. Stores that commit each write at once do nothing here.</summary>
+    void Save();
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Tombrex.Platform.Storage;
+
+/// <summary>
+/// Opening checks of the preferences file: a new file gets the layout, an existing one must be ours,
+/// of a known layout and pass SQLite's quick check. A file that fails is moved aside with its journal.
+/// </summary>
+internal static class StoreFileCheck
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteFormat = 24;
+    private const int SqliteNotADatabase = 26;
+
+    // The write-ahead log and shared memory belong to the file: a log left beside a fresh store would be replayed into it.
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
+    /// <summary>Sets up or checks the file, then switches to the write-ahead log with full synchronisation.</summary>
+    /// <exception cref="UnusableStoreException">The file is another application's, of an unknown layout, or damaged.</exception>
+    /// <exception cref="SqliteException">SQLite could not read it (see <see cref="MeansDamagedFile"/>).</exception>
+    public static void PrepareOrThrow(SqliteConnection connection)
+    {
+        var applicationId = ScalarInteger(connection, "PRAGMA application_id");
+        var objects = ScalarInteger(connection, "SELECT count(*) FROM sqlite_schema");
+        var isNew = applicationId == 0 && objects == 0;
+        if (!isNew)
+        {
+            ThrowUnlessOurs(connection, applicationId);
+        }
+        var journal = ScalarText(connection, "PRAGMA journal_mode = WAL");
+        if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new UnusableStoreException($"the write-ahead log could not be switched on (journal mode '{journal}')");
+        }
+        Execute(connection, "PRAGMA synchronous = FULL");
+        if (isNew)
+        {
+            Execute(connection, string.Create(CultureInfo.InvariantCulture, $"""
+                BEGIN;
+                CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;
+                PRAGMA application_id = {SqlitePreferencesStore.ApplicationId};
+                PRAGMA user_version = {SqlitePreferencesStore.SchemaVersion};
+                COMMIT;
+                """));
+        }
+    }
+
+    /// <summary>True for the SQLite errors that mean the file itself is unreadable as a database.</summary>
+    public static bool MeansDamagedFile(SqliteException ex) =>
+        (ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase or SqliteFormat;
+
+    /// <summary>
+    /// Renames the file (and its journal files) to "NAME.damaged-yyyyMMdd-HHmmss", adding a counter when
+    /// that name is taken. Returns the new name of the file.
+    /// </summary>
+    public static string MoveAside(string path, DateTime now)
+    {
+        var stem = path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = stem;
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        if (File.Exists(path))
+        {
+            File.Move(path, target);
+        }
+        foreach (var suffix in CompanionSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+        return target;
+    }
+
+    private static void ThrowUnlessOurs(SqliteConnection connection, long applicationId)
+    {
+        if (applicationId != SqlitePreferencesStore.ApplicationId)
+        {
+            throw new UnusableStoreException("it is not a Tombrex preferences store");
+        }
+        var version = ScalarInteger(connection, "PRAGMA user_version");
+        if (version != SqlitePreferencesStore.SchemaVersion)
+        {
+            throw new UnusableStoreException($"its layout version {version} is unknown");
+        }
+        var check = ScalarText(connection, "PRAGMA quick_check");
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        {
+            throw new UnusableStoreException($"its integrity check failed: {check}");
+        }
+        if (ScalarInteger(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'") != 1)
+        {
+            throw new UnusableStoreException("its preferences table is missing");
+        }
+    }
+
+    private static long ScalarInteger(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    private static string ScalarText(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

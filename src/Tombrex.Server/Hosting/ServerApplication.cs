@@ -1,0 +1,73 @@
+using Microsoft.AspNetCore.Diagnostics.HealthChecks;
+using Tombrex.Server.Analytics;
+using Tombrex.Server.CloudData;
+using Tombrex.Server.Http;
+using Tombrex.Server.Leaderboards;
+using Tombrex.Server.RemoteConfig;
+using Tombrex.Server.Storage;
+
+namespace Tombrex.Server.Hosting;
+
+/// <summary>Builds the web application from <see cref="ServerOptions"/>; the one recipe for the program and for embedding.</summary>
+internal static class ServerApplication
+{
+    public static WebApplication Build(ServerOptions options, bool ownsConsole)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ContentRootPath = AppContext.BaseDirectory,
+            Args = [],
+        });
+        // Settings come only from the options: an embedding program's environment or files must not
+        // change how this server listens.
+        builder.Configuration.Sources.Clear();
+        builder.Configuration.AddInMemoryCollection();
+        builder.WebHost.UseUrls(options.Address);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = Math.Max(options.MaxFormBytes, options.MaxJsonBytes);
+        });
+
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(LogLevel.Information);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        options.ConfigureLogging?.Invoke(builder.Logging);
+
+        if (!ownsConsole)
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+        }
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<SubmissionClock>();
+        builder.Services.AddSingleton<SelfAddress>();
+        builder.Services.AddSingleton<RemoteConfigSource>();
+        builder.Services.AddSingleton<IServerStore>(_ => new SqliteServerStore(options, LeaderboardRules.MapCount));
+        builder.Services.AddProblemDetails();
+        builder.Services.AddRateLimiter(limiter => WriteRateLimiting.Configure(limiter, options));
+        builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database", tags: ["ready"]);
+
+        var app = builder.Build();
+        app.UseExceptionHandler();
+        app.UseStatusCodePages();
+        app.UseRateLimiter();
+        LeaderboardEndpoints.Map(app);
+        RemoteConfigEndpoints.Map(app);
+        CloudDataEndpoints.Map(app);
+        AnalyticsEndpoints.Map(app);
+        app.MapHealthChecks("/health/live", new HealthCheckOptions { Predicate = _ => false });
+        app.MapHealthChecks("/health/ready", new HealthCheckOptions { Predicate = check => check.Tags.Contains("ready") });
+        return app;
+    }
+
+    /// <summary>Prepares the database and reads the template before the first request can arrive.</summary>
+    public static async Task InitializeAsync(WebApplication app, CancellationToken cancellationToken)
+    {
+        var options = app.Services.GetRequiredService<ServerOptions>();
+        _ = app.Services.GetRequiredService<RemoteConfigSource>();
+        var seed = CloudDataSeed.Load(options.SeedFolder);
+        await app.Services.GetRequiredService<IServerStore>().InitializeAsync(seed, cancellationToken).ConfigureAwait(false);
+    }
+}

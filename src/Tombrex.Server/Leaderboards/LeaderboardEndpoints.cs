@@ -1,0 +1,60 @@
+using Tombrex.Server.Http;
+using Tombrex.Server.Storage;
+
+namespace Tombrex.Server.Leaderboards;
+
+/// <summary>"/api/leaderboards": the game posts won runs as a form and downloads every map's best rows.</summary>
+internal static partial class LeaderboardEndpoints
+{
+    public const string Path = "/api/leaderboards";
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapGet(Path, GetAsync);
+        app.MapPost(Path, PostAsync).RequireRateLimiting(WriteRateLimiting.PolicyName);
+    }
+
+    private static async Task<IResult> GetAsync(IServerStore store, ServerOptions options, HttpContext context)
+    {
+        var rows = await store.Leaderboards.ReadTopAsync(options.RowsPerMap, context.RequestAborted).ConfigureAwait(false);
+        context.Response.Headers.CacheControl = "no-store";
+        return Results.Bytes(LeaderboardJson.Write(rows), "application/json");
+    }
+
+    private static async Task<IResult> PostAsync(
+        HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, ILoggerFactory loggers)
+    {
+        if (RequestBodyLimit.Apply(context, options.MaxFormBytes) is { } tooLarge)
+        {
+            return tooLarge;
+        }
+        if (!context.Request.HasFormContentType)
+        {
+            return Problems.UnsupportedMediaType("an HTML form (application/x-www-form-urlencoded)");
+        }
+        IFormCollection form;
+        try
+        {
+            form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException exception) when (RequestBodyLimit.IsTooLarge(exception))
+        {
+            return Problems.TooLarge(options.MaxFormBytes);
+        }
+        catch (InvalidDataException)
+        {
+            return Problems.Invalid("form", "The form could not be read.");
+        }
+        var run = LeaderboardForm.Parse(form, out var errors);
+        if (run is null)
+        {
+            return Problems.Invalid(errors);
+        }
+        var stored = await store.Leaderboards.SubmitAsync(run, clock.Next(), CancellationToken.None).ConfigureAwait(false);
+        LogRun(loggers.CreateLogger("Tombrex.Server.Leaderboards"), run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, stored ? "kept" : "not better");
+        return Results.Ok(new { improved = stored });
+    }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Run on map {Map} by device {Device} in {RaceTime} s: {Outcome}")]
+    private static partial void LogRun(ILogger logger, int map, string device, int raceTime, string outcome);
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Microsoft.Extensions.Primitives;
+using Tombrex.Server.Storage;
+
+namespace Tombrex.Server.Leaderboards;
+
+/// <summary>Reads and checks the posted form: "map", "uuid", "full_name", "race_time".</summary>
+internal static class LeaderboardForm
+{
+    /// <summary>The run, or null with one message per refused field.</summary>
+    public static LeaderboardRow? Parse(IFormCollection form, out Dictionary<string, string[]> errors)
+    {
+        errors = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        var map = ReadWholeNumber(form, "map", errors);
+        if (map is not null and (< 0 or >= LeaderboardRules.MapCount))
+        {
+            errors["map"] = [$"The map must be 0 to {LeaderboardRules.MapCount - 1}."];
+        }
+        var uuid = ReadSingle(form, "uuid", errors);
+        if (uuid is not null && !LeaderboardRules.IsSafeIdentifier(uuid))
+        {
+            errors["uuid"] = [$"The identifier must be 1 to {LeaderboardRules.MaxIdentifierLength} letters, digits, '-', '_' or '.'."];
+        }
+        var name = ReadSingle(form, "full_name", errors);
+        if (name is not null && !LeaderboardRules.IsValidName(name))
+        {
+            errors["full_name"] = [$"The name must be {LeaderboardRules.MinNameLength} to {LeaderboardRules.MaxNameLength} characters without '|', '\\' or control characters."];
+        }
+        var raceTime = ReadWholeNumber(form, "race_time", errors);
+        if (raceTime is not null and (<= 0 or > LeaderboardRules.MaxRaceTimeSeconds))
+        {
+            errors["race_time"] = [$"The time must be a whole number of seconds from 1 to {LeaderboardRules.MaxRaceTimeSeconds}."];
+        }
+        return errors.Count == 0 ? new LeaderboardRow(map!.Value, uuid!, name!, raceTime!.Value) : null;
+    }
+
+    private static string? ReadSingle(IFormCollection form, string field, Dictionary<string, string[]> errors)
+    {
+        if (!form.TryGetValue(field, out StringValues values) || values.Count == 0)
+        {
+            errors[field] = ["The field is missing."];
+            return null;
+        }
+        if (values.Count > 1)
+        {
+            errors[field] = ["The field is given more than once."];
+            return null;
+        }
+        return values[0] ?? "";
+    }
+
+    // Plain decimal digits only: no sign, spaces, exponent or fraction ("83.7" is refused; the game truncates before posting).
+    private static int? ReadWholeNumber(IFormCollection form, string field, Dictionary<string, string[]> errors)
+    {
+        var text = ReadSingle(form, field, errors);
+        if (text is null)
+        {
+            return null;
+        }
+        if (text.Length is 0 or > 10 || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            errors[field] = ["The field must be a whole number."];
+            return null;
+        }
+        return value;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Buffers;
+using System.Text.Json;
+using Tombrex.Server.Storage;
+
+namespace Tombrex.Server.Leaderboards;
+
+/// <summary>
+/// The download form: an array with one inner array per map that has rows, each holding the map's
+/// rows in display order as objects with "map", "uuid", "full_name" and "race_time".
+/// </summary>
+internal static class LeaderboardJson
+{
+    /// <summary>Writes <paramref name="rows"/>, which arrive grouped by map, best first.</summary>
+    public static byte[] Write(IReadOnlyList<LeaderboardRow> rows)
+    {
+        var buffer = new ArrayBufferWriter<byte>(64 + (rows.Count * 96));
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartArray();
+            var currentMap = -1;
+            foreach (var row in rows)
+            {
+                if (row.Map != currentMap)
+                {
+                    if (currentMap >= 0)
+                    {
+                        writer.WriteEndArray();
+                    }
+                    writer.WriteStartArray();
+                    currentMap = row.Map;
+                }
+                writer.WriteStartObject();
+                writer.WriteNumber("map", row.Map);
+                writer.WriteString("uuid", row.Uuid);
+                writer.WriteString("full_name", row.FullName);
+                writer.WriteNumber("race_time", row.RaceTime);
+                writer.WriteEndObject();
+            }
+            if (currentMap >= 0)
+            {
+                writer.WriteEndArray();
+            }
+            writer.WriteEndArray();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Tombrex.Server;
+
+/// <summary>
+/// Settings of one server instance. The stand-alone program binds them from the "Server" section of
+/// appsettings.json, environment variables and the command line; an embedding host fills them in code.
+/// </summary>
+public sealed class ServerOptions
+{
+    /// <summary>Address to listen on. Port 0 picks a free port; <see cref="RunningServer.BaseAddress"/> reports it.</summary>
+    public string Address { get; set; } = "http://127.0.0.1:5080";
+
+    /// <summary>Path of the SQLite database file; its folder is created when missing.</summary>
+    public string DataFile { get; set; } = DefaultDataFile();
+
+    /// <summary>SQLite write-ahead logging (readers never wait for the writer). Off means a rollback journal.</summary>
+    public bool UseWriteAheadLog { get; set; } = true;
+
+    /// <summary>Rows returned per map by the leaderboard download, best first.</summary>
+    public int RowsPerMap { get; set; } = 10;
+
+    /// <summary>Writes (leaderboard posts, analytics batches, cloud data puts) allowed per client address per window.</summary>
+    public int WritePermitsPerWindow { get; set; } = 60;
+
+    /// <summary>Length of the rate-limit window in seconds.</summary>
+    public int WriteWindowSeconds { get; set; } = 60;
+
+    /// <summary>Largest accepted leaderboard form body in bytes.</summary>
+    public int MaxFormBytes { get; set; } = 4 * 1024;
+
+    /// <summary>Largest accepted JSON body (cloud data put, analytics batch) in bytes.</summary>
+    public int MaxJsonBytes { get; set; } = 256 * 1024;
+
+    /// <summary>Remote-configuration template file; none means the shipped defaults are served.</summary>
+    public string? RemoteConfigTemplateFile { get; set; }
+
+    /// <summary>Folder whose *.json files seed the cloud data of a new database, one node per file name.</summary>
+    public string SeedFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "seed");
+
+    /// <summary>
+    /// Address clients should use to reach this server (e.g. behind a proxy or when listening on all
+    /// interfaces). Empty means the address the server is bound to.
+    /// </summary>
+    public string? PublicBaseUrl { get; set; }
+
+    /// <summary>Adds the host's logging providers and filters; called once while the server is built.</summary>
+    public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
+
+    private static string DefaultDataFile() =>
+        Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Tombrex.Server",
+            "tombrex-server.db");
+
+    /// <summary>Throws with a message naming the first setting that cannot work.</summary>
+    internal void Validate()
+    {
+        if (!Uri.TryCreate(Address, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttp)
+        {
+            throw new InvalidOperationException($"Server setting Address must be an absolute http:// address, got '{Address}'.");
+        }
+        if (string.IsNullOrWhiteSpace(DataFile))
+        {
+            throw new InvalidOperationException("Server setting DataFile must name a file.");
+        }
+        RequireRange(nameof(RowsPerMap), RowsPerMap, 1, 1000);
+        RequireRange(nameof(WritePermitsPerWindow), WritePermitsPerWindow, 1, int.MaxValue);
+        RequireRange(nameof(WriteWindowSeconds), WriteWindowSeconds, 1, 86_400);
+        RequireRange(nameof(MaxFormBytes), MaxFormBytes, 256, 1024 * 1024);
+        RequireRange(nameof(MaxJsonBytes), MaxJsonBytes, 1024, 64 * 1024 * 1024);
+        if (!string.IsNullOrEmpty(PublicBaseUrl) && !Uri.TryCreate(PublicBaseUrl, UriKind.Absolute, out _))
+        {
+            throw new InvalidOperationException($"Server setting PublicBaseUrl must be an absolute address, got '{PublicBaseUrl}'.");
+        }
+    }
+
+    private static void RequireRange(string name, int value, int min, int max)
+    {
+        if (value < min || value > max)
+        {
+            throw new InvalidOperationException($"Server setting {name} must be between {min} and {max}, got {value}.");
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tombrex.Server.Storage;
+
+/// <summary>
+/// Everything the server keeps. One implementation per database engine (SQLite now); every
+/// operation is safe to call from many request threads at once.
+/// </summary>
+internal interface IServerStore : IAsyncDisposable
+{
+    ILeaderboardStore Leaderboards { get; }
+
+    ICloudDataStore CloudData { get; }
+
+    IAnalyticsStore Analytics { get; }
+
+    /// <summary>Creates the schema when missing and seeds the cloud data of a new database once.</summary>
+    Task InitializeAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken);
+
+    /// <summary>Throws when the database cannot answer a trivial query.</summary>
+    Task CheckReadyAsync(CancellationToken cancellationToken);
+}

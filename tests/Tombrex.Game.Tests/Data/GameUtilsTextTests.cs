@@ -1,0 +1,54 @@
+using Tombrex.Game.Data;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Tests.Data;
+
+public sealed class GameUtilsTextTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1 000")]
+    [InlineData(100000, "100 000")]
+    [InlineData(1234567, "1 234 567")]
+    [InlineData(1000005, "1 000 005")]
+    [InlineData(1000000000, "1 000 000 000")]
+    [InlineData(int.MaxValue, "2 147 483 647")]
+    [InlineData(-5000, "-5000")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void AmountsAreGroupedByThreeDigits(int amount, string expected) =>
+        Assert.Equal(expected, PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount));
+
+    [Theory]
+    [InlineData(0, "00:00:00")]
+    [InlineData(59.999, "00:00:59")]
+    [InlineData(599, "00:09:59")]
+    [InlineData(600, "00:10:00")]
+    [InlineData(3725.9, "01:02:05")]
+    [InlineData(35999, "09:59:59")]
+    [InlineData(36000, "10:00:00")]
+    [InlineData(360000, "100:00:00")]
+    [InlineData(-5, "00:00:00")]
+    [InlineData(double.NaN, "00:00:00")]
+    public void TimesShowHoursMinutesAndSeconds(double seconds, string expected) =>
+        Assert.Equal(expected, PELDU_GameUtils.ConvertTextFormatForTime(seconds));
+
+    [Theory]
+    [InlineData("A", false)]
+    [InlineData("Al", true)]
+    [InlineData("abcdefghijklmnopqrst", true)]
+    [InlineData("abcdefghijklmnopqrstu", false)]
+    [InlineData("A|l", false)]
+    [InlineData("A\\l", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData("Ana Lu.", true)]
+    public void TheNameCheckTakesTwoToTwentyCharactersWithoutBarOrBackslash(string? name, bool accepted) =>
+        Assert.Equal(accepted, PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, name));
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("", true)]
+    [InlineData(" ", false)]
+    public void AbsentOrEmptyTextIsNull(string? text, bool expected) => Assert.Equal(expected, PELDU_GameUtils.IsStringNull(text));
+}

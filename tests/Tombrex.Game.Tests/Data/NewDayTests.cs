@@ -1,0 +1,48 @@
+using Tombrex.Game.Data;
+using Tombrex.Platform.Storage;
+
+namespace Tombrex.Game.Tests.Data;
+
+public sealed class NewDayTests
+{
+    private readonly SaveStoreContext mContext = new();
+
+    [Fact]
+    public void ExactlyTwentyFourHoursIsNotYetANewDayOneSecondLaterItIs()
+    {
+        var save = mContext.CreateSaveData();
+        save.UpdateClaimedRewardLastDay(mContext.Host.Clock.Now.AddHours(-24));
+        Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+        mContext.Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+    }
+
+    [Fact]
+    public void AClaimReadBackFromTheStoreKeepsItsSeconds()
+    {
+        var claim = mContext.Host.Clock.Now.AddHours(-24).AddSeconds(1);
+        mContext.CreateSaveData().UpdateClaimedRewardLastDay(claim);
+        Assert.Equal(DateTimeText.ToText(claim), Preferences.GetString("ClaimedRewardLastDay"));
+        mContext.Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+        mContext.Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+    }
+
+    [Fact]
+    public void NeverClaimedIsANewDay() => Assert.True(CreateWithClaim(null));
+
+    [Theory]
+    [InlineData("yesterday")]
+    [InlineData("9999-12-31 23:59:59")]
+    public void AClaimThatIsNotAPastDateIsNotANewDay(string claimed) => Assert.False(CreateWithClaim(claimed));
+
+    [Fact]
+    public void WithoutTheSaveDataStoreThereIsNoNewDay() => Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+
+    private bool CreateWithClaim(string? claimed)
+    {
+        mContext.CreateSaveData().ClaimedRewardLastDay = claimed;
+        return PELDU_GameUtils.IsNewDayToClaimDailyReward();
+    }
+}

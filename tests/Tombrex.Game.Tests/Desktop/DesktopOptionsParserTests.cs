@@ -1,0 +1,49 @@
+using Tombrex.Desktop;
+
+namespace Tombrex.Game.Tests.Desktop;
+
+public sealed class DesktopOptionsParserTests
+{
+    [Fact]
+    public void ReadsAFullScriptedRun()
+    {
+        var options = DesktopOptionsParser.Parse(
+            ["--headless", "--scene", "MapLevel_1", "--drive", "autopilot", "--seconds", "20", "--report", "r.json", "--data-dir", "/tmp/d"],
+            out var error);
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.True(options.Headless);
+        Assert.Equal("MapLevel_1", options.Scene);
+        Assert.Equal(DriveMode.Autopilot, options.Drive);
+        Assert.Equal(1200, options.Frames);
+        Assert.Equal("r.json", options.ReportPath);
+        Assert.Equal("/tmp/d", options.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--frames", "90", 90)]
+    [InlineData("--seconds", "0.5", 30)]
+    [InlineData("--seconds", "2", 120)]
+    public void CountsFramesAtSixtyASecond(string option, string value, int frames)
+    {
+        var options = DesktopOptionsParser.Parse(["--headless", option, value], out _);
+        Assert.Equal(frames, options!.Frames);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--drive", "fast", "--headless", "--frames", "1")]
+    [InlineData("--seconds", "-1", "--headless")]
+    [InlineData("--frames", "0", "--headless")]
+    [InlineData("--frames", "ten", "--headless")]
+    [InlineData("--scene")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--server", "ftp://example.org")]
+    [InlineData("--server", "http://127.0.0.1:1", "--offline")]
+    [InlineData("--headless")]
+    public void RefusesWhatItCannotRun(params string[] args)
+    {
+        Assert.Null(DesktopOptionsParser.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

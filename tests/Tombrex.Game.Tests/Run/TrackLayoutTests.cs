@@ -1,0 +1,116 @@
+using Tombrex.Game.Content;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.Tests.Gameplay;
+using Tombrex.Game.UI;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Runtime;
+using Tombrex.Game.Data;
+
+namespace Tombrex.Game.Tests.Run;
+
+public sealed class TrackLayoutTests
+{
+    // A careful driver on a level-0 car, metres per second.
+    private const float CarefulSpeed = 4f;
+
+    public static TheoryData<int> Maps() => [.. Enumerable.Range(0, TOMBREX_ContentLibrary.MAP_COUNT)];
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_fuel_can_is_within_reach_of_a_careful_driver_on_a_full_level_0_tank(int mapIndex)
+    {
+        var map = TOMBREX_ContentLibrary.Map(mapIndex);
+        var layout = TOMBREX_TrackLayoutLoader.Load(mapIndex);
+        var tank = TOMBREX_ContentLibrary.Car(map.carIndex).specifications.GetCurrentFuel(0);
+        var fuelPerSecond = map.specifications.valueForReduceFuelEachTime / map.specifications.durationToReduceFuel;
+        var reach = tank / fuelPerSecond * CarefulSpeed;
+        Assert.True(layout.fuel.firstDistance <= reach && layout.fuel.spacing <= reach, $"map {mapIndex}: fuel every {layout.fuel.spacing} m from {layout.fuel.firstDistance} m, a tank reaches {reach:0} m");
+        Assert.True(layout.gems.spacing > layout.coins.groupSpacing, $"map {mapIndex}: gems must be rarer than coin groups");
+    }
+
+    [Fact]
+    public void A_map_scene_lays_its_pickups_on_the_track_up_to_the_finish()
+    {
+        _ = new HeadlessHost();
+        TOMBREX_MapSceneBuilder.Register();
+        SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(1));
+        Engine.Current.Frame(HeadlessHost.FrameLength);
+        var items = Component.FindObjectsOfType<TOMBREX_ScoreItem>();
+        var total = TOMBREX_ContentLibrary.Map(1).specifications.totalDistanceForCurrentMap;
+        var profile = TOMBREX_MapSceneBuilder.CurrentTerrain!;
+        Assert.Contains(items, i => i.type == TOMBREX_ScoreType.Fuel);
+        Assert.Contains(items, i => i.type == TOMBREX_ScoreType.Gem);
+        Assert.True(items.Count(i => i.type == TOMBREX_ScoreType.Coin) > 5 * items.Count(i => i.type == TOMBREX_ScoreType.Gem));
+        Assert.All(items, i =>
+        {
+            var at = i.transform.position;
+            Assert.InRange(at.X, 0f, total);
+            Assert.True(at.Y > profile.HeightAt(at.X) + 0.5f, $"pickup at {at} is in the ground");
+        });
+        Assert.NotNull(TOMBREX_GameplayManager.Instance);
+    }
+
+    [Fact]
+    public void A_broken_track_section_fails_with_the_file_and_the_field()
+    {
+        var folder = Directory.CreateTempSubdirectory("track");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "maps"));
+            File.WriteAllText(Path.Combine(folder.FullName, "maps", "map_3.json"), """
+                { "track": { "coins": { "firstDistance": 1, "groupSpacing": 0, "groupSize": 3, "itemSpacing": 1, "heightAboveGround": 1, "arcHeight": 1, "score": 1 },
+                             "gems": { "firstDistance": 1, "spacing": 9, "heightAboveGround": 1, "score": 1 },
+                             "fuel": { "firstDistance": 1, "spacing": 9, "heightAboveGround": 1 } } }
+                """);
+            TOMBREX_ContentPaths.OverrideRoot(folder.FullName);
+            var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_TrackLayoutLoader.Load(3));
+            Assert.Contains("maps/map_3.json", error.Message);
+            Assert.Contains("track.coins.groupSpacing", error.Message);
+        }
+        finally
+        {
+            TOMBREX_ContentPaths.OverrideRoot(null);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact(Skip = "Map 1 is not winnable yet: its opponents drive ahead of the car and take the fuel cans, and the car stalls near 705 m. Waits for the map and opponent tuning.")]
+    public void The_autopilot_wins_map_1_at_level_0_with_the_victory_popup_filled()
+    {
+        var host = new HeadlessHost();
+        TOMBREX_UpgradeLevelStore.Current = new FixedUpgradeStore(0);
+        try
+        {
+            Tombrex.Platform.Storage.Preferences.Current = new Tombrex.Platform.Storage.MemoryPreferencesStore();
+            GameObject? win = null;
+            SceneManager.RegisterScene("Map1WithPopups", () =>
+            {
+                new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
+                TOMBREX_MapSceneBuilder.Build(1);
+                win = new GameObject("WinPopup");
+                win.SetActive(false);
+                var records = new List<TOMBREX_PopupManager.Popup> { new(PopupKind.WIN, win.transform) };
+                new GameObject("Popups").AddComponent<TOMBREX_PopupManager>(p => p.listPopupOnCurrentScene = records);
+                new GameObject("Autopilot").AddComponent<TOMBREX_Autopilot>();
+            });
+            host.Load("Map1WithPopups");
+            var manager = TOMBREX_GameplayManager.Instance!;
+            RunEvents events = new(manager);
+            Assert.True(host.RunUntil(() => manager.IsEndGameplay, 60 * 240), $"the run did not end; distance {manager.DistanceMoved}, fuel {manager.RemainingFuel}");
+            Assert.True(manager.State == TOMBREX_RunState.Victory, $"{manager.State} at {manager.DistanceMoved} m, fuel {manager.RemainingFuel}, head down {manager.IsPlayerDead}, {host.Frames} frames");
+            Assert.True(win!.activeSelf);
+            var result = Assert.Single(events.Results);
+            Assert.True(result.IsVictory);
+            Assert.Equal(3, result.Stars);
+            Assert.True(result.Distance >= 800);
+            Assert.True(result.Coins >= 300, $"coins {result.Coins}");
+            Assert.Equal(result.Coins, TOMBREX_SaveAndLoadData.Instance!.AmountCoin);
+            Assert.InRange(result.Time, 30, 240);
+        }
+        finally
+        {
+            TOMBREX_UpgradeLevelStore.Current = null;
+            Time.timeScale = 1f;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using Microsoft.Extensions.Logging;
+using Tombrex.Game.Data;
+using Tombrex.Game.Services;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Net;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Services;
+using Tombrex.Server;
+
+namespace Tombrex.Game.Tests.Services;
+
+/// <summary>The remote-data front and the request routines against the real backend, in-process on loopback.</summary>
+public sealed class BackendEndToEndTests : IAsyncLifetime
+{
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-e2e-" + Guid.NewGuid().ToString("N"));
+    private RunningServer? mServer;
+
+    public async Task InitializeAsync()
+    {
+        Directory.CreateDirectory(mFolder);
+        mServer = await TombrexServer.StartAsync(new ServerOptions
+        {
+            Address = "http://127.0.0.1:0",
+            DataFile = Path.Combine(mFolder, "backend.db"),
+            ConfigureLogging = logging => logging.ClearProviders(),
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        Engine.Reset();
+        OnlineServices.UseOffline();
+        if (mServer is not null)
+        {
+            await mServer.DisposeAsync();
+        }
+        Directory.Delete(mFolder, recursive: true);
+    }
+
+    [Fact]
+    public async Task AnAddressThatComesLateBringsTheRemoteConfigurationTheCloudDataAndTheLeaderboard()
+    {
+        var address = new TaskCompletionSource<Uri?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        OnlineServices.UseServer(address.Task);
+        var host = new HeadlessHost();
+        var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
+        host.Step(3);
+        Assert.False(manager.IsLoadDataFromFirebaseRemoteConfigCompleted);
+
+        address.SetResult(mServer!.BaseAddress);
+        await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(DependencyStatus.Available, manager.DependencyStatus);
+        Assert.True(manager.IsLoadDataFromFirebaseRemoteConfigCompleted);
+        Assert.Equal(mServer.LeaderboardAddress.AbsoluteUri, manager.ServerURL);
+        Assert.True(manager.AdsConfigs!.isTurnOnAds_Android);
+        Assert.True(manager.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
+        Assert.All(Enumerable.Range(0, 10), i => Assert.NotNull(manager.GetMapConfig(i)));
+        Assert.True(manager.IsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted);
+
+        var form = new HttpForm();
+        form.AddField("map", 2);
+        form.AddField("uuid", "e2e-device");
+        form.AddField("full_name", "Tester");
+        form.AddField("race_time", 1);
+        RoutineDriver.RunToEnd(host, PELDU_GameUtils.PostDataToServer(manager.ServerURL, form));
+        string? rows = null;
+        RoutineDriver.RunToEnd(host, PELDU_GameUtils.GetDataFromServer(manager.ServerURL, (text, ok) => rows = ok ? text : null));
+
+        Assert.Contains(new TOMBREX_LeaderboarData.User(2, "e2e-device", "Tester", 1), TOMBREX_LeaderboarData.ParseUsers(rows));
+    }
+
+    [Fact]
+    public async Task AMergedRaceIsWrittenBackToTheCloudLeaderboard()
+    {
+        OnlineServices.UseServer(mServer!.BaseAddress);
+        _ = new HeadlessHost();
+        var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
+        await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
+
+        await manager.LoadAndUpdateNewData("e2e-device", "Tester", 0, 1.5);
+        var stored = await OnlineServices.Database.GetValueAsync("leaderBoards/0/data/0");
+
+        Assert.Equal("e2e-device|Tester|1", stored.Value);
+    }
+
+    [Fact]
+    public async Task AnAddressThatNeverComesLeavesTheGameOffline()
+    {
+        OnlineServices.UseServer(Task.FromResult<Uri?>(null));
+        _ = new HeadlessHost();
+        var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
+
+        await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(DependencyStatus.UnavailableOffline, manager.DependencyStatus);
+        Assert.True(OnlineServices.IsOffline);
+    }
+}

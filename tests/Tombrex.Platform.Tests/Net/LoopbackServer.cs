@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tombrex.Platform.Tests.Net;
+
+/// <summary>What the stub answers to one request.</summary>
+internal sealed record StubAnswer(int Status, string Body = "", string ContentType = "application/json", int? RetryAfterSeconds = null);
+
+/// <summary>A request the stub received.</summary>
+internal sealed record StubRequest(string Method, string Path, string ContentType, string Body);
+
+/// <summary>
+/// A tiny HTTP server on a free loopback port that answers with a handler of the test's own and keeps
+/// every request it received.
+/// </summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener mListener = new();
+    private readonly Func<StubRequest, Task<StubAnswer>> mHandler;
+    private readonly Task mLoop;
+
+    public LoopbackServer(Func<StubRequest, StubAnswer> handler)
+        : this(request => Task.FromResult(handler(request)))
+    {
+    }
+
+    public LoopbackServer(Func<StubRequest, Task<StubAnswer>> handler)
+    {
+        mHandler = handler;
+        var port = FreePort();
+        BaseAddress = new Uri($"http://127.0.0.1:{port}/");
+        mListener.Prefixes.Add(BaseAddress.AbsoluteUri);
+        mListener.Start();
+        mLoop = Task.Run(LoopAsync);
+    }
+
+    public Uri BaseAddress { get; }
+
+    public ConcurrentQueue<StubRequest> Requests { get; } = new();
+
+    public string Url(string path) => new Uri(BaseAddress, path).AbsoluteUri;
+
+    /// <summary>An address on which nothing listens: connections are refused.</summary>
+    public static string RefusingAddress() => $"http://127.0.0.1:{FreePort()}/";
+
+    public void Dispose()
+    {
+        mListener.Stop();
+        mListener.Close();
+        try
+        {
+            mLoop.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // The loop ends with the listener's own exception once it is closed.
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    private async Task LoopAsync()
+    {
+        while (mListener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await mListener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => AnswerAsync(context));
+        }
+    }
+
+    private async Task AnswerAsync(HttpListenerContext context)
+    {
+        using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+        var request = new StubRequest(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.ContentType ?? "", await reader.ReadToEndAsync().ConfigureAwait(false));
+        Requests.Enqueue(request);
+        var answer = await mHandler(request).ConfigureAwait(false);
+        var bytes = Encoding.UTF8.GetBytes(answer.Body);
+        context.Response.StatusCode = answer.Status;
+        context.Response.ContentType = answer.ContentType;
+        if (answer.RetryAfterSeconds is { } seconds)
+        {
+            context.Response.Headers["Retry-After"] = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        context.Response.ContentLength64 = bytes.Length;
+        try
+        {
+            await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
+            context.Response.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // The client went away; nothing to answer.
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Physics;
+using Tombrex.Platform.Physics.Internal;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Tests.Physics;
+
+public sealed class StepAllocationTests
+{
+    [Fact]
+    public void AStepOfACarOnAThousandSegmentChainAllocatesNothingAfterWarmUp()
+    {
+        _ = new HeadlessHost();
+        var points = new Vector2[1001];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new Vector2((i * 1f) - 20f, MathF.Sin(i * 0.2f) * 0.3f);
+        }
+        var ground = new GameObject("Ground") { layer = PhysicsFixtures.GroundLayer };
+        ground.AddComponent<EdgeCollider2D>(c => c.points = points);
+        for (var i = 0; i < 20; i++)
+        {
+            var coin = new GameObject("Coin") { tag = "Coin" };
+            coin.transform.position = new Vector2(5f + (i * 3f), 1.2f);
+            coin.AddComponent<CircleCollider2D>(c => c.isTrigger = true);
+        }
+        PhysicsFixtures.Car(Vector2.Zero, motorSpeed: -900f, useMotor: true);
+        var world = PhysicsWorld.Current;
+        for (var i = 0; i < 200; i++)
+        {
+            world.Step(0.02f);
+            world.AfterStep();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+        {
+            world.Step(0.02f);
+            world.AfterStep();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Tests.Rendering;
+
+public sealed class TerrainRendererTests
+{
+    private readonly TerrainRenderer mTerrain;
+
+    public TerrainRendererTests()
+    {
+        _ = new HeadlessHost();
+        // 1000 segments, one metre each, gentle waves.
+        var points = new Vector2[1001];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new Vector2(i, MathF.Sin(i * 0.1f) * 2f);
+        }
+        mTerrain = new GameObject("Ground").AddComponent<TerrainRenderer>(t =>
+        {
+            t.points = points;
+            t.topColor = new Color(90, 180, 60);
+        });
+    }
+
+    [Theory]
+    [InlineData(10.5f, 20.5f, 10, 21)]
+    [InlineData(10f, 20f, 9, 20)]
+    [InlineData(-50f, 3.2f, 0, 4)]
+    [InlineData(995.5f, 2000f, 995, 1000)]
+    public void TheVisibleRangeCoversTheViewWithOnePointEachSide(float xMin, float xMax, int first, int last)
+    {
+        Assert.True(mTerrain.GetVisibleRange(xMin, xMax, out var f, out var l));
+        Assert.Equal(first, f);
+        Assert.Equal(last, l);
+    }
+
+    [Theory]
+    [InlineData(-30f, -1f)]
+    [InlineData(1000.5f, 1100f)]
+    public void AViewBesideTheTerrainDrawsNothing(float xMin, float xMax)
+    {
+        Assert.False(mTerrain.GetVisibleRange(xMin, xMax, out _, out _));
+    }
+
+    [Fact]
+    public void OnlyTheSegmentsUnderTheCameraAreDrawn()
+    {
+        var camera = new GameObject("Camera");
+        camera.transform.position = new Vector2(500f, 0f);
+        var view = camera.AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var g = new RecordingGraphics();
+
+        view.PushView(g);
+        mTerrain.Draw(g);
+        g.PopTransform();
+
+        // 1280x720 at 5 m half height shows 17.8 m: 18 or 19 segments, plus one each side.
+        Assert.InRange(mTerrain.drawnSegments, 18, 21);
+        var strips = g.Commands.FindAll(c => c.Kind == DrawKind.Strip);
+        Assert.Equal(4, strips.Count);
+        Assert.All(strips, s => Assert.Equal((mTerrain.drawnSegments + 1) * 2, s.PointCount));
+        Assert.All(strips, s => Assert.InRange(s.ScreenPosition.X, -80f, 0f));
+    }
+}

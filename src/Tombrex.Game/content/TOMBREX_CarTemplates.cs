@@ -18,6 +18,10 @@ public static class TOMBREX_CarTemplates
 {
     public const string LAYER_CAR = "Car";
     public const string LAYER_GROUND = "Ground";
+    public const string LAYER_OPPONENT = "Opponent";
+
+    /// <summary>Where the opponents' layer lives when no other part of the game named it.</summary>
+    public const int OPPONENT_LAYER_INDEX = 11;
     public const string HEAD_OBJECT = "Head";
     public const string BACK_WHEEL_OBJECT = "BackWheel";
     public const string FRONT_WHEEL_OBJECT = "FrontWheel";
@@ -35,7 +39,7 @@ public static class TOMBREX_CarTemplates
 
     private static GameObject BuildPlayer(TOMBREX_CarContent car)
     {
-        var parts = BuildBody(car, $"Car_{car.index}", PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
+        var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(LAYER_CAR), PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
         var root = parts.Root;
         root.tag = TOMBREX_ConstValues.TAG_PLAYER;
         // Only the player's driver can lose the run by touching the ground.
@@ -75,17 +79,28 @@ public static class TOMBREX_CarTemplates
 
     private static GameObject BuildOpponent(TOMBREX_CarContent car, TOMBREX_OpponentSpec opponent)
     {
-        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
+        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
         parts.DriveJoint.motor = new JointMotor2D { motorSpeed = opponent.motorSpeed, maxMotorTorque = opponent.maxMotorTorque };
         parts.Root.AddComponent<TOMBREX_CarAI>();
         return parts.Root;
     }
 
-    private static CarParts BuildBody(TOMBREX_CarContent car, string name, int sortingBase, string collectorTag)
+    /// <summary>The opponents' layer, named on first use.</summary>
+    public static int OpponentLayer()
+    {
+        var layer = LayerMask.NameToLayer(LAYER_OPPONENT);
+        if (layer < 0)
+        {
+            LayerMask.AddLayer(OPPONENT_LAYER_INDEX, LAYER_OPPONENT);
+            layer = OPPONENT_LAYER_INDEX;
+        }
+        return layer;
+    }
+
+    private static CarParts BuildBody(TOMBREX_CarContent car, string name, int carLayer, int sortingBase, string collectorTag)
     {
         var body = car.body;
         var look = car.look;
-        var carLayer = LayerMask.NameToLayer(LAYER_CAR);
         var root = new GameObject(name) { layer = carLayer };
         root.AddComponent<Rigidbody2D>(rb =>
         {

@@ -56,6 +56,10 @@ public static class TOMBREX_MapSceneBuilder
         // A map opened directly (a demo, a benchmark) still has its sound; the first manager wins.
         TOMBREX_SoundManagerFactory.Create();
         TOMBREX_MapBackdrop.Build(map);
+        // Opponents are ghosts: the player races past them rather than getting stuck on them.
+        var opponentLayer = TOMBREX_CarTemplates.OpponentLayer();
+        Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_CAR), opponentLayer);
+        Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
         BuildTerrain(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);

@@ -21,6 +21,7 @@ public static class TOMBREX_MapContentLoader
             materials.Resolve(file, "groundMaterial", file.String("groundMaterial")),
             ReadTerrain(file.Object("terrain")),
             ReadTheme(file.Object("theme")),
+            ReadScenery(file.Object("scenery")),
             opponents);
     }
 
@@ -76,6 +77,26 @@ public static class TOMBREX_MapContentLoader
             terrain.Float("difficultyGrowth"),
             terrain.Float("noiseAmplitude"),
             terrain.Float("noiseWavelength"));
+    }
+
+    private static TOMBREX_ScenerySpec ReadScenery(TOMBREX_ContentNode scenery)
+    {
+        var kinds = new List<TOMBREX_SceneryKind>();
+        var names = scenery.StringList("kinds");
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (!Enum.TryParse<TOMBREX_SceneryKind>(names[i], ignoreCase: false, out var kind) || !Enum.IsDefined(kind) || char.IsDigit(names[i][0]))
+            {
+                throw scenery.Fail($"kinds[{i}]", $"'{names[i]}' is not one of {string.Join(", ", Enum.GetNames<TOMBREX_SceneryKind>())}");
+            }
+            kinds.Add(kind);
+        }
+        var spacing = scenery.Float("spacing");
+        if (spacing < 2f)
+        {
+            throw scenery.Fail("spacing", "must be at least 2 metres");
+        }
+        return new TOMBREX_ScenerySpec(kinds, spacing, scenery.Colour("trunkColor"), scenery.Colour("leafColor"), scenery.Colour("leafShade"), scenery.Colour("rockColor"));
     }
 
     private static TOMBREX_MapTheme ReadTheme(TOMBREX_ContentNode theme)

@@ -61,6 +61,7 @@ public static class TOMBREX_MapSceneBuilder
         Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_CAR), opponentLayer);
         Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
         BuildTerrain(map, profile);
+        TOMBREX_Scenery.Build(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);
         startPoint.transform.position = start;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
+using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -23,10 +24,16 @@ internal static class GameRunner
             return 1;
         }
 
+        var settings = DesktopSettingsFile.Load(dataDir);
+        if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
+        {
+            options = options with { ServerUrl = new Uri(shared) };
+        }
+
         IRunHost host;
         try
         {
-            host = options.Headless ? new HeadlessRunHost() : new WindowRunHost(options);
+            host = options.Headless ? new HeadlessRunHost() : new WindowRunHost(options, settings);
         }
         catch (InvalidOperationException ex)
         {
@@ -42,7 +49,7 @@ internal static class GameRunner
             var backend = Backend.Start(options, dataDir);
             try
             {
-                return RunGame(options, host, backend);
+                return RunGame(options, settings, host, backend);
             }
             finally
             {
@@ -51,9 +58,14 @@ internal static class GameRunner
         }
     }
 
-    private static int RunGame(DesktopOptions options, IRunHost host, Backend backend)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, IRunHost host, Backend backend)
     {
-        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = backend.Address });
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
+        {
+            Backend = backend.Address,
+            ConnectivityProbeAddress = settings.ConnectivityProbeAddress,
+            DisableDebugLog = settings.DisableDebugLog,
+        });
         var sceneName = options.Scene ?? TOMBREX_GameBootstrap.FirstScene;
         if (!SceneManager.HasScene(sceneName))
         {
@@ -62,8 +74,12 @@ internal static class GameRunner
             return 2;
         }
 
-        var probe = new ReportProbe(options.Drive);
+        var probe = new ReportProbe();
         SceneManager.sceneLoaded += probe.OnSceneLoaded;
+        if (options.Drive != DriveMode.None)
+        {
+            TOMBREX_Autopilot.DriveEveryMap(options.Drive == DriveMode.Gas ? TOMBREX_AutopilotMode.Gas : TOMBREX_AutopilotMode.Autopilot);
+        }
         SceneManager.LoadScene(sceneName);
         var clock = Stopwatch.StartNew();
         host.Run(() =>

@@ -1,23 +1,27 @@
 using Tombrex.Desktop.Reporting;
+using Tombrex.Game.Core;
+using Tombrex.Game.Data;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Desktop;
 
-/// <summary>Watches the running game for the report and hands the player's car to the chosen driver.</summary>
-internal sealed class ReportProbe(DriveMode drive)
+/// <summary>Watches the running game for the report: where the car started, and the state at exit.</summary>
+internal sealed class ReportProbe
 {
     private float? mStartX;
 
     public void OnSceneLoaded(Scene scene)
     {
+        _ = scene;
         mStartX = null;
-        _ = drive;
     }
 
-    /// <summary>Called before each frame and at exit.</summary>
+    /// <summary>Called before each frame and at exit; notes the car's start once it exists.</summary>
     public void Observe()
     {
-        if (mStartX is null && GameObject.FindWithTag("Player") is { } car)
+        if (mStartX is null && GameObject.FindWithTag(TOMBREX_ConstValues.TAG_PLAYER) is { } car)
         {
             mStartX = car.transform.position.X;
         }
@@ -31,9 +35,12 @@ internal sealed class ReportProbe(DriveMode drive)
         {
             Scene = SceneManager.GetActiveScene().name,
             Frames = host.Frames,
-            GameSeconds = Math.Round(Time.time, 3),
-            RealSeconds = Math.Round(realSeconds, 3),
+            GameSeconds = Round(Time.time),
+            RealSeconds = Round(realSeconds),
             Car = BuildCar(),
+            Run = BuildRun(),
+            Player = BuildPlayer(),
+            Popups = BuildPopups(),
             FrameMs = measured ? new FrameTimeReport(Round(stats.Percentile(50)), Round(stats.Percentile(99)), Round(stats.Max)) : null,
             AllocBytesPerFrame = measured ? Math.Round(stats.AllocatedBytesPerFrame, 1) : null,
         };
@@ -41,12 +48,65 @@ internal sealed class ReportProbe(DriveMode drive)
 
     private CarReport? BuildCar()
     {
-        if (GameObject.FindWithTag("Player") is not { } car)
+        if (GameObject.FindWithTag(TOMBREX_ConstValues.TAG_PLAYER) is not { } car)
         {
             return null;
         }
         var p = car.transform.position;
-        return new CarReport(Round(mStartX ?? p.X), Round(p.X), Round(p.Y), 0, Round(car.transform.rotation));
+        var speed = car.GetComponent<TOMBREX_Car>()?.Speed ?? 0f;
+        var angle = car.transform.rotation % 360f;
+        if (angle > 180f)
+        {
+            angle -= 360f;
+        }
+        else if (angle < -180f)
+        {
+            angle += 360f;
+        }
+        return new CarReport(Round(mStartX ?? p.X), Round(p.X), Round(p.Y), Round(Math.Abs(speed)), Round(angle));
+    }
+
+    private static RunStateReport? BuildRun()
+    {
+        if (TOMBREX_GameplayManager.Instance is not { } run)
+        {
+            return null;
+        }
+        return new RunStateReport(
+            run.State.ToString(),
+            (int)run.RemainingFuel,
+            run.DistanceMoved,
+            run.AmountCoinClaimed,
+            run.AmountGemClaimed,
+            run.AmountStarClaimed,
+            Round(run.TimePassed));
+    }
+
+    private static PlayerReport? BuildPlayer()
+    {
+        if (TOMBREX_SaveAndLoadData.Instance is not { } save)
+        {
+            return null;
+        }
+        return new PlayerReport(save.AmountCoin, save.AmountGem, save.AmountGearItem, string.IsNullOrEmpty(save.NameUser) ? null : save.NameUser);
+    }
+
+    private static List<string>? BuildPopups()
+    {
+        if (TOMBREX_PopupManager.Instance is not { } popups)
+        {
+            return null;
+        }
+        var showing = new List<string>();
+        foreach (var record in popups.listPopupOnCurrentScene)
+        {
+            var name = record.popupKind.ToString();
+            if (record.tfmPopup is { } panel && !panel.IsDestroyed && panel.gameObject.activeSelf && !showing.Contains(name))
+            {
+                showing.Add(name);
+            }
+        }
+        return showing;
     }
 
     private static double Round(double value) => Math.Round(value, 3);

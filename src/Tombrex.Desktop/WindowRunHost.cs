@@ -9,9 +9,16 @@ internal sealed class WindowRunHost : IRunHost
 {
     private readonly WindowHost mHost;
 
-    public WindowRunHost(DesktopOptions options)
+    public WindowRunHost(DesktopOptions options, DesktopSettings settings)
     {
-        mHost = new WindowHost(new WindowOptions { Fullscreen = options.Fullscreen });
+        mHost = new WindowHost(new WindowOptions
+        {
+            Width = settings.WindowWidth,
+            Height = settings.WindowHeight,
+            Fullscreen = options.Fullscreen || settings.Fullscreen,
+            Antialiasing = settings.Antialiasing,
+            FontPath = settings.FontPath,
+        });
         AudioDevice.Open();
         Clipboard.provider = new SystemClipboard();
     }

@@ -1,16 +1,43 @@
+using Tombrex.Game.Content;
+using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Services;
 
 namespace Tombrex.Game;
 
-/// <summary>Registers the game's scenes and services with the engine; the host calls it once after it created the engine.</summary>
+/// <summary>
+/// Chooses the online services and registers the game's scenes with the engine; the host calls it
+/// once on the main thread after it created the engine and before it loads the first scene.
+/// </summary>
 public static class TOMBREX_GameBootstrap
 {
     /// <summary>The scene a normal start opens.</summary>
-    public const string FirstScene = "Loading";
+    public const string FirstScene = TOMBREX_LoadSceneManager.SCENE_LOADING;
 
     public static void Start(TOMBREX_GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        SceneManager.RegisterScene(FirstScene, static () => new GameObject("Empty"));
+        var offline = IsOffline(options.Backend);
+        if (offline)
+        {
+            OnlineServices.UseOffline();
+        }
+        else
+        {
+            OnlineServices.UseServer(options.Backend!);
+        }
+        // Offline the game uses no network at all: the probe sends nothing and reports no connection,
+        // so the loading screen moves on as soon as the bar is full.
+        TOMBREX_ConnectivityProbe.Address = offline ? null : options.ConnectivityProbeAddress ?? TOMBREX_ConnectivityProbe.AddressFromSettings();
+        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the internet.");
+
+        TOMBREX_LoadingSceneBuilder.Register(options.DisableDebugLog);
+        TOMBREX_StartSceneBuilder.Register();
+        TOMBREX_PopupGallerySceneBuilder.Register();
+        TOMBREX_MapSceneBuilder.Register();
     }
+
+    /// <summary>No backend, or one already known to have none.</summary>
+    private static bool IsOffline(Task<Uri?>? backend) =>
+        backend is null || (backend.IsCompletedSuccessfully && backend.Result is null);
 }

@@ -20,6 +20,7 @@ public static class TOMBREX_MapSceneBuilder
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
+    public const string POPUP_MANAGER_OBJECT = "PopupManager";
 
     private const float StartX = 2f;
     private const float SpawnHeight = 1.4f;
@@ -77,6 +78,7 @@ public static class TOMBREX_MapSceneBuilder
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         BuildCamera(map, start);
         TOMBREX_PedalControls.Build();
+        TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
     }
 
     // A parked opponent rolls freely (its motor is off), so it waits in the nearest dip.

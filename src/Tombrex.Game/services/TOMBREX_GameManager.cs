@@ -1,17 +1,45 @@
+using System.Globalization;
+using Tombrex.Game.Core;
+using Tombrex.Game.Data;
+using Tombrex.Platform.Net;
 using Tombrex.Platform.Runtime;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Services;
 
 /// <summary>
-/// The application shell as far as a run needs it: the map chosen on the start screen and the
-/// leaderboard submission. Kept across scene loads; the first instance wins. Main thread.
+/// The persistent application object: the map chosen on the start screen, the settings in use and the
+/// leaderboard rows once fetched; it prices map unlocks and submits won runs to the leaderboard
+/// server. Kept across scene loads; the first instance wins. Its state lives in memory only. Main thread.
 /// </summary>
 public sealed class TOMBREX_GameManager : Behaviour
 {
+    /// <summary>The frame rate the game aims for.</summary>
+    public const int TARGET_FRAME_RATE = 60;
+
+    /// <summary>Local unlock prices; may be unset.</summary>
+    public TOMBREX_UnLockMapLevels? configToUnLockMapLevels;
+
+    private readonly string mMapField = "map";
+    private readonly string mUUIDField = "uuid";
+    private readonly string mUserNameField = "full_name";
+    private readonly string mRaceTimeField = "race_time";
+    private readonly List<TOMBREX_LeaderboarData.User> listUsersForLeaderboard = [];
+    private TOMBREX_SettingsJsonData settingsData = new();
     private int mIndexMapLevelSelected;
 
-    /// <summary>The live manager, or null when the map scene was opened without the shell.</summary>
+    /// <summary>The live manager, or null when the scene was opened without the shell.</summary>
     public static TOMBREX_GameManager? Instance { get; private set; }
+
+    /// <summary>The leaderboard rows of all maps; filled once by the leaderboard screen and kept.</summary>
+    public List<TOMBREX_LeaderboarData.User> ListUsersForLeaderboard => listUsersForLeaderboard;
+
+    /// <summary>The settings of the running application.</summary>
+    public TOMBREX_SettingsJsonData SettingsData
+    {
+        get => settingsData;
+        set => settingsData = value ?? new TOMBREX_SettingsJsonData();
+    }
 
     /// <summary>Index (0 to 9) of the map chosen on the start screen.</summary>
     public int IndexMapLevelSelected
@@ -20,14 +48,48 @@ public sealed class TOMBREX_GameManager : Behaviour
         set => mIndexMapLevelSelected = value;
     }
 
-    /// <summary>Submits a finished run to the leaderboard server. Not connected yet: the run is not sent.</summary>
-    public void PostDataToServerForLeaderboard(int map, string uuid, string userName, int raceTime)
+    /// <summary>
+    /// Coins to unlock the map: the cloud record of that very map when the cloud map data has arrived,
+    /// else the local table, else <see cref="TOMBREX_UnLockMapLevels.PRICE_WHEN_UNKNOWN"/>.
+    /// </summary>
+    public int GetAmountCoinsToUnLockThisMapLevel(MapLevel mapLevel)
     {
-        _ = (map, uuid, userName, raceTime);
+        var firebase = TOMBREX_FirebaseManager.Instance;
+        if (firebase is not null && firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted && firebase.GetMapConfig(mapLevel) is { } cloud)
+        {
+            return cloud.amountCoinsToUnLockMap;
+        }
+        return configToUnLockMapLevels?.GetAmountCoinsToUnLock(mapLevel) ?? TOMBREX_UnLockMapLevels.PRICE_WHEN_UNKNOWN;
+    }
+
+    /// <summary>
+    /// Posts a won run to the leaderboard server on this manager, so that the upload outlives the run's
+    /// scene. A run that fails a guard (map outside 0 to 9, time not above 0, no device identifier, a
+    /// name the game would not store, no remote-data front) is dropped without a message.
+    /// </summary>
+    public void PostDataToServerForLeaderboard(int map, string? uuid, string? userName, int raceTime)
+    {
+        if (map < 0 || raceTime <= 0 || string.IsNullOrEmpty(uuid) || map >= TOMBREX_EnumPositions<MapLevel>.Values.Length
+            || !PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, userName))
+        {
+            return;
+        }
+        var firebase = TOMBREX_FirebaseManager.Instance;
+        if (firebase is null)
+        {
+            return;
+        }
+        var form = new HttpForm();
+        form.AddField(mMapField, map.ToString(CultureInfo.InvariantCulture));
+        form.AddField(mUUIDField, uuid);
+        form.AddField(mUserNameField, userName!);
+        form.AddField(mRaceTimeField, raceTime.ToString(CultureInfo.InvariantCulture));
+        StartCoroutine(PELDU_GameUtils.PostDataToServer(firebase.ServerURL, form));
     }
 
     protected override void Awake()
     {
+        Application.targetFrameRate = TARGET_FRAME_RATE;
         if (Instance is not null && Instance != this)
         {
             Destroy(gameObject);

@@ -343,7 +343,9 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     private int CornerSegments(float radius) => Math.Clamp((int)(radius * PixelScale * 0.35f), 3, MaxCornerSegments);
 
-    private static float ClampRadius(Rect rect, float radius) => Math.Clamp(radius, 0f, MathF.Min(rect.width, rect.height) * 0.5f);
+    // A degenerate (zero or negative) rectangle gets no corners rather than an exception.
+    private static float ClampRadius(Rect rect, float radius) =>
+        Math.Clamp(radius, 0f, MathF.Max(0f, MathF.Min(rect.width, rect.height) * 0.5f));
 
     /// <summary>
     /// Writes the corners of a rounded rectangle, counter-clockwise in its own axes, with the same

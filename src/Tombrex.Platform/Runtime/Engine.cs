@@ -21,6 +21,8 @@ public sealed class Engine
     /// <summary>Longest frame counted in game time, so that a stall does not throw the car across the map.</summary>
     public const float MaxFrameDeltaTime = 0.1f;
 
+    private const int MaxLoggedRenderFaults = 5;
+
     private static readonly Predicate<Component> IsRemoved = c => c.IsDestroyed && c.Removed;
     private static Engine? sCurrent;
 
@@ -38,6 +40,7 @@ public sealed class Engine
     private long mNextCreationIndex;
     private float mFixedAccumulator;
     private bool mAnyRemoved;
+    private int mRenderFaults;
 
     private Engine()
     {
@@ -93,10 +96,9 @@ public sealed class Engine
         var real = Math.Max(0f, realDeltaTime);
         Time.frameCount++;
         Time.unscaledDeltaTime = real;
-        Time.realtimeSinceStartup += real;
         var delta = Math.Min(real, MaxFrameDeltaTime) * Time.timeScale;
         Time.deltaTime = delta;
-        Time.time += delta;
+        Time.Advance(delta, real);
         Clock.Current.OnFrame(TimeSpan.FromSeconds(real));
 
         Scenes.RunPendingLoad();
@@ -107,9 +109,29 @@ public sealed class Engine
         RunPass(mUpdaters, Callback.Update);
         Routines.Resume(endOfFrame: false);
         RunPass(mLateUpdaters, Callback.LateUpdate);
-        Renderer?.Render();
+        RenderFrame();
         Routines.Resume(endOfFrame: true);
         ProcessDestroyQueue();
+    }
+
+    private void RenderFrame()
+    {
+        if (Renderer is null)
+        {
+            return;
+        }
+        try
+        {
+            Renderer.Render();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        {
+            // A drawing fault loses a frame's picture, never the game; repeated faults are logged a few times only.
+            if (mRenderFaults++ < MaxLoggedRenderFaults)
+            {
+                Log.Error($"Drawing the frame failed: {ex.GetType().Name}: {ex.Message} at {FirstFrame(ex)}");
+            }
+        }
     }
 
     private void RunStarts()

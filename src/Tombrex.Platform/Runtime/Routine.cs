@@ -8,6 +8,12 @@ namespace Tombrex.Platform.Runtime;
 /// </summary>
 public sealed class Routine
 {
+    /// <summary>
+    /// Slack on a timed wait, so that a wait of a whole number of frames ends on that frame and not one
+    /// later when the frame lengths do not sum exactly (sixty frames of 1/60 s are one second).
+    /// </summary>
+    private const double TimeTolerance = 1e-6;
+
     private readonly Stack<IEnumerator> mStack = new();
 
     internal Routine(Behaviour owner, IEnumerator body)
@@ -23,7 +29,7 @@ public sealed class Routine
 
     internal RoutineWait Wait { get; private set; }
 
-    internal float ResumeAt { get; private set; }
+    internal double ResumeAt { get; private set; }
 
     internal Func<bool>? Condition { get; private set; }
 
@@ -43,8 +49,8 @@ public sealed class Routine
         {
             RoutineWait.NextFrame => !endOfFrame,
             RoutineWait.EndOfFrame => endOfFrame,
-            RoutineWait.GameTime => !endOfFrame && Time.time >= ResumeAt,
-            RoutineWait.RealTime => !endOfFrame && Time.realtimeSinceStartup >= ResumeAt,
+            RoutineWait.GameTime => !endOfFrame && Time.timeAsDouble >= ResumeAt - TimeTolerance,
+            RoutineWait.RealTime => !endOfFrame && Time.realtimeSinceStartupAsDouble >= ResumeAt - TimeTolerance,
             RoutineWait.Condition => !endOfFrame && Condition!(),
             RoutineWait.Routine => !endOfFrame && Awaited!.IsFinished,
             _ => false,
@@ -97,11 +103,11 @@ public sealed class Routine
                 return true;
             case WaitForSeconds w:
                 Wait = RoutineWait.GameTime;
-                ResumeAt = Time.time + w.Seconds;
+                ResumeAt = Time.timeAsDouble + w.Seconds;
                 return true;
             case WaitForSecondsRealtime r:
                 Wait = RoutineWait.RealTime;
-                ResumeAt = Time.realtimeSinceStartup + r.Seconds;
+                ResumeAt = Time.realtimeSinceStartupAsDouble + r.Seconds;
                 return true;
             case WaitForEndOfFrame:
                 Wait = RoutineWait.EndOfFrame;

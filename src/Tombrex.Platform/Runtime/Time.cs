@@ -11,8 +11,14 @@ public static class Time
 
     private static float sTimeScale = 1f;
 
+    private static double sTime;
+    private static double sRealtime;
+
     /// <summary>Game time since the engine started, in seconds.</summary>
-    public static float time { get; internal set; }
+    public static float time => (float)sTime;
+
+    /// <summary>Game time since the engine started, in seconds, without the rounding of a float sum.</summary>
+    public static double timeAsDouble => sTime;
 
     /// <summary>Game time of this frame (or of this fixed step, inside FixedUpdate).</summary>
     public static float deltaTime { get; internal set; }
@@ -21,7 +27,10 @@ public static class Time
     public static float unscaledDeltaTime { get; internal set; }
 
     /// <summary>Real seconds since the engine started.</summary>
-    public static float realtimeSinceStartup { get; internal set; }
+    public static float realtimeSinceStartup => (float)sRealtime;
+
+    /// <summary>Real seconds since the engine started, without the rounding of a float sum.</summary>
+    public static double realtimeSinceStartupAsDouble => sRealtime;
 
     /// <summary>Length of one fixed step in seconds of game time.</summary>
     public static float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
@@ -39,12 +48,19 @@ public static class Time
         set => sTimeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>Advances both clocks by one frame (the engine, at the start of a frame).</summary>
+    internal static void Advance(float gameDelta, float realDelta)
+    {
+        sTime += gameDelta;
+        sRealtime += realDelta;
+    }
+
     internal static void Reset()
     {
-        time = 0f;
+        sTime = 0;
+        sRealtime = 0;
         deltaTime = 0f;
         unscaledDeltaTime = 0f;
-        realtimeSinceStartup = 0f;
         fixedDeltaTime = DefaultFixedDeltaTime;
         frameCount = 0;
         inFixedTimeStep = false;

@@ -1,0 +1,32 @@
+namespace Tombrex.Desktop;
+
+/// <summary>
+/// The desktop's settings file ("desktop-settings.json" in the data folder, beside the store).
+/// The command line wins over it; a member left out keeps its default.
+/// </summary>
+public sealed record DesktopSettings
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "desktop-settings.json";
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Multisampled edges; costly on a software renderer, free on a graphics card.</summary>
+    public bool Antialiasing { get; init; } = true;
+
+    /// <summary>A TrueType font file for the text; null finds one through fontconfig.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>A shared backend used instead of the embedded one, unless the command line says otherwise.</summary>
+    public string? ServerUrl { get; init; }
+
+    /// <summary>The address the loading screen probes for an internet connection; null uses the packaged one.</summary>
+    public string? ConnectivityProbeAddress { get; init; }
+
+    /// <summary>Switches the debug log off (a release setting).</summary>
+    public bool DisableDebugLog { get; init; }
+}

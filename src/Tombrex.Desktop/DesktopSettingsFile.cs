@@ -1,0 +1,61 @@
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
+
+namespace Tombrex.Desktop;
+
+/// <summary>Reads the desktop settings; a missing file is written with the defaults, a broken one is left alone.</summary>
+internal static class DesktopSettingsFile
+{
+    public static DesktopSettings Load(string dataDir)
+    {
+        var path = Path.Combine(dataDir, DesktopSettings.FileName);
+        if (!File.Exists(path))
+        {
+            var defaults = new DesktopSettings();
+            try
+            {
+                JsonRecords.WriteFile(path, defaults);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The settings file {path} could not be written: {ex.Message}");
+            }
+            return defaults;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} could not be read ({ex.Message}); using the defaults.");
+            return new DesktopSettings();
+        }
+        if (!JsonRecords.TryDeserialize<DesktopSettings>(text, out var settings, out var error) || settings is null)
+        {
+            Log.Warning($"The settings file {path} is not valid ({error}); using the defaults and leaving the file as it is.");
+            return new DesktopSettings();
+        }
+        return Checked(settings, path);
+    }
+
+    private static DesktopSettings Checked(DesktopSettings settings, string path)
+    {
+        var fallback = new DesktopSettings();
+        if (settings.WindowWidth is < 320 or > 16384 || settings.WindowHeight is < 180 or > 16384)
+        {
+            Log.Warning($"{path}: a window of {settings.WindowWidth}x{settings.WindowHeight} cannot be opened; using {fallback.WindowWidth}x{fallback.WindowHeight}.");
+            settings = settings with { WindowWidth = fallback.WindowWidth, WindowHeight = fallback.WindowHeight };
+        }
+        if (settings.ServerUrl is { } url && !IsHttpUrl(url))
+        {
+            Log.Warning($"{path}: ServerUrl '{url}' is not an http or https address; using the embedded backend.");
+            settings = settings with { ServerUrl = null };
+        }
+        return settings;
+    }
+
+    internal static bool IsHttpUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}

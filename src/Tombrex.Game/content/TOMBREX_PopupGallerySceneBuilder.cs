@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using Tombrex.Game.UI;
+using Tombrex.Game.UI.Popups;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Content;
+
+/// <summary>
+/// Builds "PopupGallery": a menu-like backdrop with the common popups over it, opened one after the
+/// other every <see cref="FRAMES_PER_PAGE"/> frames (1.5 s at 60 frames a second), so that each can
+/// be seen and captured.
+/// "PopupGallery" starts on <see cref="StartPage"/>; "PopupGallery_N" starts on page N. Main thread,
+/// during a scene load.
+/// </summary>
+public static class TOMBREX_PopupGallerySceneBuilder
+{
+    public const string SCENE_NAME = "PopupGallery";
+
+    public const int FRAMES_PER_PAGE = 90;
+
+    /// <summary>What each page shows, in order.</summary>
+    public static readonly IReadOnlyList<string> PageNames =
+    [
+        "Daily reward claimed (one coin item)",
+        "Reward for an advertisement (every icon)",
+        "Not enough coins or gems",
+        "Player-name entry",
+        "Player-name entry with a refused name",
+        "Restore data confirmation",
+    ];
+
+    /// <summary>The page "PopupGallery" opens first (a screenshot of a chosen page needs no waiting).</summary>
+    public static int StartPage { get; set; }
+
+    /// <summary>Registers "PopupGallery" and one "PopupGallery_N" per page.</summary>
+    public static void Register()
+    {
+        SceneManager.RegisterScene(SCENE_NAME, () => Build(StartPage));
+        for (var i = 0; i < PageNames.Count; i++)
+        {
+            var page = i;
+            SceneManager.RegisterScene(SceneName(page), () => Build(page));
+        }
+    }
+
+    public static string SceneName(int page) => SCENE_NAME + "_" + page.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Builds the gallery into the scene being loaded, starting on <paramref name="startPage"/>.</summary>
+    public static TOMBREX_PopupGallery Build(int startPage)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        BuildBackdrop(canvas.transform);
+
+        var reward = TOMBREX_RewardClaimedPopupBuilder.Build(canvas.transform);
+        var notEnough = TOMBREX_NotEnoughResourcePopupBuilder.Build(canvas.transform);
+        var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(canvas.transform);
+        var restore = TOMBREX_RestoreDataPopupBuilder.Build(canvas.transform);
+        reward.gameObject.SetActive(false);
+        notEnough.gameObject.SetActive(false);
+        newPlayer.gameObject.SetActive(false);
+
+        var manager = new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
+            m.listPopupOnCurrentScene =
+            [
+                new(PopupKind.REWARD_CLAIMED, reward.transform),
+                new(PopupKind.NOT_ENOUGHT_RESOURCE, notEnough.transform),
+                new(PopupKind.NEWPLAYER, newPlayer.transform),
+            ]);
+
+        return new GameObject("PopupGallery").AddComponent<TOMBREX_PopupGallery>(g =>
+        {
+            g.framesPerPage = FRAMES_PER_PAGE;
+            g.startPage = startPage;
+            g.closeAll = () =>
+            {
+                manager.HideAllPopup(PopupKind.NONE);
+                restore.gameObject.SetActive(false);
+            };
+            g.pages =
+            [
+                () => manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)?.SetupPopup([new(Item.COIN, 10000)], true),
+                () => manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)?.SetupPopup([new(Item.COIN, 2500), new(Item.GEM, 5), new(Item.GEAR, 1), new(Item.FUEL, 3)], false),
+                () => manager.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE),
+                () => manager.ShowPopup(PopupKind.NEWPLAYER),
+                () => ShowRefusedName(manager, newPlayer),
+                () => restore.gameObject.SetActive(true),
+            ];
+        });
+    }
+
+    private static void ShowRefusedName(TOMBREX_PopupManager manager, TOMBREX_PopupNewPlayer popup)
+    {
+        manager.ShowPopup(PopupKind.NEWPLAYER);
+        if (popup.nameField is { } field)
+        {
+            field.text = "Speedy|Joe";
+        }
+        popup.RememberMyName();
+    }
+
+    /// <summary>A start-screen-like picture behind the popups, so that the dimming shows.</summary>
+    private static void BuildBackdrop(Transform canvas)
+    {
+        var theme = Theme.Default;
+        var sky = new GameObject("Backdrop", canvas);
+        sky.AddComponent<RectTransform>(r => r.Stretch());
+        sky.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.Custom;
+            i.drawIcon = DrawLandscape;
+            i.raycastTarget = false;
+        });
+        var title = TOMBREX_PopupPanelBuilder.AddText(canvas, "GameTitle", "TOMBREX", new Vector2(0f, 380f), new Vector2(1200f, 160f), theme.fontHuge * 1.4f, theme.primary);
+        title.bold = true;
+        title.outline = true;
+        string[] captions = ["Play", "Garage", "Shop"];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            TOMBREX_PopupPanelBuilder.AddButton(canvas, "Button" + captions[i], captions[i], i == 0 ? TOMBREX_PopupButtonStyle.Confirm : TOMBREX_PopupButtonStyle.Neutral, new Vector2(-420f + (420f * i), -330f), new Vector2(360f, 130f));
+        }
+    }
+
+    private static readonly Color SkyTop = new(64, 150, 230);
+    private static readonly Color SkyBottom = new(180, 226, 250);
+    private static readonly Color HillFar = new(96, 170, 90);
+    private static readonly Color HillNear = new(62, 136, 60);
+
+    private static void DrawLandscape(IGraphics g, Rect area, Color fill)
+    {
+        g.FillRectVerticalGradient(area, SkyTop * fill, SkyBottom * fill);
+        var r = area.width * 0.42f;
+        g.FillCircle(new Vector2(area.x + (area.width * 0.2f), area.yMax + (r * 0.55f)), r, HillFar * fill);
+        g.FillCircle(new Vector2(area.x + (area.width * 0.85f), area.yMax + (r * 0.6f)), r * 1.1f, HillFar * fill);
+        g.FillCircle(new Vector2(area.x + (area.width * 0.5f), area.yMax + (r * 1.2f)), r * 1.5f, HillNear * fill);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using Tombrex.Game.UI;
+using Tombrex.Platform.UI;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Gameplay.UI;
+
+public sealed partial class TOMBREX_GameplayUI
+{
+    // Made once, so that the very listeners added are the ones removed.
+    private Action? mOnPause;
+    private Action? mOnResume;
+    private Action? mOnReplay;
+    private Action? mOnContinue;
+    private Action? mOnUsingGear;
+    private Action? mOnWatchAds;
+    private Action? mOnBuyFuelByGem;
+    private Action? mOnBuyFuelByCoin;
+    private Action? mOnCloseFuelPopup;
+
+    /// <summary>Pauses the run. Without the run logic it takes the live one and does not pause on this press.</summary>
+    public void OnPause()
+    {
+        if (mGameplayManager is null)
+        {
+            mGameplayManager = TOMBREX_GameplayManager.Instance;
+            return;
+        }
+        mGameplayManager.Pause();
+    }
+
+    public void OnResume() => mGameplayManager?.Resume();
+
+    public void OnReplay() => mGameplayManager?.ReplayGame();
+
+    /// <summary>Leaves the run for the start screen.</summary>
+    public void OnContinue() => mGameplayManager?.ExitGameplay();
+
+    /// <summary>Spends a gear item and shows the count left.</summary>
+    public void OnUsingGear()
+    {
+        if (mGameplayManager is null)
+        {
+            return;
+        }
+        mGameplayManager.UseGearItem();
+        UpdateTextAmountGearItem();
+    }
+
+    /// <summary>Hides the advertisement offer (one use per result) and asks for the rewarded advertisement.</summary>
+    public void OnWatchAdsToClaimRewards()
+    {
+        if (mGameplayManager is null)
+        {
+            return;
+        }
+        btnWatchAds?.gameObject.SetActive(false);
+        textWatchAds?.gameObject.SetActive(false);
+        mGameplayManager.WatchAdsToClaimRewards();
+    }
+
+    /// <summary>Buys a full tank with coins or gems; when the player cannot pay, shows the not-enough notice.</summary>
+    public void OnBuyFuel(CurrencyKind currencyKind)
+    {
+        var popups = TOMBREX_PopupManager.Instance;
+        if (mGameplayManager is null || mGameplayManager.GetFuelPrice(currencyKind) == 0 || popups is null)
+        {
+            return;
+        }
+        if (!mGameplayManager.HasBuyFuel(currencyKind))
+        {
+            popups.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE);
+            return;
+        }
+        SetBannerVisible(true);
+        popups.HidePopup(PopupKind.BUY_FUEL);
+        UpdateTextForBuyFuelPopup(mGameplayManager.GetFuelPrice(CurrencyKind.GEM), mGameplayManager.GetFuelPrice(CurrencyKind.COIN));
+    }
+
+    /// <summary>Declining the fuel offer ends the run in defeat.</summary>
+    public void OnCloseFuelPopup()
+    {
+        var popups = TOMBREX_PopupManager.Instance;
+        if (popups is null)
+        {
+            return;
+        }
+        popups.HidePopup(PopupKind.BUY_FUEL);
+        popups.ShowPopup(PopupKind.LOSE);
+        mGameplayManager?.UpdateResultPopupUI(false);
+    }
+
+    /// <summary>The refuel prices in gems and coins.</summary>
+    public void UpdateTextForBuyFuelPopup(int gemPrice, int coinPrice)
+    {
+        if (textAmountGemToBuyFuel is not null)
+        {
+            textAmountGemToBuyFuel.text = gemPrice.ToString(CultureInfo.InvariantCulture);
+        }
+        if (textAmountCoinToBuyFuel is not null)
+        {
+            textAmountCoinToBuyFuel.text = coinPrice.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The gear items left, from the run logic.</summary>
+    public void UpdateTextAmountGearItem()
+    {
+        if (textAmountGearItem is not null && mGameplayManager is not null)
+        {
+            textAmountGearItem.text = mGameplayManager.GetRemainingGearItem().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Adds the buttons' listeners (when the display is created).</summary>
+    public void RegisterListeners()
+    {
+        mOnPause ??= OnPause;
+        mOnResume ??= OnResume;
+        mOnReplay ??= OnReplay;
+        mOnContinue ??= OnContinue;
+        mOnUsingGear ??= OnUsingGear;
+        mOnWatchAds ??= OnWatchAdsToClaimRewards;
+        mOnBuyFuelByGem ??= () => OnBuyFuel(CurrencyKind.GEM);
+        mOnBuyFuelByCoin ??= () => OnBuyFuel(CurrencyKind.COIN);
+        mOnCloseFuelPopup ??= OnCloseFuelPopup;
+        Add(btnPause, mOnPause);
+        Add(btnResumeForPausePopup, mOnResume);
+        Add(btnClosePausePopup, mOnResume);
+        Add(btnReplayForPausePopup, mOnReplay);
+        Add(btnReplayForResultPopup, mOnReplay);
+        Add(btnExitForPausePopup, mOnContinue);
+        Add(btnContinueForResultPopup, mOnContinue);
+        Add(btnCloseForResultPopup, mOnContinue);
+        Add(btnGear, mOnUsingGear);
+        Add(btnWatchAds, mOnWatchAds);
+        Add(btnBuyFuelByGem, mOnBuyFuelByGem);
+        Add(btnBuyFuelByCoin, mOnBuyFuelByCoin);
+        Add(btnCloseFuelPopup, mOnCloseFuelPopup);
+    }
+
+    /// <summary>Removes the buttons' listeners (when the display is destroyed).</summary>
+    public void RemoveListeners()
+    {
+        Remove(btnPause, mOnPause);
+        Remove(btnResumeForPausePopup, mOnResume);
+        Remove(btnClosePausePopup, mOnResume);
+        Remove(btnReplayForPausePopup, mOnReplay);
+        Remove(btnReplayForResultPopup, mOnReplay);
+        Remove(btnExitForPausePopup, mOnContinue);
+        Remove(btnContinueForResultPopup, mOnContinue);
+        Remove(btnCloseForResultPopup, mOnContinue);
+        Remove(btnGear, mOnUsingGear);
+        Remove(btnWatchAds, mOnWatchAds);
+        Remove(btnBuyFuelByGem, mOnBuyFuelByGem);
+        Remove(btnBuyFuelByCoin, mOnBuyFuelByCoin);
+        Remove(btnCloseFuelPopup, mOnCloseFuelPopup);
+    }
+
+    private static void Add(Button? button, Action listener) => button?.onClick.AddListener(listener);
+
+    private static void Remove(Button? button, Action? listener)
+    {
+        if (button is not null && listener is not null)
+        {
+            button.onClick.RemoveListener(listener);
+        }
+    }
+}

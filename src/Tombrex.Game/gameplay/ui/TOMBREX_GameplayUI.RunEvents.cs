@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Globalization;
+using Tombrex.Game.Data;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Gameplay.UI;
+
+public sealed partial class TOMBREX_GameplayUI
+{
+    /// <summary>Seconds of game time the award popup stays up, and again before it is hidden.</summary>
+    private const float AwardPopupStepSeconds = 2.5f;
+
+    private readonly List<Image> mFuelBarImages = [];
+    private readonly TOMBREX_NumberTextCache mFuelTexts = new(Decimal);
+    private readonly TOMBREX_NumberTextCache mTimeTexts = new(static seconds => PELDU_GameUtils.ConvertTextFormatForTime(seconds));
+    private TOMBREX_NumberTextCache? mDistanceTexts;
+
+    /// <summary>Fuel left: the number, the bar, its colour and the warning backgrounds.</summary>
+    public void UpdateRemainingFuelBar(int remainingFuel)
+    {
+        if (textRemainingFuel is not null)
+        {
+            textRemainingFuel.gameObject.SetActive(remainingFuel > 0);
+            textRemainingFuel.text = mFuelTexts.Get(remainingFuel);
+        }
+        if (mRemainingFuelSlider is null)
+        {
+            return;
+        }
+        mRemainingFuelSlider.value = remainingFuel;
+        if (remainingFuel > mRemainingFuelForDangerous)
+        {
+            UpdateWarningBarForFuelRemaining(false);
+        }
+        Color colour;
+        if (remainingFuel <= mRemainingFuelForDangerous)
+        {
+            colour = dangerousColorForRemainingFuel;
+            UpdateWarningBarForFuelRemaining(true);
+        }
+        else if (remainingFuel <= mRemainingFuelForWarning)
+        {
+            colour = warningColorForRemainingFuel;
+        }
+        else
+        {
+            colour = safeColorForRemainingFuel;
+        }
+        PaintFuelBar(colour);
+    }
+
+    /// <summary>Shows or hides both warning backgrounds.</summary>
+    public void UpdateWarningBarForFuelRemaining(bool isActive)
+    {
+        tfmWarningBackgroundForRemainingFuel_Top?.gameObject.SetActive(isActive);
+        tfmWarningBackgroundForRemainingFuel_Bottom?.gameObject.SetActive(isActive);
+    }
+
+    /// <summary>The player's coin or gem total (other items are not shown); the label's animator, if any, is switched on.</summary>
+    public void UpdateItemText(Item item, int amountItem)
+    {
+        var label = item switch
+        {
+            Item.GEM => textGem,
+            Item.COIN => textCoin,
+            _ => null,
+        };
+        if (label is null)
+        {
+            return;
+        }
+        label.text = PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountItem);
+        SwitchOnAnimator(label);
+    }
+
+    /// <summary>The distance bar; at the start of the game also its total.</summary>
+    public void UpdateDistanceBar(int totalDistance, int distanceMoved, bool isStartGame)
+    {
+        var meters = mDistanceTexts ??= new TOMBREX_NumberTextCache(value => Decimal(value) + layerMeter);
+        if (sliderDistance is not null)
+        {
+            sliderDistance.value = distanceMoved;
+        }
+        if (isStartGame && textTotalDistance is not null)
+        {
+            textTotalDistance.text = meters.Get(totalDistance);
+            if (sliderDistance is not null)
+            {
+                sliderDistance.maxValue = totalDistance;
+                // Set again: the value was clamped to the old maximum.
+                sliderDistance.value = distanceMoved;
+            }
+            meters.Prewarm(totalDistance);
+        }
+        if (textDistanceMoved is not null)
+        {
+            textDistanceMoved.text = meters.Get(distanceMoved);
+        }
+    }
+
+    /// <summary>Fills the result popup: distance, coins, gems, time, the title of the outcome and the stars.</summary>
+    public void UpdateUIForResultPopup(int distanceMoved, double totalTimePassed, int amountCoinsClaimed, int amountGemsClaimed, bool isVictory, int amountStarClaimed)
+    {
+        if (textMovedDistance is not null)
+        {
+            textMovedDistance.text = PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(distanceMoved) + layerMeter;
+        }
+        if (textAmountGemsClaimed is not null)
+        {
+            textAmountGemsClaimed.text = layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountGemsClaimed) + layerGems;
+        }
+        if (textAmountCoinsClaimed is not null)
+        {
+            textAmountCoinsClaimed.text = CoinsClaimedText(amountCoinsClaimed);
+        }
+        ShowTime(totalTimePassed, textTotalTimePassed);
+        tfmTitleYourWin?.gameObject.SetActive(isVictory);
+        tfmTitleYourLoss?.gameObject.SetActive(!isVictory);
+        for (var i = 0; i < listStarsClaimed.Length && i < MAX_STAR_FOR_VICTORY; i++)
+        {
+            var star = listStarsClaimed[i];
+            if (star is null)
+            {
+                continue;
+            }
+            star.gameObject.SetActive(isVictory);
+            if (isVictory && i < amountStarClaimed && star.childCount > 0)
+            {
+                star.GetChild(0).gameObject.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Turns both needles: each stands (angle + offset) degrees clockwise of its rest direction.</summary>
+    public void UpdateCarSpeedUI(float angleRotationForRPM, float angleRotationForBoost)
+    {
+        if (tfmCarRPM is not null)
+        {
+            tfmCarRPM.rotation = -(angleRotationForRPM + OFFSET_ANGLE_FOR_CAR_SPEED_CLOCK);
+        }
+        if (tfmCarBoost is not null)
+        {
+            tfmCarBoost.rotation = -(angleRotationForBoost + OFFSET_ANGLE_FOR_CAR_SPEED_CLOCK);
+        }
+    }
+
+    /// <summary>Shows the award popup with the distance and the coins, and starts the routine that hides it.</summary>
+    public void ShowAwardDistancePopup(int distanceMoved, int coinClaimed)
+    {
+        if (animForAwardDistancePopup is null)
+        {
+            return;
+        }
+        animForAwardDistancePopup.gameObject.SetActive(true);
+        animForAwardDistancePopup.SetBool(KEY_ANIM_AWARD, true);
+        if (textDistanceMovedForAwardPopup is not null)
+        {
+            textDistanceMovedForAwardPopup.text = Decimal(distanceMoved) + layerMeter;
+        }
+        if (textCoinClaimedForAwardPopup is not null)
+        {
+            textCoinClaimedForAwardPopup.text = CoinsClaimedText(coinClaimed);
+        }
+        StartCoroutine(HideAwardDistancePopup());
+    }
+
+    /// <summary>Waits, lowers the "Award" parameter, waits again and hides the popup; the waits are game time.</summary>
+    public IEnumerator HideAwardDistancePopup()
+    {
+        yield return new WaitForSeconds(AwardPopupStepSeconds);
+        animForAwardDistancePopup?.SetBool(KEY_ANIM_AWARD, false);
+        yield return new WaitForSeconds(AwardPopupStepSeconds);
+        animForAwardDistancePopup?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The result's coins after the rewarded advertisement has paid.</summary>
+    public void UpdateResultTextsAfterWatchAds(int amountCoins)
+    {
+        if (textAmountCoinsClaimed is null)
+        {
+            return;
+        }
+        SwitchOnAnimator(textAmountCoinsClaimed);
+        textAmountCoinsClaimed.text = CoinsClaimedText(amountCoins);
+    }
+
+    /// <summary>The time passed since the run started.</summary>
+    public void UpdateTextShowingTimePassed(double secondsTimePassed) => ShowTime(secondsTimePassed, textShowingTimePassed);
+
+    private void SubscribeRunEvents(TOMBREX_GameplayManager manager)
+    {
+        manager.OnReduceFuel += UpdateRemainingFuelBar;
+        manager.OnUpdateItem += UpdateItemText;
+        manager.OnUpdateDistanceBar += UpdateDistanceBar;
+        manager.OnUpdateResultUI += UpdateUIForResultPopup;
+        manager.OnUpdateCarSpeedUI += UpdateCarSpeedUI;
+        manager.OnShowAwardDistancePopup += ShowAwardDistancePopup;
+        manager.OnUpdateResultUIAfterWatchAds += UpdateResultTextsAfterWatchAds;
+        manager.OnShowTimePassed += UpdateTextShowingTimePassed;
+    }
+
+    private void UnsubscribeRunEvents(TOMBREX_GameplayManager manager)
+    {
+        manager.OnReduceFuel -= UpdateRemainingFuelBar;
+        manager.OnUpdateItem -= UpdateItemText;
+        manager.OnUpdateDistanceBar -= UpdateDistanceBar;
+        manager.OnUpdateResultUI -= UpdateUIForResultPopup;
+        manager.OnUpdateCarSpeedUI -= UpdateCarSpeedUI;
+        manager.OnShowAwardDistancePopup -= ShowAwardDistancePopup;
+        manager.OnUpdateResultUIAfterWatchAds -= UpdateResultTextsAfterWatchAds;
+        manager.OnShowTimePassed -= UpdateTextShowingTimePassed;
+    }
+
+    /// <summary>Sets red, green and blue on every active image of the fuel bar; each keeps its own alpha.</summary>
+    private void PaintFuelBar(Color colour)
+    {
+        mFuelBarImages.Clear();
+        mRemainingFuelSlider!.gameObject.GetComponentsInChildren(mFuelBarImages);
+        for (var i = 0; i < mFuelBarImages.Count; i++)
+        {
+            var image = mFuelBarImages[i];
+            if (image.isActiveAndEnabled)
+            {
+                image.color = colour with { A = image.color.A };
+            }
+        }
+    }
+
+    /// <summary>Writes a time of seconds as hours, minutes and seconds; whole seconds share stored texts.</summary>
+    private void ShowTime(double seconds, Label? label)
+    {
+        if (label is null)
+        {
+            return;
+        }
+        var whole = double.IsNaN(seconds) || seconds <= 0 ? 0 : seconds >= TOMBREX_NumberTextCache.Limit ? -1 : (int)seconds;
+        label.text = whole < 0 ? PELDU_GameUtils.ConvertTextFormatForTime(seconds) : mTimeTexts.Get(whole);
+    }
+
+    private string CoinsClaimedText(int amount) => layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount) + layerCoins;
+
+    private static void SwitchOnAnimator(Label label)
+    {
+        var animator = label.gameObject.GetComponent<Animator>();
+        if (animator is not null)
+        {
+            animator.enabled = true;
+        }
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+using static Tombrex.Game.Gameplay.UI.TOMBREX_HudWidgets;
+
+namespace Tombrex.Game.Gameplay.UI;
+
+/// <summary>
+/// The popup panels of a run (pause, buy fuel, result, not enough resources) in one look: a dimmed
+/// screen that takes every press, a card that pops open, a title ribbon over its top edge and a
+/// round close button at its corner. Each builder puts its buttons and labels into the display's
+/// fields and returns the panel switched off. Main thread, while a scene is built.
+/// </summary>
+public static class TOMBREX_RunPopupPanels
+{
+    private static readonly Vector2 ButtonSize = new(420f, 96f);
+
+    /// <summary>The pause popup: resume, replay, exit and a close button that resumes.</summary>
+    public static GameObject Pause(Transform canvas, TOMBREX_GameplayUI display)
+    {
+        var theme = Theme.Default;
+        var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), "PAUSED", theme.secondary, out var card);
+        display.btnResumeForPausePopup = CaptionButton(card, "ButtonResume", TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
+        display.btnReplayForPausePopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
+        display.btnExitForPausePopup = CaptionButton(card, "ButtonExit", TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
+        display.btnClosePausePopup = CloseButton(card);
+        return Finish(panel);
+    }
+
+    /// <summary>The buy-fuel popup: a full tank for gems or for coins; closing it declines the offer.</summary>
+    public static GameObject BuyFuel(Transform canvas, TOMBREX_GameplayUI display)
+    {
+        var theme = Theme.Default;
+        var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 550f), "REFUEL", theme.fuel, out var card);
+        Icon(card, "FuelCan", TopCenter, new Vector2(0f, -170f), 150f, TOMBREX_HudIcons.DrawFuelCan);
+        Text(Centered(card, "Offer", TopCenter, new Vector2(0f, -290f), new Vector2(620f, 60f)), "Fill the tank and drive on!", theme.fontBody);
+        display.btnBuyFuelByGem = PriceButton(card, "ButtonBuyFuelByGem", new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_HudIcons.DrawGem, out display.textAmountGemToBuyFuel);
+        display.btnBuyFuelByCoin = PriceButton(card, "ButtonBuyFuelByCoin", new Vector2(170f, -430f), theme.primaryDark, TOMBREX_HudIcons.DrawCoin, out display.textAmountCoinToBuyFuel);
+        display.btnCloseFuelPopup = CloseButton(card);
+        return Finish(panel);
+    }
+
+    /// <summary>
+    /// The result popup, shared by victory and defeat: both titles, three stars, the distance, time,
+    /// coins and gems of the run, the advertisement offer, replay and continue.
+    /// </summary>
+    public static GameObject Result(Transform canvas, TOMBREX_GameplayUI display)
+    {
+        var theme = Theme.Default;
+        var panel = Popup(canvas, "PopupResult", new Vector2(820f, 840f), null, theme.primary, out var card);
+        display.tfmTitleYourWin = Ribbon(card, "TitleYourWin", "VICTORY!", theme.positive).transform;
+        var loss = Ribbon(card, "TitleYourLoss", "DEFEAT", theme.negative);
+        // Under the ribbon, where a victory shows its stars.
+        Text(Centered(loss.transform, "Subtitle", BottomCenter, new Vector2(0f, -90f), new Vector2(640f, 60f)), "Out of the race. Try again!", theme.fontBody, color: theme.textDim);
+        display.tfmTitleYourLoss = loss.transform;
+        display.listStarsClaimed =
+        [
+            Star(card, "Star_0", new Vector2(-175f, -150f), 130f),
+            Star(card, "Star_1", new Vector2(0f, -132f), 165f),
+            Star(card, "Star_2", new Vector2(175f, -150f), 130f),
+        ];
+        display.textMovedDistance = Row(card, "RowDistance", -272f, TOMBREX_HudIcons.DrawFlag, "DISTANCE");
+        display.textTotalTimePassed = Row(card, "RowTime", -340f, TOMBREX_HudIcons.DrawClock, "TIME");
+        display.textAmountCoinsClaimed = Row(card, "RowCoins", -408f, TOMBREX_HudIcons.DrawCoin, "COINS");
+        Bump(display.textAmountCoinsClaimed.gameObject);
+        display.textAmountGemsClaimed = Row(card, "RowGems", -476f, TOMBREX_HudIcons.DrawGem, "GEMS");
+        display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -548f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
+        display.btnWatchAds = AdsButton(card);
+        display.btnReplayForResultPopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(-190f, -750f), new Vector2(340f, 96f), "REPLAY", theme.secondary);
+        display.btnContinueForResultPopup = CaptionButton(card, "ButtonContinue", TopCenter, new Vector2(190f, -750f), new Vector2(340f, 96f), "CONTINUE", theme.positive);
+        display.btnCloseForResultPopup = CloseButton(card);
+        return Finish(panel);
+    }
+
+    /// <summary>The notice that the player's coins or gems do not pay for the fuel; its button closes it.</summary>
+    public static GameObject NotEnoughResource(Transform canvas)
+    {
+        var theme = Theme.Default;
+        var panel = Popup(canvas, "PopupNotEnoughResource", new Vector2(660f, 420f), "NOT ENOUGH", theme.negative, out var card);
+        Text(Centered(card, "Message", TopCenter, new Vector2(0f, -170f), new Vector2(580f, 60f)), "You need more coins or gems.", theme.fontBody);
+        var ok = CaptionButton(card, "ButtonClose", TopCenter, new Vector2(0f, -300f), new Vector2(300f, 96f), "OK", theme.secondary);
+        ok.onClick.AddListener(() => panel.SetActive(false));
+        return Finish(panel);
+    }
+
+    /// <summary>A dimmed full-screen panel with a card in the middle; the card's title ribbon when a title is given.</summary>
+    private static GameObject Popup(Transform canvas, string name, Vector2 cardSize, string? title, Color titleColor, out Transform card)
+    {
+        var panel = Stretched(canvas, name);
+        // The dimmed screen catches every press, so nothing behind a popup reacts.
+        panel.AddComponent<Image>(i => i.color = Theme.Default.overlayDim);
+        var cardObject = Centered(panel.transform, "Card", Center, new Vector2(0f, -20f), cardSize);
+        Panel(cardObject, cornerRadius: 28f).raycastTarget = true;
+        cardObject.AddComponent<TOMBREX_PopupOpenEffect>();
+        var inner = Stretched(cardObject.transform, "Inner", 12f);
+        inner.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 20f;
+            i.color = Theme.Default.panelLight.WithAlpha(0.35f);
+            i.raycastTarget = false;
+        });
+        card = cardObject.transform;
+        if (title is not null)
+        {
+            Ribbon(card, "Title", title, titleColor);
+        }
+        return panel;
+    }
+
+    private static GameObject Finish(GameObject panel)
+    {
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A title on a raised ribbon straddling the card's top edge.</summary>
+    private static GameObject Ribbon(Transform card, string name, string title, Color color)
+    {
+        var ribbon = Centered(card, name, TopCenter, new Vector2(0f, 6f), new Vector2(500f, 108f));
+        Raised(ribbon, ImageShape.RoundedRectangle, color, 30f, catchesPointer: false);
+        Text(Stretched(ribbon.transform, "Text", 10f), title, Theme.Default.fontTitle);
+        return ribbon;
+    }
+
+    private static Button CloseButton(Transform card) =>
+        RoundIconButton(card, "ButtonClose", TopRight, new Vector2(-4f, -4f), 84f, Theme.Default.negative, TOMBREX_HudIcons.DrawCross);
+
+    /// <summary>A star slot with its filled picture as first child (switched off).</summary>
+    private static Transform Star(Transform card, string name, Vector2 position, float size)
+    {
+        var slot = Icon(card, name, TopCenter, position, size, TOMBREX_HudIcons.DrawStarSlot, new Color(20, 28, 50));
+        var filled = Stretched(slot.transform, "Filled");
+        filled.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.Custom;
+            i.drawIcon = TOMBREX_HudIcons.DrawStar;
+            i.raycastTarget = false;
+        });
+        filled.SetActive(false);
+        return slot.transform;
+    }
+
+    /// <summary>One line of the result: icon, caption on the left, value label on the right (returned).</summary>
+    private static Label Row(Transform card, string name, float y, Action<IGraphics, Rect, Color> icon, string caption)
+    {
+        var theme = Theme.Default;
+        var row = Centered(card, name, TopCenter, new Vector2(0f, y), new Vector2(640f, 60f));
+        row.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 14f;
+            i.color = new Color(10, 16, 32, 120);
+            i.raycastTarget = false;
+        });
+        Icon(row.transform, "Icon", LeftMiddle, new Vector2(40f, 0f), 46f, icon);
+        Text(Placed(row.transform, "Caption", LeftMiddle, new Vector2(80f, 0f), new Vector2(260f, 50f)), caption, theme.fontSmall, TextAnchor.MiddleLeft, theme.textDim);
+        return Text(Placed(row.transform, "Value", RightMiddle, new Vector2(-24f, 0f), new Vector2(320f, 52f)), "", theme.fontBody, TextAnchor.MiddleRight);
+    }
+
+    private static Button PriceButton(Transform card, string name, Vector2 position, Color color, Action<IGraphics, Rect, Color> icon, out Label? price)
+    {
+        var button = CaptionButton(card, name, TopCenter, position, new Vector2(290f, 110f), "", color);
+        Icon(button.transform, "Icon", LeftMiddle, new Vector2(60f, 0f), 64f, icon);
+        price = Text(Placed(button.transform, "Price", RightMiddle, new Vector2(-26f, 0f), new Vector2(170f, 70f)), "", Theme.Default.fontButton, TextAnchor.MiddleRight);
+        return button;
+    }
+
+    private static Button AdsButton(Transform card)
+    {
+        var theme = Theme.Default;
+        var button = CaptionButton(card, "ButtonWatchAds", TopCenter, new Vector2(0f, -620f), new Vector2(400f, 88f), "", theme.primary);
+        Icon(button.transform, "Icon", LeftMiddle, new Vector2(56f, 0f), 56f, TOMBREX_HudIcons.DrawPlay);
+        Text(Placed(button.transform, "Caption", RightMiddle, new Vector2(-30f, 0f), new Vector2(270f, 70f)), "WATCH AD  x2", theme.fontButton);
+        return button;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.Services;
+
+/// <summary>
+/// The loading screen: probes the internet, plays the logo, fills the bar with the car riding on it,
+/// then waits in steps for the remote configuration (at most up to the fifteenth decision point)
+/// and opens the start scene. Times are game time from the moment the component starts. Main thread.
+/// </summary>
+public sealed class TOMBREX_Loading : Behaviour
+{
+    /// <summary>The logo animation; switched off when the logo time is over.</summary>
+    public Transform? tfmAnimationForLogo;
+
+    /// <summary>Its horizontal scale is tweened from its starting value to 1 and drives the bar.</summary>
+    public GameObject? bar_ScaleX;
+
+    /// <summary>The notice that remote data is being loaded; shown from the first wait on.</summary>
+    public Label? textLoadingData;
+
+    public Image? imgLoadingBar;
+
+    public RectTransform? iconCar;
+
+    public float maxIconPosX = 383f;
+
+    public float offsetForIconCar = 5f;
+
+    public float durationsToWaitForLogoEffectShowFinish = 3.8f;
+
+    public float durationsToWaitForLoadingDataFromFirebase = 4.5f;
+
+    public float durationsForAnimateBarLoading = 5f;
+
+    /// <summary>The connectivity probe: a routine that reports once whether the internet answered.</summary>
+    public Func<Action<bool>, IEnumerator> connectivityProbe = TOMBREX_ConnectivityProbe.Check;
+
+    private float mImageBarWidth;
+    private int mCountTurnForWaitToLoadData;
+    private bool mHasInternetConnection = true;
+    private bool mIsCheckedForInternetConnection;
+    private int mMaxCountTurnForWaitToLoadData = 15;
+    private bool mIsLeaving;
+
+    /// <summary>Decision points passed so far.</summary>
+    public int CountTurnForWaitToLoadData => mCountTurnForWaitToLoadData;
+
+    /// <summary>True once the start scene has been requested.</summary>
+    public bool IsLeaving => mIsLeaving;
+
+    /// <summary>The probe's answer: stores whether the internet answered.</summary>
+    public void CheckInternetConnection(bool hasConnection)
+    {
+        mHasInternetConnection = hasConnection;
+        mIsCheckedForInternetConnection = true;
+    }
+
+    protected override void Awake()
+    {
+        mCountTurnForWaitToLoadData = 0;
+        mHasInternetConnection = true;
+        mIsCheckedForInternetConnection = false;
+        textLoadingData?.gameObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        StartCoroutine(connectivityProbe(CheckInternetConnection));
+        StartCoroutine(LoadingBarAnimation());
+    }
+
+    protected override void Update() => UpdateLoadingBar();
+
+    private IEnumerator LoadingBarAnimation()
+    {
+        yield return new WaitForSeconds(durationsToWaitForLogoEffectShowFinish);
+        tfmAnimationForLogo?.gameObject.SetActive(false);
+        if (bar_ScaleX is not null)
+        {
+            var tween = bar_ScaleX.GetComponent<ScaleTween>() ?? bar_ScaleX.AddComponent<ScaleTween>(t => t.playOnStart = false);
+            tween.ease = Ease.Linear;
+            tween.Play(bar_ScaleX.transform.localScale.X, 1f, durationsForAnimateBarLoading, DoNextAction);
+        }
+        else
+        {
+            // Without the bar's driver the fill time still passes before the first decision point.
+            yield return new WaitForSeconds(durationsForAnimateBarLoading);
+            DoNextAction();
+        }
+        if (imgLoadingBar is not null)
+        {
+            mImageBarWidth = imgLoadingBar.rectTransform.rect.width * imgLoadingBar.transform.localScale.X;
+        }
+    }
+
+    private void UpdateLoadingBar()
+    {
+        if (imgLoadingBar is null || bar_ScaleX is null)
+        {
+            return;
+        }
+        imgLoadingBar.fillAmount = bar_ScaleX.transform.localScale.X;
+        if (iconCar is not null && iconCar.anchoredPosition.X < maxIconPosX)
+        {
+            var x = offsetForIconCar + (mImageBarWidth * imgLoadingBar.fillAmount) - (mImageBarWidth * 0.5f);
+            iconCar.anchoredPosition = iconCar.anchoredPosition with { X = x };
+        }
+    }
+
+    /// <summary>A decision point: move on when the internet is known to be absent, at the last point, or once the remote configuration is in.</summary>
+    private void DoNextAction()
+    {
+        if (mIsLeaving)
+        {
+            return;
+        }
+        mCountTurnForWaitToLoadData++;
+        var firebase = TOMBREX_FirebaseManager.Instance;
+        if ((mIsCheckedForInternetConnection && !mHasInternetConnection)
+            || mCountTurnForWaitToLoadData >= mMaxCountTurnForWaitToLoadData
+            || (firebase is not null && firebase.IsLoadDataFromFirebaseRemoteConfigCompleted))
+        {
+            LoadNextScene();
+            return;
+        }
+        StartCoroutine(WaitToLoadData());
+    }
+
+    private IEnumerator WaitToLoadData()
+    {
+        textLoadingData?.gameObject.SetActive(true);
+        yield return new WaitForSeconds(durationsToWaitForLoadingDataFromFirebase);
+        DoNextAction();
+    }
+
+    private void LoadNextScene()
+    {
+        mIsLeaving = true;
+        TOMBREX_LoadSceneManager.LoadStartScene();
+    }
+}

@@ -1,0 +1,81 @@
+using Tombrex.Game.Core;
+using Tombrex.Game.Data;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.UI.Popups;
+
+/// <summary>
+/// The player-name entry shown before the first visit to the rankings. A name is stored only when it
+/// has 2 to 20 characters, each a letter, a digit, a blank or a full stop; otherwise the warning
+/// shows and nothing is stored. The name is kept exactly as typed. Main thread.
+/// </summary>
+public sealed class TOMBREX_PopupNewPlayer : Behaviour
+{
+    private readonly Action mOnClose;
+
+    public TOMBREX_PopupNewPlayer()
+    {
+        mOnClose = OnClose;
+    }
+
+    public Button? buttonClose;
+
+    public InputField? nameField;
+
+    /// <summary>Shown when a name is refused; stays on from then on.</summary>
+    public GameObject? warningField;
+
+    /// <summary>The save data store, taken when the popup first starts.</summary>
+    public TOMBREX_SaveAndLoadData? mSaveAndLoadData;
+
+    /// <summary>Checks the typed name and, when it is acceptable, stores it with the installation's identifier and closes.</summary>
+    public void RememberMyName()
+    {
+        var name = nameField?.text ?? string.Empty;
+        if (!IsEveryCharacterAllowed(name)
+            || !PELDU_GameUtils.CheckAvailableString(TOMBREX_ConstValues.MIN_CHARACTERS_FOR_USER_NAME, TOMBREX_ConstValues.MAX_CHARACTERS_FOR_USER_NAME, name))
+        {
+            warningField?.SetActive(true);
+            return;
+        }
+        mSaveAndLoadData?.UpdateNameUser(name);
+        TOMBREX_PopupBanner.Visible(true);
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Closes without storing anything.</summary>
+    public void OnClose() => gameObject.SetActive(false);
+
+    /// <summary>True when every character is a letter, a number, white space or a full stop.</summary>
+    internal static bool IsEveryCharacterAllowed(string name)
+    {
+        foreach (var c in name)
+        {
+            if (!char.IsLetter(c) && !char.IsNumber(c) && !char.IsWhiteSpace(c) && c != '.')
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        // The player can type at once, without clicking the field first.
+        nameField?.Select();
+    }
+
+    protected override void Start()
+    {
+        mSaveAndLoadData = TOMBREX_SaveAndLoadData.Instance;
+        if (mSaveAndLoadData is not null && !PELDU_GameUtils.IsStringNull(mSaveAndLoadData.NameUser))
+        {
+            gameObject.SetActive(false);
+        }
+        TOMBREX_PopupBanner.Visible(false);
+        buttonClose?.onClick.AddListener(mOnClose);
+    }
+
+    protected override void OnDestroy() => buttonClose?.onClick.RemoveListener(mOnClose);
+}

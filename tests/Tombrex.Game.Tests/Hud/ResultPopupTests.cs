@@ -1,0 +1,79 @@
+using Tombrex.Game.UI;
+
+namespace Tombrex.Game.Tests.Hud;
+
+public sealed class ResultPopupTests
+{
+    [Fact]
+    public void A_defeat_raised_by_the_run_logic_shows_the_loss_title_and_no_star()
+    {
+        var scene = new HudScene(withRunLogic: true);
+        var display = scene.Display;
+
+        scene.Manager!.UpdateResultPopupUI(false);
+
+        Assert.True(HudScene.Shown(display.tfmTitleYourLoss));
+        Assert.False(HudScene.Shown(display.tfmTitleYourWin));
+        Assert.All(display.listStarsClaimed, star => Assert.False(HudScene.Shown(star)));
+        Assert.Equal("0m", display.textMovedDistance!.text);
+        Assert.Equal("+ 0 COINS", display.textAmountCoinsClaimed!.text);
+        Assert.Equal("+ 0 GEMS", display.textAmountGemsClaimed!.text);
+        Assert.Equal("00:00:00", display.textTotalTimePassed!.text);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { true, true, true })]
+    [InlineData(2, new[] { true, true, false })]
+    [InlineData(1, new[] { true, false, false })]
+    public void A_victory_shows_three_stars_and_fills_as_many_as_were_earned(int stars, bool[] filled)
+    {
+        var scene = new HudScene(withRunLogic: true);
+        var display = scene.Display;
+
+        display.UpdateUIForResultPopup(1234, 83.4, 85, 3, true, stars);
+
+        Assert.True(HudScene.Shown(display.tfmTitleYourWin));
+        Assert.False(HudScene.Shown(display.tfmTitleYourLoss));
+        for (var i = 0; i < 3; i++)
+        {
+            var star = display.listStarsClaimed[i]!;
+            Assert.True(star.gameObject.activeSelf);
+            Assert.Equal(filled[i], star.GetChild(0).gameObject.activeSelf);
+        }
+        Assert.Equal("1 234m", display.textMovedDistance!.text);
+        Assert.Equal("+ 85 COINS", display.textAmountCoinsClaimed!.text);
+        Assert.Equal("+ 3 GEMS", display.textAmountGemsClaimed!.text);
+        Assert.Equal("00:01:23", display.textTotalTimePassed!.text);
+    }
+
+    [Fact]
+    public void The_result_panel_is_registered_for_both_outcomes_and_the_award_popup_for_none()
+    {
+        var scene = new HudScene();
+
+        scene.Popups.ShowPopup(PopupKind.LOSE);
+
+        var result = scene.Panel(PopupKind.WIN);
+        Assert.Same(result, scene.Panel(PopupKind.LOSE));
+        Assert.True(result.activeSelf);
+        scene.Popups.HidePopup(PopupKind.WIN);
+        Assert.False(result.activeSelf);
+        Assert.DoesNotContain(scene.Hud.popups, p => p.popupKind == PopupKind.AWARD);
+        Assert.DoesNotContain(scene.Hud.popups, p => p.tfmPopup == scene.Display.animForAwardDistancePopup!.transform);
+    }
+
+    [Fact]
+    public void Watching_the_advertisement_hides_the_offer_and_the_paid_coins_replace_the_count()
+    {
+        var scene = new HudScene(withRunLogic: true);
+        var display = scene.Display;
+        display.UpdateUIForResultPopup(100, 30, 40, 0, true, 3);
+
+        display.btnWatchAds!.onClick.Invoke();
+        display.UpdateResultTextsAfterWatchAds(80);
+
+        Assert.False(HudScene.Shown(display.btnWatchAds));
+        Assert.False(HudScene.Shown(display.textWatchAds));
+        Assert.Equal("+ 80 COINS", display.textAmountCoinsClaimed!.text);
+    }
+}

@@ -1,0 +1,107 @@
+using Tombrex.Game.Content;
+using Tombrex.Game.Core;
+using Tombrex.Game.Data;
+using Tombrex.Game.Services;
+using Tombrex.Game.Tests.Services;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
+using Tombrex.Platform.UI;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Tests.Shell;
+
+public sealed class GameManagerTests : IDisposable
+{
+    public GameManagerTests() => Preferences.Current = new MemoryPreferencesStore();
+
+    public void Dispose()
+    {
+        Engine.Reset();
+        Preferences.Current = new MemoryPreferencesStore();
+    }
+
+    [Fact]
+    public void TheSelectedMapTheSettingsAndTheRowsOutliveSceneLoadsAndALaterManager()
+    {
+        var host = new HeadlessHost();
+        TOMBREX_StartSceneBuilder.Register();
+        TOMBREX_MapSceneBuilder.Register();
+        host.Load(TOMBREX_LoadSceneManager.SCENE_START);
+        var manager = TOMBREX_GameManager.Instance!;
+        var settings = new TOMBREX_SettingsJsonData { isOnbackgroundSound = true, languageUsing = "English" };
+        manager.SettingsData = settings;
+        manager.ListUsersForLeaderboard.Add(new TOMBREX_LeaderboarData.User(7, "device-1", "Ann", 40));
+        Assert.Equal(TOMBREX_GameManager.TARGET_FRAME_RATE, Application.targetFrameRate);
+
+        GameObject.Find(TOMBREX_StartSceneBuilder.MAP_BUTTON_PREFIX + "7")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Step(2);
+        Assert.Equal("MapLevel_7", SceneManager.GetActiveScene().name);
+        host.Load(TOMBREX_LoadSceneManager.SCENE_START);
+        host.Step();
+
+        Assert.Same(manager, TOMBREX_GameManager.Instance);
+        Assert.Single(Component.FindObjectsOfType<TOMBREX_GameManager>());
+        Assert.Equal(7, manager.IndexMapLevelSelected);
+        Assert.Same(settings, manager.SettingsData);
+        Assert.Equal(new TOMBREX_LeaderboarData.User(7, "device-1", "Ann", 40), Assert.Single(manager.ListUsersForLeaderboard));
+        Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);
+    }
+
+    [Fact]
+    public void ANewManagerStartsOnTheFirstMapWithDefaultSettingsAndNoRows()
+    {
+        _ = new HeadlessHost();
+
+        var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
+
+        Assert.Same(manager, TOMBREX_GameManager.Instance);
+        Assert.Equal(0, manager.IndexMapLevelSelected);
+        Assert.False(manager.SettingsData.isOnbackgroundSound);
+        Assert.Empty(manager.ListUsersForLeaderboard);
+    }
+
+    [Fact]
+    public void WithNoCloudConfigurationAndNoLocalTableEveryMapCostsTheUnreachablePrice()
+    {
+        _ = new HeadlessHost();
+        var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
+
+        Assert.All(Enum.GetValues<MapLevel>(), map => Assert.Equal(1000000000, manager.GetAmountCoinsToUnLockThisMapLevel(map)));
+    }
+
+    [Theory]
+    [InlineData(MapLevel.MAP_LEVEL_3, 2500)]
+    [InlineData(MapLevel.MAP_LEVEL_4, 1000000000)]
+    [InlineData(MapLevel.MAP_LEVEL_5, 1000000000)]
+    public void TheLocalTableGivesPositivePricesOnly(MapLevel map, int expected)
+    {
+        _ = new HeadlessHost();
+        var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>(m => m.configToUnLockMapLevels = LocalTable());
+
+        Assert.Equal(expected, manager.GetAmountCoinsToUnLockThisMapLevel(map));
+    }
+
+    [Fact]
+    public void TheCloudPriceWinsOnlyForTheMapItDescribes()
+    {
+        using var fixture = new FirebaseManagerFixture();
+        fixture.Services.Database.Nodes["mapConfigs"] = "{\"0\":{\"amountCoinsToUnLockMap\":700},\"1\":{\"amountCoinsToUnLockMap\":0}}";
+        fixture.Start();
+        var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>(m => m.configToUnLockMapLevels = LocalTable());
+
+        Assert.Equal(700, manager.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_0));
+        Assert.Equal(0, manager.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_1));
+        Assert.Equal(2500, manager.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_3));
+    }
+
+    private static TOMBREX_UnLockMapLevels LocalTable() => new()
+    {
+        arrayConfigsToUnLockMapLevel =
+        [
+            new(MapLevel.MAP_LEVEL_3, 2500),
+            new(MapLevel.MAP_LEVEL_4, 0),
+            new(MapLevel.MAP_LEVEL_3, 9999),
+        ],
+    };
+}

@@ -1,0 +1,29 @@
+using Tombrex.Game.Services;
+using Tombrex.Game.Tests.Services;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Tests.Shell;
+
+public sealed class RemoveDebugLogTests : IDisposable
+{
+    public void Dispose()
+    {
+        Log.Enabled = true;
+        Engine.Reset();
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void TheSwitchSilencesTheLogOnlyWhenSetInTheScene(bool isDesiableDebugMode, int linesWritten)
+    {
+        _ = new HeadlessHost();
+        using var log = new LogCapture();
+
+        new GameObject("RemoveDebugLog").AddComponent<RemoveDebugLogOnReleaseBuild>(r => r.isDesiableDebugMode = isDesiableDebugMode);
+        Log.Info("after the switch");
+
+        Assert.Equal(linesWritten, log.Lines.Count);
+    }
+}

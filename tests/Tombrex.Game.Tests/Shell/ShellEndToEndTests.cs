@@ -1,0 +1,115 @@
+using Microsoft.Extensions.Logging;
+using Tombrex.Game.Data;
+using Tombrex.Game.Services;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Services;
+using Tombrex.Platform.Storage;
+using Tombrex.Server;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Tests.Shell;
+
+/// <summary>The game booted as the desktop boots it, from "Loading" to "Start", with the real backend in-process or none.</summary>
+public sealed class ShellEndToEndTests : IAsyncLifetime
+{
+    private const float FirstDecision = 8.8f;
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-shell-" + Guid.NewGuid().ToString("N"));
+    private RunningServer? mServer;
+
+    public async Task InitializeAsync()
+    {
+        Directory.CreateDirectory(mFolder);
+        Preferences.Current = new MemoryPreferencesStore();
+        mServer = await TombrexServer.StartAsync(new ServerOptions
+        {
+            Address = "http://127.0.0.1:0",
+            DataFile = Path.Combine(mFolder, "backend.db"),
+            ConfigureLogging = logging => logging.ClearProviders(),
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        Engine.Reset();
+        OnlineServices.UseOffline();
+        TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
+        Preferences.Current = new MemoryPreferencesStore();
+        if (mServer is not null)
+        {
+            await mServer.DisposeAsync();
+        }
+        Directory.Delete(mFolder, recursive: true);
+    }
+
+    [Fact]
+    public async Task WithTheBackendAnsweringStartFollowsTheFirstDecisionPointAndTheRemoteDataIsIn()
+    {
+        var host = new HeadlessHost();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
+        {
+            Backend = Task.FromResult<Uri?>(mServer!.BaseAddress),
+            ConnectivityProbeAddress = new Uri(mServer.BaseAddress, "health/live").AbsoluteUri,
+        });
+        host.Load(TOMBREX_GameBootstrap.FirstScene);
+        var started = host.Frames;
+        float Seconds() => (host.Frames - started) * HeadlessHost.FrameLength;
+
+        // Headless frames outrun the wire: let the backend answer before the bar is full.
+        while (Seconds() < FirstDecision - 0.5f)
+        {
+            host.Step();
+        }
+        var front = TOMBREX_FirebaseManager.Instance!;
+        await front.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(front.IsLoadDataFromFirebaseRemoteConfigCompleted);
+        Assert.Equal(TOMBREX_LoadSceneManager.SCENE_LOADING, SceneManager.GetActiveScene().name);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == TOMBREX_LoadSceneManager.SCENE_START, 120));
+
+        Assert.InRange(Seconds(), FirstDecision, FirstDecision + 0.5f);
+        Assert.Equal(mServer.LeaderboardAddress.AbsoluteUri, front.ServerURL);
+        Assert.True(front.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
+        Assert.NotNull(TOMBREX_GameManager.Instance);
+        Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);
+        Assert.Same(front, TOMBREX_FirebaseManager.Instance);
+        Assert.Equal(front.GetMapConfig(MapLevel.MAP_LEVEL_2)!.amountCoinsToUnLockMap, TOMBREX_GameManager.Instance.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_2));
+    }
+
+    public static TheoryData<bool> OfflineBackends => [true, false];
+
+    [Theory]
+    [MemberData(nameof(OfflineBackends))]
+    public async Task OfflineTheGameReachesStartOnLocalDefaultsWithoutProbing(bool withoutBackend)
+    {
+        var host = new HeadlessHost();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = withoutBackend ? null : Task.FromResult<Uri?>(null) });
+        host.Load(TOMBREX_GameBootstrap.FirstScene);
+        var started = host.Frames;
+
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == TOMBREX_LoadSceneManager.SCENE_START, 20 * 60));
+
+        Assert.InRange((host.Frames - started) * HeadlessHost.FrameLength, FirstDecision, FirstDecision + 0.1f);
+        Assert.True(OnlineServices.IsOffline);
+        Assert.Null(TOMBREX_ConnectivityProbe.Address);
+        var front = TOMBREX_FirebaseManager.Instance!;
+        await front.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.NotEqual(DependencyStatus.Available, front.DependencyStatus);
+        Assert.False(front.IsLoadDataFromFirebaseRemoteConfigCompleted);
+        Assert.Equal(1000000000, TOMBREX_GameManager.Instance!.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_2));
+        Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);
+    }
+
+    [Fact]
+    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGallery()
+    {
+        _ = new HeadlessHost();
+
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+
+        var expected = new[] { "Loading", "Start" }.Concat(Enumerable.Range(0, 10).Select(i => "MapLevel_" + i));
+        Assert.Equal(
+            expected.Order(StringComparer.Ordinal),
+            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        Assert.Contains("PopupGallery", SceneManager.SceneNames);
+    }
+}

@@ -13,30 +13,30 @@ public static class TOMBREX_CarArt
     /// <summary>Adds the look's shapes of one part ("chassis" or "driver") to an object, above a base sorting order.</summary>
     public static void AddShapes(GameObject target, TOMBREX_CarLook look, string part, int baseOrder)
     {
-        foreach (var spec in look.shapes)
+        foreach (var shape in look.shapes)
         {
-            if (spec.part != part)
+            if (shape.part != part)
             {
                 continue;
             }
             target.AddComponent<ShapeRenderer>(r =>
             {
-                r.shape = spec.kind switch
+                r.shape = shape.kind switch
                 {
                     "rounded" => ShapeKind.RoundedBox,
                     "circle" => ShapeKind.Circle,
                     "polygon" => ShapeKind.Polygon,
                     _ => ShapeKind.Box,
                 };
-                r.offset = spec.position;
-                r.size = spec.size;
-                r.radius = spec.radius;
-                r.cornerRadius = spec.radius;
-                r.points = [.. spec.points];
-                r.color = spec.color;
-                r.outlineWidth = spec.outline.A == 0 ? 0f : OutlineWidth;
-                r.outlineColor = spec.outline;
-                r.sortingOrder = baseOrder + spec.order;
+                r.offset = shape.position;
+                r.size = shape.size;
+                r.radius = shape.radius;
+                r.cornerRadius = shape.radius;
+                r.points = [.. shape.points];
+                r.color = shape.color;
+                r.outlineWidth = shape.outline.A == 0 ? 0f : OutlineWidth;
+                r.outlineColor = shape.outline;
+                r.sortingOrder = baseOrder + shape.order;
             });
         }
     }

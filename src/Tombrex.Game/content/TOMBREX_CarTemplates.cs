@@ -34,7 +34,7 @@ public static class TOMBREX_CarTemplates
 
     public static Template PlayerCar(int carIndex) => new($"Car_{carIndex}", () => BuildPlayer(TOMBREX_ContentLibrary.Car(carIndex)));
 
-    public static Template OpponentCar(TOMBREX_OpponentSpec opponent) =>
+    public static Template OpponentCar(TOMBREX_OpponentPlacement opponent) =>
         new($"Opponent_Car_{opponent.carIndex}", () => BuildOpponent(TOMBREX_ContentLibrary.Car(opponent.carIndex), opponent));
 
     private static GameObject BuildPlayer(TOMBREX_CarContent car)
@@ -77,7 +77,7 @@ public static class TOMBREX_CarTemplates
         return root;
     }
 
-    private static GameObject BuildOpponent(TOMBREX_CarContent car, TOMBREX_OpponentSpec opponent)
+    private static GameObject BuildOpponent(TOMBREX_CarContent car, TOMBREX_OpponentPlacement opponent)
     {
         var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
         parts.DriveJoint.motor = new JointMotor2D { motorSpeed = opponent.motorSpeed, maxMotorTorque = opponent.maxMotorTorque };

@@ -36,7 +36,7 @@ public static class TOMBREX_MapBackdrop
         }
         for (var i = 0; i < theme.parallax.Count; i++)
         {
-            var spec = theme.parallax[i];
+            var ridge = theme.parallax[i];
             var order = PARALLAX_ORDER + i;
             var seed = map.terrain.seed + (31 * (i + 1));
             // The farthest ridge reads as mountains; the nearer ones as rolling hills.
@@ -44,11 +44,11 @@ public static class TOMBREX_MapBackdrop
             new GameObject($"Parallax_{i}").AddComponent<ParallaxLayer>(layer =>
             {
                 layer.kind = kind;
-                layer.color = spec.color;
-                layer.factor = spec.factor;
-                layer.baseHeight = spec.baseHeight;
-                layer.amplitude = spec.amplitude;
-                layer.wavelength = spec.wavelength;
+                layer.color = ridge.color;
+                layer.factor = ridge.factor;
+                layer.baseHeight = ridge.baseHeight;
+                layer.amplitude = ridge.amplitude;
+                layer.wavelength = ridge.wavelength;
                 layer.seed = seed;
                 layer.sortingOrder = order;
             });

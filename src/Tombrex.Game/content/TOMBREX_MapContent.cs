@@ -11,5 +11,5 @@ public sealed record TOMBREX_MapContent(
     PhysicsMaterial2D groundMaterial,
     TOMBREX_TerrainSettings terrain,
     TOMBREX_MapTheme theme,
-    TOMBREX_ScenerySpec scenery,
-    List<TOMBREX_OpponentSpec> opponents);
+    TOMBREX_ScenerySettings scenery,
+    List<TOMBREX_OpponentPlacement> opponents);

@@ -11,4 +11,4 @@ public sealed record TOMBREX_MapTheme(
     Color groundEdge,
     float groundEdgeWidth,
     Color cloudColor,
-    List<TOMBREX_ParallaxSpec> parallax);
+    List<TOMBREX_ParallaxRidge> parallax);

@@ -97,11 +97,15 @@ internal sealed class ReportProbe
         {
             return null;
         }
+        // One result panel may stand for both WIN and LOSE: the run's outcome says which one it shows.
+        var state = TOMBREX_GameplayManager.Instance?.State;
         var showing = new List<string>();
         foreach (var record in popups.listPopupOnCurrentScene)
         {
             var name = record.popupKind.ToString();
-            if (record.tfmPopup is { } panel && !panel.IsDestroyed && panel.gameObject.activeSelf && !showing.Contains(name))
+            var contradicts = (record.popupKind == PopupKind.WIN && state == TOMBREX_RunState.Defeat)
+                || (record.popupKind == PopupKind.LOSE && state == TOMBREX_RunState.Victory);
+            if (record.tfmPopup is { } panel && !panel.IsDestroyed && panel.gameObject.activeSelf && !contradicts && !showing.Contains(name))
             {
                 showing.Add(name);
             }

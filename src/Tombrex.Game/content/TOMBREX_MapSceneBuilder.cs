@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Core;
+using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;
@@ -38,6 +39,8 @@ public static class TOMBREX_MapSceneBuilder
         }
     }
 
+    public const string SAVE_STORE_OBJECT = "SaveAndLoadData";
+
     public static string SceneName(int mapIndex) => SCENE_PREFIX + mapIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The map content and terrain of the scene last built, for the run logic and tools.</summary>
@@ -54,8 +57,16 @@ public static class TOMBREX_MapSceneBuilder
         CurrentMap = map;
         CurrentTerrain = profile;
 
-        // A map opened directly (a demo, a benchmark) still has its sound; the first manager wins.
-        TOMBREX_SoundManagerFactory.Create();
+        // A map opened directly (a demo, a benchmark, a test) still has its sound and its save store;
+        // coming from the start screen, the managers that survived the load serve instead.
+        if (TOMBREX_SoundManager.Instance is null)
+        {
+            TOMBREX_SoundManagerFactory.Create();
+        }
+        if (TOMBREX_SaveAndLoadData.Instance is null)
+        {
+            new GameObject(SAVE_STORE_OBJECT).AddComponent<TOMBREX_SaveAndLoadData>();
+        }
         TOMBREX_MapBackdrop.Build(map);
         // Opponents are ghosts: the player races past them rather than getting stuck on them.
         var opponentLayer = TOMBREX_CarTemplates.OpponentLayer();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using Tombrex.Platform.Storage;
 
@@ -11,17 +12,37 @@ public static partial class PELDU_GameUtils
     /// </summary>
     public const int PROTECTED_INTEGER_CHECK_OFFSET = 104729;
 
+    // "-2147483648" is the longest decimal text of a 32-bit value.
+    private const int MaxIntegerDigits = 11;
+    private const int StackTextLimit = 256;
+
     /// <summary>
     /// The stored text of a protected integer: Base64 of the ASCII of the value, the trimmed key and the
     /// check value, written one after another. <paramref name="s_offset"/> is the preference key.
     /// </summary>
     public static void Int_EncodeBase64(string s_offset, int valueNeedToEncode, out string stringWillBeEncoded)
     {
-        var plain = string.Concat(
-            valueNeedToEncode.ToString(CultureInfo.InvariantCulture),
-            (s_offset ?? string.Empty).Trim(),
-            CheckValue(valueNeedToEncode).ToString(CultureInfo.InvariantCulture));
-        stringWillBeEncoded = TextCodecs.AsciiToBase64(plain);
+        var key = (s_offset ?? string.Empty).AsSpan().Trim();
+        // PERF: every coin picked up during a run is written through here; the plain text is built on
+        // the stack (the game's keys are short) so that only the stored text is allocated.
+        var length = (2 * MaxIntegerDigits) + key.Length;
+        char[]? rented = null;
+        var plain = length <= StackTextLimit ? stackalloc char[StackTextLimit] : (rented = ArrayPool<char>.Shared.Rent(length));
+        try
+        {
+            valueNeedToEncode.TryFormat(plain, out var valueLength, provider: CultureInfo.InvariantCulture);
+            key.CopyTo(plain[valueLength..]);
+            var checkStart = valueLength + key.Length;
+            CheckValue(valueNeedToEncode).TryFormat(plain[checkStart..], out var checkLength, provider: CultureInfo.InvariantCulture);
+            stringWillBeEncoded = TextCodecs.AsciiToBase64(plain[..(checkStart + checkLength)]);
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                ArrayPool<char>.Shared.Return(rented);
+            }
+        }
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Data;
 
@@ -38,6 +39,15 @@ public static partial class PELDU_GameUtils
         var t = double.IsNaN(totalTime) || totalTime <= 0 ? 0 : totalTime >= int.MaxValue ? int.MaxValue : (int)totalTime;
         var rest = t % 3600;
         return string.Create(CultureInfo.InvariantCulture, $"{t / 3600:00}:{rest / 60:00}:{rest % 60:00}");
+    }
+
+    /// <summary>Writes the time of <paramref name="totalTime"/> seconds into the label as hours:minutes:seconds; nothing without a label.</summary>
+    public static void ConvertTextFormatForTime(double totalTime, Label? label)
+    {
+        if (label is not null)
+        {
+            label.text = ConvertTextFormatForTime(totalTime);
+        }
     }
 
     /// <summary>True when the text is absent or empty.</summary>

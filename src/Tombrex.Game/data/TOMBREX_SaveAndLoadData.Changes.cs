@@ -130,6 +130,20 @@ public sealed partial class TOMBREX_SaveAndLoadData
 
     public void SaveDistanceDailyRewardTime() => PELDU_GameUtils.Int_PlayerPrefSave(KEY_LAST_DISTANCE_TIME_DAILY_REWARD, mDistanceDailyRewardTime);
 
+    /// <summary>
+    /// Writes the highest-score record as compact JSON into its text and stores it. Without a record
+    /// nothing is written, so that a stored record is never replaced by an empty one.
+    /// </summary>
+    public void UpdateDataHighestSocre()
+    {
+        if (dataHighestScore is null)
+        {
+            return;
+        }
+        jsonDataHighestScore = JsonRecords.Serialize(dataHighestScore, indented: false);
+        SaveDataHighestScore();
+    }
+
     /// <summary>Stores the highest-score JSON text as it is held.</summary>
     public void SaveDataHighestScore() => SaveTextAndFlush(KEY_DATA_SCORES, jsonDataHighestScore);
 

@@ -66,8 +66,19 @@ public sealed partial class TOMBREX_SaveAndLoadData
         }
     }
 
-    /// <summary>Keeps the stored highest-score JSON text, when there is one. Not part of <see cref="LoadAllData"/>.</summary>
-    public void LoadDataScore() => LoadTextWhenPresent(KEY_DATA_SCORES, ref jsonDataHighestScore);
+    /// <summary>
+    /// Keeps the stored highest-score JSON text, when there is one, and reads the record from it (none
+    /// when the text is not such a record). Not part of <see cref="LoadAllData"/>.
+    /// </summary>
+    public void LoadDataScore()
+    {
+        if (!Preferences.HasKey(KEY_DATA_SCORES))
+        {
+            return;
+        }
+        jsonDataHighestScore = Preferences.GetString(KEY_DATA_SCORES);
+        JsonRecords.TryDeserialize(jsonDataHighestScore, out dataHighestScore, out _);
+    }
 
     /// <summary>
     /// The protected value under the new key; when only the earlier plain key exists, its value is
@@ -84,10 +95,14 @@ public sealed partial class TOMBREX_SaveAndLoadData
             return 0;
         }
         var value = Preferences.GetInt(earlierKey);
-        // Written before the earlier key goes, so that a crash in between loses nothing.
+        // Written before the earlier key goes, so that a crash in between loses nothing; and the earlier
+        // key goes only once the new one holds the value (a store that failed the write keeps it).
         PELDU_GameUtils.Int_PlayerPrefSave(newKey, value);
-        Preferences.DeleteKey(earlierKey);
-        Preferences.Save();
+        if (Preferences.HasKey(newKey) && PELDU_GameUtils.GetInt_PlayerPrefLoad(newKey) == value)
+        {
+            Preferences.DeleteKey(earlierKey);
+            Preferences.Save();
+        }
         return value;
     }
 

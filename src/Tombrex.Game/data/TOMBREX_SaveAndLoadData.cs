@@ -1,3 +1,4 @@
+using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
@@ -23,6 +24,7 @@ public sealed partial class TOMBREX_SaveAndLoadData : Behaviour
     private string? mNameUser;
     private string? uuid;
     private Car mUsingCar = Car.Car_1;
+    private DataHighestScore? dataHighestScore;
     private string? jsonDataHighestScore;
 
     /// <summary>The live store, or null before it exists and after it is destroyed.</summary>
@@ -79,6 +81,13 @@ public sealed partial class TOMBREX_SaveAndLoadData : Behaviour
 
     /// <summary>The car shown first in the garage, as loaded at start-up.</summary>
     public Car UsingCar => mUsingCar;
+
+    /// <summary>The highest-score record, filled only by <see cref="LoadDataScore"/>; absent until then.</summary>
+    public DataHighestScore? DataHighestScore
+    {
+        get => dataHighestScore;
+        set => dataHighestScore = value;
+    }
 
     /// <summary>The JSON text of the highest-score record as last read or written; absent until then.</summary>
     public string? JsonDataHighestScore

@@ -6,11 +6,33 @@ namespace Tombrex.Platform.Storage;
 /// <summary>Base64 of ASCII text and back (characters outside ASCII become "?"). Any thread.</summary>
 public static class TextCodecs
 {
+    private const int StackByteLimit = 256;
+
     /// <summary>Standard Base64 (RFC 4648 alphabet, "=" padding, no line breaks) of the text's ASCII bytes.</summary>
     public static string AsciiToBase64(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return Convert.ToBase64String(Encoding.ASCII.GetBytes(text));
+        return AsciiToBase64(text.AsSpan());
+    }
+
+    /// <summary>The same for characters held in a span; only the returned text is allocated for short texts.</summary>
+    public static string AsciiToBase64(ReadOnlySpan<char> text)
+    {
+        var count = Encoding.ASCII.GetByteCount(text);
+        byte[]? rented = null;
+        var bytes = count <= StackByteLimit ? stackalloc byte[StackByteLimit] : (rented = ArrayPool<byte>.Shared.Rent(count));
+        try
+        {
+            var written = Encoding.ASCII.GetBytes(text, bytes);
+            return Convert.ToBase64String(bytes[..written]);
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+        }
     }
 
     /// <summary>Decodes Base64 and reads the bytes as ASCII.</summary>

@@ -1,4 +1,6 @@
 using Tombrex.Game.Data;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Data;
@@ -32,6 +34,15 @@ public sealed class GameUtilsTextTests
     [InlineData(double.NaN, "00:00:00")]
     public void TimesShowHoursMinutesAndSeconds(double seconds, string expected) =>
         Assert.Equal(expected, PELDU_GameUtils.ConvertTextFormatForTime(seconds));
+
+    [Fact]
+    public void TheTimeIsWrittenIntoALabelAndAnAbsentLabelIsSkipped()
+    {
+        var label = new GameObject("Time").AddComponent<Label>();
+        PELDU_GameUtils.ConvertTextFormatForTime(3725.9, label);
+        Assert.Equal("01:02:05", label.text);
+        PELDU_GameUtils.ConvertTextFormatForTime(3725.9, null);
+    }
 
     [Theory]
     [InlineData("A", false)]

@@ -30,6 +30,17 @@ public sealed class ProtectedIntegerTests
         Assert.Equal(TextCodecs.AsciiToBase64("150Key_Coins_New" + (150 - D)), stored);
         PELDU_GameUtils.Int_EncodeBase64(Coins, -7, out stored);
         Assert.Equal(TextCodecs.AsciiToBase64("-7Key_Coins_New" + (-7 + D)), stored);
+        PELDU_GameUtils.Int_EncodeBase64("Clé", 3, out stored);
+        // A character outside ASCII is written as "?".
+        Assert.Equal(TextCodecs.AsciiToBase64("3Cl?" + (3 - D)), stored);
+    }
+
+    [Fact]
+    public void AKeyTooLongForTheStackStillRoundTrips()
+    {
+        var key = new string('k', 300);
+        PELDU_GameUtils.Int_PlayerPrefSave(key, int.MinValue);
+        Assert.Equal(int.MinValue, PELDU_GameUtils.GetInt_PlayerPrefLoad(key));
     }
 
     [Fact]

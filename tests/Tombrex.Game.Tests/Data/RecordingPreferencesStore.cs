@@ -2,7 +2,7 @@ using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Data;
 
-/// <summary>A store in memory that records every write and delete, by key.</summary>
+/// <summary>A store in memory that records every write and delete, by key; it can be told to lose its writes (a failing disk).</summary>
 internal sealed class RecordingPreferencesStore : IPreferencesStore
 {
     private readonly MemoryPreferencesStore mInner = new();
@@ -11,6 +11,9 @@ internal sealed class RecordingPreferencesStore : IPreferencesStore
 
     public MemoryPreferencesStore Inner => mInner;
 
+    /// <summary>When true, writes are recorded but not kept, as by a store whose disk refuses them.</summary>
+    public bool LosesWrites { get; set; }
+
     public bool HasKey(string key) => mInner.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => mInner.GetInt(key, defaultValue);
@@ -18,7 +21,10 @@ internal sealed class RecordingPreferencesStore : IPreferencesStore
     public void SetInt(string key, int value)
     {
         Writes.Add(key);
-        mInner.SetInt(key, value);
+        if (!LosesWrites)
+        {
+            mInner.SetInt(key, value);
+        }
     }
 
     public string GetString(string key, string defaultValue = "") => mInner.GetString(key, defaultValue);
@@ -26,7 +32,10 @@ internal sealed class RecordingPreferencesStore : IPreferencesStore
     public void SetString(string key, string value)
     {
         Writes.Add(key);
-        mInner.SetString(key, value);
+        if (!LosesWrites)
+        {
+            mInner.SetString(key, value);
+        }
     }
 
     public void DeleteKey(string key)

@@ -226,15 +226,41 @@ public sealed class SaveAndLoadDataTests
     }
 
     [Fact]
-    public void TheHighestScoreTextIsKeptAndStored()
+    public void TheHighestScoreRecordIsReadFromItsTextAndStoredAsCompactJson()
     {
-        Store.Inner.SetString(KEY_DATA_SCORES, "{\"a\":1}");
+        const string Stored = "{\"dataHighestMap\":[{\"data\":[\"dev|Ann|42\"]}]}";
+        Store.Inner.SetString(KEY_DATA_SCORES, Stored);
         var save = mContext.CreateSaveData();
-        Assert.Null(save.JsonDataHighestScore);
+        Assert.Null(save.DataHighestScore);
         save.LoadDataScore();
-        Assert.Equal("{\"a\":1}", save.JsonDataHighestScore);
-        save.JsonDataHighestScore = "{\"a\":2}";
-        save.SaveDataHighestScore();
-        Assert.Equal("{\"a\":2}", Store.GetString(KEY_DATA_SCORES));
+        Assert.Equal(Stored, save.JsonDataHighestScore);
+        Assert.Equal(["dev|Ann|42"], Assert.Single(save.DataHighestScore!.dataHighestMap).data);
+        save.DataHighestScore.dataHighestMap[0].data[0] = "dev|Ann|40";
+        save.UpdateDataHighestSocre();
+        Assert.Equal(Stored.Replace("42", "40", StringComparison.Ordinal), Store.GetString(KEY_DATA_SCORES));
+        Assert.Equal(Store.GetString(KEY_DATA_SCORES), save.JsonDataHighestScore);
+    }
+
+    [Fact]
+    public void AStoredScoreTextThatIsNoRecordGivesNoRecordAndIsNeverOverwrittenByNone()
+    {
+        Store.Inner.SetString(KEY_DATA_SCORES, "not json");
+        var save = mContext.CreateSaveData();
+        save.LoadDataScore();
+        Assert.Equal("not json", save.JsonDataHighestScore);
+        Assert.Null(save.DataHighestScore);
+        save.UpdateDataHighestSocre();
+        Assert.Empty(Store.Writes);
+    }
+
+    [Fact]
+    public void AMigrationWhoseWriteIsLostKeepsTheEarlierKey()
+    {
+        Store.Inner.SetInt(KEY_COINS, 500);
+        Store.LosesWrites = true;
+        var save = mContext.CreateSaveData();
+        Assert.Equal(500, save.AmountCoin);
+        Assert.Equal(500, Store.GetInt(KEY_COINS));
+        Assert.DoesNotContain("delete " + KEY_COINS, Store.Writes);
     }
 }

@@ -89,10 +89,12 @@ public sealed class NewPlayerPopupTests : IDisposable
         Assert.Equal([false], mScene.Banner.Calls);
     }
 
-    [Fact]
-    public void With_a_name_already_stored_it_switches_itself_off_when_it_first_starts()
+    [Theory]
+    [InlineData("Ann")]
+    [InlineData("")]
+    public void With_a_name_already_stored_it_switches_itself_off_when_it_first_starts(string stored)
     {
-        Preferences.SetString("NameUser", "Ann");
+        Preferences.SetString("NameUser", stored);
         Open();
 
         Assert.False(mPopup.gameObject.activeSelf);

@@ -69,7 +69,8 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
     protected override void Start()
     {
         mSaveAndLoadData = TOMBREX_SaveAndLoadData.Instance;
-        if (mSaveAndLoadData is not null && !PELDU_GameUtils.IsStringNull(mSaveAndLoadData.NameUser))
+        // Any stored name counts, whatever its text: the same test as the store's logged-in check.
+        if (mSaveAndLoadData is not null && mSaveAndLoadData.NameUser is not null)
         {
             gameObject.SetActive(false);
         }

@@ -36,7 +36,9 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Clock.Current = new SystemClock();
 
         var flags = ConfigFlags.ResizableWindow;
-        if (mOptions.Antialiasing)
+        // Multisampling must be chosen before the window exists, hence the test of the machine first.
+        IsAntialiased = mOptions.Antialiasing && (mOptions.AntialiasingInSoftware || !SoftwareRendering.IsCertain());
+        if (IsAntialiased)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -72,6 +74,9 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
     }
 
     public Engine Engine { get; }
+
+    /// <summary>True when the window was opened with 4x multisampling.</summary>
+    public bool IsAntialiased { get; }
 
     /// <summary>Time of each frame's update, physics and drawing (without the wait for the frame cap), after the first second.</summary>
     public FrameStats Stats { get; } = new();

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
     private int mWindowedWidth;
     private int mWindowedHeight;
     private bool mDisposed;
+    private bool mFirstFramePresented;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no display can be reached.</summary>
     public WindowHost(WindowOptions? options = null)
@@ -72,6 +73,15 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Engine.InputSource = new RaylibInputSource();
         Engine.Renderer = this;
     }
+
+    /// <summary>
+    /// When this environment variable is set, the host prints <see cref="FirstFrameMarker"/> on
+    /// standard output as soon as its first frame is shown, so that a start-up benchmark can time it.
+    /// </summary>
+    public const string FirstFrameMarkerVariable = "TOMBREX_FIRST_FRAME_MARKER";
+
+    /// <summary>The line printed after the first shown frame (see <see cref="FirstFrameMarkerVariable"/>).</summary>
+    public const string FirstFrameMarker = "first-frame-presented";
 
     public Engine Engine { get; }
 
@@ -217,6 +227,20 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        if (!mFirstFramePresented)
+        {
+            mFirstFramePresented = true;
+            AnnounceFirstFrame();
+        }
+    }
+
+    private static void AnnounceFirstFrame()
+    {
+        if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) is not null)
+        {
+            Console.Out.WriteLine(FirstFrameMarker);
+            Console.Out.Flush();
+        }
     }
 
     private void ToggleFullscreen()

@@ -13,30 +13,30 @@ public static class TOMBREX_CarArt
     /// <summary>Adds the look's shapes of one part ("chassis" or "driver") to an object, above a base sorting order.</summary>
     public static void AddShapes(GameObject target, TOMBREX_CarLook look, string part, int baseOrder)
     {
-        foreach (var spec in look.shapes)
+        foreach (var shape in look.shapes)
         {
-            if (spec.part != part)
+            if (shape.part != part)
             {
                 continue;
             }
             target.AddComponent<ShapeRenderer>(r =>
             {
-                r.shape = spec.kind switch
+                r.shape = shape.kind switch
                 {
                     "rounded" => ShapeKind.RoundedBox,
                     "circle" => ShapeKind.Circle,
                     "polygon" => ShapeKind.Polygon,
                     _ => ShapeKind.Box,
                 };
-                r.offset = spec.position;
-                r.size = spec.size;
-                r.radius = spec.radius;
-                r.cornerRadius = spec.radius;
-                r.points = [.. spec.points];
-                r.color = spec.color;
-                r.outlineWidth = spec.outline.A == 0 ? 0f : OutlineWidth;
-                r.outlineColor = spec.outline;
-                r.sortingOrder = baseOrder + spec.order;
+                r.offset = shape.position;
+                r.size = shape.size;
+                r.radius = shape.radius;
+                r.cornerRadius = shape.radius;
+                r.points = [.. shape.points];
+                r.color = shape.color;
+                r.outlineWidth = shape.outline.A == 0 ? 0f : OutlineWidth;
+                r.outlineColor = shape.outline;
+                r.sortingOrder = baseOrder + shape.order;
             });
         }
     }
@@ -75,10 +75,10 @@ public static class TOMBREX_CarArt
         });
         head.AddComponent<ShapeRenderer>(r =>
         {
-            r.shape = ShapeKind.Circle;
-            r.offset = new Vector2(headRadius * 0.45f, headRadius * 0.15f);
-            r.radius = headRadius * 0.12f;
-            r.color = sInk;
+            // The visor: a dark band across the front of the helmet.
+            r.shape = ShapeKind.Polygon;
+            r.points = VisorPoints(headRadius);
+            r.color = new Color(40, 48, 66, 230);
             r.sortingOrder = baseOrder + 3;
         });
     }
@@ -130,11 +130,16 @@ public static class TOMBREX_CarArt
         var points = new Vector2[9];
         for (var i = 0; i < points.Length; i++)
         {
-            var angle = (MathF.PI * 0.15f) + (i * (MathF.PI * 1.15f / (points.Length - 1)));
+            var angle = (MathF.PI * 0.02f) + (i * (MathF.PI * 1.2f / (points.Length - 1)));
             points[i] = new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
         }
         return points;
     }
+
+    private static Vector2[] VisorPoints(float r) =>
+    [
+        new(r * 0.15f, r * 0.02f), new(r * 1.1f, r * 0.02f), new(r * 1.08f, r * 0.36f), new(r * 0.2f, r * 0.4f),
+    ];
 
     private static Vector2[] SpokePoints(float length, float halfWidth, float angle)
     {

@@ -63,7 +63,7 @@ public static class TOMBREX_CarContentLoader
 
     private static TOMBREX_CarLook ReadLook(TOMBREX_ContentNode look)
     {
-        var shapes = new List<TOMBREX_ShapeSpec>();
+        var shapes = new List<TOMBREX_CarShape>();
         foreach (var shape in look.Objects("shapes"))
         {
             shapes.Add(ReadShape(shape));
@@ -79,7 +79,7 @@ public static class TOMBREX_CarContentLoader
             look.Colour("suitColor"));
     }
 
-    private static TOMBREX_ShapeSpec ReadShape(TOMBREX_ContentNode shape)
+    private static TOMBREX_CarShape ReadShape(TOMBREX_ContentNode shape)
     {
         var part = OneOf(shape, "part", sShapeParts);
         var kind = OneOf(shape, "kind", sShapeKinds);
@@ -88,7 +88,7 @@ public static class TOMBREX_CarContentLoader
         {
             throw shape.Fail("points", "needs at least 3 points");
         }
-        return new TOMBREX_ShapeSpec(
+        return new TOMBREX_CarShape(
             part,
             kind,
             kind == "polygon" ? default : shape.Vector("position"),

@@ -5,7 +5,7 @@ namespace Tombrex.Game.Content;
 /// <summary>How a car is drawn: its shapes plus the colours of the tyres, rims and driver.</summary>
 public sealed record TOMBREX_CarLook(
     string displayName,
-    List<TOMBREX_ShapeSpec> shapes,
+    List<TOMBREX_CarShape> shapes,
     Color tyreColor,
     Color rimColor,
     Color hubColor,

@@ -18,6 +18,10 @@ public static class TOMBREX_CarTemplates
 {
     public const string LAYER_CAR = "Car";
     public const string LAYER_GROUND = "Ground";
+    public const string LAYER_OPPONENT = "Opponent";
+
+    /// <summary>Where the opponents' layer lives when no other part of the game named it.</summary>
+    public const int OPPONENT_LAYER_INDEX = 11;
     public const string HEAD_OBJECT = "Head";
     public const string BACK_WHEEL_OBJECT = "BackWheel";
     public const string FRONT_WHEEL_OBJECT = "FrontWheel";
@@ -25,15 +29,17 @@ public static class TOMBREX_CarTemplates
     private const int PlayerSortingBase = 40;
     private const int OpponentSortingBase = 20;
     private const float EngineVolume = 0.55f;
+    private const float CollectorHeight = 1.4f;
+    private const float CollectorClearance = 0.05f;
 
     public static Template PlayerCar(int carIndex) => new($"Car_{carIndex}", () => BuildPlayer(TOMBREX_ContentLibrary.Car(carIndex)));
 
-    public static Template OpponentCar(TOMBREX_OpponentSpec opponent) =>
+    public static Template OpponentCar(TOMBREX_OpponentPlacement opponent) =>
         new($"Opponent_Car_{opponent.carIndex}", () => BuildOpponent(TOMBREX_ContentLibrary.Car(opponent.carIndex), opponent));
 
     private static GameObject BuildPlayer(TOMBREX_CarContent car)
     {
-        var parts = BuildBody(car, $"Car_{car.index}", PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
+        var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(LAYER_CAR), PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
         var root = parts.Root;
         root.tag = TOMBREX_ConstValues.TAG_PLAYER;
         // Only the player's driver can lose the run by touching the ground.
@@ -71,21 +77,32 @@ public static class TOMBREX_CarTemplates
         return root;
     }
 
-    private static GameObject BuildOpponent(TOMBREX_CarContent car, TOMBREX_OpponentSpec opponent)
+    private static GameObject BuildOpponent(TOMBREX_CarContent car, TOMBREX_OpponentPlacement opponent)
     {
-        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
+        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
         parts.DriveJoint.motor = new JointMotor2D { motorSpeed = opponent.motorSpeed, maxMotorTorque = opponent.maxMotorTorque };
         parts.Root.AddComponent<TOMBREX_CarAI>();
         return parts.Root;
     }
 
-    private static CarParts BuildBody(TOMBREX_CarContent car, string name, int sortingBase, string collectorTag)
+    /// <summary>The opponents' layer, named on first use.</summary>
+    public static int OpponentLayer()
+    {
+        var layer = LayerMask.NameToLayer(LAYER_OPPONENT);
+        if (layer < 0)
+        {
+            LayerMask.AddLayer(OPPONENT_LAYER_INDEX, LAYER_OPPONENT);
+            layer = OPPONENT_LAYER_INDEX;
+        }
+        return layer;
+    }
+
+    private static CarParts BuildBody(TOMBREX_CarContent car, string name, int carLayer, int sortingBase, string collectorTag)
     {
         var body = car.body;
         var look = car.look;
-        var carLayer = LayerMask.NameToLayer(LAYER_CAR);
         var root = new GameObject(name) { layer = carLayer };
-        var chassis = root.AddComponent<Rigidbody2D>(rb =>
+        root.AddComponent<Rigidbody2D>(rb =>
         {
             rb.mass = body.chassisMass;
             rb.angularDamping = body.angularDamping;
@@ -111,12 +128,14 @@ public static class TOMBREX_CarTemplates
         });
         TOMBREX_CarArt.AddDriver(driver, head, look, body.headPosition, body.headRadius, sortingBase);
 
+        // The collector sits above the wheels: a trigger that overlaps them would report a contact every step.
+        var wheelTop = MathF.Max(body.backWheelAnchor.Y, body.frontWheelAnchor.Y) + body.wheelRadius + CollectorClearance;
         var collector = new GameObject("CoinCollector", root.transform) { layer = carLayer, tag = collectorTag };
         collector.AddComponent<BoxCollider2D>(c =>
         {
             c.isTrigger = true;
-            c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), 1.6f);
-            c.offset = new Vector2(0f, 0.3f);
+            c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), CollectorHeight);
+            c.offset = new Vector2(0f, wheelTop + (CollectorHeight * 0.5f));
         });
 
         var tyre = car.specifications.GetPhysicMaterialForWheels(0);
@@ -139,7 +158,6 @@ public static class TOMBREX_CarTemplates
             j.suspension = suspension;
             j.useMotor = false;
         });
-        _ = chassis;
         return new CarParts(root, centerOfMass.transform, backWheel, frontWheel, driveJoint);
     }
 

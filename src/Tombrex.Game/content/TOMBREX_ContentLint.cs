@@ -118,6 +118,10 @@ public static class TOMBREX_ContentLint
         {
             problems.Add($"{file}: field 'terrain.waves' holds no hills");
         }
+        if (map.scenery.kinds.Count == 0)
+        {
+            problems.Add($"{file}: field 'scenery.kinds' plants nothing along the track");
+        }
         if (map.opponents.Count is < 1 or > 3)
         {
             problems.Add($"{file}: field 'opponents' must hold 1 to 3 cars");

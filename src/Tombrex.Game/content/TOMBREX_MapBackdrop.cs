@@ -8,6 +8,8 @@ public static class TOMBREX_MapBackdrop
 {
     public const int SKY_ORDER = -100;
     public const int PARALLAX_ORDER = -90;
+    private const float CloudFactor = 0.04f;
+    private const float CloudHeight = 3.4f;
 
     public static void Build(TOMBREX_MapContent map)
     {
@@ -18,9 +20,23 @@ public static class TOMBREX_MapBackdrop
             sky.horizonColor = theme.skyBottom;
             sky.sortingOrder = SKY_ORDER;
         });
+        if (theme.cloudColor.A > 0)
+        {
+            new GameObject("Clouds").AddComponent<ParallaxLayer>(layer =>
+            {
+                layer.kind = ParallaxKind.Clouds;
+                layer.color = theme.cloudColor;
+                layer.factor = CloudFactor;
+                layer.baseHeight = CloudHeight;
+                layer.amplitude = 1f;
+                layer.wavelength = 7f;
+                layer.seed = map.terrain.seed;
+                layer.sortingOrder = PARALLAX_ORDER - 1;
+            });
+        }
         for (var i = 0; i < theme.parallax.Count; i++)
         {
-            var spec = theme.parallax[i];
+            var ridge = theme.parallax[i];
             var order = PARALLAX_ORDER + i;
             var seed = map.terrain.seed + (31 * (i + 1));
             // The farthest ridge reads as mountains; the nearer ones as rolling hills.
@@ -28,11 +44,11 @@ public static class TOMBREX_MapBackdrop
             new GameObject($"Parallax_{i}").AddComponent<ParallaxLayer>(layer =>
             {
                 layer.kind = kind;
-                layer.color = spec.color;
-                layer.factor = spec.factor;
-                layer.baseHeight = spec.baseHeight;
-                layer.amplitude = spec.amplitude;
-                layer.wavelength = spec.wavelength;
+                layer.color = ridge.color;
+                layer.factor = ridge.factor;
+                layer.baseHeight = ridge.baseHeight;
+                layer.amplitude = ridge.amplitude;
+                layer.wavelength = ridge.wavelength;
                 layer.seed = seed;
                 layer.sortingOrder = order;
             });

@@ -3,7 +3,7 @@ using Tombrex.Platform.Physics;
 
 namespace Tombrex.Game.Content;
 
-/// <summary>Everything a map's content file holds: its tuning, terrain, look, opponents and which car it gives.</summary>
+/// <summary>Everything a map's content file holds: its tuning, terrain, look, scenery, opponents and which car it gives.</summary>
 public sealed record TOMBREX_MapContent(
     int index,
     TOMBREX_GameplaySpecifications specifications,
@@ -11,4 +11,5 @@ public sealed record TOMBREX_MapContent(
     PhysicsMaterial2D groundMaterial,
     TOMBREX_TerrainSettings terrain,
     TOMBREX_MapTheme theme,
-    List<TOMBREX_OpponentSpec> opponents);
+    TOMBREX_ScenerySettings scenery,
+    List<TOMBREX_OpponentPlacement> opponents);

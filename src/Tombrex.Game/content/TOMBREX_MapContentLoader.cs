@@ -9,10 +9,10 @@ public static class TOMBREX_MapContentLoader
     public static TOMBREX_MapContent Load(int index, TOMBREX_PhysicsMaterials materials)
     {
         var file = TOMBREX_ContentNode.Load(TOMBREX_ContentPaths.MapFile(index));
-        var opponents = new List<TOMBREX_OpponentSpec>();
+        var opponents = new List<TOMBREX_OpponentPlacement>();
         foreach (var opponent in file.Objects("opponents"))
         {
-            opponents.Add(new TOMBREX_OpponentSpec(opponent.Float("distance"), opponent.Int("carIndex"), opponent.Float("motorSpeed"), opponent.Float("maxMotorTorque")));
+            opponents.Add(new TOMBREX_OpponentPlacement(opponent.Float("distance"), opponent.Int("carIndex"), opponent.Float("motorSpeed"), opponent.Float("maxMotorTorque")));
         }
         return new TOMBREX_MapContent(
             index,
@@ -21,6 +21,7 @@ public static class TOMBREX_MapContentLoader
             materials.Resolve(file, "groundMaterial", file.String("groundMaterial")),
             ReadTerrain(file.Object("terrain")),
             ReadTheme(file.Object("theme")),
+            ReadScenery(file.Object("scenery")),
             opponents);
     }
 
@@ -78,12 +79,32 @@ public static class TOMBREX_MapContentLoader
             terrain.Float("noiseWavelength"));
     }
 
+    private static TOMBREX_ScenerySettings ReadScenery(TOMBREX_ContentNode scenery)
+    {
+        var kinds = new List<TOMBREX_SceneryKind>();
+        var names = scenery.StringList("kinds");
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (!Enum.TryParse<TOMBREX_SceneryKind>(names[i], ignoreCase: false, out var kind) || !Enum.IsDefined(kind) || char.IsDigit(names[i][0]))
+            {
+                throw scenery.Fail($"kinds[{i}]", $"'{names[i]}' is not one of {string.Join(", ", Enum.GetNames<TOMBREX_SceneryKind>())}");
+            }
+            kinds.Add(kind);
+        }
+        var spacing = scenery.Float("spacing");
+        if (spacing < 2f)
+        {
+            throw scenery.Fail("spacing", "must be at least 2 metres");
+        }
+        return new TOMBREX_ScenerySettings(kinds, spacing, scenery.Colour("trunkColor"), scenery.Colour("leafColor"), scenery.Colour("leafShade"), scenery.Colour("rockColor"));
+    }
+
     private static TOMBREX_MapTheme ReadTheme(TOMBREX_ContentNode theme)
     {
-        var layers = new List<TOMBREX_ParallaxSpec>();
+        var layers = new List<TOMBREX_ParallaxRidge>();
         foreach (var layer in theme.Objects("parallax"))
         {
-            layers.Add(new TOMBREX_ParallaxSpec(layer.Colour("color"), layer.Float("baseHeight"), layer.Float("amplitude"), layer.Float("wavelength"), layer.Float("factor")));
+            layers.Add(new TOMBREX_ParallaxRidge(layer.Colour("color"), layer.Float("baseHeight"), layer.Float("amplitude"), layer.Float("wavelength"), layer.Float("factor")));
         }
         return new TOMBREX_MapTheme(
             theme.Colour("skyTop"),
@@ -92,6 +113,7 @@ public static class TOMBREX_MapContentLoader
             theme.Colour("groundDeep"),
             theme.Colour("groundEdge"),
             theme.Float("groundEdgeWidth"),
+            theme.Colour("cloudColor"),
             layers);
     }
 }

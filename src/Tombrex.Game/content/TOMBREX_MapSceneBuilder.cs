@@ -24,8 +24,9 @@ public static class TOMBREX_MapSceneBuilder
 
     private const float StartX = 2f;
     private const float SpawnHeight = 1.4f;
-    private const float CameraSize = 7.5f;
+    private const float CameraSize = 5.5f;
     private const int TerrainOrder = 0;
+    private const float ParkingSearch = 25f;
 
     /// <summary>Registers the ten map scenes with the scene manager.</summary>
     public static void Register()
@@ -56,14 +57,20 @@ public static class TOMBREX_MapSceneBuilder
         // A map opened directly (a demo, a benchmark) still has its sound; the first manager wins.
         TOMBREX_SoundManagerFactory.Create();
         TOMBREX_MapBackdrop.Build(map);
+        // Opponents are ghosts: the player races past them rather than getting stuck on them.
+        var opponentLayer = TOMBREX_CarTemplates.OpponentLayer();
+        Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_CAR), opponentLayer);
+        Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
         BuildTerrain(map, profile);
+        TOMBREX_Scenery.Build(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);
         startPoint.transform.position = start;
         startPoint.AddComponent<TOMBREX_StartPoint>(s => s.cars = [TOMBREX_CarTemplates.PlayerCar(map.carIndex)]);
         foreach (var opponent in map.opponents)
         {
-            var at = new Vector2(opponent.distance, profile.HeightAt(opponent.distance) + SpawnHeight);
+            var parkX = ValleyNear(profile, opponent.distance);
+            var at = new Vector2(parkX, profile.HeightAt(parkX) + SpawnHeight);
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
         }
         TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total);
@@ -72,6 +79,20 @@ public static class TOMBREX_MapSceneBuilder
         BuildCamera(map, start);
         TOMBREX_PedalControls.Build();
         TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
+    }
+
+    // A parked opponent rolls freely (its motor is off), so it waits in the nearest dip.
+    private static float ValleyNear(TOMBREX_TerrainProfile profile, float distance)
+    {
+        var best = distance;
+        for (var x = distance - ParkingSearch; x <= distance + ParkingSearch; x += 0.5f)
+        {
+            if (profile.HeightAt(x) < profile.HeightAt(best))
+            {
+                best = x;
+            }
+        }
+        return best;
     }
 
     private static void BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
@@ -111,7 +132,7 @@ public static class TOMBREX_MapSceneBuilder
         });
         rig.AddComponent<FollowCamera>(f =>
         {
-            f.offset = new Vector2(3.5f, 1.8f);
+            f.offset = new Vector2(3.2f, 1.2f);
             f.damping = 0.2f;
             f.lookAhead = 0.35f;
             f.maxLookAhead = 5f;

@@ -2,7 +2,7 @@ using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Game.Content;
 
-/// <summary>The look of a map: sky gradient, ground colours and the parallax ridges from far to near.</summary>
+/// <summary>The look of a map: sky gradient, clouds (fully transparent for none), ground colours and the parallax ridges from far to near.</summary>
 public sealed record TOMBREX_MapTheme(
     Color skyTop,
     Color skyBottom,
@@ -10,4 +10,5 @@ public sealed record TOMBREX_MapTheme(
     Color groundDeep,
     Color groundEdge,
     float groundEdgeWidth,
-    List<TOMBREX_ParallaxSpec> parallax);
+    Color cloudColor,
+    List<TOMBREX_ParallaxRidge> parallax);

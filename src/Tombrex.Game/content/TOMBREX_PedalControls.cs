@@ -12,8 +12,8 @@ public static class TOMBREX_PedalControls
     public const string GAS_BUTTON = "ButtonGas";
     public const string BRAKE_BUTTON = "ButtonBrake";
     private const int CanvasOrder = 10;
-    private static readonly Vector2 sPedalSize = new(230f, 300f);
-    private const float Margin = 60f;
+    private static readonly Vector2 sPedalSize = new(190f, 240f);
+    private const float Margin = 48f;
 
     public static TOMBREX_GasBrake Build()
     {
@@ -44,7 +44,7 @@ public static class TOMBREX_PedalControls
         pedal.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;
-            i.color = color.WithAlpha(0.82f);
+            i.color = color.WithAlpha(0.72f);
             i.shadow = true;
             i.outline = true;
             i.gloss = true;

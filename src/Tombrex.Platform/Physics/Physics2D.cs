@@ -27,4 +27,32 @@ public static class Physics2D
     /// <param name="layerMask">Bits of the layers to hit (see <see cref="LayerMask.GetMask"/>).</param>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Current.Raycast(origin, direction, distance, layerMask);
+
+    /// <summary>
+    /// Makes colliders on two layers pass through each other, triggers included (or, with
+    /// <paramref name="ignore"/> false, meet again). Applies to contacts that begin after the call;
+    /// kept until the engine is reset. Main thread.
+    /// </summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        RequireLayer(layer1, nameof(layer1));
+        RequireLayer(layer2, nameof(layer2));
+        PhysicsWorld.Current.IgnoreLayerCollision(layer1, layer2, ignore);
+    }
+
+    /// <summary>True when colliders on the two layers pass through each other.</summary>
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        RequireLayer(layer1, nameof(layer1));
+        RequireLayer(layer2, nameof(layer2));
+        return PhysicsWorld.Current.GetIgnoreLayerCollision(layer1, layer2);
+    }
+
+    private static void RequireLayer(int layer, string name)
+    {
+        if (layer is < 0 or >= LayerMask.LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(name, layer, $"A layer is 0 to {LayerMask.LayerCount - 1}.");
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Core;
+using Tombrex.Platform.Hosting;
 
 namespace Tombrex.Game.Tests.Content;
 
@@ -42,6 +43,28 @@ public sealed class ShippedContentTests
         for (var i = 1; i < first.Count; i++)
         {
             Assert.InRange(first[i].X - first[i - 1].X, 0.01f, map.terrain.segmentLength + 0.001f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void Scenery_stands_in_order_along_the_ground_and_clear_of_the_finish(int mapIndex)
+    {
+        _ = new HeadlessHost();
+        var map = TOMBREX_ContentLibrary.Map(mapIndex);
+        var profile = new TOMBREX_TerrainProfile(map.terrain, map.specifications.totalDistanceForCurrentMap);
+
+        var scenery = TOMBREX_Scenery.Build(map, profile);
+
+        Assert.True(scenery.positions.Length > map.specifications.totalDistanceForCurrentMap / (2f * map.scenery.spacing));
+        for (var i = 0; i < scenery.positions.Length; i++)
+        {
+            var foot = scenery.positions[i];
+            Assert.True(i == 0 || foot.X > scenery.positions[i - 1].X);
+            Assert.True(foot.Y < profile.HeightAt(foot.X), "a prop's foot sinks into the ground");
+            Assert.True(MathF.Abs(foot.X - map.specifications.totalDistanceForCurrentMap) > 5f);
+            Assert.Contains(scenery.kinds[i], map.scenery.kinds);
         }
     }
 

@@ -24,6 +24,25 @@ public sealed class AutopilotTests
     }
 
     [Fact]
+    public void The_cars_collector_picks_up_the_coins_it_drives_through()
+    {
+        using var run = new MapRun(1);
+        new GameObject("Autopilot").AddComponent<TOMBREX_Autopilot>();
+        const float Stretch = 120f;
+        var coinsOnStretch = CoinsBefore(Stretch);
+        Assert.True(coinsOnStretch >= 10);
+
+        Assert.True(run.Host.RunUntil(() => run.Car.transform.position.X > Stretch + 5f, 60 * 30));
+        run.Host.RunSeconds(1f);
+
+        // Taken coins fly away, fade and are destroyed; a few on a crest may be jumped over.
+        Assert.True(CoinsBefore(Stretch) <= coinsOnStretch / 4, $"{CoinsBefore(Stretch)} of {coinsOnStretch} coins left");
+    }
+
+    private static int CoinsBefore(float x) =>
+        Component.FindObjectsOfType<TOMBREX_ScoreItem>().Count(i => i.type == TOMBREX_ScoreType.Coin && !i.Fade && i.transform.position.X < x);
+
+    [Fact]
     public void In_gas_mode_the_autopilot_holds_the_gas()
     {
         using var run = new MapRun(1);

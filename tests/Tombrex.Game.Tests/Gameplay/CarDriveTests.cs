@@ -1,5 +1,9 @@
+using Tombrex.Game.Core;
+using Tombrex.Game.Data;
+using Tombrex.Game.Tests.Data;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
 using State = Tombrex.Game.Gameplay.TOMBREX_Car.StateControl;
 
 namespace Tombrex.Game.Tests.Gameplay;
@@ -143,6 +147,23 @@ public sealed class CarDriveTests
         Assert.Equal(tuning.GetCurrentUpgradePower(3), run.Car.powerTemp);
         Assert.Same(tuning.GetPhysicMaterialForWheels(3), run.Car.tfmFowardWheel!.GetComponent<Platform.Physics.Rigidbody2D>()!.sharedMaterial);
         Assert.Equal(tuning.GetCurrentFuel(3), run.Car.GetMaxFuelForUsingCar());
+    }
+
+    [Fact]
+    public void The_car_reads_its_levels_from_the_save_store()
+    {
+        Preferences.Current = new RecordingPreferencesStore();
+        using var run = new MapRun(beforeLoad: () =>
+        {
+            var store = new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
+            store.SaveUpgradeLevel(TOMBREX_ConstValues.Car.Car_1, TOMBREX_ConstValues.CarUpgradeProperty.Engine, 4);
+            store.SaveUpgradeLevel(TOMBREX_ConstValues.Car.Car_1, TOMBREX_ConstValues.CarUpgradeProperty.Fuel, 2);
+        });
+        var tuning = run.Car.carSpecifications!;
+
+        Assert.Equal(tuning.GetCurrentUpgradePower(4), run.Car.GetMotorPower());
+        Assert.Equal(tuning.GetCurrentFuel(2), run.Car.GetMaxFuelForUsingCar());
+        Assert.Equal(tuning.GetDurationForGearEffect(0), run.Car.DurationsForGearEffect);
     }
 
     [Fact]

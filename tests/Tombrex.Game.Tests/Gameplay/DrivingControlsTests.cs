@@ -86,6 +86,23 @@ public sealed class DrivingControlsTests
         Assert.True(joint.useMotor);
     }
 
+    [Fact]
+    public void The_player_drives_through_a_parked_opponent()
+    {
+        using var run = new MapRun();
+        var opponent = Component.FindObjectsOfType<TOMBREX_CarAI>()[0];
+        var start = run.Car.transform.position;
+        opponent.transform.position = start + new Vector2(8f, 0f);
+        opponent.distanceToPlayerCarToActive = 0f;
+        run.Host.RunSeconds(0.5f);
+
+        run.Car.Acceleration();
+        run.Host.RunSeconds(3f);
+
+        Assert.True(run.Car.transform.position.X > opponent.transform.position.X + 5f);
+        Assert.False(opponent.IsDriving);
+    }
+
     // An opponent held in place: a kinematic chassis and a weightless wheel on a motored joint.
     private static TOMBREX_CarAI Opponent(Vector2 at, out WheelJoint2D joint)
     {

@@ -9,10 +9,11 @@ namespace Tombrex.Game.Tests.Gameplay;
 /// <summary>A headless host with a map scene loaded and the run's car found; forgets the store it was given when disposed.</summary>
 internal sealed class MapRun : IDisposable
 {
-    public MapRun(int mapIndex = 1, TOMBREX_IUpgradeLevelStore? store = null)
+    public MapRun(int mapIndex = 1, TOMBREX_IUpgradeLevelStore? store = null, Action? beforeLoad = null)
     {
         Host = new HeadlessHost();
         TOMBREX_UpgradeLevelStore.Current = store;
+        beforeLoad?.Invoke();
         TOMBREX_MapSceneBuilder.Register();
         Host.Load(TOMBREX_MapSceneBuilder.SceneName(mapIndex));
         Car = Component.FindObjectOfType<TOMBREX_Car>() ?? throw new InvalidOperationException("The map scene spawned no car.");

@@ -25,11 +25,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<Rigidbody2D> mRigidbodies = [];
     private readonly TriggerTracker mTriggers = new();
     private readonly RaycastQuery mRaycast = new();
+    // Bit j of entry i set: colliders on layers i and j pass through each other.
+    private readonly uint[] mIgnoredLayerPairs = new uint[LayerMask.LayerCount];
 
     private PhysicsWorld(Engine engine)
     {
         Engine = engine;
         mWorld = new World(DefaultGravity.ToAether());
+        mWorld.ContactManager.ContactFilter = ShouldCollide;
         mTriggers.Attach(mWorld);
     }
 
@@ -64,6 +67,26 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     public int JointCount => mWorld.JointList.Count;
 
     public int TriggerOverlapCount => mTriggers.OverlapCount;
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore)
+    {
+        if (ignore)
+        {
+            mIgnoredLayerPairs[layer1] |= 1u << layer2;
+            mIgnoredLayerPairs[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            mIgnoredLayerPairs[layer1] &= ~(1u << layer2);
+            mIgnoredLayerPairs[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) => (mIgnoredLayerPairs[layer1] & (1u << layer2)) != 0;
+
+    private bool ShouldCollide(Fixture fixtureA, Fixture fixtureB) =>
+        fixtureA.Tag is not Collider2D a || fixtureB.Tag is not Collider2D b || a.IsDestroyed || b.IsDestroyed
+        || !GetIgnoreLayerCollision(a.gameObject.layer, b.gameObject.layer);
 
     public Body CreateBody(object owner, Vector2 position, float rotationDegrees, BodyType type)
     {

@@ -7,7 +7,7 @@ namespace Tombrex.Game.Content;
 /// One drawn shape of a car's look, in the local space of the part it belongs to ("chassis" or
 /// "driver"). Kind is "box", "rounded", "circle" or "polygon" (convex).
 /// </summary>
-public sealed record TOMBREX_ShapeSpec(
+public sealed record TOMBREX_CarShape(
     string part,
     string kind,
     Vector2 position,

@@ -54,9 +54,9 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
     public void LogEvent(string name, params AnalyticsParameter[] parameters)
     {
         parameters ??= [];
-        if (!IsName(name) || !parameters.All(p => IsName(p.Name) && p.Value is long or int or double or float or string or bool))
+        if (!IsName(name) || !parameters.All(p => IsName(p.Name) && IsSendable(p.Value)))
         {
-            Log.Warning($"Analytics event '{name}' dropped: names are a letter then letters, digits or '_', at most {MaxNameLength}; values are numbers, texts or booleans.");
+            Log.Warning($"Analytics event '{name}' dropped: names are a letter then letters, digits or '_', at most {MaxNameLength}; values are finite numbers, texts or booleans.");
             return;
         }
         bool sendNow;
@@ -173,6 +173,15 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
             default: writer.WriteString(parameter.Name, parameter.Value.ToString()); break;
         }
     }
+
+    // JSON has no NaN or infinity: such a value would make the whole batch unwritable and lose it.
+    private static bool IsSendable(object? value) => value switch
+    {
+        double d => double.IsFinite(d),
+        float f => float.IsFinite(f),
+        long or int or string or bool => true,
+        _ => false,
+    };
 
     private static bool IsName(string? text) =>
         text is { Length: > 0 and <= MaxNameLength } && char.IsAsciiLetter(text[0]) && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');

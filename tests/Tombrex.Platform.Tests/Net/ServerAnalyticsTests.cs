@@ -99,4 +99,27 @@ public sealed class ServerAnalyticsTests
         Assert.Equal(0, analytics.QueuedCount);
         Assert.Contains("Gameplay", Assert.Single(server.Requests).Body, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(400, 0)]
+    [InlineData(413, 0)]
+    [InlineData(429, 1)]
+    [InlineData(503, 1)]
+    public async Task OnlyABatchTheBackendCanNeverTakeIsDropped(int status, int kept)
+    {
+        using var server = new LoopbackServer(_ => new StubAnswer(status, "{}"));
+        using var analytics = new ServerAnalytics(new ServerAddress(server.BaseAddress));
+        Log.SetSink((_, _) => { });
+        try
+        {
+            analytics.LogEvent("interstitials_ads_clicked");
+            await analytics.FlushAsync();
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+
+        Assert.Equal(kept, analytics.QueuedCount);
+    }
 }

@@ -85,6 +85,12 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
                 using var content = new ByteArrayContent(Serialize(batch));
                 content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json") { CharSet = Encoding.UTF8.WebName };
                 var result = await HttpExchange.SendAsync(new HttpRequestMessage(HttpMethod.Post, mAddress.AnalyticsEvents) { Content = content }).ConfigureAwait(false);
+                if (IsRefusedForGood(result))
+                {
+                    // Sending the same batch again would be refused again and hold up every later event.
+                    Log.Warning($"Analytics batch of {batch.Count} events refused by the backend and dropped: {result.Error}");
+                    continue;
+                }
                 if (!result.IsSuccess)
                 {
                     PutBack(batch, result.Error);
@@ -173,6 +179,10 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
             default: writer.WriteString(parameter.Name, parameter.Value.ToString()); break;
         }
     }
+
+    // A client error other than "too many requests" or "timed out" says the batch itself is bad.
+    private static bool IsRefusedForGood(HttpResult result) =>
+        result.IsHttpError && result.ResponseCode is >= 400 and < 500 and not 408 and not 429;
 
     // JSON has no NaN or infinity: such a value would make the whole batch unwritable and lose it.
     private static bool IsSendable(object? value) => value switch

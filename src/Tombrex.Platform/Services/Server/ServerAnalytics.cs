@@ -10,7 +10,8 @@ namespace Tombrex.Platform.Services;
 /// Analytics posted to the backend in batches: an event only joins a queue; the queue is sent when
 /// it holds <see cref="BatchSize"/> events, every <see cref="FlushInterval"/>, and on
 /// <see cref="FlushAsync"/>. A failed send keeps the events for the next one, up to
-/// <see cref="MaxQueued"/> (the oldest go first). Thread-safe; sending runs on a worker thread.
+/// <see cref="MaxQueued"/> (the oldest go first); a batch the backend refuses as bad (a client error
+/// other than 408 or 429) is dropped with one line. Thread-safe; sending runs on a worker thread.
 /// </summary>
 public sealed class ServerAnalytics : IAnalytics, IDisposable
 {

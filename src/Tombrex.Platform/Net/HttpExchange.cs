@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Http.Headers;
+using System.Text;
 
 namespace Tombrex.Platform.Net;
 
@@ -26,7 +27,7 @@ internal static class HttpExchange
         try
         {
             using var response = await Http.Client.SendAsync(request, cancellation).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            var text = await ReadTextAsync(response.Content, cancellation).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             if (code >= 400)
             {
@@ -54,6 +55,21 @@ internal static class HttpExchange
         finally
         {
             request.Dispose();
+        }
+    }
+
+    // A character set the runtime does not know makes the reader throw instead of answering; the
+    // request would then never end. The body is already buffered, so it is read as UTF-8 instead.
+    private static async Task<string> ReadTextAsync(HttpContent content, CancellationToken cancellation)
+    {
+        try
+        {
+            return await content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+        }
+        catch (InvalidOperationException)
+        {
+            var bytes = await content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
+            return Encoding.UTF8.GetString(bytes);
         }
     }
 

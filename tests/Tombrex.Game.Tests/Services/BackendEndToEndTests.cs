@@ -2,7 +2,6 @@ using Microsoft.Extensions.Logging;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
-using Tombrex.Platform.Net;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 using Tombrex.Server;
@@ -58,12 +57,19 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
         Assert.All(Enumerable.Range(0, 10), i => Assert.NotNull(manager.GetMapConfig(i)));
         Assert.True(manager.IsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted);
 
-        var form = new HttpForm();
-        form.AddField("map", 2);
-        form.AddField("uuid", "e2e-device");
-        form.AddField("full_name", "Tester");
-        form.AddField("race_time", 1);
-        RoutineDriver.RunToEnd(host, PELDU_GameUtils.PostDataToServer(manager.ServerURL, form));
+        // The won run goes through the game manager, so its own form is what the backend must accept.
+        using (var log = new LogCapture())
+        {
+            var game = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
+            game.PostDataToServerForLeaderboard(2, "e2e-device", "Tester", 1);
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!log.Lines.Any(l => l.StartsWith("UpLoad", StringComparison.Ordinal) || l.StartsWith("HTTP/", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+            {
+                host.Step();
+                Thread.Sleep(1);
+            }
+            Assert.Contains("UpLoad data to " + manager.ServerURL + " complete!", log.Lines);
+        }
         string? rows = null;
         RoutineDriver.RunToEnd(host, PELDU_GameUtils.GetDataFromServer(manager.ServerURL, (text, ok) => rows = ok ? text : null));
 

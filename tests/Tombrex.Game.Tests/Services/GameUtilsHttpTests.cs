@@ -49,6 +49,17 @@ public sealed class GameUtilsHttpTests
     }
 
     [Fact]
+    public void ADownloadWithAnUnknownCharacterSetStillEndsAndReadsTheBodyAsUtf8()
+    {
+        using var server = new LoopbackServer(_ => new StubAnswer(200, "[[{\"full_name\":\"Zoë\"}]]", "application/json; charset=no-such-set"));
+        (string, bool)? received = null;
+
+        RunToEnd(PELDU_GameUtils.GetDataFromServer(server.Url("api/leaderboards"), (text, ok) => received = (text, ok)));
+
+        Assert.Equal(("[[{\"full_name\":\"Zoë\"}]]", true), received);
+    }
+
+    [Fact]
     public void AnUploadAnswered404OnlyLogsTheErrorDescription()
     {
         using var server = new LoopbackServer(_ => new StubAnswer(404, "nope"));

@@ -76,4 +76,50 @@ public sealed class ServerAnalyticsTests
 
         Assert.Equal(0, analytics.QueuedCount);
     }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    public async Task ANumberJsonCannotHoldIsDroppedAndTheOtherEventsAreStillSent(double value)
+    {
+        using var server = new LoopbackServer(_ => new StubAnswer(200, """{"stored":1}"""));
+        using var analytics = new ServerAnalytics(new ServerAddress(server.BaseAddress));
+        Log.SetSink((_, _) => { });
+        try
+        {
+            analytics.LogEvent("Gameplay", "Maplevel", 3);
+            analytics.LogEvent("speed", AnalyticsParameter.Of("kmh", value));
+            await analytics.FlushAsync();
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+
+        Assert.Equal(0, analytics.QueuedCount);
+        Assert.Contains("Gameplay", Assert.Single(server.Requests).Body, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(400, 0)]
+    [InlineData(413, 0)]
+    [InlineData(429, 1)]
+    [InlineData(503, 1)]
+    public async Task OnlyABatchTheBackendCanNeverTakeIsDropped(int status, int kept)
+    {
+        using var server = new LoopbackServer(_ => new StubAnswer(status, "{}"));
+        using var analytics = new ServerAnalytics(new ServerAddress(server.BaseAddress));
+        Log.SetSink((_, _) => { });
+        try
+        {
+            analytics.LogEvent("interstitials_ads_clicked");
+            await analytics.FlushAsync();
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+
+        Assert.Equal(kept, analytics.QueuedCount);
+    }
 }

@@ -10,7 +10,8 @@ namespace Tombrex.Platform.Services;
 /// Analytics posted to the backend in batches: an event only joins a queue; the queue is sent when
 /// it holds <see cref="BatchSize"/> events, every <see cref="FlushInterval"/>, and on
 /// <see cref="FlushAsync"/>. A failed send keeps the events for the next one, up to
-/// <see cref="MaxQueued"/> (the oldest go first). Thread-safe; sending runs on a worker thread.
+/// <see cref="MaxQueued"/> (the oldest go first); a batch the backend refuses as bad (a client error
+/// other than 408 or 429) is dropped with one line. Thread-safe; sending runs on a worker thread.
 /// </summary>
 public sealed class ServerAnalytics : IAnalytics, IDisposable
 {
@@ -54,9 +55,9 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
     public void LogEvent(string name, params AnalyticsParameter[] parameters)
     {
         parameters ??= [];
-        if (!IsName(name) || !parameters.All(p => IsName(p.Name) && p.Value is long or int or double or float or string or bool))
+        if (!IsName(name) || !parameters.All(p => IsName(p.Name) && IsSendable(p.Value)))
         {
-            Log.Warning($"Analytics event '{name}' dropped: names are a letter then letters, digits or '_', at most {MaxNameLength}; values are numbers, texts or booleans.");
+            Log.Warning($"Analytics event '{name}' dropped: names are a letter then letters, digits or '_', at most {MaxNameLength}; values are finite numbers, texts or booleans.");
             return;
         }
         bool sendNow;
@@ -85,6 +86,12 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
                 using var content = new ByteArrayContent(Serialize(batch));
                 content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json") { CharSet = Encoding.UTF8.WebName };
                 var result = await HttpExchange.SendAsync(new HttpRequestMessage(HttpMethod.Post, mAddress.AnalyticsEvents) { Content = content }).ConfigureAwait(false);
+                if (IsRefusedForGood(result))
+                {
+                    // Sending the same batch again would be refused again and hold up every later event.
+                    Log.Warning($"Analytics batch of {batch.Count} events refused by the backend and dropped: {result.Error}");
+                    continue;
+                }
                 if (!result.IsSuccess)
                 {
                     PutBack(batch, result.Error);
@@ -173,6 +180,19 @@ public sealed class ServerAnalytics : IAnalytics, IDisposable
             default: writer.WriteString(parameter.Name, parameter.Value.ToString()); break;
         }
     }
+
+    // A client error other than "too many requests" or "timed out" says the batch itself is bad.
+    private static bool IsRefusedForGood(HttpResult result) =>
+        result.IsHttpError && result.ResponseCode is >= 400 and < 500 and not 408 and not 429;
+
+    // JSON has no NaN or infinity: such a value would make the whole batch unwritable and lose it.
+    private static bool IsSendable(object? value) => value switch
+    {
+        double d => double.IsFinite(d),
+        float f => float.IsFinite(f),
+        long or int or string or bool => true,
+        _ => false,
+    };
 
     private static bool IsName(string? text) =>
         text is { Length: > 0 and <= MaxNameLength } && char.IsAsciiLetter(text[0]) && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');

@@ -52,6 +52,12 @@ internal static class HttpExchange
         {
             return HttpResult.NetworkError(ex.Message);
         }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The worker's boundary: whatever else goes wrong, the request must still end, or the
+            // routine waiting on it would wait forever.
+            return HttpResult.NetworkError($"{ex.GetType().Name}: {ex.Message}");
+        }
         finally
         {
             request.Dispose();

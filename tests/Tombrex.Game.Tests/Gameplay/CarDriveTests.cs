@@ -170,7 +170,11 @@ public sealed class CarDriveTests
     public void Without_a_save_store_the_fuel_capacity_is_zero()
     {
         using var run = new MapRun();
+        // A map opened on its own brings a save store; take it away.
+        Component.Destroy(TOMBREX_SaveAndLoadData.Instance!.gameObject);
+        run.Host.Step();
 
+        Assert.Null(TOMBREX_SaveAndLoadData.Instance);
         Assert.Equal(0, run.Car.GetMaxFuelForUsingCar());
     }
 

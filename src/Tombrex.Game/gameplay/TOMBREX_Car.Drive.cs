@@ -48,9 +48,10 @@ public sealed partial class TOMBREX_Car
         {
             EngineSoundMobile();
         }
+        // Smoke follows the gas alone, also while the brake wins the drive (brake pedal and gas key together).
         if (useSmoke && mEmForSmoke is not null)
         {
-            mEmForSmoke.emitting = gasHeld && mSpeed < smokeTargetSpeed;
+            mEmForSmoke.emitting = IsGasHeld() && mSpeed < smokeTargetSpeed;
         }
     }
 

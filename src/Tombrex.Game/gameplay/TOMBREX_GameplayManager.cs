@@ -221,8 +221,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
 
     protected override void Update()
     {
-        // Each step is skipped once the run has ended, also within the frame that ended it: a defeat by
-        // fuel is not followed by a victory, and nothing is paid after the result was shown.
+        // Each step is skipped once the run has ended, also within the frame that ended it: nothing is
+        // paid after the result was shown, so the result's coins are the run's coins. (A victory after
+        // a defeat by fuel is held back already by the defeat popup showing.)
         if (!mIsEndGameplay)
         {
             FuelStep();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Physics;
 
 namespace Tombrex.Game.Tests.Gameplay;
@@ -47,6 +48,26 @@ public sealed class CarAirAndEffectsTests
         run.RunPhysicsSteps(2);
         Assert.False(run.Car.wheelParticle.emitting);
         Assert.False(run.Car.smoke.emitting);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void Smoke_shows_whenever_the_gas_is_held_even_while_the_brake_pedal_wins_the_drive(bool brakePedal, bool gasKey, bool smokes)
+    {
+        using var run = new MapRun();
+        run.Host.RunSeconds(1f);
+
+        if (brakePedal)
+        {
+            run.Car.Brake();
+        }
+        run.Keys.SetKey(Key.Right, gasKey);
+        run.RunPhysicsSteps(5);
+
+        Assert.Equal(smokes, run.Car.smoke!.emitting);
+        Assert.Equal(brakePedal, run.Car.Speed <= 0f);
     }
 
     [Fact]

@@ -60,6 +60,22 @@ public sealed class FuelAndRefuelTests
     }
 
     [Fact]
+    public void A_tank_that_empties_in_the_frame_that_reaches_the_distance_ends_in_defeat_only()
+    {
+        using var run = new RunFixture(s => s.durationToReduceFuel = 0.001f);
+        run.Start();
+        run.Manager.RemainingFuel = 1f;
+        run.MoveCarTo(100f);
+        run.Host.Step();
+
+        Assert.Equal(TOMBREX_RunState.Defeat, run.Manager.State);
+        Assert.False(Assert.Single(run.Events.Results).IsVictory);
+        Assert.True(run.Showing(PopupKind.LOSE));
+        Assert.False(run.Showing(PopupKind.WIN));
+        Assert.Equal((0, 0), (run.Store!.AmountCoin, run.Store.AmountGem));
+    }
+
+    [Fact]
     public void The_kth_refuel_costs_k_times_the_base_price()
     {
         using var run = new RunFixture(coins: 1000, gems: 10);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -28,6 +29,9 @@ public static class TOMBREX_StartSceneBuilder
     public const string COIN_COUNTER = "CounterCoins";
     public const string GEM_COUNTER = "CounterGems";
 
+    public const string PLAYER_BADGE = "PlayerBadge";
+
+    private const int PopupCanvasOrder = 50;
     private const int Columns = 5;
     private static readonly Vector2 sTileSize = new(320f, 250f);
     private static readonly Vector2 sTileGap = new(44f, 44f);
@@ -63,11 +67,26 @@ public static class TOMBREX_StartSceneBuilder
             BuildMapTile(canvas, i, theme);
         }
         Text(Box(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f)), "Pick a map and drive as far as the fuel takes you", theme.fontSmall, theme.textDim, outline: true);
+        BuildPopups();
+    }
+
+    // The start screen's popups sit on a canvas above everything else; the name entry is one of them.
+    private static void BuildPopups()
+    {
+        var popupCanvas = Canvas("CanvasPopups", PopupCanvasOrder).transform;
+        var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(popupCanvas);
+        newPlayer.gameObject.SetActive(false);
+        new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
+            m.listPopupOnCurrentScene = [new(PopupKind.NEWPLAYER, newPlayer.transform)]);
     }
 
     /// <summary>Stores the map as the selected one and opens its scene.</summary>
     public static void PlayMap(int indexMapLevel)
     {
+        if (TOMBREX_PopupManager.Instance?.HasPopupShowing() == true)
+        {
+            return;
+        }
         var gameManager = TOMBREX_GameManager.Instance;
         if (gameManager is not null)
         {
@@ -84,6 +103,25 @@ public static class TOMBREX_StartSceneBuilder
         Text(Box(bar.transform, "Title", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(520f, 100f)), "TOMBREX", 84f, theme.primary, TextAnchor.MiddleLeft, bold: true, outline: true);
         Counter(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawGem, theme);
         Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-360f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
+        BuildPlayerBadge(bar.transform, theme);
+    }
+
+    private static void BuildPlayerBadge(Transform parent, Theme theme)
+    {
+        var badge = Box(parent, PLAYER_BADGE, new Vector2(1f, 0.5f), new Vector2(-690f, 0f), new Vector2(420f, 80f));
+        badge.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.color = theme.primary;
+            i.gloss = true;
+        });
+        var button = badge.gameObject.AddComponent<Button>();
+        var name = Text(Box(badge.transform, "Name", Centre, Vector2.Zero, new Vector2(390f, 64f)), TOMBREX_PlayerBadge.NO_NAME_CAPTION, theme.fontBody, theme.text, bold: true, outline: true);
+        badge.gameObject.AddComponent<TOMBREX_PlayerBadge>(b =>
+        {
+            b.button = button;
+            b.textName = name;
+        });
     }
 
     private static void Counter(Transform parent, string name, Item item, Vector2 position, Action<IGraphics, Rect, Color> icon, Theme theme)

@@ -17,7 +17,7 @@ internal sealed class WindowFrameBenchmark : IBenchmark
 
     public string Name => "window-frame";
 
-    public string Description => "median frame ms of a drawn drive scene at 1280x720, frame cap off (needs DISPLAY) [frames] [--no-msaa] [--screenshot FILE.png]";
+    public string Description => "median frame ms of a drawn drive scene at 1280x720, frame cap off (needs DISPLAY) [frames] [--no-msaa | --msaa-always] [--screenshot FILE.png]";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -29,6 +29,7 @@ internal sealed class WindowFrameBenchmark : IBenchmark
         var frames = 600;
         string? screenshot = null;
         var antialiasing = true;
+        var antialiasingInSoftware = false;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--screenshot" && i + 1 < args.Count)
@@ -39,12 +40,16 @@ internal sealed class WindowFrameBenchmark : IBenchmark
             {
                 antialiasing = false;
             }
+            else if (args[i] == "--msaa-always")
+            {
+                antialiasingInSoftware = true;
+            }
             else if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 60)
             {
                 frames = n;
             }
         }
-        using var host = new WindowHost(new WindowOptions { MaxFrames = frames, ScreenshotPath = screenshot, Antialiasing = antialiasing });
+        using var host = new WindowHost(new WindowOptions { MaxFrames = frames, ScreenshotPath = screenshot, Antialiasing = antialiasing, AntialiasingInSoftware = antialiasingInSoftware });
         Application.targetFrameRate = 0;
         var scene = new DemoScene();
         var hud = new DemoHud(() => scene.Distance);
@@ -68,7 +73,7 @@ internal sealed class WindowFrameBenchmark : IBenchmark
         }
         var stats = host.Stats;
         var median = stats.Percentile(50);
-        Console.WriteLine($"window-frame: {stats.FramesMeasured} frames at {Screen.width}x{Screen.height}, {RenderRegistry.Renderers.Count} renderers, {particles} particles live at the end, font {(host.HasTrueTypeFont ? "TrueType" : "built-in")}");
+        Console.WriteLine($"window-frame: {stats.FramesMeasured} frames at {Screen.width}x{Screen.height}, {RenderRegistry.Renderers.Count} renderers, {particles} particles live at the end, font {(host.HasTrueTypeFont ? "TrueType" : "built-in")}, 4x MSAA {(host.IsAntialiased ? "on" : "off")}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame ms: p50 {median:F2}  p90 {stats.Percentile(90):F2}  p99 {stats.Percentile(99):F2}  max {stats.Max:F2}  (target p50 <= {TargetMilliseconds} ms)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated bytes per frame: {stats.AllocatedBytesPerFrame:F1}"));
         return median <= TargetMilliseconds ? 0 : 1;

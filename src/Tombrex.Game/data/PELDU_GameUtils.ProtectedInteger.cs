@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Data;
@@ -11,17 +12,37 @@ public static partial class PELDU_GameUtils
     /// </summary>
     public const int PROTECTED_INTEGER_CHECK_OFFSET = 104729;
 
+    // Longest key encoded in stack buffers, and the most characters of a 32-bit integer ("-2147483648").
+    private const int MaxKeyLengthOnStack = 128;
+    private const int MaxIntegerDigits = 11;
+
     /// <summary>
     /// The stored text of a protected integer: Base64 of the ASCII of the value, the trimmed key and the
     /// check value, written one after another. <paramref name="s_offset"/> is the preference key.
     /// </summary>
     public static void Int_EncodeBase64(string s_offset, int valueNeedToEncode, out string stringWillBeEncoded)
     {
-        var plain = string.Concat(
-            valueNeedToEncode.ToString(CultureInfo.InvariantCulture),
-            (s_offset ?? string.Empty).Trim(),
-            CheckValue(valueNeedToEncode).ToString(CultureInfo.InvariantCulture));
-        stringWillBeEncoded = TextCodecs.AsciiToBase64(plain);
+        var key = (s_offset ?? string.Empty).AsSpan().Trim();
+        if (key.Length > MaxKeyLengthOnStack)
+        {
+            var plain = string.Concat(
+                valueNeedToEncode.ToString(CultureInfo.InvariantCulture),
+                key,
+                CheckValue(valueNeedToEncode).ToString(CultureInfo.InvariantCulture));
+            stringWillBeEncoded = TextCodecs.AsciiToBase64(plain);
+            return;
+        }
+        // PERF: a pickup writes the coin balance during a run; the pieces are put together on the
+        // stack, so the stored text is the only allocation.
+        Span<char> text = stackalloc char[MaxKeyLengthOnStack + (2 * MaxIntegerDigits)];
+        valueNeedToEncode.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
+        key.CopyTo(text[length..]);
+        length += key.Length;
+        CheckValue(valueNeedToEncode).TryFormat(text[length..], out var checkLength, default, CultureInfo.InvariantCulture);
+        length += checkLength;
+        Span<byte> ascii = stackalloc byte[length];
+        Encoding.ASCII.GetBytes(text[..length], ascii);
+        stringWillBeEncoded = Convert.ToBase64String(ascii);
     }
 
     /// <summary>

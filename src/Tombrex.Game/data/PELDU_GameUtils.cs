@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Tombrex.Game.Data;
 
@@ -19,14 +18,31 @@ public static partial class PELDU_GameUtils
         {
             return amount.ToString(CultureInfo.InvariantCulture);
         }
-        var text = new StringBuilder(16);
+        // PERF: a pickup changes the coin counter; the digits are grouped in a stack buffer, so the
+        // only allocation is the text itself.
+        Span<char> buffer = stackalloc char[64];
+        var separator = commaCharacter.AsSpan();
+        var end = buffer.Length;
         var remaining = amount;
         while (remaining >= 1000)
         {
-            text.Insert(0, (remaining % 1000).ToString("000", CultureInfo.InvariantCulture)).Insert(0, commaCharacter);
+            var group = remaining % 1000;
             remaining /= 1000;
+            for (var i = 0; i < 3; i++)
+            {
+                buffer[--end] = (char)('0' + (group % 10));
+                group /= 10;
+            }
+            end -= separator.Length;
+            separator.CopyTo(buffer[end..]);
         }
-        return text.Insert(0, remaining.ToString(CultureInfo.InvariantCulture)).ToString();
+        do
+        {
+            buffer[--end] = (char)('0' + (remaining % 10));
+            remaining /= 10;
+        }
+        while (remaining > 0);
+        return new string(buffer[end..]);
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
     private int mWindowedWidth;
     private int mWindowedHeight;
     private bool mDisposed;
+    private bool mFirstFramePresented;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no display can be reached.</summary>
     public WindowHost(WindowOptions? options = null)
@@ -36,7 +37,9 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Clock.Current = new SystemClock();
 
         var flags = ConfigFlags.ResizableWindow;
-        if (mOptions.Antialiasing)
+        // Multisampling must be chosen before the window exists, hence the test of the machine first.
+        IsAntialiased = mOptions.Antialiasing && (mOptions.AntialiasingInSoftware || !SoftwareRendering.IsCertain());
+        if (IsAntialiased)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -71,7 +74,19 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Engine.Renderer = this;
     }
 
+    /// <summary>
+    /// When this environment variable is set, the host prints <see cref="FirstFrameMarker"/> on
+    /// standard output as soon as its first frame is shown, so that a start-up benchmark can time it.
+    /// </summary>
+    public const string FirstFrameMarkerVariable = "TOMBREX_FIRST_FRAME_MARKER";
+
+    /// <summary>The line printed after the first shown frame (see <see cref="FirstFrameMarkerVariable"/>).</summary>
+    public const string FirstFrameMarker = "first-frame-presented";
+
     public Engine Engine { get; }
+
+    /// <summary>True when the window was opened with 4x multisampling.</summary>
+    public bool IsAntialiased { get; }
 
     /// <summary>Time of each frame's update, physics and drawing (without the wait for the frame cap), after the first second.</summary>
     public FrameStats Stats { get; } = new();
@@ -212,6 +227,20 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+        if (!mFirstFramePresented)
+        {
+            mFirstFramePresented = true;
+            AnnounceFirstFrame();
+        }
+    }
+
+    private static void AnnounceFirstFrame()
+    {
+        if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) is not null)
+        {
+            Console.Out.WriteLine(FirstFrameMarker);
+            Console.Out.Flush();
+        }
     }
 
     private void ToggleFullscreen()

@@ -21,8 +21,14 @@ public sealed record WindowOptions
     /// <summary>Wait for the display's refresh on each frame.</summary>
     public bool VSync { get; init; }
 
-    /// <summary>Ask for 4x multisampling (smooth edges on shapes).</summary>
+    /// <summary>
+    /// Ask for 4x multisampling (smooth edges on shapes) where a graphics device draws; with OpenGL
+    /// drawn in software it is skipped unless <see cref="AntialiasingInSoftware"/> (see <see cref="SoftwareRendering"/>).
+    /// </summary>
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>Keep 4x multisampling even when OpenGL is drawn in software (it then costs about half the frame rate).</summary>
+    public bool AntialiasingInSoftware { get; init; }
 
     /// <summary>A font file chosen in the settings; null lets the host find one.</summary>
     public string? FontPath { get; init; }

@@ -33,6 +33,14 @@ public sealed class ProtectedIntegerTests
     }
 
     [Fact]
+    public void AVeryLongKeyEncodesTheSameWay()
+    {
+        var key = new string('k', 300);
+        PELDU_GameUtils.Int_EncodeBase64(key, int.MinValue, out var stored);
+        Assert.Equal(TextCodecs.AsciiToBase64(int.MinValue + key + unchecked(int.MinValue + D)), stored);
+    }
+
+    [Fact]
     public void AValueMovedToAnotherKeyReadsZero()
     {
         PELDU_GameUtils.Int_PlayerPrefSave("Key_Gem_New", 900);

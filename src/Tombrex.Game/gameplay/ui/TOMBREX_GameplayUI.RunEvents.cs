@@ -12,6 +12,7 @@ public sealed partial class TOMBREX_GameplayUI
 {
     /// <summary>Seconds of game time the award popup stays up, and again before it is hidden.</summary>
     private const float AwardPopupStepSeconds = 2.5f;
+    private const int TimeTextsMadeAtStart = 30 * 60;
 
     private readonly List<Image> mFuelBarImages = [];
     private readonly TOMBREX_NumberTextCache mFuelTexts = new(Decimal);

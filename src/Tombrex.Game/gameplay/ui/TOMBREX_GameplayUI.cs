@@ -152,6 +152,8 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
                 ApplyFuelCapacity(mGameplayManager.GetFuelForUsingCar());
             }
         }
+        // PERF: the clock texts of a run's first half hour are made now, not one a second while driving.
+        mTimeTexts.Prewarm(TimeTextsMadeAtStart);
         SetBannerVisible(true);
         UpdateTextAmountGearItem();
     }

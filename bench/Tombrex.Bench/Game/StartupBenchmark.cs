@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tombrex.Platform.Hosting;
+
+namespace Tombrex.Bench.Game;
+
+/// <summary>
+/// Start-up of the built desktop executable in a real window (run under xvfb-run): the time from
+/// launching the process to its first shown frame of MapLevel_1, and the peak resident memory of
+/// the run (120 frames), offline and with the default embedded backend. Each mode runs once in a
+/// fresh data folder (a first start) and then again in the same folder. Usage: startup [RUNS].
+/// Fails when a start takes more than 1.5 s or a run peaks above 150 MB.
+/// </summary>
+internal sealed class StartupBenchmark : IBenchmark
+{
+    private const double TargetSeconds = 1.5;
+    private const double TargetMegabytes = 150;
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(10);
+
+    public string Name => "startup";
+
+    public string Description => "process start to first shown frame and peak RSS of a windowed MapLevel_1 run, offline and embedded (needs DISPLAY)";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        if (!WindowHost.CanOpenWindow(out var reason))
+        {
+            Console.Error.WriteLine($"startup: {reason}");
+            return 2;
+        }
+        var runs = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 3;
+        var pass = true;
+        foreach (var offline in new[] { true, false })
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "tombrex-startup-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                for (var i = 0; i < runs; i++)
+                {
+                    var (seconds, megabytes, status) = RunOnce(folder, offline);
+                    var ok = status == 0 && seconds <= TargetSeconds && megabytes <= TargetMegabytes;
+                    pass &= ok;
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"startup {(offline ? "offline " : "embedded")} run {i + 1} ({(i == 0 ? "fresh data folder" : "same folder")}): first frame {seconds * 1000:F0} ms, peak RSS {megabytes:F1} MB, exit {status}{(ok ? string.Empty : "  MISSED")}"));
+                }
+            }
+            finally
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+        }
+        Console.WriteLine(FormattableString.Invariant($"targets: first frame <= {TargetSeconds} s, peak RSS <= {TargetMegabytes} MB: {(pass ? "PASS" : "FAIL")}"));
+        return pass ? 0 : 1;
+    }
+
+    private static (double Seconds, double Megabytes, int Status) RunOnce(string dataDir, bool offline)
+    {
+        var start = new ProcessStartInfo(DesktopExecutable())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in (string[])["--scene", "MapLevel_1", "--frames", "120", "--data-dir", dataDir])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        if (offline)
+        {
+            start.ArgumentList.Add("--offline");
+        }
+        start.Environment[WindowHost.FirstFrameMarkerVariable] = "1";
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop executable did not start");
+        var firstFrame = double.PositiveInfinity;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == WindowHost.FirstFrameMarker && double.IsPositiveInfinity(firstFrame))
+            {
+                firstFrame = clock.Elapsed.TotalSeconds;
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        // The high-water mark only rises; the last reading before the exit is the run's peak.
+        long peakKilobytes = 0;
+        while (!process.WaitForExit(MemoryPoll) && clock.Elapsed < Timeout)
+        {
+            peakKilobytes = Math.Max(peakKilobytes, ReadHighWaterKilobytes(process.Id));
+        }
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+            return (double.PositiveInfinity, peakKilobytes / 1024.0, -1);
+        }
+        process.WaitForExit();
+        return (firstFrame, peakKilobytes / 1024.0, process.ExitCode);
+    }
+
+    private static long ReadHighWaterKilobytes(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line.AsSpan(6).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The process ended between two readings.
+        }
+        return 0;
+    }
+
+    private static string DesktopExecutable()
+    {
+        var apphost = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop");
+        if (!File.Exists(apphost))
+        {
+            throw new FileNotFoundException("The built desktop executable is missing beside the benchmarks.", apphost);
+        }
+        return apphost;
+    }
+}

@@ -12,7 +12,8 @@ internal readonly record struct MapFrameFigures(
     int StoreWrites,
     string RunState,
     int Distance,
-    int CoinsClaimed)
+    int CoinsClaimed,
+    int ContactPeak)
 {
     /// <summary>Bytes per frame that the frame allocates itself, the store's writes left out.</summary>
     public double OwnBytesPerFrame => BytesPerFrame - StoreBytesPerFrame;

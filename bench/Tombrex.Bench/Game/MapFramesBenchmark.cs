@@ -5,6 +5,7 @@ using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Physics.Internal;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -135,7 +136,8 @@ internal sealed class MapFramesBenchmark : IBenchmark
             store.Writes,
             run?.State.ToString() ?? "(no run)",
             run?.DistanceMoved ?? 0,
-            run?.AmountCoinClaimed ?? 0);
+            run?.AmountCoinClaimed ?? 0,
+            PhysicsWorld.Current.ContactHighWater);
     }
 
     private static void Step(HeadlessHost host, FrameStats stats)
@@ -147,7 +149,7 @@ internal sealed class MapFramesBenchmark : IBenchmark
 
     private static void Print(MapFrameFigures f) =>
         Console.WriteLine(FormattableString.Invariant(
-            $"{f.Map,-11} {f.Frames} frames  p50 {f.P50:F3} ms  p99 {f.P99:F3} ms  max {f.Max:F2} ms  {f.BytesPerFrame:F1} B/frame ({f.OwnBytesPerFrame:F1} own, {f.StoreBytesPerFrame:F1} in {f.StoreWrites} store writes)  {f.RunState}, {f.Distance} m, {f.CoinsClaimed} coins"));
+            $"{f.Map,-11} {f.Frames} frames  p50 {f.P50:F3} ms  p99 {f.P99:F3} ms  max {f.Max:F2} ms  {f.BytesPerFrame:F1} B/frame ({f.OwnBytesPerFrame:F1} own, {f.StoreBytesPerFrame:F1} in {f.StoreWrites} store writes)  {f.RunState}, {f.Distance} m, {f.CoinsClaimed} coins, {f.ContactPeak} contacts at most"));
 
     private static int Summarise(List<MapFrameFigures> results, List<double> writes)
     {

@@ -5,7 +5,8 @@ namespace Tombrex.Game.Content;
 /// <summary>
 /// Checks that the shipped content makes sense as a whole, beyond being readable: per-level tables
 /// with one ascending entry per level the garage sells, maps with a positive length and a finish
-/// inside their terrain, awards along the way. Returns one line per problem.
+/// inside their terrain, awards along the way, pickups and fuel a level-0 car can reach, a name and
+/// a look of their own. Returns one line per problem.
 /// </summary>
 public static class TOMBREX_ContentLint
 {
@@ -22,9 +23,22 @@ public static class TOMBREX_ContentLint
                 problems.Add($"{TOMBREX_ContentPaths.CarFile(i)}: carKind {car.specifications.carKind} is used by another car file");
             }
         }
+        var seenNames = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var seenThemes = new HashSet<TOMBREX_MapThemeId>();
         for (var i = 0; i < TOMBREX_ContentLibrary.MAP_COUNT; i++)
         {
-            CheckMap(TOMBREX_ContentPaths.MapFile(i), TOMBREX_ContentLibrary.Map(i), problems);
+            var file = TOMBREX_ContentPaths.MapFile(i);
+            var map = TOMBREX_ContentLibrary.Map(i);
+            CheckMap(file, map, problems);
+            TOMBREX_MapTrackLint.Check(file, map, TOMBREX_TrackLayoutLoader.Load(i), problems);
+            if (!seenNames.Add(map.name.Trim()))
+            {
+                problems.Add($"{file}: field 'name' \"{map.name}\" is the name of another map");
+            }
+            if (!seenThemes.Add(map.themeId))
+            {
+                problems.Add($"{file}: field 'themeId' {map.themeId} is the look of another map");
+            }
         }
         return problems;
     }
@@ -80,6 +94,10 @@ public static class TOMBREX_ContentLint
     private static void CheckMap(string file, TOMBREX_MapContent map, List<string> problems)
     {
         var s = map.specifications;
+        if (string.IsNullOrWhiteSpace(map.name))
+        {
+            problems.Add($"{file}: field 'name' is blank, the map screens show it");
+        }
         if (s.totalDistanceForCurrentMap <= 0)
         {
             problems.Add($"{file}: field 'totalDistanceForCurrentMap' must be above 0");
@@ -90,11 +108,19 @@ public static class TOMBREX_ContentLint
         }
         if (s.priceFuelForCoin <= 0 || s.priceFuelForGem <= 0)
         {
-            problems.Add($"{file}: fuel prices must be above 0");
+            problems.Add($"{file}: fields 'priceFuelForCoin' and 'priceFuelForGem' must be above 0");
         }
-        if (s.minCoinsWillBeClaimedWhenVictory > s.maxCoinsWillBeClaimedWhenVictory || s.minGemsWillBeClaimedWhenVictory > s.maxGemsWillBeClaimedWhenVictory)
+        if (s.minCoinsWillBeClaimedWhenVictory > s.maxCoinsWillBeClaimedWhenVictory)
         {
-            problems.Add($"{file}: a victory bonus minimum is above its maximum");
+            problems.Add($"{file}: field 'minCoinsWillBeClaimedWhenVictory' is above 'maxCoinsWillBeClaimedWhenVictory'");
+        }
+        if (s.minGemsWillBeClaimedWhenVictory > s.maxGemsWillBeClaimedWhenVictory)
+        {
+            problems.Add($"{file}: field 'minGemsWillBeClaimedWhenVictory' is above 'maxGemsWillBeClaimedWhenVictory'");
+        }
+        if (s.minCoinsWillBeClaimedWhenVictory < 0 || s.minGemsWillBeClaimedWhenVictory < 0)
+        {
+            problems.Add($"{file}: a victory bonus minimum is below 0");
         }
         var previous = 0;
         foreach (var award in s.listAwardDistance)
@@ -106,7 +132,11 @@ public static class TOMBREX_ContentLint
             }
             previous = award.distanceToClaimAward;
         }
-        if (map.carIndex != map.index)
+        if (map.carIndex < 0 || map.carIndex >= TOMBREX_ContentLibrary.CAR_COUNT)
+        {
+            problems.Add($"{file}: field 'carIndex' is {map.carIndex}, the cars are 0 to {TOMBREX_ContentLibrary.CAR_COUNT - 1}");
+        }
+        else if (map.carIndex != map.index)
         {
             problems.Add($"{file}: field 'carIndex' is {map.carIndex}, map {map.index} drives car {map.index}");
         }

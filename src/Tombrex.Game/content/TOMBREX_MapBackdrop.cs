@@ -3,11 +3,13 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Content;
 
-/// <summary>The sky and the parallax ridges of a map, from its theme.</summary>
+/// <summary>The sky (sun or moon, stars), the clouds, the parallax ridges and a cave's ceiling of a map, from its theme.</summary>
 public static class TOMBREX_MapBackdrop
 {
     public const int SKY_ORDER = -100;
+    public const int STARS_ORDER = -99;
     public const int PARALLAX_ORDER = -90;
+    public const int CEILING_ORDER = -5;
     private const float CloudFactor = 0.04f;
     private const float CloudHeight = 3.4f;
 
@@ -18,8 +20,22 @@ public static class TOMBREX_MapBackdrop
         {
             sky.topColor = theme.skyTop;
             sky.horizonColor = theme.skyBottom;
+            sky.sunColor = theme.sun.color;
+            sky.sunPosition = theme.sun.position;
+            sky.sunRadius = theme.sun.radius;
             sky.sortingOrder = SKY_ORDER;
         });
+        if (theme.stars.count > 0)
+        {
+            new GameObject("Stars").AddComponent<TOMBREX_StarField>(stars =>
+            {
+                stars.Scatter(theme.stars.count, map.terrain.seed);
+                stars.color = theme.stars.color;
+                stars.moon = theme.sun;
+                stars.craterColor = theme.sun.color.Shade(-0.12f);
+                stars.sortingOrder = STARS_ORDER;
+            });
+        }
         if (theme.cloudColor.A > 0)
         {
             new GameObject("Clouds").AddComponent<ParallaxLayer>(layer =>
@@ -36,14 +52,28 @@ public static class TOMBREX_MapBackdrop
         }
         for (var i = 0; i < theme.parallax.Count; i++)
         {
-            var ridge = theme.parallax[i];
-            var order = PARALLAX_ORDER + i;
-            var seed = map.terrain.seed + (31 * (i + 1));
-            // The farthest ridge reads as mountains; the nearer ones as rolling hills.
-            var kind = i == 0 ? ParallaxKind.Mountains : ParallaxKind.Hills;
-            new GameObject($"Parallax_{i}").AddComponent<ParallaxLayer>(layer =>
+            BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)));
+        }
+        if (theme.ceiling.depth > 0f)
+        {
+            new GameObject("Ceiling").AddComponent<TOMBREX_CaveCeiling>(c =>
             {
-                layer.kind = kind;
+                c.settings = theme.ceiling;
+                c.seed = map.terrain.seed;
+                c.sortingOrder = CEILING_ORDER;
+            });
+        }
+    }
+
+    private static void BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed)
+    {
+        var order = PARALLAX_ORDER + index;
+        var name = $"Parallax_{index}";
+        if (ridge.kind is TOMBREX_RidgeKind.pines or TOMBREX_RidgeKind.factory)
+        {
+            new GameObject(name).AddComponent<TOMBREX_SilhouetteLayer>(layer =>
+            {
+                layer.kind = ridge.kind;
                 layer.color = ridge.color;
                 layer.factor = ridge.factor;
                 layer.baseHeight = ridge.baseHeight;
@@ -52,6 +82,19 @@ public static class TOMBREX_MapBackdrop
                 layer.seed = seed;
                 layer.sortingOrder = order;
             });
+            return;
         }
+        new GameObject(name).AddComponent<ParallaxLayer>(layer =>
+        {
+            layer.kind = ridge.kind == TOMBREX_RidgeKind.mountains ? ParallaxKind.Mountains : ParallaxKind.Hills;
+            layer.color = ridge.color;
+            layer.capColor = ridge.capColor.A > 0 ? ridge.capColor : null;
+            layer.factor = ridge.factor;
+            layer.baseHeight = ridge.baseHeight;
+            layer.amplitude = ridge.amplitude;
+            layer.wavelength = ridge.wavelength;
+            layer.seed = seed;
+            layer.sortingOrder = order;
+        });
     }
 }

@@ -16,6 +16,8 @@ public static class TOMBREX_MapContentLoader
         }
         return new TOMBREX_MapContent(
             index,
+            file.String("name"),
+            file.Enum<TOMBREX_MapThemeId>("themeId"),
             ReadSpecifications(file),
             file.Int("carIndex"),
             materials.Resolve(file, "groundMaterial", file.String("groundMaterial")),
@@ -96,7 +98,14 @@ public static class TOMBREX_MapContentLoader
         {
             throw scenery.Fail("spacing", "must be at least 2 metres");
         }
-        return new TOMBREX_ScenerySettings(kinds, spacing, scenery.Colour("trunkColor"), scenery.Colour("leafColor"), scenery.Colour("leafShade"), scenery.Colour("rockColor"));
+        var palette = new TOMBREX_SceneryPalette(
+            scenery.Colour("trunkColor"),
+            scenery.Colour("leafColor"),
+            scenery.Colour("leafShade"),
+            scenery.Colour("rockColor"),
+            scenery.Colour("accentColor"),
+            scenery.Colour("snowColor"));
+        return new TOMBREX_ScenerySettings(kinds, spacing, palette);
     }
 
     private static TOMBREX_MapTheme ReadTheme(TOMBREX_ContentNode theme)
@@ -104,16 +113,53 @@ public static class TOMBREX_MapContentLoader
         var layers = new List<TOMBREX_ParallaxRidge>();
         foreach (var layer in theme.Objects("parallax"))
         {
-            layers.Add(new TOMBREX_ParallaxRidge(layer.Colour("color"), layer.Float("baseHeight"), layer.Float("amplitude"), layer.Float("wavelength"), layer.Float("factor")));
+            layers.Add(new TOMBREX_ParallaxRidge(
+                layer.Enum<TOMBREX_RidgeKind>("kind"),
+                layer.Colour("color"),
+                layer.Has("capColor") ? layer.Colour("capColor") : Color.Clear,
+                layer.Float("baseHeight"),
+                layer.Float("amplitude"),
+                Positive(layer, "wavelength"),
+                layer.Float("factor")));
         }
         return new TOMBREX_MapTheme(
             theme.Colour("skyTop"),
             theme.Colour("skyBottom"),
+            ReadSkyLight(theme.Object("sun")),
+            theme.Has("stars") ? ReadStars(theme.Object("stars")) : default,
+            theme.Has("ceiling") ? ReadCeiling(theme.Object("ceiling")) : default,
             theme.Colour("groundFill"),
             theme.Colour("groundDeep"),
             theme.Colour("groundEdge"),
             theme.Float("groundEdgeWidth"),
+            theme.Colour("groundTop"),
             theme.Colour("cloudColor"),
             layers);
     }
+
+    private static TOMBREX_SkyLight ReadSkyLight(TOMBREX_ContentNode sun) =>
+        new(sun.Colour("color"), sun.Vector("position"), Positive(sun, "radius"));
+
+    private static TOMBREX_StarSettings ReadStars(TOMBREX_ContentNode stars)
+    {
+        var count = stars.Int("count");
+        if (count is < 0 or > TOMBREX_StarField.MAX_STARS)
+        {
+            throw stars.Fail("count", $"must be 0 to {TOMBREX_StarField.MAX_STARS}");
+        }
+        return new TOMBREX_StarSettings(count, stars.Colour("color"));
+    }
+
+    private static TOMBREX_CeilingSettings ReadCeiling(TOMBREX_ContentNode ceiling)
+    {
+        var depth = ceiling.Float("depth");
+        if (depth is <= 0f or > 0.5f)
+        {
+            throw ceiling.Fail("depth", "must be above 0 and at most 0.5 of the view");
+        }
+        return new TOMBREX_CeilingSettings(ceiling.Colour("color"), ceiling.Colour("shade"), depth, ceiling.Float("stalactiteLength"));
+    }
+
+    private static float Positive(TOMBREX_ContentNode node, string field) =>
+        node.Float(field) is var value and > 0f ? value : throw node.Fail(field, "must be above 0");
 }

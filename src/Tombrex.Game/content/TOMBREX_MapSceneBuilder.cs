@@ -127,7 +127,7 @@ public static class TOMBREX_MapSceneBuilder
             r.deepColor = theme.groundDeep;
             r.edgeColor = theme.groundEdge;
             r.edgeWidth = theme.groundEdgeWidth;
-            r.topColor = Color.Lerp(theme.groundEdge, Color.White, 0.25f);
+            r.topColor = theme.groundTop.A > 0 ? theme.groundTop : null;
             r.sortingOrder = TerrainOrder;
         });
     }

@@ -56,10 +56,7 @@ public static class TOMBREX_Scenery
             r.positions = [.. positions];
             r.kinds = [.. kinds];
             r.scales = [.. scales];
-            r.trunkColor = settings.trunkColor;
-            r.leafColor = settings.leafColor;
-            r.leafShade = settings.leafShade;
-            r.rockColor = settings.rockColor;
+            r.palette = settings.palette;
             r.sortingOrder = Order;
         });
     }

@@ -1,12 +1,7 @@
-using Tombrex.Platform.Rendering;
-
 namespace Tombrex.Game.Content;
 
 /// <summary>Which props a map plants along its track, how far apart (metres, on average) and in which colours.</summary>
 public sealed record TOMBREX_ScenerySettings(
     List<TOMBREX_SceneryKind> kinds,
     float spacing,
-    Color trunkColor,
-    Color leafColor,
-    Color leafShade,
-    Color rockColor);
+    TOMBREX_SceneryPalette palette);

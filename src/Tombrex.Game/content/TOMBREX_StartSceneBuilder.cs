@@ -18,12 +18,19 @@ namespace Tombrex.Game.Content;
 /// </summary>
 public static class TOMBREX_StartSceneBuilder
 {
-    /// <summary>The maps' names, by map index.</summary>
-    public static readonly IReadOnlyList<string> MapNames =
-    [
-        "Merry Christmas", "Country Side", "Arctic", "Desert", "Cave",
-        "Moon Night", "Mountain", "Beach", "Abandoned Factory", "Forest",
-    ];
+    /// <summary>The maps' names, by map index, as their content files give them.</summary>
+    public static IReadOnlyList<string> MapNames
+    {
+        get
+        {
+            var names = new string[TOMBREX_ContentLibrary.MAP_COUNT];
+            for (var i = 0; i < names.Length; i++)
+            {
+                names[i] = TOMBREX_ContentLibrary.Map(i).name;
+            }
+            return names;
+        }
+    }
 
     public const string MAP_BUTTON_PREFIX = "ButtonMap_";
     public const string COIN_COUNTER = "CounterCoins";
@@ -62,7 +69,7 @@ public static class TOMBREX_StartSceneBuilder
         Picture(Fill(canvas, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop);
         BuildTopBar(canvas, theme);
         Text(Box(canvas, "Heading", Centre, new Vector2(0f, 290f), new Vector2(1200f, 90f)), "CHOOSE A MAP", theme.fontTitle, theme.text, bold: true, outline: true);
-        for (var i = 0; i < MapNames.Count; i++)
+        for (var i = 0; i < TOMBREX_ContentLibrary.MAP_COUNT; i++)
         {
             BuildMapTile(canvas, i, theme);
         }
@@ -154,7 +161,8 @@ public static class TOMBREX_StartSceneBuilder
         var button = tile.gameObject.AddComponent<Button>();
         button.onClick.AddListener(() => PlayMap(index));
 
-        var mapTheme = TOMBREX_ContentLibrary.Map(index).theme;
+        var map = TOMBREX_ContentLibrary.Map(index);
+        var mapTheme = map.theme;
         var preview = new GameObject("Preview", tile.transform).AddComponent<RectTransform>(r =>
         {
             r.anchorMin = new Vector2(0f, 0.28f);
@@ -169,7 +177,7 @@ public static class TOMBREX_StartSceneBuilder
             r.anchorMax = new Vector2(1f, 0.28f);
             r.sizeDelta = new Vector2(-20f, 0f);
         });
-        Text(caption, MapNames[index], theme.fontBody, theme.text, bold: true, outline: true);
+        Text(caption, map.name, theme.fontBody, theme.text, bold: true, outline: true);
     }
 
     // The map in miniature: its sky, a ridge in its ground colours and the car on top.

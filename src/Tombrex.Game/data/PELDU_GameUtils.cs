@@ -19,9 +19,27 @@ public static partial class PELDU_GameUtils
         {
             return amount.ToString(CultureInfo.InvariantCulture);
         }
-        // PERF: a pickup changes the coin counter; the digits are grouped in a stack buffer, so the
-        // only allocation is the text itself.
-        Span<char> buffer = stackalloc char[64];
+        Span<char> buffer = stackalloc char[AmountTextMaxLength];
+        return new string(buffer[..WriteAmountHasCommaCharacter(amount, buffer)]);
+    }
+
+    /// <summary>Room that <see cref="WriteAmountHasCommaCharacter"/> needs for any amount.</summary>
+    public const int AmountTextMaxLength = 64;
+
+    /// <summary>
+    /// Writes the text of <see cref="ConvertAmountIntoStringHasCommaCharacter"/> into
+    /// <paramref name="destination"/> and returns its length; nothing is allocated (a counter that
+    /// changes at every pickup shows it through a label's buffer). The destination must hold it.
+    /// </summary>
+    public static int WriteAmountHasCommaCharacter(int amount, Span<char> destination)
+    {
+        if (amount < 1000)
+        {
+            amount.TryFormat(destination, out var plain, default, CultureInfo.InvariantCulture);
+            return plain;
+        }
+        // Grouped from the last digit backwards in a stack buffer, then copied to the front.
+        Span<char> buffer = stackalloc char[AmountTextMaxLength];
         var separator = commaCharacter.AsSpan();
         var end = buffer.Length;
         var remaining = amount;
@@ -43,7 +61,8 @@ public static partial class PELDU_GameUtils
             remaining /= 10;
         }
         while (remaining > 0);
-        return new string(buffer[end..]);
+        buffer[end..].CopyTo(destination);
+        return buffer.Length - end;
     }
 
     /// <summary>

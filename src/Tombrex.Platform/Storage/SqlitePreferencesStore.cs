@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Tombrex.Platform.Runtime;
 
@@ -21,6 +22,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     private readonly SqliteConnection mConnection;
     private readonly SqliteCommand mUpsert;
+    private readonly object mIntegerBox = 0L;
     private readonly SqliteParameter mUpsertKey;
     private readonly SqliteParameter mUpsertValue;
     private readonly SqliteCommand mSelect;
@@ -102,7 +104,12 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     public int GetInt(string key, int defaultValue = 0) =>
         ReadValue(key) is long stored && stored is >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, value);
+    public void SetInt(string key, int value)
+    {
+        // PERF: the parameter keeps one box whose contents are overwritten, so a write boxes nothing.
+        Unsafe.Unbox<long>(mIntegerBox) = value;
+        Write(key, mIntegerBox);
+    }
 
     public string GetString(string key, string defaultValue = "") => ReadValue(key) as string ?? defaultValue;
 

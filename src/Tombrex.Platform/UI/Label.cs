@@ -8,10 +8,26 @@ namespace Tombrex.Platform.UI;
 /// (<see cref="TextAnchor"/> places the block in the rectangle), bold, word wrap and what to do when
 /// the text does not fit. By default a label does not catch the pointer. Main thread.
 /// </summary>
+/// <remarks>
+/// A text that changes during a run (a counter) is set with <see cref="SetText"/> or
+/// <see cref="SetNumber"/>: the characters go into a buffer the label keeps and are drawn from
+/// there, so a change allocates nothing. <see cref="text"/> makes the string of such characters
+/// only when it is read.
+/// </remarks>
 public class Label : Graphic
 {
+    // Room for any number with its group separators, so that a counter's buffer is made once.
+    private const int MinimumBufferLength = 32;
+
     private readonly TextLayout mLayout = new();
-    private string? mShrinkText;
+    private string mText = "";
+    private char[] mChars = [];
+    private int mCharCount;
+    // True while the buffer holds the shown text and mText is not made from it yet.
+    private bool mShowsChars;
+    // Changes whenever the shown text changes: layouts made for another version are stale.
+    private int mTextVersion;
+    private int mShrinkVersion = -1;
     private float mShrinkFrom;
     private Vector2 mShrinkArea;
     private float mShrinkResult;
@@ -22,7 +38,61 @@ public class Label : Graphic
         raycastTarget = false;
     }
 
-    public string text = "";
+    /// <summary>The shown text; null is shown as nothing. Reading it after <see cref="SetText"/> makes its string once.</summary>
+    public string text
+    {
+        get
+        {
+            if (mShowsChars)
+            {
+                mText = new string(mChars, 0, mCharCount);
+                mShowsChars = false;
+            }
+            return mText;
+        }
+        set
+        {
+            value ??= "";
+            if (!mShowsChars && ReferenceEquals(value, mText))
+            {
+                return;
+            }
+            mText = value;
+            mShowsChars = false;
+            mTextVersion++;
+        }
+    }
+
+    /// <summary>The characters shown now, without making a string.</summary>
+    public ReadOnlySpan<char> shownText => mShowsChars ? mChars.AsSpan(0, mCharCount) : mText.AsSpan();
+
+    /// <summary>
+    /// Shows a copy of <paramref name="characters"/> from the label's own buffer: no string is made,
+    /// and after the buffer's first use nothing is allocated. Equal characters change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(shownText))
+        {
+            return;
+        }
+        if (mChars.Length < characters.Length)
+        {
+            mChars = new char[Math.Max(MinimumBufferLength, characters.Length * 2)];
+        }
+        characters.CopyTo(mChars);
+        mCharCount = characters.Length;
+        mShowsChars = true;
+        mTextVersion++;
+    }
+
+    /// <summary>Shows a whole number in invariant digits (a leading '-' when negative), without making a string.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[24];
+        value.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
+    }
 
     /// <summary>Font size in reference units.</summary>
     public float fontSize = Theme.Default.fontBody;
@@ -54,7 +124,7 @@ public class Label : Graphic
 
     protected internal override void OnDraw(IGraphics g, in UIDrawContext context)
     {
-        var value = text ?? "";
+        var value = shownText;
         if (value.Length == 0)
         {
             return;
@@ -74,7 +144,7 @@ public class Label : Graphic
         {
             var (start, length, width) = mLayout[i];
             var at = new Vector2(LineLeft(area, width) - scrollPixels, top + (i * mLayout.LineHeight));
-            var line = value.AsSpan(start, length);
+            var line = value.Slice(start, length);
             if (outline)
             {
                 DrawOutline(g, line, at, pixels, thickness, outlineFill);
@@ -108,33 +178,33 @@ public class Label : Graphic
     };
 
     /// <summary>Lays out the text and returns the font size in pixels it is drawn at.</summary>
-    internal float LayOut(IGraphics g, string value, Rect area, in UIDrawContext context)
+    internal float LayOut(IGraphics g, ReadOnlySpan<char> value, Rect area, in UIDrawContext context)
     {
         var pixels = MathF.Max(1f, context.Pixels(fontSize));
         if (overflow == TextOverflow.Shrink)
         {
             pixels = ShrunkPixels(g, value, area, pixels, MathF.Max(1f, context.Pixels(minFontSize)));
         }
-        mLayout.Update(g, value, pixels, area.width, wrap, lineSpacing);
+        mLayout.Update(g, value, mTextVersion, pixels, area.width, wrap, lineSpacing);
         drawnFontPixels = pixels;
         return pixels;
     }
 
-    private float ShrunkPixels(IGraphics g, string value, Rect area, float pixels, float smallest)
+    private float ShrunkPixels(IGraphics g, ReadOnlySpan<char> value, Rect area, float pixels, float smallest)
     {
-        if (ReferenceEquals(value, mShrinkText) && pixels == mShrinkFrom && area.size == mShrinkArea)
+        if (mTextVersion == mShrinkVersion && pixels == mShrinkFrom && area.size == mShrinkArea)
         {
             return mShrinkResult;
         }
-        mShrinkText = value;
+        mShrinkVersion = mTextVersion;
         mShrinkFrom = pixels;
         mShrinkArea = area.size;
-        mLayout.Update(g, value, pixels, area.width, wrap, lineSpacing);
+        mLayout.Update(g, value, mTextVersion, pixels, area.width, wrap, lineSpacing);
         // Step down until it fits; remembered, so this runs only when the text or the size changed.
         while (pixels > smallest && (mLayout.Height > area.height || mLayout.Width > area.width))
         {
             pixels = MathF.Max(smallest, pixels * 0.92f);
-            mLayout.Update(g, value, pixels, area.width, wrap, lineSpacing);
+            mLayout.Update(g, value, mTextVersion, pixels, area.width, wrap, lineSpacing);
         }
         mShrinkResult = pixels;
         return pixels;

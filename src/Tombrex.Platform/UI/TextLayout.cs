@@ -4,12 +4,13 @@ namespace Tombrex.Platform.UI;
 
 /// <summary>
 /// The lines of a label's text for one font size and width: ranges into the text, so drawing slices
-/// the string and allocates nothing. Rebuilt only when the text, size or width changes.
+/// the characters and allocates nothing. Rebuilt only when the text (its version, which the label
+/// changes with every new text), size or width changes.
 /// </summary>
 internal sealed class TextLayout
 {
     private readonly List<(int start, int length, float width)> mLines = [];
-    private string? mText;
+    private int mVersion = -1;
     private float mFontPixels = -1f;
     private float mMaxWidth = -1f;
     private bool mWrap;
@@ -25,13 +26,13 @@ internal sealed class TextLayout
     public (int start, int length, float width) this[int index] => mLines[index];
 
     /// <summary>Lays the text out; a no-op when nothing changed since the last call.</summary>
-    public void Update(IGraphics g, string text, float fontPixels, float maxWidth, bool wrap, float lineSpacing)
+    public void Update(IGraphics g, ReadOnlySpan<char> text, int version, float fontPixels, float maxWidth, bool wrap, float lineSpacing)
     {
-        if (ReferenceEquals(text, mText) && fontPixels == mFontPixels && maxWidth == mMaxWidth && wrap == mWrap)
+        if (version == mVersion && fontPixels == mFontPixels && maxWidth == mMaxWidth && wrap == mWrap)
         {
             return;
         }
-        mText = text;
+        mVersion = version;
         mFontPixels = fontPixels;
         mMaxWidth = maxWidth;
         mWrap = wrap;
@@ -53,7 +54,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void AddParagraph(IGraphics g, string text, int start, int length)
+    private void AddParagraph(IGraphics g, ReadOnlySpan<char> text, int start, int length)
     {
         if (!mWrap || mMaxWidth <= 0f)
         {
@@ -98,7 +99,7 @@ internal sealed class TextLayout
         }
     }
 
-    private static int TrimEnd(string text, int start, int end)
+    private static int TrimEnd(ReadOnlySpan<char> text, int start, int end)
     {
         while (end > start && text[end - 1] == ' ')
         {
@@ -107,6 +108,6 @@ internal sealed class TextLayout
         return end;
     }
 
-    private float Measure(IGraphics g, string text, int start, int length) =>
-        length == 0 ? 0f : g.MeasureText(text.AsSpan(start, length), mFontPixels).X;
+    private float Measure(IGraphics g, ReadOnlySpan<char> text, int start, int length) =>
+        length == 0 ? 0f : g.MeasureText(text.Slice(start, length), mFontPixels).X;
 }

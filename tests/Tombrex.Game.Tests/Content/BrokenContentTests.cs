@@ -5,21 +5,11 @@ namespace Tombrex.Game.Tests.Content;
 /// <summary>A broken content file fails at load with one line naming the file and the field.</summary>
 public sealed class BrokenContentTests : IDisposable
 {
-    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-content-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolderCopy mCopy = new();
 
-    public BrokenContentTests()
-    {
-        CopyDirectory(TOMBREX_ContentPaths.Root, mFolder);
-        TOMBREX_ContentPaths.OverrideRoot(mFolder);
-        TOMBREX_ContentLibrary.Clear();
-    }
+    private string mFolder => mCopy.Folder;
 
-    public void Dispose()
-    {
-        TOMBREX_ContentPaths.OverrideRoot(null);
-        TOMBREX_ContentLibrary.Clear();
-        Directory.Delete(mFolder, recursive: true);
-    }
+    public void Dispose() => mCopy.Dispose();
 
     [Fact]
     public void A_missing_car_file_names_the_file()
@@ -49,6 +39,10 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("cars/car_1.json", "wheelRadius", "body.wheelRadius")]
     [InlineData("maps/map_1.json", "totalDistanceForCurrentMap", "totalDistanceForCurrentMap")]
     [InlineData("maps/map_1.json", "seed", "terrain.seed")]
+    [InlineData("maps/map_1.json", "name", "name")]
+    [InlineData("maps/map_1.json", "themeId", "themeId")]
+    [InlineData("maps/map_1.json", "sun", "theme.sun")]
+    [InlineData("maps/map_1.json", "accentColor", "scenery.accentColor")]
     public void A_missing_field_names_the_file_and_the_field(string file, string removed, string expectedField)
     {
         RemoveField(file, removed);
@@ -81,6 +75,30 @@ public sealed class BrokenContentTests : IDisposable
         var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_ContentLibrary.Map(1));
 
         Assert.Equal("maps/map_1.json: field 'priceFuelForGem' must be a number", error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"themeId\": \"countryside\"", "\"themeId\": \"jungle\"", "themeId", "'jungle' is not a TOMBREX_MapThemeId name")]
+    [InlineData("\"kind\": \"hills\"", "\"kind\": \"volcano\"", "theme.parallax[0].kind", "'volcano' is not a TOMBREX_RidgeKind name")]
+    [InlineData("\"fence\"", "\"windmill\"", "scenery.kinds[1]", "'windmill' is not one of")]
+    public void A_look_the_game_does_not_draw_is_named(string shipped, string broken, string expectedField, string expectedProblem)
+    {
+        var path = Path.Combine(mFolder, "maps", "map_1.json");
+        var text = File.ReadAllText(path);
+        Assert.Contains(shipped, text, StringComparison.Ordinal);
+        File.WriteAllText(path, ReplaceFirst(text, shipped, broken));
+
+        var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_ContentLibrary.Map(1));
+
+        Assert.Equal(expectedField, error.Field);
+        Assert.StartsWith($"maps/map_1.json: field '{expectedField}' {expectedProblem}", error.Message, StringComparison.Ordinal);
+        AssertOneLine(error);
+    }
+
+    private static string ReplaceFirst(string text, string from, string to)
+    {
+        var at = text.IndexOf(from, StringComparison.Ordinal);
+        return string.Concat(text.AsSpan(0, at), to, text.AsSpan(at + from.Length));
     }
 
     private static void Load(string file)
@@ -120,17 +138,4 @@ public sealed class BrokenContentTests : IDisposable
     }
 
     private static void AssertOneLine(Exception error) => Assert.DoesNotContain('\n', error.Message);
-
-    private static void CopyDirectory(string from, string to)
-    {
-        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(directory.Replace(from, to, StringComparison.Ordinal));
-        }
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
-        }
-    }
 }

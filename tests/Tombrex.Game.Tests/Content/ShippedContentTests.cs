@@ -13,7 +13,17 @@ public sealed class ShippedContentTests
 
         var problems = TOMBREX_ContentLint.Check();
 
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Fact]
+    public void The_maps_carry_their_names_in_order_each_with_a_look_of_its_own()
+    {
+        string[] expected = ["Merry Christmas", "Country Side", "Arctic", "Desert", "Cave", "Moon Night", "Mountain", "Beach", "Abandoned Factory", "Forest"];
+
+        Assert.Equal(expected, TOMBREX_StartSceneBuilder.MapNames);
+        var themes = Enumerable.Range(0, TOMBREX_ContentLibrary.MAP_COUNT).Select(i => TOMBREX_ContentLibrary.Map(i).themeId).ToList();
+        Assert.Equal(Enum.GetValues<TOMBREX_MapThemeId>(), themes);
     }
 
     [Fact]

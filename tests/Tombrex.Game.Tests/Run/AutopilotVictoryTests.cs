@@ -16,7 +16,13 @@ public sealed class AutopilotVictoryTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheAutopilotWinsTheFirstMapsAtLevelZeroWithTheResultPopupFilled(int map)
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void TheAutopilotWinsEveryMapAtLevelZeroWithTheResultPopupFilled(int map)
     {
         var host = new HeadlessHost();
         Preferences.Current = new MemoryPreferencesStore();

@@ -13,6 +13,13 @@ public sealed partial class TOMBREX_GameplayUI
     /// <summary>Seconds of game time the award popup stays up, and again before it is hidden.</summary>
     private const float AwardPopupStepSeconds = 2.5f;
     private const int TimeTextsMadeAtStart = 30 * 60;
+    // Slack on the award's steps, as on a routine's timed wait: a whole number of frames ends on its frame.
+    private const double AwardStepTolerance = 1e-6;
+
+    // PERF: the award's two steps are game-time deadlines checked in Update, in the order the awards
+    // came, instead of a routine per award (an iterator, a routine and two waits: 240 bytes an award).
+    private readonly Queue<double> mAwardLowerAt = new(8);
+    private readonly Queue<double> mAwardHideAt = new(8);
 
     private readonly List<Image> mFuelBarImages = [];
     private readonly TOMBREX_NumberTextCache mFuelTexts = new(Decimal);
@@ -73,7 +80,9 @@ public sealed partial class TOMBREX_GameplayUI
         {
             return;
         }
-        label.text = PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountItem);
+        // PERF: a pickup changes the counter; its characters go into the label's buffer, not a new string.
+        Span<char> amount = stackalloc char[PELDU_GameUtils.AmountTextMaxLength];
+        label.SetText(amount[..PELDU_GameUtils.WriteAmountHasCommaCharacter(amountItem, amount)]);
         SwitchOnAnimator(label);
     }
 
@@ -157,18 +166,49 @@ public sealed partial class TOMBREX_GameplayUI
         }
         animForAwardDistancePopup.gameObject.SetActive(true);
         animForAwardDistancePopup.SetBool(KEY_ANIM_AWARD, true);
+        // PERF: awards come during the run; both texts are written into the labels' buffers.
         if (textDistanceMovedForAwardPopup is not null)
         {
-            textDistanceMovedForAwardPopup.text = Decimal(distanceMoved) + layerMeter;
+            Span<char> digits = stackalloc char[PELDU_GameUtils.AmountTextMaxLength];
+            distanceMoved.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+            SetJoinedText(textDistanceMovedForAwardPopup, "", digits[..written], layerMeter);
         }
         if (textCoinClaimedForAwardPopup is not null)
         {
-            textCoinClaimedForAwardPopup.text = CoinsClaimedText(coinClaimed);
+            Span<char> amount = stackalloc char[PELDU_GameUtils.AmountTextMaxLength];
+            SetJoinedText(textCoinClaimedForAwardPopup, layerPlus, amount[..PELDU_GameUtils.WriteAmountHasCommaCharacter(coinClaimed, amount)], layerCoins);
         }
-        StartCoroutine(HideAwardDistancePopup());
+        mAwardLowerAt.Enqueue(Time.timeAsDouble + AwardPopupStepSeconds);
     }
 
-    /// <summary>Waits, lowers the "Award" parameter, waits again and hides the popup; the waits are game time.</summary>
+    /// <summary>Runs the award steps that are due: the same steps, at the same times, as <see cref="HideAwardDistancePopup"/>.</summary>
+    protected override void Update()
+    {
+        var now = Time.timeAsDouble + AwardStepTolerance;
+        while (mAwardLowerAt.TryPeek(out var lowerAt) && now >= lowerAt)
+        {
+            mAwardLowerAt.Dequeue();
+            animForAwardDistancePopup?.SetBool(KEY_ANIM_AWARD, false);
+            mAwardHideAt.Enqueue(Time.timeAsDouble + AwardPopupStepSeconds);
+        }
+        while (mAwardHideAt.TryPeek(out var hideAt) && now >= hideAt)
+        {
+            mAwardHideAt.Dequeue();
+            animForAwardDistancePopup?.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Pending award steps end with the display switched off, as a routine would.</summary>
+    protected override void OnDisable()
+    {
+        mAwardLowerAt.Clear();
+        mAwardHideAt.Clear();
+    }
+
+    /// <summary>
+    /// Waits, lowers the "Award" parameter, waits again and hides the popup; the waits are game time.
+    /// <see cref="ShowAwardDistancePopup"/> runs these steps from Update, which allocates nothing.
+    /// </summary>
     public IEnumerator HideAwardDistancePopup()
     {
         yield return new WaitForSeconds(AwardPopupStepSeconds);
@@ -239,6 +279,23 @@ public sealed partial class TOMBREX_GameplayUI
         }
         var whole = double.IsNaN(seconds) || seconds <= 0 ? 0 : seconds >= TOMBREX_NumberTextCache.Limit ? -1 : (int)seconds;
         label.text = whole < 0 ? PELDU_GameUtils.ConvertTextFormatForTime(seconds) : mTimeTexts.Get(whole);
+    }
+
+    /// <summary>Shows prefix, middle and suffix joined, from the label's buffer; a join too long for the stack buffer is shown as a string.</summary>
+    private static void SetJoinedText(Label label, string prefix, ReadOnlySpan<char> middle, string suffix)
+    {
+        const int StackLength = 128;
+        var length = prefix.Length + middle.Length + suffix.Length;
+        if (length > StackLength)
+        {
+            label.text = string.Concat(prefix, middle, suffix);
+            return;
+        }
+        Span<char> joined = stackalloc char[StackLength];
+        prefix.CopyTo(joined);
+        middle.CopyTo(joined[prefix.Length..]);
+        suffix.CopyTo(joined[(prefix.Length + middle.Length)..]);
+        label.SetText(joined[..length]);
     }
 
     private string CoinsClaimedText(int amount) => layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount) + layerCoins;

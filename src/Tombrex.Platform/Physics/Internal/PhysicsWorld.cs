@@ -19,6 +19,12 @@ internal sealed class PhysicsWorld : IFixedStepSystem
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
+    /// <summary>
+    /// Spare contacts made with the world: more than a map with the car, its opponents and its
+    /// pickups has at once (about 60 at the busiest), so that a step never allocates one.
+    /// </summary>
+    public const int ReservedContacts = 256;
+
     private static PhysicsWorld? sCurrent;
 
     private readonly World mWorld;
@@ -27,6 +33,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     private readonly RaycastQuery mRaycast = new();
     // Bit j of entry i set: colliders on layers i and j pass through each other.
     private readonly uint[] mIgnoredLayerPairs = new uint[LayerMask.LayerCount];
+    private int mContactsReserved;
 
     private PhysicsWorld(Engine engine)
     {
@@ -34,6 +41,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         mWorld = new World(DefaultGravity.ToAether());
         mWorld.ContactManager.ContactFilter = ShouldCollide;
         mTriggers.Attach(mWorld);
+        ReserveContacts(ReservedContacts);
     }
 
     /// <summary>The world of the current engine, made (and registered) on first use.</summary>
@@ -67,6 +75,12 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     public int JointCount => mWorld.JointList.Count;
 
     public int TriggerOverlapCount => mTriggers.OverlapCount;
+
+    /// <summary>Contacts alive now (a contact per pair of overlapping shape bounds).</summary>
+    public int ContactCount => mWorld.ContactCount;
+
+    /// <summary>Most contacts alive at the end of a step so far.</summary>
+    public int ContactHighWater { get; private set; }
 
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore)
     {
@@ -147,6 +161,10 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             }
         }
         mWorld.Step(deltaTime);
+        if (mWorld.ContactCount > ContactHighWater)
+        {
+            ContactHighWater = mWorld.ContactCount;
+        }
         IsSyncingPoses = true;
         try
         {
@@ -179,5 +197,18 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         }
         mRigidbodies.RemoveAll(static r => r.IsDestroyed);
         mTriggers.ForgetDestroyed();
+        // A scene that came near the reserve gets twice its need for the next one.
+        ReserveContacts(2 * ContactHighWater);
+    }
+
+    /// <summary>Makes sure <paramref name="count"/> contacts are spare; a no-op when as many were reserved before.</summary>
+    private void ReserveContacts(int count)
+    {
+        if (count <= mContactsReserved)
+        {
+            return;
+        }
+        ContactReserve.Fill(mWorld, count);
+        mContactsReserved = count;
     }
 }

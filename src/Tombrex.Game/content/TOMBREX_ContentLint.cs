@@ -148,6 +148,11 @@ public static class TOMBREX_ContentLint
         {
             problems.Add($"{file}: field 'terrain.waves' holds no hills");
         }
+        if (map.theme.cloudColor.A is > 0 and < 255)
+        {
+            // A cloud is drawn as overlapping puffs over a shaded base: see-through, the base shows as a band.
+            problems.Add($"{file}: field 'theme.cloudColor' must be opaque, or fully transparent for no clouds");
+        }
         if (map.scenery.kinds.Count == 0)
         {
             problems.Add($"{file}: field 'scenery.kinds' plants nothing along the track");

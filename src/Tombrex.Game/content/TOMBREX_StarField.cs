@@ -45,9 +45,16 @@ public sealed class TOMBREX_StarField : Renderer
         var unit = MathF.Max(1f, size.Y / 360f);
         var time = Time.time;
         var colour = tint;
+        var moonCentre = moon.position * size;
+        var hidden = moon.color.A > 0 ? moon.radius * size.Y * 1.15f : 0f;
         for (var i = 0; i < stars.Length; i++)
         {
             var p = stars[i] * size;
+            if (Vector2.DistanceSquared(p, moonCentre) < hidden * hidden)
+            {
+                // No star shines through the moon.
+                continue;
+            }
             var phase = phases[i];
             var twinkle = 0.55f + (0.45f * MathF.Sin((time * (0.8f + (phase * 0.3f))) + phase));
             var side = unit * (phase > 5.2f ? 1.6f : 1f);

@@ -30,6 +30,7 @@ public sealed class MapLintTests : IDisposable
         { "field 'track.fuel' leaves 900 m between fuel cans", m => m["track"]!["fuel"]!["spacing"] = 900 },
         { "field 'track.fuel' leaves 700 m between fuel cans", m => m["track"]!["fuel"]!["firstDistance"] = 700 },
         { "field 'terrain' makes a wall", m => m["terrain"]!["waves"]![0]!["amplitude"] = 40 },
+        { "field 'theme.cloudColor' must be opaque", m => m["theme"]!["cloudColor"] = "#FFFFFFDD" },
         { "field 'name' \"merry christmas\" is the name of another map", m => m["name"] = "merry christmas" },
         { "field 'themeId' christmas is the look of another map", m => m["themeId"] = "christmas" },
     };

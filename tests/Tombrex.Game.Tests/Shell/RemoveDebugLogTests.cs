@@ -1,5 +1,4 @@
 using Tombrex.Game.Services;
-using Tombrex.Game.Tests.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 

@@ -1,6 +1,6 @@
 using Tombrex.Platform.Runtime;
 
-namespace Tombrex.Game.Tests.Services;
+namespace Tombrex.Game.Tests;
 
 /// <summary>Collects the log lines written from any thread while it lives.</summary>
 internal sealed class LogCapture : IDisposable

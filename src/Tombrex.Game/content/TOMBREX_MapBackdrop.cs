@@ -13,6 +13,9 @@ public static class TOMBREX_MapBackdrop
     private const float CloudFactor = 0.04f;
     private const float CloudHeight = 3.4f;
 
+    // A ridge is filled this far under the line where the nearer one begins to cover it.
+    private const float CoverOverlap = 0.05f;
+
     public static void Build(TOMBREX_MapContent map)
     {
         var theme = map.theme;
@@ -52,7 +55,8 @@ public static class TOMBREX_MapBackdrop
         }
         for (var i = 0; i < theme.parallax.Count; i++)
         {
-            BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)));
+            var nearer = i + 1 < theme.parallax.Count ? theme.parallax[i + 1] : null;
+            BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)), CoveredBelow(nearer));
         }
         if (theme.ceiling.depth > 0f)
         {
@@ -65,7 +69,28 @@ public static class TOMBREX_MapBackdrop
         }
     }
 
-    private static void BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed)
+    /// <summary>
+    /// The height under which the next nearer ridge always hides a farther one (every ridge scrolls
+    /// vertically alike), so that the farther one need not be filled there.
+    /// </summary>
+    internal static float CoveredBelow(TOMBREX_ParallaxRidge? nearer)
+    {
+        if (nearer is null || nearer.color.A < 255)
+        {
+            return float.NegativeInfinity;
+        }
+        var lowestTop = nearer.kind switch
+        {
+            // Hills swing both ways around their base; mountain ridges only rise from it; pines
+            // and factories stand on a solid block up to their base.
+            TOMBREX_RidgeKind.hills => nearer.baseHeight - MathF.Abs(nearer.amplitude),
+            TOMBREX_RidgeKind.mountains => nearer.baseHeight + MathF.Min(0f, nearer.amplitude),
+            _ => nearer.baseHeight,
+        };
+        return lowestTop - CoverOverlap;
+    }
+
+    private static void BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed, float coveredBelow)
     {
         var order = PARALLAX_ORDER + index;
         var name = $"Parallax_{index}";
@@ -80,6 +105,7 @@ public static class TOMBREX_MapBackdrop
                 layer.amplitude = ridge.amplitude;
                 layer.wavelength = ridge.wavelength;
                 layer.seed = seed;
+                layer.coveredBelow = coveredBelow;
                 layer.sortingOrder = order;
             });
             return;
@@ -94,6 +120,7 @@ public static class TOMBREX_MapBackdrop
             layer.amplitude = ridge.amplitude;
             layer.wavelength = ridge.wavelength;
             layer.seed = seed;
+            layer.coveredBelow = coveredBelow;
             layer.sortingOrder = order;
         });
     }

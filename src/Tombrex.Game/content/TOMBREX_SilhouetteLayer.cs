@@ -29,6 +29,9 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
 
     public int seed = 1;
 
+    /// <summary>Height under which a nearer opaque layer always covers this one; nothing under it is drawn.</summary>
+    public float coveredBelow = float.NegativeInfinity;
+
     public override void Draw(IGraphics g)
     {
         var camera = Camera.main;
@@ -37,7 +40,7 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
         g.PushTransform(shift, 0f, Vector2.One);
         var view = g.VisibleBounds;
         var colour = tint;
-        var floor = MathF.Max(view.yMin - 1f, baseHeight - FillBelow);
+        var floor = MathF.Max(MathF.Max(view.yMin - 1f, baseHeight - FillBelow), MathF.Min(coveredBelow, baseHeight));
         g.FillRect(new Rect(view.xMin - 1f, floor, view.width + 2f, baseHeight + 0.05f - floor), colour);
         var cell = MathF.Max(0.3f, wavelength);
         var first = (int)MathF.Floor(view.xMin / cell) - 1;

@@ -45,6 +45,13 @@ public sealed class ParallaxLayer : Renderer
     /// </summary>
     public float fillDepth = float.PositiveInfinity;
 
+    /// <summary>
+    /// Height (layer metres, before the vertical shift) below which a nearer opaque layer always
+    /// covers this one; nothing under it is drawn. Negative infinity when nothing covers the layer.
+    /// The colours stay those of the full fill.
+    /// </summary>
+    public float coveredBelow = float.NegativeInfinity;
+
     /// <summary>Clouds drift by this many metres a second (game time).</summary>
     public float drift = 0.4f;
 
@@ -95,17 +102,35 @@ public sealed class ParallaxLayer : Renderer
         var startX = MathF.Floor(view.xMin / step) * step;
         var floorY = MathF.Max(view.yMin - 1f, baseHeight - MathF.Abs(amplitude) - fillDepth);
         var span = MathF.Max(1f, (baseHeight + amplitude + verticalShift) - floorY);
+        var drawnFloor = MathF.Max(floorY, coveredBelow);
+        var lowest = float.PositiveInfinity;
+        var last = Math.Min(columns + 1, (mStrip.Length / 2) - 1);
+        for (var i = 0; i <= last; i++)
+        {
+            lowest = MathF.Min(lowest, HeightAt(startX + (i * step)));
+        }
+        // Thin columns only down to the lowest point of the silhouette; the solid part below is one
+        // rectangle. Long thin triangles cost a software rasterizer far more than one large one.
+        var bandBottom = MathF.Max(drawnFloor, lowest);
+        var bandBottomColor = Color.Lerp(bottom, top, (bandBottom - floorY) / span);
         var count = 0;
-        for (var i = 0; i <= columns + 1 && count + 1 < mStrip.Length; i++)
+        for (var i = 0; i <= last; i++)
         {
             var x = startX + (i * step);
             var y = HeightAt(x);
+            var surfaceColor = Color.Lerp(bottom, top, (y - floorY) / span);
             mStrip[count] = new Vector2(x, y);
-            mColors[count++] = Color.Lerp(bottom, top, (y - floorY) / span);
-            mStrip[count] = new Vector2(x, floorY);
-            mColors[count++] = bottom;
+            mColors[count++] = surfaceColor;
+            // A column wholly under the covered line shrinks to nothing.
+            mStrip[count] = new Vector2(x, MathF.Min(y, bandBottom));
+            mColors[count++] = y < bandBottom ? surfaceColor : bandBottomColor;
         }
         g.FillTriangleStrip(mStrip.AsSpan(0, count), mColors.AsSpan(0, count));
+        if (bandBottom > drawnFloor)
+        {
+            var rect = new Rect(startX, drawnFloor, last * step, bandBottom - drawnFloor);
+            g.FillRectVerticalGradient(rect, Color.Lerp(bottom, top, (drawnFloor - floorY) / span), bandBottomColor);
+        }
         if (kind == ParallaxKind.Mountains && capColor is { } cap)
         {
             DrawCaps(g, startX, step, columns, cap);

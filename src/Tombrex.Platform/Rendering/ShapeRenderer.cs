@@ -5,7 +5,8 @@ namespace Tombrex.Platform.Rendering;
 /// <summary>
 /// Draws one shape in its object's space (position, rotation and scale of the transform), filled
 /// with <see cref="Renderer.tint"/> and optionally outlined. Cars, pickups and props are built from
-/// these. Main thread, drawing step.
+/// these. A shape wholly outside the view is not drawn (a map holds hundreds of pickups, few of
+/// them in view). Main thread, drawing step.
 /// </summary>
 public sealed class ShapeRenderer : Renderer
 {
@@ -37,7 +38,12 @@ public sealed class ShapeRenderer : Renderer
     public override void Draw(IGraphics g)
     {
         var t = transform;
-        g.PushTransform(t.position, t.rotation, t.lossyScale);
+        var scale = t.lossyScale;
+        if (!InView(g.VisibleBounds, t.position, t.rotation, scale))
+        {
+            return;
+        }
+        g.PushTransform(t.position, t.rotation, scale);
         var fill = tint;
         var outline = sharedMaterial is null ? outlineColor : outlineColor * sharedMaterial.color;
         switch (shape)
@@ -59,6 +65,36 @@ public sealed class ShapeRenderer : Renderer
                 break;
         }
         g.PopTransform();
+    }
+
+    /// <summary>True when the circle around the shape (outline included), placed by the transform, touches the view.</summary>
+    private bool InView(Rect view, Vector2 position, float rotationDegrees, Vector2 scale)
+    {
+        var stretch = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var (sin, cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        var local = offset * scale;
+        var centre = position + new Vector2((local.X * cos) - (local.Y * sin), (local.X * sin) + (local.Y * cos));
+        var reach = (LocalExtent() + MathF.Max(0f, outlineWidth)) * stretch;
+        return centre.X + reach >= view.x && centre.X - reach <= view.xMax && centre.Y + reach >= view.y && centre.Y - reach <= view.yMax;
+    }
+
+    /// <summary>Distance from <see cref="offset"/> to the farthest point of the shape, local units.</summary>
+    private float LocalExtent()
+    {
+        if (shape == ShapeKind.Circle)
+        {
+            return MathF.Abs(radius);
+        }
+        if (shape != ShapeKind.Polygon)
+        {
+            return size.Length() * 0.5f;
+        }
+        var farthest = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            farthest = MathF.Max(farthest, points[i].LengthSquared());
+        }
+        return MathF.Sqrt(farthest);
     }
 
     private void DrawBox(IGraphics g, float corner, Color fill, Color outline)

@@ -143,28 +143,29 @@ public class Image : Graphic
 
     private void DrawShadow(IGraphics g, Rect area, in UIDrawContext context, Theme theme)
     {
+        if (shape == ImageShape.Custom)
+        {
+            return;
+        }
         var offset = theme.shadowOffset * context.pixelsPerUnit;
         var spread = context.Pixels(ShadowSpread);
-        // Stacked translucent copies, largest first: where they overlap the shadow is darkest, so
-        // its edge fades out softly.
-        var layerColor = theme.shadowColor.Fade(context.alpha * 1.2f / ShadowLayers);
-        for (var i = ShadowLayers; i >= 1; i--)
+        // The look of stacked translucent copies, each a step larger: darkest where all of them
+        // overlap (the core), fading out over the steps beyond it.
+        var step = spread / ShadowLayers;
+        var layerAlpha = theme.shadowColor.a * Math.Clamp(context.alpha * 1.2f / ShadowLayers, 0f, 1f);
+        var coreColor = theme.shadowColor.WithAlpha(1f - MathF.Pow(1f - layerAlpha, ShadowLayers));
+        var shifted = new Rect(area.x + offset.X, area.y + offset.Y, area.width, area.height);
+        var inset = step - (spread * 0.35f);
+        var feather = spread - step;
+        if (shape == ImageShape.Circle)
         {
-            var grow = spread * i / ShadowLayers;
-            var layer = new Rect(area.x + offset.X, area.y + offset.Y, area.width, area.height).Inflate(grow - (spread * 0.35f));
-            switch (shape)
-            {
-                case ImageShape.Circle:
-                    g.FillCircle(layer.center, MathF.Min(layer.width, layer.height) * 0.5f, layerColor);
-                    break;
-                case ImageShape.Custom:
-                    break;
-                default:
-                    var radius = shape == ImageShape.Rectangle ? grow : RadiusPixels(context) + grow;
-                    g.FillRoundedRect(layer, radius, layerColor);
-                    break;
-            }
+            var half = (MathF.Min(area.width, area.height) * 0.5f) + inset;
+            var centre = shifted.center;
+            SoftShadow.Draw(g, new Rect(centre.X - half, centre.Y - half, half * 2f, half * 2f), half, feather, coreColor);
+            return;
         }
+        var radius = (shape == ImageShape.Rectangle ? 0f : RadiusPixels(context)) + step;
+        SoftShadow.Draw(g, shifted.Inflate(inset), radius, feather, coreColor);
     }
 
     private void DrawGloss(IGraphics g, Rect area, in UIDrawContext context)

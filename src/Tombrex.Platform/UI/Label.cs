@@ -212,14 +212,13 @@ public class Label : Graphic
 
     private static void DrawOutline(IGraphics g, ReadOnlySpan<char> line, Vector2 at, float pixels, float thickness, Color fill)
     {
-        for (var dx = -1; dx <= 1; dx++)
+        // Four diagonal copies reach as far sideways and up and down as eight around the compass,
+        // and at outline widths of a pixel or two look the same, at half the blended glyph pixels.
+        for (var dx = -1; dx <= 1; dx += 2)
         {
-            for (var dy = -1; dy <= 1; dy++)
+            for (var dy = -1; dy <= 1; dy += 2)
             {
-                if (dx != 0 || dy != 0)
-                {
-                    g.DrawText(line, at + (new Vector2(dx, dy) * thickness), pixels, fill);
-                }
+                g.DrawText(line, at + (new Vector2(dx, dy) * thickness), pixels, fill);
             }
         }
     }

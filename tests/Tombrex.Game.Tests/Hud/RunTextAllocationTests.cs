@@ -26,20 +26,24 @@ public sealed class RunTextAllocationTests
     public void Counting_coins_and_gems_up_allocates_nothing()
     {
         var scene = new HudScene();
-        scene.Display.UpdateItemText(Item.COIN, 1);
-        scene.Display.UpdateItemText(Item.GEM, 1);
-        scene.Host.Step();
+        // A first pass compiles every path (the compiler allocates on the calling thread); the second is measured.
+        CountUp(scene);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        CountUp(scene);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("1 009 954", scene.Display.textCoin!.text);
+    }
+
+    private static void CountUp(HudScene scene)
+    {
         for (var amount = 990; amount <= 1_009_954; amount += 997)
         {
             scene.Display.UpdateItemText(Item.COIN, amount);
             scene.Display.UpdateItemText(Item.GEM, amount / 10);
             scene.Host.Step();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal("1 009 954", scene.Display.textCoin!.text);
     }
 }

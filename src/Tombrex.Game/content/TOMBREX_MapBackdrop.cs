@@ -16,7 +16,8 @@ public static class TOMBREX_MapBackdrop
     // A ridge is filled this far under the line where the nearer one begins to cover it.
     private const float CoverOverlap = 0.05f;
 
-    public static void Build(TOMBREX_MapContent map)
+    /// <summary>Builds the backdrop; <paramref name="ground"/> is drawn over it, so nothing it hides is filled.</summary>
+    public static void Build(TOMBREX_MapContent map, TerrainRenderer? ground)
     {
         var theme = map.theme;
         new GameObject("Sky").AddComponent<SkyGradient>(sky =>
@@ -56,7 +57,7 @@ public static class TOMBREX_MapBackdrop
         for (var i = 0; i < theme.parallax.Count; i++)
         {
             var nearer = i + 1 < theme.parallax.Count ? theme.parallax[i + 1] : null;
-            BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)), CoveredBelow(nearer));
+            BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)), CoveredBelow(nearer), ground);
         }
         if (theme.ceiling.depth > 0f)
         {
@@ -90,7 +91,7 @@ public static class TOMBREX_MapBackdrop
         return lowestTop - CoverOverlap;
     }
 
-    private static void BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed, float coveredBelow)
+    private static void BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed, float coveredBelow, TerrainRenderer? ground)
     {
         var order = PARALLAX_ORDER + index;
         var name = $"Parallax_{index}";
@@ -106,6 +107,8 @@ public static class TOMBREX_MapBackdrop
                 layer.wavelength = ridge.wavelength;
                 layer.seed = seed;
                 layer.coveredBelow = coveredBelow;
+            layer.ground = ground;
+                layer.ground = ground;
                 layer.sortingOrder = order;
             });
             return;
@@ -121,6 +124,7 @@ public static class TOMBREX_MapBackdrop
             layer.wavelength = ridge.wavelength;
             layer.seed = seed;
             layer.coveredBelow = coveredBelow;
+            layer.ground = ground;
             layer.sortingOrder = order;
         });
     }

@@ -14,6 +14,9 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
     private const float VerticalFactor = 0.15f;
     private const float FillBelow = 30f;
 
+    // The layer reaches this far under the ground's surface so that no seam shows between them.
+    private const float GroundOverlap = 0.05f;
+
     public TOMBREX_RidgeKind kind = TOMBREX_RidgeKind.pines;
 
     public float factor = 0.3f;
@@ -32,6 +35,9 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
     /// <summary>Height under which a nearer opaque layer always covers this one; nothing under it is drawn.</summary>
     public float coveredBelow = float.NegativeInfinity;
 
+    /// <summary>Opaque ground drawn after this layer; nothing under its lowest surface point in view is drawn. Null for none.</summary>
+    public TerrainRenderer? ground;
+
     public override void Draw(IGraphics g)
     {
         var camera = Camera.main;
@@ -40,7 +46,12 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
         g.PushTransform(shift, 0f, Vector2.One);
         var view = g.VisibleBounds;
         var colour = tint;
-        var floor = MathF.Max(MathF.Max(view.yMin - 1f, baseHeight - FillBelow), MathF.Min(coveredBelow, baseHeight));
+        var covered = coveredBelow;
+        if (ground is not null)
+        {
+            covered = MathF.Max(covered, ground.CoverTop(view.xMin + shift.X, view.xMax + shift.X) - shift.Y - GroundOverlap);
+        }
+        var floor = MathF.Max(MathF.Max(view.yMin - 1f, baseHeight - FillBelow), MathF.Min(covered, baseHeight));
         g.FillRect(new Rect(view.xMin - 1f, floor, view.width + 2f, baseHeight + 0.05f - floor), colour);
         var cell = MathF.Max(0.3f, wavelength);
         var first = (int)MathF.Floor(view.xMin / cell) - 1;

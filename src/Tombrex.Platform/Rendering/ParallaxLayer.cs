@@ -12,6 +12,9 @@ public sealed class ParallaxLayer : Renderer
 {
     private const int MaxColumns = 256;
 
+    // The layer reaches this far under the ground's surface so that no seam shows between them.
+    private const float GroundOverlap = 0.05f;
+
     public ParallaxKind kind = ParallaxKind.Hills;
 
     /// <summary>Share of the camera's horizontal movement the layer follows (0 to 1).</summary>
@@ -52,6 +55,12 @@ public sealed class ParallaxLayer : Renderer
     /// </summary>
     public float coveredBelow = float.NegativeInfinity;
 
+    /// <summary>
+    /// Opaque ground drawn after this layer; nothing under its lowest surface point in view is drawn.
+    /// Null for none.
+    /// </summary>
+    public TerrainRenderer? ground;
+
     /// <summary>Clouds drift by this many metres a second (game time).</summary>
     public float drift = 0.4f;
 
@@ -72,7 +81,7 @@ public sealed class ParallaxLayer : Renderer
         }
         else
         {
-            DrawRidge(g, view, shift.Y);
+            DrawRidge(g, view, shift);
         }
         g.PopTransform();
     }
@@ -93,8 +102,9 @@ public sealed class ParallaxLayer : Renderer
         return baseHeight + (amplitude * wave);
     }
 
-    private void DrawRidge(IGraphics g, Rect view, float verticalShift)
+    private void DrawRidge(IGraphics g, Rect view, Vector2 shift)
     {
+        var verticalShift = shift.Y;
         var top = tint;
         var bottom = bottomColor ?? top.Shade(-0.12f);
         var columns = Math.Clamp((int)(view.width / MathF.Max(0.05f, wavelength) * 24f), 16, MaxColumns);
@@ -103,6 +113,10 @@ public sealed class ParallaxLayer : Renderer
         var floorY = MathF.Max(view.yMin - 1f, baseHeight - MathF.Abs(amplitude) - fillDepth);
         var span = MathF.Max(1f, (baseHeight + amplitude + verticalShift) - floorY);
         var drawnFloor = MathF.Max(floorY, coveredBelow);
+        if (ground is not null)
+        {
+            drawnFloor = MathF.Max(drawnFloor, ground.CoverTop(view.xMin + shift.X, view.xMax + shift.X) - shift.Y - GroundOverlap);
+        }
         var lowest = float.PositiveInfinity;
         var last = Math.Min(columns + 1, (mStrip.Length / 2) - 1);
         for (var i = 0; i <= last; i++)

@@ -9,7 +9,7 @@ namespace Tombrex.Game.Content;
 /// with smoking chimneys. It scrolls at <see cref="factor"/> of the camera's speed like the other
 /// parallax ridges, and draws only the cells in view. Main thread, drawing step; allocation-free.
 /// </summary>
-public sealed class TOMBREX_SilhouetteLayer : Renderer
+public sealed class TOMBREX_SilhouetteLayer : Renderer, IOpaqueCover
 {
     private const float VerticalFactor = 0.15f;
     private const float FillBelow = 30f;
@@ -36,13 +36,15 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
     public float coveredBelow = float.NegativeInfinity;
 
     /// <summary>Opaque ground drawn after this layer; nothing under its lowest surface point in view is drawn. Null for none.</summary>
-    public TerrainRenderer? ground;
+    public IOpaqueCover? ground;
+
+    /// <summary>The top of the solid block under the shapes, in world metres, when the layer is opaque.</summary>
+    public float CoverTop(float worldXMin, float worldXMax) =>
+        isActiveAndEnabled && tint.A == 255 ? baseHeight + Shift().Y : float.NegativeInfinity;
 
     public override void Draw(IGraphics g)
     {
-        var camera = Camera.main;
-        var cameraPosition = camera is null ? Vector2.Zero : camera.transform.position;
-        var shift = new Vector2(cameraPosition.X * (1f - factor), cameraPosition.Y * (1f - VerticalFactor));
+        var shift = Shift();
         g.PushTransform(shift, 0f, Vector2.One);
         var view = g.VisibleBounds;
         var colour = tint;
@@ -68,6 +70,13 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
             }
         }
         g.PopTransform();
+    }
+
+    private Vector2 Shift()
+    {
+        var camera = Camera.main;
+        var cameraPosition = camera is null ? Vector2.Zero : camera.transform.position;
+        return new Vector2(cameraPosition.X * (1f - factor), cameraPosition.Y * (1f - VerticalFactor));
     }
 
     private void DrawPine(IGraphics g, int i, float cell, Color colour)

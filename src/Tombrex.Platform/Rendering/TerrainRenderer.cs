@@ -9,7 +9,7 @@ namespace Tombrex.Platform.Rendering;
 /// points are local to the transform and must rise in x. Main thread, drawing step; allocates only
 /// when the number of points grows.
 /// </summary>
-public sealed class TerrainRenderer : Renderer
+public sealed class TerrainRenderer : Renderer, IOpaqueCover
 {
     /// <summary>The surface, left to right, local to the transform.</summary>
     public Vector2[] points = [];
@@ -116,10 +116,8 @@ public sealed class TerrainRenderer : Renderer
     }
 
     /// <summary>
-    /// The world height under which the ground hides everything between world x
-    /// <paramref name="worldXMin"/> and <paramref name="worldXMax"/> (its lowest surface point there),
-    /// so that layers drawn before it need not fill those pixels. Negative infinity when the ground
-    /// does not cover the whole span opaquely or is rotated. Main thread, drawing step.
+    /// The ground's lowest surface point between the world x given; negative infinity when the
+    /// ground does not cover the whole span opaquely or is rotated. Main thread, drawing step.
     /// </summary>
     public float CoverTop(float worldXMin, float worldXMax)
     {

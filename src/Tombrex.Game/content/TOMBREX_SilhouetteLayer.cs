@@ -42,6 +42,9 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer, IOpaqueCover
     public float CoverTop(float worldXMin, float worldXMax) =>
         isActiveAndEnabled && tint.A == 255 ? baseHeight + Shift().Y : float.NegativeInfinity;
 
+    // Factory smoke is see-through.
+    public override bool drawsOpaque => kind == TOMBREX_RidgeKind.pines && tint.A == 255;
+
     public override void Draw(IGraphics g)
     {
         var shift = Shift();

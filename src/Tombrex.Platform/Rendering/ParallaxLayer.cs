@@ -67,6 +67,9 @@ public sealed class ParallaxLayer : Renderer, IOpaqueCover
     private readonly Vector2[] mStrip = new Vector2[(MaxColumns + 1) * 2];
     private readonly Color[] mColors = new Color[(MaxColumns + 1) * 2];
 
+    public override bool drawsOpaque =>
+        kind != ParallaxKind.Clouds && tint.A == 255 && (bottomColor?.A ?? 255) == 255 && (capColor?.A ?? 255) == 255;
+
     public override void Draw(IGraphics g)
     {
         var shift = Shift();

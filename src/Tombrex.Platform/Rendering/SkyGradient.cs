@@ -45,11 +45,13 @@ public sealed class SkyGradient : Renderer
         var size = g.ScreenSize;
         var horizonY = size.Y * Math.Clamp(horizon, 0.05f, 1f);
         var gradientBottom = MathF.Min(horizonY, bottomY);
+        g.SetOpaque(topColor.A == 255 && horizonColor.A == 255);
         g.FillRectVerticalGradient(new Rect(0f, 0f, size.X, gradientBottom), topColor, Color.Lerp(topColor, horizonColor, gradientBottom / horizonY));
         if (horizonY < bottomY)
         {
             g.FillRect(new Rect(0f, horizonY - 1f, size.X, bottomY - horizonY + 1f), horizonColor);
         }
+        g.SetOpaque(false);
         if (sunColor.A > 0)
         {
             var centre = sunPosition * size;

@@ -54,6 +54,8 @@ public sealed class TerrainRenderer : Renderer, IOpaqueCover
         return last > first;
     }
 
+    public override bool drawsOpaque => tint.A == 255 && DeepColor().A == 255 && edgeColor.A == 255 && (topColor?.A ?? 255) == 255;
+
     public override void Draw(IGraphics g)
     {
         drawnSegments = 0;

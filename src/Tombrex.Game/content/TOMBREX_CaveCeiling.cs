@@ -21,6 +21,8 @@ public sealed class TOMBREX_CaveCeiling : Renderer
 
     private readonly Vector2[] mStrip = new Vector2[(MaxColumns + 2) * 2];
 
+    public override bool drawsOpaque => settings.color.A == 255 && settings.shade.A == 255;
+
     public override void Draw(IGraphics g)
     {
         var view = g.VisibleBounds;

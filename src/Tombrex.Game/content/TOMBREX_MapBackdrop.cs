@@ -16,11 +16,13 @@ public static class TOMBREX_MapBackdrop
     // A ridge is filled this far under the line where the nearer one begins to cover it.
     private const float CoverOverlap = 0.05f;
 
-    public static void Build(TOMBREX_MapContent map)
+    /// <summary>Builds the backdrop; <paramref name="ground"/> is drawn over it, so nothing it hides is filled.</summary>
+    public static void Build(TOMBREX_MapContent map, IOpaqueCover? ground)
     {
         var theme = map.theme;
-        new GameObject("Sky").AddComponent<SkyGradient>(sky =>
+        var sky = new GameObject("Sky").AddComponent<SkyGradient>(sky =>
         {
+            sky.cover = ground;
             sky.topColor = theme.skyTop;
             sky.horizonColor = theme.skyBottom;
             sky.sunColor = theme.sun.color;
@@ -56,7 +58,12 @@ public static class TOMBREX_MapBackdrop
         for (var i = 0; i < theme.parallax.Count; i++)
         {
             var nearer = i + 1 < theme.parallax.Count ? theme.parallax[i + 1] : null;
-            BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)), CoveredBelow(nearer));
+            var ridge = BuildRidge(theme.parallax[i], i, map.terrain.seed + (31 * (i + 1)), CoveredBelow(nearer), ground);
+            // The farthest ridge and what is drawn over it hide the sky below its lowest point.
+            if (i == 0)
+            {
+                sky.cover = ridge;
+            }
         }
         if (theme.ceiling.depth > 0f)
         {
@@ -90,13 +97,13 @@ public static class TOMBREX_MapBackdrop
         return lowestTop - CoverOverlap;
     }
 
-    private static void BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed, float coveredBelow)
+    private static IOpaqueCover BuildRidge(TOMBREX_ParallaxRidge ridge, int index, int seed, float coveredBelow, IOpaqueCover? ground)
     {
         var order = PARALLAX_ORDER + index;
         var name = $"Parallax_{index}";
         if (ridge.kind is TOMBREX_RidgeKind.pines or TOMBREX_RidgeKind.factory)
         {
-            new GameObject(name).AddComponent<TOMBREX_SilhouetteLayer>(layer =>
+            return new GameObject(name).AddComponent<TOMBREX_SilhouetteLayer>(layer =>
             {
                 layer.kind = ridge.kind;
                 layer.color = ridge.color;
@@ -106,11 +113,11 @@ public static class TOMBREX_MapBackdrop
                 layer.wavelength = ridge.wavelength;
                 layer.seed = seed;
                 layer.coveredBelow = coveredBelow;
+                layer.ground = ground;
                 layer.sortingOrder = order;
             });
-            return;
         }
-        new GameObject(name).AddComponent<ParallaxLayer>(layer =>
+        return new GameObject(name).AddComponent<ParallaxLayer>(layer =>
         {
             layer.kind = ridge.kind == TOMBREX_RidgeKind.mountains ? ParallaxKind.Mountains : ParallaxKind.Hills;
             layer.color = ridge.color;
@@ -121,6 +128,7 @@ public static class TOMBREX_MapBackdrop
             layer.wavelength = ridge.wavelength;
             layer.seed = seed;
             layer.coveredBelow = coveredBelow;
+            layer.ground = ground;
             layer.sortingOrder = order;
         });
     }

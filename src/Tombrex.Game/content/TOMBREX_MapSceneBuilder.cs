@@ -67,12 +67,13 @@ public static class TOMBREX_MapSceneBuilder
         {
             new GameObject(SAVE_STORE_OBJECT).AddComponent<TOMBREX_SaveAndLoadData>();
         }
-        TOMBREX_MapBackdrop.Build(map);
+        // The backdrop is built with the ground that is drawn over it, so that it skips what the ground hides.
+        var ground = BuildTerrain(map, profile);
+        TOMBREX_MapBackdrop.Build(map, ground);
         // Opponents are ghosts: the player races past them rather than getting stuck on them.
         var opponentLayer = TOMBREX_CarTemplates.OpponentLayer();
         Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_CAR), opponentLayer);
         Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
-        BuildTerrain(map, profile);
         TOMBREX_Scenery.Build(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);
@@ -106,7 +107,7 @@ public static class TOMBREX_MapSceneBuilder
         return best;
     }
 
-    private static void BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
+    private static TerrainRenderer BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
     {
         var points = profile.BuildPoints().ToArray();
         var theme = map.theme;
@@ -120,7 +121,7 @@ public static class TOMBREX_MapSceneBuilder
             c.points = points;
             c.sharedMaterial = map.groundMaterial;
         });
-        terrain.AddComponent<TerrainRenderer>(r =>
+        return terrain.AddComponent<TerrainRenderer>(r =>
         {
             r.points = points;
             r.color = theme.groundFill;

@@ -9,10 +9,13 @@ namespace Tombrex.Game.Content;
 /// with smoking chimneys. It scrolls at <see cref="factor"/> of the camera's speed like the other
 /// parallax ridges, and draws only the cells in view. Main thread, drawing step; allocation-free.
 /// </summary>
-public sealed class TOMBREX_SilhouetteLayer : Renderer
+public sealed class TOMBREX_SilhouetteLayer : Renderer, IOpaqueCover
 {
     private const float VerticalFactor = 0.15f;
     private const float FillBelow = 30f;
+
+    // The layer reaches this far under the ground's surface so that no seam shows between them.
+    private const float GroundOverlap = 0.05f;
 
     public TOMBREX_RidgeKind kind = TOMBREX_RidgeKind.pines;
 
@@ -32,15 +35,28 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
     /// <summary>Height under which a nearer opaque layer always covers this one; nothing under it is drawn.</summary>
     public float coveredBelow = float.NegativeInfinity;
 
+    /// <summary>Opaque ground drawn after this layer; nothing under its lowest surface point in view is drawn. Null for none.</summary>
+    public IOpaqueCover? ground;
+
+    /// <summary>The top of the solid block under the shapes, in world metres, when the layer is opaque.</summary>
+    public float CoverTop(float worldXMin, float worldXMax) =>
+        isActiveAndEnabled && tint.A == 255 ? baseHeight + Shift().Y : float.NegativeInfinity;
+
+    // Factory smoke is see-through.
+    public override bool drawsOpaque => kind == TOMBREX_RidgeKind.pines && tint.A == 255;
+
     public override void Draw(IGraphics g)
     {
-        var camera = Camera.main;
-        var cameraPosition = camera is null ? Vector2.Zero : camera.transform.position;
-        var shift = new Vector2(cameraPosition.X * (1f - factor), cameraPosition.Y * (1f - VerticalFactor));
+        var shift = Shift();
         g.PushTransform(shift, 0f, Vector2.One);
         var view = g.VisibleBounds;
         var colour = tint;
-        var floor = MathF.Max(MathF.Max(view.yMin - 1f, baseHeight - FillBelow), MathF.Min(coveredBelow, baseHeight));
+        var covered = coveredBelow;
+        if (ground is not null)
+        {
+            covered = MathF.Max(covered, ground.CoverTop(view.xMin + shift.X, view.xMax + shift.X) - shift.Y - GroundOverlap);
+        }
+        var floor = MathF.Max(MathF.Max(view.yMin - 1f, baseHeight - FillBelow), MathF.Min(covered, baseHeight));
         g.FillRect(new Rect(view.xMin - 1f, floor, view.width + 2f, baseHeight + 0.05f - floor), colour);
         var cell = MathF.Max(0.3f, wavelength);
         var first = (int)MathF.Floor(view.xMin / cell) - 1;
@@ -57,6 +73,13 @@ public sealed class TOMBREX_SilhouetteLayer : Renderer
             }
         }
         g.PopTransform();
+    }
+
+    private Vector2 Shift()
+    {
+        var camera = Camera.main;
+        var cameraPosition = camera is null ? Vector2.Zero : camera.transform.position;
+        return new Vector2(cameraPosition.X * (1f - factor), cameraPosition.Y * (1f - VerticalFactor));
     }
 
     private void DrawPine(IGraphics g, int i, float cell, Color colour)

@@ -156,6 +156,23 @@ public abstract class GraphicsBase : IGraphics
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>Whether <see cref="SetOpaque"/> is on.</summary>
+    public bool IsOpaque { get; private set; }
+
+    public void SetOpaque(bool opaque)
+    {
+        if (opaque != IsOpaque)
+        {
+            IsOpaque = opaque;
+            OnOpaqueChanged(opaque);
+        }
+    }
+
+    /// <summary>Called when <see cref="SetOpaque"/> changes the mode.</summary>
+    protected virtual void OnOpaqueChanged(bool opaque)
+    {
+    }
+
     public abstract void FillRect(Rect rect, Color color);
 
     public abstract void FillRectVerticalGradient(Rect rect, Color atMinY, Color atMaxY);

@@ -32,6 +32,13 @@ public interface IGraphics
     /// <summary>Leaves the space entered by the matching push.</summary>
     void PopTransform();
 
+    /// <summary>
+    /// While on, what is drawn replaces the pixels under it instead of blending with them: only for
+    /// fully opaque colours. A software rasterizer then fills faster and drops the work of what an
+    /// opaque shape hides. Off at the start of every frame.
+    /// </summary>
+    void SetOpaque(bool opaque);
+
     /// <summary>Clips drawing to a rectangle of the current space, within any enclosing clip.</summary>
     void PushScissor(Rect area);
 

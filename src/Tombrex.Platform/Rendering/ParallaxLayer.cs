@@ -8,9 +8,12 @@ namespace Tombrex.Platform.Rendering;
 /// with the world. Heights are metres relative to the camera's centre, scrolled vertically by
 /// <see cref="verticalFactor"/>. Main thread, drawing step; allocation-free.
 /// </summary>
-public sealed class ParallaxLayer : Renderer
+public sealed class ParallaxLayer : Renderer, IOpaqueCover
 {
     private const int MaxColumns = 256;
+
+    // The layer reaches this far under the ground's surface so that no seam shows between them.
+    private const float GroundOverlap = 0.05f;
 
     public ParallaxKind kind = ParallaxKind.Hills;
 
@@ -52,18 +55,24 @@ public sealed class ParallaxLayer : Renderer
     /// </summary>
     public float coveredBelow = float.NegativeInfinity;
 
+    /// <summary>
+    /// Opaque ground drawn after this layer; nothing under its lowest surface point in view is drawn.
+    /// Null for none.
+    /// </summary>
+    public IOpaqueCover? ground;
+
     /// <summary>Clouds drift by this many metres a second (game time).</summary>
     public float drift = 0.4f;
 
     private readonly Vector2[] mStrip = new Vector2[(MaxColumns + 1) * 2];
     private readonly Color[] mColors = new Color[(MaxColumns + 1) * 2];
 
+    public override bool drawsOpaque =>
+        kind != ParallaxKind.Clouds && tint.A == 255 && (bottomColor?.A ?? 255) == 255 && (capColor?.A ?? 255) == 255;
+
     public override void Draw(IGraphics g)
     {
-        var camera = Camera.main;
-        var cameraPosition = camera is null ? Vector2.Zero : camera.transform.position;
-        // Shifting the layer by the part of the camera's motion it does not follow makes it scroll slower.
-        var shift = new Vector2(cameraPosition.X * (1f - factor), cameraPosition.Y * (1f - verticalFactor));
+        var shift = Shift();
         g.PushTransform(shift, 0f, Vector2.One);
         var view = g.VisibleBounds;
         if (kind == ParallaxKind.Clouds)
@@ -72,9 +81,53 @@ public sealed class ParallaxLayer : Renderer
         }
         else
         {
-            DrawRidge(g, view, shift.Y);
+            DrawRidge(g, view, shift);
         }
         g.PopTransform();
+    }
+
+    /// <summary>
+    /// The lowest point of the ridge in view, in world metres, when the ridge is opaque and filled to
+    /// the bottom of the view (the nearer layers and the ground it leaves uncovered parts to hide the rest).
+    /// </summary>
+    public float CoverTop(float worldXMin, float worldXMax)
+    {
+        if (kind == ParallaxKind.Clouds || !isActiveAndEnabled || !float.IsPositiveInfinity(fillDepth)
+            || tint.A < 255 || (bottomColor is { } b && b.A < 255))
+        {
+            return float.NegativeInfinity;
+        }
+        var shift = Shift();
+        var columns = Columns(worldXMax - worldXMin, out var step);
+        var startX = MathF.Floor((worldXMin - shift.X) / step) * step;
+        return LowestHeight(startX, step, LastColumn(columns)) + shift.Y;
+    }
+
+    // Shifting the layer by the part of the camera's motion it does not follow makes it scroll slower.
+    private Vector2 Shift()
+    {
+        var camera = Camera.main;
+        var cameraPosition = camera is null ? Vector2.Zero : camera.transform.position;
+        return new Vector2(cameraPosition.X * (1f - factor), cameraPosition.Y * (1f - verticalFactor));
+    }
+
+    private int Columns(float viewWidth, out float step)
+    {
+        var columns = Math.Clamp((int)(viewWidth / MathF.Max(0.05f, wavelength) * 24f), 16, MaxColumns);
+        step = viewWidth / columns;
+        return columns;
+    }
+
+    private int LastColumn(int columns) => Math.Min(columns + 1, (mStrip.Length / 2) - 1);
+
+    private float LowestHeight(float startX, float step, int last)
+    {
+        var lowest = float.PositiveInfinity;
+        for (var i = 0; i <= last; i++)
+        {
+            lowest = MathF.Min(lowest, HeightAt(startX + (i * step)));
+        }
+        return lowest;
     }
 
     /// <summary>Height of the silhouette at layer x (before the vertical shift).</summary>
@@ -93,22 +146,22 @@ public sealed class ParallaxLayer : Renderer
         return baseHeight + (amplitude * wave);
     }
 
-    private void DrawRidge(IGraphics g, Rect view, float verticalShift)
+    private void DrawRidge(IGraphics g, Rect view, Vector2 shift)
     {
+        var verticalShift = shift.Y;
         var top = tint;
         var bottom = bottomColor ?? top.Shade(-0.12f);
-        var columns = Math.Clamp((int)(view.width / MathF.Max(0.05f, wavelength) * 24f), 16, MaxColumns);
-        var step = view.width / columns;
+        var columns = Columns(view.width, out var step);
         var startX = MathF.Floor(view.xMin / step) * step;
         var floorY = MathF.Max(view.yMin - 1f, baseHeight - MathF.Abs(amplitude) - fillDepth);
         var span = MathF.Max(1f, (baseHeight + amplitude + verticalShift) - floorY);
         var drawnFloor = MathF.Max(floorY, coveredBelow);
-        var lowest = float.PositiveInfinity;
-        var last = Math.Min(columns + 1, (mStrip.Length / 2) - 1);
-        for (var i = 0; i <= last; i++)
+        if (ground is not null)
         {
-            lowest = MathF.Min(lowest, HeightAt(startX + (i * step)));
+            drawnFloor = MathF.Max(drawnFloor, ground.CoverTop(view.xMin + shift.X, view.xMax + shift.X) - shift.Y - GroundOverlap);
         }
+        var last = LastColumn(columns);
+        var lowest = LowestHeight(startX, step, last);
         // Thin columns only down to the lowest point of the silhouette; the solid part below is one
         // rectangle. Long thin triangles cost a software rasterizer far more than one large one.
         var bandBottom = MathF.Max(drawnFloor, lowest);

@@ -69,6 +69,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     public void BeginFrame(int width, int height)
     {
         ResetStacks();
+        SetOpaque(false);
         mScreenSize = new Vector2(width, height);
         Rlgl.DisableBackfaceCulling();
     }
@@ -92,6 +93,20 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             Rlgl.Rotatef(rotationDegrees, 0f, 0f, 1f);
         }
         Rlgl.Scalef(scale.X, scale.Y, 1f);
+    }
+
+    protected override void OnOpaqueChanged(bool opaque)
+    {
+        // The batch so far was queued under the old blending.
+        Rlgl.DrawRenderBatchActive();
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+        }
     }
 
     protected override void OnPushScreenSpace()

@@ -31,9 +31,11 @@ public static class RenderRegistry
             var r = sRenderers[i];
             if (r.visible && r.isActiveAndEnabled)
             {
+                g.SetOpaque(r.drawsOpaque);
                 r.Draw(g);
             }
         }
+        g.SetOpaque(false);
     }
 
     internal static void Add(Renderer renderer)

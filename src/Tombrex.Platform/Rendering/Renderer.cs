@@ -41,6 +41,12 @@ public abstract class Renderer : Behaviour
     /// <summary>The colour to draw with: <see cref="color"/> tinted by <see cref="sharedMaterial"/>.</summary>
     public Color tint => sharedMaterial is null ? color : color * sharedMaterial.color;
 
+    /// <summary>
+    /// True when everything the renderer draws this frame is fully opaque, so that it may be drawn
+    /// without blending (see <see cref="IGraphics.SetOpaque"/>).
+    /// </summary>
+    public virtual bool drawsOpaque => false;
+
     /// <summary>Draws in world space.</summary>
     public abstract void Draw(IGraphics g);
 

@@ -25,6 +25,9 @@ public sealed class SkyGradient : Renderer
     /// <summary>Radius of the sun as a fraction of the screen height.</summary>
     public float sunRadius = 0.055f;
 
+    /// <summary>Opaque layers drawn over the sky; nothing they hide is filled. Null for none.</summary>
+    public IOpaqueCover? cover;
+
     private const int GlowSegments = 48;
 
     private readonly Vector2[] mGlow = new Vector2[(GlowSegments + 1) * 2];
@@ -37,14 +40,18 @@ public sealed class SkyGradient : Renderer
 
     public override void Draw(IGraphics g)
     {
+        var bottomY = CoveredFrom(g);
         g.PushScreenSpace();
         var size = g.ScreenSize;
         var horizonY = size.Y * Math.Clamp(horizon, 0.05f, 1f);
-        g.FillRectVerticalGradient(new Rect(0f, 0f, size.X, horizonY), topColor, horizonColor);
-        if (horizonY < size.Y)
+        var gradientBottom = MathF.Min(horizonY, bottomY);
+        g.SetOpaque(topColor.A == 255 && horizonColor.A == 255);
+        g.FillRectVerticalGradient(new Rect(0f, 0f, size.X, gradientBottom), topColor, Color.Lerp(topColor, horizonColor, gradientBottom / horizonY));
+        if (horizonY < bottomY)
         {
-            g.FillRect(new Rect(0f, horizonY - 1f, size.X, size.Y - horizonY + 1f), horizonColor);
+            g.FillRect(new Rect(0f, horizonY - 1f, size.X, bottomY - horizonY + 1f), horizonColor);
         }
+        g.SetOpaque(false);
         if (sunColor.A > 0)
         {
             var centre = sunPosition * size;
@@ -53,6 +60,25 @@ public sealed class SkyGradient : Renderer
             g.FillCircle(centre, r, sunColor);
         }
         g.PopTransform();
+    }
+
+    /// <summary>The screen row from which <see cref="cover"/> hides the sky; the screen's height when nothing does.</summary>
+    private float CoveredFrom(IGraphics g)
+    {
+        var size = g.ScreenSize;
+        if (cover is null)
+        {
+            return size.Y;
+        }
+        var view = g.VisibleBounds;
+        var top = cover.CoverTop(view.xMin, view.xMax);
+        if (view.height <= 0f || float.IsNegativeInfinity(top))
+        {
+            return size.Y;
+        }
+        // A pixel of overlap so that no seam shows under the cover's edge.
+        var row = ((view.yMax - top) / view.height * size.Y) + 1f;
+        return Math.Clamp(MathF.Ceiling(row), 1f, size.Y);
     }
 
     /// <summary>A ring that fades from the sun's colour at the disc to clear at its edge, in one strip.</summary>

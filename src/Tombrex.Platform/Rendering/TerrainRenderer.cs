@@ -9,7 +9,7 @@ namespace Tombrex.Platform.Rendering;
 /// points are local to the transform and must rise in x. Main thread, drawing step; allocates only
 /// when the number of points grows.
 /// </summary>
-public sealed class TerrainRenderer : Renderer
+public sealed class TerrainRenderer : Renderer, IOpaqueCover
 {
     /// <summary>The surface, left to right, local to the transform.</summary>
     public Vector2[] points = [];
@@ -54,6 +54,8 @@ public sealed class TerrainRenderer : Renderer
         return last > first;
     }
 
+    public override bool drawsOpaque => tint.A == 255 && DeepColor().A == 255 && edgeColor.A == 255 && (topColor?.A ?? 255) == 255;
+
     public override void Draw(IGraphics g)
     {
         drawnSegments = 0;
@@ -81,7 +83,7 @@ public sealed class TerrainRenderer : Renderer
     private void DrawFill(IGraphics g, int first, int last, float bottom)
     {
         var surface = tint;
-        var deep = sharedMaterial is null ? deepColor : deepColor * sharedMaterial.color;
+        var deep = DeepColor();
         var count = 0;
         for (var i = first; i <= last; i++)
         {
@@ -93,15 +95,54 @@ public sealed class TerrainRenderer : Renderer
             mColors[count++] = Color.Lerp(surface, deep, (p.Y - gradientBottom) / gradientDepth);
         }
         g.FillTriangleStrip(mStrip.AsSpan(0, count), mColors.AsSpan(0, count));
-        // Below the gradient the ground is one colour down to the bottom of the view.
+        // Below the gradient the ground is one colour down to the bottom of the view: thin columns
+        // only down to the gradient's lowest point, one rectangle under that. Long thin triangles
+        // cost a software rasterizer far more than one large one.
+        var lowest = float.PositiveInfinity;
+        for (var i = first; i <= last; i++)
+        {
+            lowest = MathF.Min(lowest, MathF.Max(bottom, points[i].Y - gradientDepth));
+        }
         count = 0;
         for (var i = first; i <= last; i++)
         {
             var p = points[i];
             mStrip[count++] = new Vector2(p.X, MathF.Max(bottom, p.Y - gradientDepth));
-            mStrip[count++] = new Vector2(p.X, bottom);
+            mStrip[count++] = new Vector2(p.X, lowest);
         }
         g.FillTriangleStrip(mStrip.AsSpan(0, count), deep);
+        if (lowest > bottom)
+        {
+            g.FillRect(new Rect(points[first].X, bottom, points[last].X - points[first].X, lowest - bottom), deep);
+        }
+    }
+
+    /// <summary>
+    /// The ground's lowest surface point between the world x given; negative infinity when the
+    /// ground does not cover the whole span opaquely or is rotated. Main thread, drawing step.
+    /// </summary>
+    public float CoverTop(float worldXMin, float worldXMax)
+    {
+        var t = transform;
+        var scale = t.lossyScale;
+        if (!isActiveAndEnabled || t.rotation != 0f || scale.X <= 0f || scale.Y <= 0f || tint.A < 255 || DeepColor().A < 255)
+        {
+            return float.NegativeInfinity;
+        }
+        var origin = t.position;
+        var xMin = (worldXMin - origin.X) / scale.X;
+        var xMax = (worldXMax - origin.X) / scale.X;
+        if (points.Length < 2 || xMin < points[0].X || xMax > points[^1].X
+            || !GetVisibleRange(xMin, xMax, out var first, out var last))
+        {
+            return float.NegativeInfinity;
+        }
+        var lowest = float.PositiveInfinity;
+        for (var i = first; i <= last; i++)
+        {
+            lowest = MathF.Min(lowest, points[i].Y);
+        }
+        return origin.Y + (lowest * scale.Y);
     }
 
     /// <summary>A band following the surface, from <paramref name="above"/> over it to <paramref name="below"/> under it, along the surface normals.</summary>
@@ -125,6 +166,8 @@ public sealed class TerrainRenderer : Renderer
         var length = along.Length();
         return length < 1e-6f ? Vector2.UnitY : new Vector2(-along.Y / length, along.X / length);
     }
+
+    private Color DeepColor() => sharedMaterial is null ? deepColor : deepColor * sharedMaterial.color;
 
     private int LowerBound(float x)
     {

@@ -64,4 +64,52 @@ public sealed class TerrainRendererTests
         Assert.All(strips, s => Assert.Equal((mTerrain.drawnSegments + 1) * 2, s.PointCount));
         Assert.All(strips, s => Assert.InRange(s.ScreenPosition.X, -80f, 0f));
     }
+
+    [Fact]
+    public void TheGroundCoversEverythingUnderItsLowestSurfacePointInTheSpan()
+    {
+        mTerrain.transform.position = new Vector2(0f, 3f);
+
+        // sin(0.1 x) * 2 reaches its lowest, -2, at x = 15π ≈ 47.1: the points 47 and 48 lie just above it.
+        var top = mTerrain.CoverTop(40f, 50f);
+
+        var lowestPoint = MathF.Min(MathF.Sin(4.7f), MathF.Sin(4.8f)) * 2f;
+        Assert.Equal(3f + lowestPoint, top, 4);
+    }
+
+    [Theory]
+    [InlineData(-5f, 10f)]
+    [InlineData(990f, 1010f)]
+    public void ASpanReachingPastTheGroundIsNotCovered(float xMin, float xMax)
+    {
+        Assert.Equal(float.NegativeInfinity, mTerrain.CoverTop(xMin, xMax));
+    }
+
+    [Fact]
+    public void RotatedOrSeeThroughGroundCoversNothing()
+    {
+        mTerrain.transform.rotation = 5f;
+        Assert.Equal(float.NegativeInfinity, mTerrain.CoverTop(40f, 50f));
+
+        mTerrain.transform.rotation = 0f;
+        mTerrain.deepColor = new Color(70, 44, 30, 200);
+        Assert.Equal(float.NegativeInfinity, mTerrain.CoverTop(40f, 50f));
+    }
+
+    [Fact]
+    public void UnderTheGradientTheFillIsOneRectangleBelowItsLowestPoint()
+    {
+        // Raised so that the gradient ends above the bottom of the view everywhere.
+        mTerrain.transform.position = new Vector2(0f, 5f);
+        var camera = new GameObject("Camera");
+        camera.transform.position = new Vector2(500f, 0f);
+        var view = camera.AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var g = new RecordingGraphics();
+
+        view.PushView(g);
+        mTerrain.Draw(g);
+        g.PopTransform();
+
+        Assert.Single(g.Commands, c => c.Kind == DrawKind.FillRect);
+    }
 }

@@ -24,6 +24,8 @@ internal sealed class ScissorSpy : IGraphics
 
     public void PopScissor() => Inner.PopScissor();
 
+    public void SetOpaque(bool opaque) => Inner.SetOpaque(opaque);
+
     public void PushTransform(Vector2 translation, float rotationDegrees, Vector2 scale) => Inner.PushTransform(translation, rotationDegrees, scale);
 
     public void PushScreenSpace() => Inner.PushScreenSpace();

@@ -48,7 +48,16 @@ public sealed class TOMBREX_GaugeDial : Graphic
         var r = MathF.Min(area.width, area.height) * 0.5f;
         var a = context.alpha;
         var shadow = Theme.Default.shadowOffset * context.pixelsPerUnit;
-        g.FillCircle(c + shadow, r * 1.02f, Theme.Default.shadowColor.Fade(a));
+        var shadowColor = Theme.Default.shadowColor.Fade(a);
+        if (a >= 1f && bezel.A == 255)
+        {
+            // The opaque bezel hides the shadow's middle: only the rim that can show is filled.
+            g.FillRing(c + shadow, MathF.Max(0f, r - shadow.Length() - 1f), r * 1.02f, 0f, 360f, shadowColor);
+        }
+        else
+        {
+            g.FillCircle(c + shadow, r * 1.02f, shadowColor);
+        }
         g.FillCircle(c, r, bezel.Fade(a));
         g.FillCircle(c, r * 0.9f, face.Fade(a));
         g.FillCircle(c - new Vector2(0f, r * 0.2f), r * 0.62f, Color.White.Fade(a * 0.04f));

@@ -88,7 +88,7 @@ public sealed class ParallaxLayer : Renderer, IOpaqueCover
 
     /// <summary>
     /// The lowest point of the ridge in view, in world metres, when the ridge is opaque and filled to
-    /// the bottom of the view (the nearer layers and the ground it leaves uncovered parts to hide the rest).
+    /// the bottom of the view (it relies on the nearer layers and the ground to hide what it leaves unfilled).
     /// </summary>
     public float CoverTop(float worldXMin, float worldXMax)
     {

@@ -54,6 +54,8 @@ internal sealed class TimedPreferencesStore(IPreferencesStore inner, int capacit
         End(bytes, start);
     }
 
+    public bool WriteAtomically(Action writes) => inner.WriteAtomically(writes);
+
     public void Save() => inner.Save();
 
     private static (long Bytes, long Start) Begin() => (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());

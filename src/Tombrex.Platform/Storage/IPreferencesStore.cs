@@ -24,6 +24,15 @@ public interface IPreferencesStore
     /// <summary>Removes the entry under the key, if any; durable when the call returns.</summary>
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one transaction: every write and delete it makes is durable
+    /// together when this returns true, and none of them is kept when it returns false (a write failed,
+    /// or <paramref name="writes"/> threw). Reads inside see the writes made so far. A call inside
+    /// another joins the outer transaction. A purchase writes its charge and its goods this way, so that
+    /// a process killed at any moment leaves either the old state or the new one.
+    /// </summary>
+    bool WriteAtomically(Action writes);
+
     /// <summary>Makes every write so far durable. Stores that commit each write at once do nothing here.</summary>
     void Save();
 }

@@ -7,6 +7,7 @@ namespace Tombrex.Platform.Storage;
 public sealed class MemoryPreferencesStore : IPreferencesStore
 {
     private readonly Dictionary<string, PreferenceEntry> mEntries = new(StringComparer.Ordinal);
+    private bool mInTransaction;
 
     /// <summary>Number of entries of either kind.</summary>
     public int Count => mEntries.Count;
@@ -49,6 +50,37 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
     {
         ArgumentNullException.ThrowIfNull(key);
         mEntries.Remove(key);
+    }
+
+    public bool WriteAtomically(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (mInTransaction)
+        {
+            writes();
+            return true;
+        }
+        var before = new Dictionary<string, PreferenceEntry>(mEntries, StringComparer.Ordinal);
+        mInTransaction = true;
+        try
+        {
+            writes();
+            return true;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            mEntries.Clear();
+            foreach (var (key, entry) in before)
+            {
+                mEntries[key] = entry;
+            }
+            Runtime.Log.Error($"Preferences in memory: a transaction was rolled back ({ex.Message})");
+            return false;
+        }
+        finally
+        {
+            mInTransaction = false;
+        }
     }
 
     public void Save()

@@ -28,5 +28,8 @@ public static class Preferences
 
     public static void DeleteKey(string key) => sCurrent.DeleteKey(key);
 
+    /// <inheritdoc cref="IPreferencesStore.WriteAtomically"/>
+    public static bool WriteAtomically(Action writes) => sCurrent.WriteAtomically(writes);
+
     public static void Save() => sCurrent.Save();
 }

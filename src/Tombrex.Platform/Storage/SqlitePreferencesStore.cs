@@ -29,6 +29,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     private readonly SqliteParameter mSelectKey;
     private readonly SqliteCommand mDelete;
     private readonly SqliteParameter mDeleteKey;
+    private readonly SqliteCommand mBegin;
+    private readonly SqliteCommand mCommit;
+    private readonly SqliteCommand mRollback;
+    private bool mInTransaction;
 
     private SqlitePreferencesStore(string path)
     {
@@ -52,6 +56,11 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             mSelectKey = mSelect.Parameters.Add("$key", SqliteType.Text);
             mDelete = Prepare("DELETE FROM preferences WHERE key = $key");
             mDeleteKey = mDelete.Parameters.Add("$key", SqliteType.Text);
+            // Plain statements rather than BeginTransaction, so that the prepared commands need no
+            // transaction object of their own. IMMEDIATE takes the write lock at once.
+            mBegin = Prepare("BEGIN IMMEDIATE");
+            mCommit = Prepare("COMMIT");
+            mRollback = Prepare("ROLLBACK");
             // Compiled once here; each call only binds and steps the statement again.
             mUpsert.Prepare();
             mSelect.Prepare();
@@ -126,6 +135,50 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         Execute(mDelete, key);
     }
 
+    public bool WriteAtomically(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (mInTransaction)
+        {
+            writes();
+            return true;
+        }
+        try
+        {
+            mBegin.ExecuteNonQuery();
+        }
+        catch (SqliteException ex)
+        {
+            Log.Error($"Preferences store '{FilePath}': a transaction could not begin: {ex.Message}");
+            return false;
+        }
+        mInTransaction = true;
+        try
+        {
+            writes();
+            mCommit.ExecuteNonQuery();
+            return true;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Log.Error($"Preferences store '{FilePath}': a transaction was rolled back: {ex.Message}");
+            try
+            {
+                mRollback.ExecuteNonQuery();
+            }
+            catch (SqliteException rollbackFailure)
+            {
+                // SQLite rolls back by itself on some errors; a rollback with none open says so here.
+                Log.Warning($"Preferences store '{FilePath}': rollback: {rollbackFailure.Message}");
+            }
+            return false;
+        }
+        finally
+        {
+            mInTransaction = false;
+        }
+    }
+
     /// <summary>Nothing to do: each write was committed and synchronised before it returned.</summary>
     public void Save()
     {
@@ -136,6 +189,9 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         mUpsert.Dispose();
         mSelect.Dispose();
         mDelete.Dispose();
+        mBegin.Dispose();
+        mCommit.Dispose();
+        mRollback.Dispose();
         mConnection.Dispose();
     }
 
@@ -163,9 +219,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             // Outside an explicit transaction each statement is one transaction of its own.
             command.ExecuteNonQuery();
         }
-        catch (SqliteException ex)
+        catch (SqliteException ex) when (!mInTransaction)
         {
-            // A failing disk must not stop the game; the write is lost and said so.
+            // A failing disk must not stop the game; the write is lost and said so. Inside a
+            // transaction the error goes on to WriteAtomically, which rolls the whole group back.
             Log.Error($"Preferences store '{FilePath}': writing '{key}' failed: {ex.Message}");
         }
     }

@@ -44,6 +44,8 @@ internal sealed class RecordingPreferencesStore : IPreferencesStore
         mInner.DeleteKey(key);
     }
 
+    public bool WriteAtomically(Action writes) => mInner.WriteAtomically(writes);
+
     public void Save()
     {
     }

@@ -36,8 +36,55 @@ public sealed class StoreSurvivesKilledProcessTests : IDisposable
         Assert.Empty(Directory.GetFiles(mFolder.Path, "*.damaged-*"));
     }
 
+    [Fact]
+    public void APurchaseKilledAtAnyMomentIsWhollyThereOrWhollyAbsent()
+    {
+        const int startingCoins = 1_000_000;
+        const int price = 7;
+        var path = mFolder.File(SqlitePreferencesStore.DefaultFileName);
+        var next = 0;
+        foreach (var killAfter in new[] { 23, 160, 71 })
+        {
+            var lastAcknowledged = RunWriterAndKill(path, next, killAfter, "purchase");
+            using var store = SqlitePreferencesStore.Open(path);
+            var goods = store.GetInt("goods");
+            // The charge and the goods travel together: never coins taken without the item, nor the reverse.
+            Assert.Equal(startingCoins - (price * goods), store.GetInt("coins", startingCoins));
+            Assert.True(goods >= lastAcknowledged + 1, $"{goods} goods after {lastAcknowledged + 1} acknowledged purchases");
+            next = goods;
+        }
+    }
+
+    [Fact]
+    public void AGroupThatThrowsKeepsNoneOfItsWrites()
+    {
+        var path = mFolder.File(SqlitePreferencesStore.DefaultFileName);
+        using var log = new LogCapture();
+        var store = SqlitePreferencesStore.Open(path);
+        store.SetInt("coins", 100);
+        var committed = store.WriteAtomically(() =>
+        {
+            store.SetInt("coins", 40);
+            store.SetString("car", "bought");
+            Assert.Equal(40, store.GetInt("coins"));
+            store.WriteAtomically(() => store.DeleteKey("coins"));
+            throw new InvalidOperationException("interrupted");
+        });
+        Assert.False(committed);
+        Assert.Equal(100, store.GetInt("coins"));
+        Assert.False(store.HasKey("car"));
+        // The store goes on writing one entry a transaction after a rolled-back group.
+        Assert.True(store.WriteAtomically(() => store.SetInt("coins", 60)));
+        store.SetInt("gems", 3);
+        store.Dispose();
+        using var reopened = SqlitePreferencesStore.Open(path);
+        Assert.Equal(60, reopened.GetInt("coins"));
+        Assert.Equal(3, reopened.GetInt("gems"));
+        Assert.False(reopened.HasKey("car"));
+    }
+
     /// <summary>Starts the writer at <paramref name="first"/>, kills it once it acknowledged that many writes, and returns the last acknowledged index.</summary>
-    private static int RunWriterAndKill(string path, int first, int killAfter)
+    private static int RunWriterAndKill(string path, int first, int killAfter, string? mode = null)
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "Tombrex.StoreWriter.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -49,6 +96,10 @@ public sealed class StoreSurvivesKilledProcessTests : IDisposable
         start.ArgumentList.Add(writer);
         start.ArgumentList.Add(path);
         start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
+        if (mode is not null)
+        {
+            start.ArgumentList.Add(mode);
+        }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the writer did not start");
         var last = first - 1;
         try

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tombrex.Game.Content;
+using Tombrex.Game.Data;
+using Tombrex.Platform.Storage;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Tests.Garage;
+
+public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
+{
+    private const int StartingCoins = 5_000_000;
+
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-upgrades-" + Guid.NewGuid().ToString("N"));
+
+    public UpgradeSurvivesKilledProcessTests() => Directory.CreateDirectory(mFolder);
+
+    public void Dispose()
+    {
+        Preferences.Current = new MemoryPreferencesStore();
+        Directory.Delete(mFolder, recursive: true);
+    }
+
+    [Fact]
+    public void An_upgrade_killed_at_any_moment_is_paid_and_held_together_or_not_at_all()
+    {
+        var path = Path.Combine(mFolder, SqlitePreferencesStore.DefaultFileName);
+        var next = 0;
+        foreach (var killAfter in new[] { 23, 71, 40 })
+        {
+            var lastAcknowledged = RunBuyerAndKill(path, next, killAfter);
+            using var store = SqlitePreferencesStore.Open(path);
+            Preferences.Current = store;
+            var (levels, spent) = LevelsAndCost();
+            // Coins go only with a level, and a level never comes free.
+            Assert.Equal(StartingCoins - spent, PELDU_GameUtils.GetInt_PlayerPrefLoad(KEY_COIN_NEW));
+            Assert.True(levels >= lastAcknowledged + 1, $"{levels} levels held after {lastAcknowledged + 1} acknowledged purchases");
+            next = levels;
+            Preferences.Current = new MemoryPreferencesStore();
+        }
+    }
+
+    /// <summary>The levels held over every car and property, and what the shipped prices make them cost.</summary>
+    private static (int levels, long spent) LevelsAndCost()
+    {
+        var save = new TOMBREX_SaveAndLoadData();
+        var levels = 0;
+        var spent = 0L;
+        var cars = Enum.GetValues<Car>();
+        for (var i = 0; i < cars.Length; i++)
+        {
+            var prices = TOMBREX_ContentLibrary.UpgradePrices(i);
+            foreach (var property in Enum.GetValues<CarUpgradeProperty>())
+            {
+                var held = save.GetUpgradeCarLevel(cars[i], property);
+                levels += held;
+                for (var level = 0; level < held; level++)
+                {
+                    spent += prices.GetUpgradeParams(property)!.GetAmountCoinsToUpgrade(level);
+                }
+            }
+        }
+        return (levels, spent);
+    }
+
+    /// <summary>Starts the buyer, kills it once it acknowledged that many purchases, and returns the last acknowledged number.</summary>
+    private static int RunBuyerAndKill(string path, int first, int killAfter)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.UpgradeBuyer.dll"));
+        start.ArgumentList.Add(path);
+        start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the buyer did not start");
+        var last = first - 1;
+        try
+        {
+            while (last < first + killAfter - 1)
+            {
+                var line = process.StandardOutput.ReadLine()
+                    ?? throw new InvalidOperationException("the buyer stopped: " + process.StandardError.ReadToEnd());
+                last = int.Parse(line.AsSpan("ack ".Length), CultureInfo.InvariantCulture);
+            }
+        }
+        finally
+        {
+            // Killed while it goes on buying: the next purchase is under way at this moment.
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        return last;
+    }
+}

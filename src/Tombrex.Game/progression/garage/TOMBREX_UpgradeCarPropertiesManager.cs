@@ -155,8 +155,18 @@ public sealed partial class TOMBREX_UpgradeCarPropertiesManager : Behaviour
     public void SaveCarProperty(Car upgradingCar, CarUpgradeProperty upgradingProperty, int upgradeLevel) =>
         saveAndLoadData?.SaveUpgradeLevel(upgradingCar, upgradingProperty, upgradeLevel);
 
-    protected override void Start()
+    // Taken when the manager is created and again when it starts, so that a garage switched on in
+    // the frame the scene is built already finds the store.
+    protected override void Awake() => TakeStore();
+
+    protected override void Start() => TakeStore();
+
+    private void TakeStore()
     {
+        if (saveAndLoadData is not null)
+        {
+            return;
+        }
         saveAndLoadData = TOMBREX_SaveAndLoadData.Instance;
         if (saveAndLoadData is not null)
         {

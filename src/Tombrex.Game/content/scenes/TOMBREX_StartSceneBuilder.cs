@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
@@ -37,6 +38,7 @@ public static class TOMBREX_StartSceneBuilder
     public const string GEM_COUNTER = "CounterGems";
 
     public const string PLAYER_BADGE = "PlayerBadge";
+    public const string GARAGE_BUTTON = "buttonGoGarage";
 
     private const int PopupCanvasOrder = 50;
     private const int Columns = 5;
@@ -74,17 +76,32 @@ public static class TOMBREX_StartSceneBuilder
             BuildMapTile(canvas, i, theme);
         }
         Text(Box(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f)), "Pick a map and drive as far as the fuel takes you", theme.fontSmall, theme.textDim, outline: true);
-        BuildPopups();
+        BuildPopups(canvas, theme);
     }
 
     // The start screen's popups sit on a canvas above everything else; the name entry is one of them.
-    private static void BuildPopups()
+    private static void BuildPopups(Transform canvas, Theme theme)
     {
         var popupCanvas = Canvas("CanvasPopups", PopupCanvasOrder).transform;
         var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(popupCanvas);
         newPlayer.gameObject.SetActive(false);
-        new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
-            m.listPopupOnCurrentScene = [new(PopupKind.NEWPLAYER, newPlayer.transform)]);
+        List<TOMBREX_PopupManager.Popup> popups = [new(PopupKind.NEWPLAYER, newPlayer.transform)];
+        var garage = TOMBREX_GarageScreenBuilder.Build(canvas, popupCanvas, popups);
+        BuildGarageButton(canvas, garage.gameObject, theme);
+        new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m => m.listPopupOnCurrentScene = popups);
+    }
+
+    private static void BuildGarageButton(Transform canvas, GameObject garage, Theme theme)
+    {
+        var bar = canvas.Find("TopBar");
+        var button = TOMBREX_PopupPanelBuilder.AddButton(bar ?? canvas, GARAGE_BUTTON, "Garage", TOMBREX_PopupButtonStyle.Action, new Vector2(-140f, 0f), new Vector2(300f, 84f));
+        button.onClick.AddListener(() =>
+        {
+            if (TOMBREX_PopupManager.Instance?.HasPopupShowing() != true)
+            {
+                garage.SetActive(true);
+            }
+        });
     }
 
     /// <summary>Stores the map as the selected one and opens its scene.</summary>

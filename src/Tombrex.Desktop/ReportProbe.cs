@@ -88,7 +88,31 @@ internal sealed class ReportProbe
         {
             return null;
         }
-        return new PlayerReport(save.AmountCoin, save.AmountGem, save.AmountGearItem, string.IsNullOrEmpty(save.NameUser) ? null : save.NameUser);
+        return new PlayerReport(save.AmountCoin, save.AmountGem, save.AmountGearItem, string.IsNullOrEmpty(save.NameUser) ? null : save.NameUser)
+        {
+            Upgrades = BuildUpgrades(save),
+        };
+    }
+
+    private static Dictionary<string, IReadOnlyDictionary<string, int>>? BuildUpgrades(TOMBREX_SaveAndLoadData save)
+    {
+        Dictionary<string, IReadOnlyDictionary<string, int>>? upgrades = null;
+        foreach (var car in Enum.GetValues<TOMBREX_ConstValues.Car>())
+        {
+            var levels = new Dictionary<string, int>();
+            var any = false;
+            foreach (var property in Enum.GetValues<TOMBREX_ConstValues.CarUpgradeProperty>())
+            {
+                var level = save.GetUpgradeCarLevel(car, property);
+                levels[property.ToString()] = level;
+                any |= level != 0;
+            }
+            if (any)
+            {
+                (upgrades ??= [])[car.ToString()] = levels;
+            }
+        }
+        return upgrades;
     }
 
     private static List<string>? BuildPopups()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -30,6 +31,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Not enough coins or gems",
         "Player-name entry",
         "Player-name entry with a refused name",
+        "Car upgrade confirmation",
         "Restore data confirmation",
     ];
 
@@ -58,10 +60,12 @@ public static class TOMBREX_PopupGallerySceneBuilder
         var reward = TOMBREX_RewardClaimedPopupBuilder.Build(canvas.transform);
         var notEnough = TOMBREX_NotEnoughResourcePopupBuilder.Build(canvas.transform);
         var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(canvas.transform);
+        var confirmUpgrade = TOMBREX_UpgradeConfirmPopupBuilder.Build(canvas.transform);
         var restore = TOMBREX_RestoreDataPopupBuilder.Build(canvas.transform);
         reward.gameObject.SetActive(false);
         notEnough.gameObject.SetActive(false);
         newPlayer.gameObject.SetActive(false);
+        confirmUpgrade.gameObject.SetActive(false);
 
         var manager = new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
             m.listPopupOnCurrentScene =
@@ -69,6 +73,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 new(PopupKind.REWARD_CLAIMED, reward.transform),
                 new(PopupKind.NOT_ENOUGHT_RESOURCE, notEnough.transform),
                 new(PopupKind.NEWPLAYER, newPlayer.transform),
+                new(PopupKind.CONFIRM_UPGRADE, confirmUpgrade.transform),
             ]);
 
         return new GameObject("PopupGallery").AddComponent<TOMBREX_PopupGallery>(g =>
@@ -87,6 +92,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => manager.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE),
                 () => manager.ShowPopup(PopupKind.NEWPLAYER),
                 () => ShowRefusedName(manager, newPlayer),
+                () => ShowUpgradeConfirmation(manager),
                 () => restore.gameObject.SetActive(true),
             ];
         });
@@ -100,6 +106,13 @@ public static class TOMBREX_PopupGallerySceneBuilder
             field.text = "Speedy|Joe";
         }
         popup.RememberMyName();
+    }
+
+    private static void ShowUpgradeConfirmation(TOMBREX_PopupManager manager)
+    {
+        var popup = manager.ShowAndGetPopupComponent<TOMBREX_UpgradeCarConfirmPopup>(PopupKind.CONFIRM_UPGRADE);
+        popup?.SetupPopup(2500, TOMBREX_UpgradeLevelIcons.For(CarUpgradeProperty.Engine, 3), CarUpgradeProperty.Engine, () => { });
+        popup?.ShowLevels(2, 3, 5);
     }
 
     /// <summary>A start-screen-like picture behind the popups, so that the dimming shows.</summary>

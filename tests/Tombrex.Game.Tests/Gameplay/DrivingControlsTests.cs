@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
@@ -34,6 +35,21 @@ public sealed class DrivingControlsTests
         run.Keys.PointerDown = false;
         run.Host.Step();
         Assert.Equal(held == State.GAS ? State.RELEASE_GAS : State.RELEASE_BRAKE, run.Car.CurrentStateControl);
+    }
+
+    [Fact]
+    public void A_quick_tap_on_the_pause_button_pauses_the_run()
+    {
+        using var run = new MapRun();
+        run.Host.RunSeconds(0.5f);
+        var pause = GameObject.Find("ButtonPause")!.GetComponent<RectTransform>()!;
+
+        run.Keys.PointerPosition = pause.GetScreenRect().center;
+        run.Keys.PointerTapped = true;
+        run.Host.Step(2);
+
+        Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.Equal(0f, Time.timeScale);
     }
 
     [Fact]

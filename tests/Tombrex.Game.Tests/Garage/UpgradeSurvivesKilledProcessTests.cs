@@ -24,23 +24,29 @@ public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
     [Fact]
     public void An_upgrade_killed_at_any_moment_is_paid_and_held_together_or_not_at_all()
     {
-        var path = Path.Combine(mFolder, SqlitePreferencesStore.DefaultFileName);
         var next = 0;
-        foreach (var killAfter in new[] { 23, 71, 40 })
+        foreach (var killAfter in new[] { 23, 271, 140 })
         {
-            var lastAcknowledged = RunBuyerAndKill(path, next, killAfter);
-            using var store = SqlitePreferencesStore.Open(path);
-            Preferences.Current = store;
-            var (levels, spent) = LevelsAndCost();
-            // Coins go only with a level, and a level never comes free.
-            Assert.Equal(StartingCoins - spent, PELDU_GameUtils.GetInt_PlayerPrefLoad(KEY_COIN_NEW));
+            var lastAcknowledged = RunBuyerAndKill(mFolder, next, killAfter);
+            var levels = 0;
+            foreach (var path in Directory.GetFiles(mFolder, "store_*.db"))
+            {
+                using var store = SqlitePreferencesStore.Open(path);
+                Preferences.Current = store;
+                var (held, spent) = LevelsAndCost();
+                // Coins go only with a level, and a level never comes free; a store killed before the
+                // buyer gave it its coins holds nothing at all.
+                var coins = Preferences.HasKey(KEY_COIN_NEW) ? PELDU_GameUtils.GetInt_PlayerPrefLoad(KEY_COIN_NEW) : StartingCoins;
+                Assert.Equal(StartingCoins - spent, coins);
+                levels += held;
+                Preferences.Current = new MemoryPreferencesStore();
+            }
             Assert.True(levels >= lastAcknowledged + 1, $"{levels} levels held after {lastAcknowledged + 1} acknowledged purchases");
             next = levels;
-            Preferences.Current = new MemoryPreferencesStore();
         }
     }
 
-    /// <summary>The levels held over every car and property, and what the shipped prices make them cost.</summary>
+    /// <summary>The levels held over every car and property of the store in force, and what the shipped prices make them cost.</summary>
     private static (int levels, long spent) LevelsAndCost()
     {
         var save = new TOMBREX_SaveAndLoadData();
@@ -64,7 +70,7 @@ public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
     }
 
     /// <summary>Starts the buyer, kills it once it acknowledged that many purchases, and returns the last acknowledged number.</summary>
-    private static int RunBuyerAndKill(string path, int first, int killAfter)
+    private static int RunBuyerAndKill(string folder, int first, int killAfter)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -73,7 +79,7 @@ public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.UpgradeBuyer.dll"));
-        start.ArgumentList.Add(path);
+        start.ArgumentList.Add(folder);
         start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the buyer did not start");
         var last = first - 1;

@@ -10,10 +10,12 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 namespace Tombrex.UpgradeBuyer;
 
 /// <summary>
-/// Buys every upgrade of every car, level by level, through the garage's purchase routine on the
-/// store at PATH, and prints "ack n" after the n-th purchase it made (counted from FIRST), until it
-/// is killed or nothing is left to buy. A fresh store is given <see cref="StartingCoins"/> coins and
-/// every map unlocked; a store that holds coins already is continued as it is.
+/// Buys every upgrade of every car, level by level, through the garage's purchase routine, and
+/// prints "ack n" after the n-th purchase it made (counted from FIRST), until it is killed. It works
+/// through the stores "store_0.db", "store_1.db", ... in FOLDER: a fresh one is given
+/// <see cref="StartingCoins"/> coins and every map unlocked, one that holds coins is continued, and
+/// once a store holds every level it goes on with the next, so that there is always a purchase under
+/// way when the kill comes.
 /// </summary>
 internal static class Program
 {
@@ -23,21 +25,11 @@ internal static class Program
     {
         if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var next))
         {
-            Console.Error.WriteLine("usage: Tombrex.UpgradeBuyer PATH FIRST");
+            Console.Error.WriteLine("usage: Tombrex.UpgradeBuyer FOLDER FIRST");
             return 2;
         }
-        using var store = SqlitePreferencesStore.Open(args[0]);
-        Preferences.Current = store;
         var host = new HeadlessHost();
         var save = new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
-        if (!Preferences.HasKey(KEY_COIN_NEW))
-        {
-            save.UpdateCoin(StartingCoins, true);
-            foreach (var map in Enum.GetValues<MapLevel>())
-            {
-                save.UpdateUnLockMapLevelState(map);
-            }
-        }
         var manager = new GameObject("UpgradeCarPropertiesManager").AddComponent<TOMBREX_UpgradeCarPropertiesManager>(m =>
         {
             for (var i = 0; i < TOMBREX_ContentLibrary.CAR_COUNT; i++)
@@ -47,6 +39,33 @@ internal static class Program
             }
         });
         host.Step();
+        for (var file = 0; ; file++)
+        {
+            using var store = SqlitePreferencesStore.Open(Path.Combine(args[0], StoreName(file)));
+            Preferences.Current = store;
+            if (!Preferences.HasKey(KEY_COIN_NEW))
+            {
+                Preferences.WriteAtomically(() =>
+                {
+                    PELDU_GameUtils.Int_PlayerPrefSave(KEY_COIN_NEW, StartingCoins);
+                    foreach (var map in Enum.GetValues<MapLevel>())
+                    {
+                        Preferences.SetInt(KEY_MAP_LEVEL_STATE + map.ToString(), 1);
+                    }
+                });
+            }
+            save.LoadAllData();
+            if (!BuyEverything(host, save, manager, ref next))
+            {
+                return 1;
+            }
+        }
+    }
+
+    public static string StoreName(int file) => "store_" + file.ToString(CultureInfo.InvariantCulture) + ".db";
+
+    private static bool BuyEverything(HeadlessHost host, TOMBREX_SaveAndLoadData save, TOMBREX_UpgradeCarPropertiesManager manager, ref int next)
+    {
         var cars = Enum.GetValues<Car>();
         for (var level = 0; level < 5; level++)
         {
@@ -64,7 +83,7 @@ internal static class Program
                     if (save.GetUpgradeCarLevel(cars[car], property) != level + 1)
                     {
                         Console.Error.WriteLine($"{cars[car]} {property} was not bought at level {level}");
-                        return 1;
+                        return false;
                     }
                     Console.Out.WriteLine("ack " + next.ToString(CultureInfo.InvariantCulture));
                     Console.Out.Flush();
@@ -72,7 +91,7 @@ internal static class Program
                 }
             }
         }
-        return 0;
+        return true;
     }
 
     private static void ShowCar(TOMBREX_UpgradeCarPropertiesManager manager, int position)

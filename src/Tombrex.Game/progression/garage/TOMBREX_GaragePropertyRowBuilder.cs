@@ -110,6 +110,7 @@ public static class TOMBREX_GaragePropertyRowBuilder
             textNextLevelPrice = price,
             tfmNextLevelOffer = offer,
             tfmFullLevel = full,
+            imageOfferButton = button.targetGraphic as Image,
         });
     }
 }

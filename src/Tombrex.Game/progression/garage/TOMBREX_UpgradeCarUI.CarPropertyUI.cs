@@ -33,6 +33,15 @@ public sealed partial class TOMBREX_UpgradeCarUI
         /// <summary>Shown instead of the offer once the top level is reached; may be unset.</summary>
         public GameObject? tfmFullLevel;
 
+        /// <summary>The face of the offer's button: green while a level is for sale, slate once full; may be unset.</summary>
+        public Image? imageOfferButton;
+
+        /// <summary>The offer button's face while a level is for sale.</summary>
+        public Color offerColor = Theme.Default.positive;
+
+        /// <summary>The offer button's face at the top level.</summary>
+        public Color fullColor = Theme.Default.panelLight;
+
         public CarUpgradeProperty CarUpgradeProperty => carUpgradeProperty;
 
         /// <summary>Colours the first <paramref name="upgradeLevel"/> segments orange and the rest grey; nothing for a negative level.</summary>
@@ -56,6 +65,10 @@ public sealed partial class TOMBREX_UpgradeCarUI
         {
             tfmNextLevelOffer?.SetActive(!isFull);
             tfmFullLevel?.SetActive(isFull);
+            if (imageOfferButton is not null)
+            {
+                imageOfferButton.color = isFull ? fullColor : offerColor;
+            }
             if (textNextLevelPrice is not null && !isFull)
             {
                 textNextLevelPrice.text = Data.PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(price);

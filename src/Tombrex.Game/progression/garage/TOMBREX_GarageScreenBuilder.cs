@@ -102,6 +102,7 @@ public static class TOMBREX_GarageScreenBuilder
                 stageSprite = new TOMBREX_GarageStage(map.theme).Drawer,
                 displayName = car.look.displayName,
                 mapName = "Drives " + map.name,
+                lockedHint = "Unlock " + map.name + " to upgrade this car",
             });
         }
 
@@ -116,6 +117,7 @@ public static class TOMBREX_GarageScreenBuilder
             u.imageStage = parts.Stage;
             u.textCarName = parts.Name;
             u.textCarMap = parts.MapName;
+            u.textLockedHint = parts.LockedHint;
             u.tfmNofificationJustNotUnlock = notice;
             u.tfmEffectUpgradeSuccessOnCarProperty = propertyBurst;
             u.tfmEffectUpgradeSuccessOnCarSymbol = carBurst;
@@ -147,9 +149,9 @@ public static class TOMBREX_GarageScreenBuilder
         Picture(Box(lockOverlay.transform, "Padlock", Centre, new Vector2(0f, 40f), new Vector2(150f, 150f)), TOMBREX_GarageGlyphs.Padlock);
         var hint = Box(lockOverlay.transform, "LockedHint", Centre, new Vector2(0f, -88f), new Vector2(600f, 70f));
         Panel(hint, theme.panel with { A = 220 }, shadow: false);
-        Text(Fill(hint.transform, "Text", 10f), "Unlock this car's map to upgrade it", theme.fontSmall, theme.text, bold: true);
+        var hintText = Text(Fill(hint.transform, "textLockedHint", 10f), string.Empty, theme.fontSmall, theme.text, bold: true);
 
-        parts = new StageParts(stageImage, car, name, mapName, previous, next, lockOverlay);
+        parts = new StageParts(stageImage, car, name, mapName, hintText, previous, next, lockOverlay);
         return frame;
     }
 
@@ -232,5 +234,5 @@ public static class TOMBREX_GarageScreenBuilder
         return rect.gameObject;
     }
 
-    private readonly record struct StageParts(Image Stage, Image Car, Label Name, Label MapName, Button Previous, Button Next, GameObject LockOverlay);
+    private readonly record struct StageParts(Image Stage, Image Car, Label Name, Label MapName, Label LockedHint, Button Previous, Button Next, GameObject LockOverlay);
 }

@@ -22,6 +22,9 @@ public sealed partial class TOMBREX_UpgradeCarUI
         /// <summary>The name of the map the car goes with.</summary>
         public string mapName = string.Empty;
 
+        /// <summary>What opens the car while it is locked.</summary>
+        public string lockedHint = string.Empty;
+
         public Car Car => car;
     }
 }

@@ -40,6 +40,9 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
     /// <summary>The map the shown car goes with; may be unset.</summary>
     public Label? textCarMap;
 
+    /// <summary>What opens the shown car, on its lock symbol; may be unset.</summary>
+    public Label? textLockedHint;
+
     private TOMBREX_UpgradeCarPropertiesManager? mUpgradeCarPropertiesManager;
     private readonly TOMBREX_UpgradeCarPropertiesManager.ShowCarPropertiesEvent mShowCarPropertyImage;
     private readonly TOMBREX_UpgradeCarPropertiesManager.ChangeCarWillBeShowedEvent mShowCarImage;
@@ -95,6 +98,10 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
             if (textCarMap is not null)
             {
                 textCarMap.text = skin.mapName;
+            }
+            if (textLockedHint is not null)
+            {
+                textLockedHint.text = skin.lockedHint;
             }
             return;
         }

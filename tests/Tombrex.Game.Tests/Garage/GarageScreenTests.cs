@@ -180,4 +180,20 @@ public sealed class GarageScreenTests : IDisposable
         mScreen.OpenGarage();
         Assert.Equal(Car.Car_2, mScreen.Manager.ShowingCar);
     }
+
+    [Fact]
+    public void The_garage_brings_its_confirmation_and_closing_the_garage_leaves_no_popup_open()
+    {
+        Open(coins: 10_000);
+        mScreen.Offer(CarUpgradeProperty.Gear);
+        Assert.Single(TOMBREX_PopupManager.Instance!.listPopupOnCurrentScene, p => p.popupKind == PopupKind.CONFIRM_UPGRADE);
+        Assert.True(mScreen.Confirm.gameObject.activeSelf);
+
+        Garage.OnBack();
+        mScreen.OpenGarage();
+
+        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.Single(TOMBREX_PopupManager.Instance!.listPopupOnCurrentScene, p => p.popupKind == PopupKind.CONFIRM_UPGRADE);
+        Assert.Equal(10_000, mScreen.Save.AmountCoin);
+    }
 }

@@ -86,7 +86,10 @@ public static class TOMBREX_StartSceneBuilder
         var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(popupCanvas);
         newPlayer.gameObject.SetActive(false);
         List<TOMBREX_PopupManager.Popup> popups = [new(PopupKind.NEWPLAYER, newPlayer.transform)];
-        var garage = TOMBREX_GarageScreenBuilder.Build(canvas, popupCanvas, popups);
+        var notEnough = TOMBREX_NotEnoughResourcePopupBuilder.Build(popupCanvas);
+        notEnough.gameObject.SetActive(false);
+        popups.Add(new(PopupKind.NOT_ENOUGHT_RESOURCE, notEnough.transform));
+        var garage = TOMBREX_GarageScreenBuilder.Build(canvas);
         BuildGarageButton(canvas, garage.gameObject, theme);
         new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m => m.listPopupOnCurrentScene = popups);
     }

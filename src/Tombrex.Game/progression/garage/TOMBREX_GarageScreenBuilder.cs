@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
-using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -13,8 +12,8 @@ namespace Tombrex.Game.Progression.Garage;
 
 /// <summary>
 /// Builds the garage of the start screen: the upgrade manager with every car's prices and tuning,
-/// the garage panel (switched off until the start screen opens it) and its confirmation popup,
-/// registered with the scene's popups. Main thread, while the start scene is built.
+/// and the garage panel (switched off until the start screen opens it) with its confirmation popup.
+/// Main thread, while the start scene is built.
 /// </summary>
 public static class TOMBREX_GarageScreenBuilder
 {
@@ -32,22 +31,12 @@ public static class TOMBREX_GarageScreenBuilder
 
     /// <summary>
     /// Builds the garage panel under <paramref name="parent"/> (a full-screen canvas) and returns it
-    /// switched off; its confirmation goes under <paramref name="popupParent"/> (the popups' canvas)
-    /// and into <paramref name="popups"/>, with a not-enough notice when the scene has none yet.
+    /// switched off. Its confirmation popup is part of it and joins the scene's popups when the
+    /// garage first opens; the not-enough notice is the scene's own.
     /// </summary>
-    public static TOMBREX_UpgradeCarUI Build(Transform parent, Transform popupParent, List<TOMBREX_PopupManager.Popup> popups)
+    public static TOMBREX_UpgradeCarUI Build(Transform parent)
     {
-        ArgumentNullException.ThrowIfNull(popups);
         BuildManager();
-        var confirm = TOMBREX_UpgradeConfirmPopupBuilder.Build(popupParent);
-        confirm.gameObject.SetActive(false);
-        popups.Add(new TOMBREX_PopupManager.Popup(PopupKind.CONFIRM_UPGRADE, confirm.transform));
-        if (!popups.Exists(p => p.popupKind == PopupKind.NOT_ENOUGHT_RESOURCE))
-        {
-            var notEnough = TOMBREX_NotEnoughResourcePopupBuilder.Build(popupParent);
-            notEnough.gameObject.SetActive(false);
-            popups.Add(new TOMBREX_PopupManager.Popup(PopupKind.NOT_ENOUGHT_RESOURCE, notEnough.transform));
-        }
         var panel = BuildPanel(parent);
         panel.gameObject.SetActive(false);
         return panel;
@@ -86,6 +75,9 @@ public static class TOMBREX_GarageScreenBuilder
         var notice = BuildNotice(root.transform, theme);
         var propertyBurst = BuildBurst(root.transform, "EffectUpgradeOnProperty", 200f, null);
         var carBurst = BuildBurst(root.transform, "EffectUpgradeOnCar", 460f, parts.Car.rectTransform);
+        // Last, so that it lies over everything else of the garage.
+        var confirm = TOMBREX_UpgradeConfirmPopupBuilder.Build(root.transform);
+        confirm.gameObject.SetActive(false);
 
         var skins = new List<TOMBREX_UpgradeCarUI.CarSkin>();
         var kinds = Enum.GetValues<Car>();
@@ -125,6 +117,7 @@ public static class TOMBREX_GarageScreenBuilder
             u.listCarPropertiesUI = rows.Displays;
             u.listCarSkins = skins;
             u.listCarPropertySpritesFollowUpgradeLevel = rows.Sprites;
+            u.popupConfirmUpgrade = confirm;
         });
         AddCarDots(stage, ui);
         return ui;

@@ -43,6 +43,9 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
     /// <summary>What opens the shown car, on its lock symbol; may be unset.</summary>
     public Label? textLockedHint;
 
+    /// <summary>The garage's confirmation; it joins the scene's popups the first time the garage opens (may be unset).</summary>
+    public TOMBREX_UpgradeCarConfirmPopup? popupConfirmUpgrade;
+
     private TOMBREX_UpgradeCarPropertiesManager? mUpgradeCarPropertiesManager;
     private readonly TOMBREX_UpgradeCarPropertiesManager.ShowCarPropertiesEvent mShowCarPropertyImage;
     private readonly TOMBREX_UpgradeCarPropertiesManager.ChangeCarWillBeShowedEvent mShowCarImage;
@@ -237,6 +240,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
 
     protected override void OnEnable()
     {
+        RegisterConfirmation();
         mUpgradeCarPropertiesManager = FindObjectOfType<TOMBREX_UpgradeCarPropertiesManager>();
         var store = mUpgradeCarPropertiesManager?.saveAndLoadData;
         for (var i = 0; i < mOpenCars.Length; i++)
@@ -261,6 +265,8 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
     protected override void OnDisable()
     {
         EscapeRouter.Unregister(mOnEscape);
+        // A closed garage leaves no confirmation of its own open.
+        popupConfirmUpgrade?.gameObject.SetActive(false);
         if (mUpgradeCarPropertiesManager is { } manager)
         {
             manager.OnShowCarProperties -= mShowCarPropertyImage;
@@ -297,6 +303,23 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         {
             OnShowCar(false);
         }
+    }
+
+    private void RegisterConfirmation()
+    {
+        var popups = TOMBREX_PopupManager.Instance;
+        if (popups is null || popupConfirmUpgrade is null)
+        {
+            return;
+        }
+        foreach (var record in popups.listPopupOnCurrentScene)
+        {
+            if (record.popupKind == PopupKind.CONFIRM_UPGRADE)
+            {
+                return;
+            }
+        }
+        popups.listPopupOnCurrentScene.Add(new TOMBREX_PopupManager.Popup(PopupKind.CONFIRM_UPGRADE, popupConfirmUpgrade.transform));
     }
 
     private bool OnEscape()

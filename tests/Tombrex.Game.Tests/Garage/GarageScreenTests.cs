@@ -196,4 +196,25 @@ public sealed class GarageScreenTests : IDisposable
         Assert.Single(TOMBREX_PopupManager.Instance!.listPopupOnCurrentScene, p => p.popupKind == PopupKind.CONFIRM_UPGRADE);
         Assert.Equal(10_000, mScreen.Save.AmountCoin);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 5)]
+    public void The_clicks_of_a_player_buy_one_engine_level_for_exactly_the_shown_price_and_nothing_at_the_top(int storedLevel, int expectedLevel)
+    {
+        mScreen = new GarageScreen(coins: 50_000, seed: () => GarageScreen.SeedLevel(Car.Car_1, CarUpgradeProperty.Engine, storedLevel));
+        mScreen.OpenGarage();
+        var shown = mScreen.Display(CarUpgradeProperty.Engine).textNextLevelPrice!.text;
+
+        mScreen.Offer(CarUpgradeProperty.Engine);
+        if (GarageScreen.FindActive(TOMBREX_UpgradeConfirmPopupBuilder.CONFIRM_BUTTON) is not null)
+        {
+            mScreen.Click(TOMBREX_UpgradeConfirmPopupBuilder.CONFIRM_BUTTON);
+        }
+        mScreen.Host.Step(2);
+
+        Assert.Equal(expectedLevel, mScreen.Save.GetUpgradeCarLevel(Car.Car_1, CarUpgradeProperty.Engine));
+        var paid = storedLevel == expectedLevel ? 0 : int.Parse(shown.Replace(" ", string.Empty, StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(50_000 - paid, mScreen.Save.AmountCoin);
+    }
 }

@@ -178,6 +178,8 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         }
         if (!manager.HasUnlockForThisCar())
         {
+            // Off and on again, so that a notice still showing starts its time over.
+            tfmNofificationJustNotUnlock?.SetActive(false);
             tfmNofificationJustNotUnlock?.SetActive(true);
             return;
         }

@@ -153,7 +153,7 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildCounters(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        display.btnPause = RoundIconButton(root, "ButtonPause", TopRight, new Vector2(-Margin - 52f, -Margin - 50f), 104f, theme.secondary, TOMBREX_HudIcons.DrawPause);
+        display.btnPause = RoundIconButton(root, nameof(display.btnPause), TopRight, new Vector2(-Margin - 52f, -Margin - 50f), 104f, theme.secondary, TOMBREX_HudIcons.DrawPause);
         display.textCoin = Counter(root, "CoinCounter", new Vector2(-Margin - 128f, -Margin), TOMBREX_HudIcons.DrawCoin, theme.coin);
         display.textGem = Counter(root, "GemCounter", new Vector2(-Margin - 128f, -Margin - 86f), TOMBREX_HudIcons.DrawGem, theme.gem);
     }
@@ -192,7 +192,7 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildGearButton(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        display.btnGear = RoundIconButton(root, "ButtonGear", BottomRight, new Vector2(-175f, 470f), 140f, theme.primaryDark, TOMBREX_HudIcons.DrawGear);
+        display.btnGear = RoundIconButton(root, nameof(display.btnGear), BottomRight, new Vector2(-175f, 470f), 140f, theme.primaryDark, TOMBREX_HudIcons.DrawGear);
         var badge = Centered(display.btnGear.transform, "CountBadge", TopRight, new Vector2(-14f, -14f), new Vector2(58f, 58f));
         Disc(badge, theme.negative);
         display.textAmountGearItem = Text(Stretched(badge.transform, "Count", 6f), "0", theme.fontSmall);

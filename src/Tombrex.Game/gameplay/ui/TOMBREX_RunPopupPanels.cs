@@ -21,10 +21,10 @@ public static class TOMBREX_RunPopupPanels
     {
         var theme = Theme.Default;
         var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), "PAUSED", theme.secondary, out var card);
-        display.btnResumeForPausePopup = CaptionButton(card, "ButtonResume", TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
-        display.btnReplayForPausePopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
-        display.btnExitForPausePopup = CaptionButton(card, "ButtonExit", TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
-        display.btnClosePausePopup = CloseButton(card);
+        display.btnResumeForPausePopup = CaptionButton(card, nameof(display.btnResumeForPausePopup), TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
+        display.btnReplayForPausePopup = CaptionButton(card, nameof(display.btnReplayForPausePopup), TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
+        display.btnExitForPausePopup = CaptionButton(card, nameof(display.btnExitForPausePopup), TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
+        display.btnClosePausePopup = CloseButton(card, nameof(display.btnClosePausePopup));
         return Finish(panel);
     }
 
@@ -35,9 +35,9 @@ public static class TOMBREX_RunPopupPanels
         var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 550f), "REFUEL", theme.fuel, out var card);
         Icon(card, "FuelCan", TopCenter, new Vector2(0f, -170f), 150f, TOMBREX_HudIcons.DrawFuelCan);
         Text(Centered(card, "Offer", TopCenter, new Vector2(0f, -290f), new Vector2(620f, 60f)), "Fill the tank and drive on!", theme.fontBody);
-        display.btnBuyFuelByGem = PriceButton(card, "ButtonBuyFuelByGem", new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_HudIcons.DrawGem, out display.textAmountGemToBuyFuel);
-        display.btnBuyFuelByCoin = PriceButton(card, "ButtonBuyFuelByCoin", new Vector2(170f, -430f), theme.primaryDark, TOMBREX_HudIcons.DrawCoin, out display.textAmountCoinToBuyFuel);
-        display.btnCloseFuelPopup = CloseButton(card);
+        display.btnBuyFuelByGem = PriceButton(card, nameof(display.btnBuyFuelByGem), new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_HudIcons.DrawGem, out display.textAmountGemToBuyFuel);
+        display.btnBuyFuelByCoin = PriceButton(card, nameof(display.btnBuyFuelByCoin), new Vector2(170f, -430f), theme.primaryDark, TOMBREX_HudIcons.DrawCoin, out display.textAmountCoinToBuyFuel);
+        display.btnCloseFuelPopup = CloseButton(card, nameof(display.btnCloseFuelPopup));
         return Finish(panel);
     }
 
@@ -66,10 +66,10 @@ public static class TOMBREX_RunPopupPanels
         Bump(display.textAmountCoinsClaimed.gameObject);
         display.textAmountGemsClaimed = Row(card, "RowGems", -476f, TOMBREX_HudIcons.DrawGem, "GEMS");
         display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -548f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
-        display.btnWatchAds = AdsButton(card);
-        display.btnReplayForResultPopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(-190f, -750f), new Vector2(340f, 96f), "REPLAY", theme.secondary);
-        display.btnContinueForResultPopup = CaptionButton(card, "ButtonContinue", TopCenter, new Vector2(190f, -750f), new Vector2(340f, 96f), "CONTINUE", theme.positive);
-        display.btnCloseForResultPopup = CloseButton(card);
+        display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
+        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-190f, -750f), new Vector2(340f, 96f), "REPLAY", theme.secondary);
+        display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(190f, -750f), new Vector2(340f, 96f), "CONTINUE", theme.positive);
+        display.btnCloseForResultPopup = CloseButton(card, nameof(display.btnCloseForResultPopup));
         return Finish(panel);
     }
 
@@ -124,8 +124,8 @@ public static class TOMBREX_RunPopupPanels
         return ribbon;
     }
 
-    private static Button CloseButton(Transform card) =>
-        RoundIconButton(card, "ButtonClose", TopRight, new Vector2(-4f, -4f), 84f, Theme.Default.negative, TOMBREX_HudIcons.DrawCross);
+    private static Button CloseButton(Transform card, string name) =>
+        RoundIconButton(card, name, TopRight, new Vector2(-4f, -4f), 84f, Theme.Default.negative, TOMBREX_HudIcons.DrawCross);
 
     /// <summary>A star slot with its filled picture as first child (switched off).</summary>
     private static Transform Star(Transform card, string name, Vector2 position, float size)
@@ -167,10 +167,10 @@ public static class TOMBREX_RunPopupPanels
         return button;
     }
 
-    private static Button AdsButton(Transform card)
+    private static Button AdsButton(Transform card, string name)
     {
         var theme = Theme.Default;
-        var button = CaptionButton(card, "ButtonWatchAds", TopCenter, new Vector2(0f, -620f), new Vector2(400f, 88f), "", theme.primary);
+        var button = CaptionButton(card, name, TopCenter, new Vector2(0f, -620f), new Vector2(400f, 88f), "", theme.primary);
         Icon(button.transform, "Icon", LeftMiddle, new Vector2(56f, 0f), 56f, TOMBREX_HudIcons.DrawPlay);
         Text(Placed(button.transform, "Caption", RightMiddle, new Vector2(-30f, 0f), new Vector2(270f, 70f)), "WATCH AD  x2", theme.fontButton);
         return button;

@@ -73,6 +73,14 @@ internal sealed class UIScene : IDisposable
         Host.Step();
     }
 
+    /// <summary>A press and release that both fall within one frame (a quick tap of a touchpad).</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        Next.PointerPosition = ToScreen(canvasPoint);
+        Next.PointerTapped = true;
+        Host.Step();
+    }
+
     public void Click(Vector2 canvasPoint)
     {
         Down(canvasPoint);

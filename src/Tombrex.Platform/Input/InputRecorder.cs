@@ -42,6 +42,13 @@ public sealed class InputRecorder : IInputSource
                 Add(now, $"{{\"t\": {Seconds(now)}, \"key\": \"{InputScript.KeyName((Key)k)}\", \"down\": {(down ? "true" : "false")}}}");
             }
         }
+        if (state.PointerTapped && !state.PointerDown && !mLastDown)
+        {
+            // Pressed and released within one frame.
+            OnPress(now, state.PointerPosition);
+            OnRelease(now, state.PointerPosition);
+            return;
+        }
         if (state.PointerDown == mLastDown)
         {
             return;

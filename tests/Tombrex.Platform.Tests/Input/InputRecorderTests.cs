@@ -10,7 +10,7 @@ public sealed class InputRecorderTests
     public void What_the_player_does_is_written_so_that_playing_it_back_does_the_same()
     {
         var recording = Record(out var recordedClicks);
-        Assert.Equal(1, recordedClicks);
+        Assert.Equal(2, recordedClicks);
         Assert.Contains("\"click\": \"buttonPlay\"", recording, StringComparison.Ordinal);
         Assert.Contains("\"key\": \"Right\", \"down\": true", recording, StringComparison.Ordinal);
         Assert.Contains("\"pointer\": [", recording, StringComparison.Ordinal);
@@ -23,7 +23,7 @@ public sealed class InputRecorderTests
         scene.Host.Overlay = player;
         scene.Host.RunSeconds(2f);
 
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.Empty(player.Misses);
         Assert.True(player.Finished);
     }
@@ -43,6 +43,10 @@ public sealed class InputRecorderTests
         scene.Click(new Vector2(400f, 300f));
         // A press on nothing is kept as pointer events.
         scene.Click(new Vector2(1500f, 900f));
+        // A tap within one frame is a click as well.
+        scene.Next.PointerPosition = scene.ToScreen(new Vector2(400f, 300f));
+        scene.Next.PointerTapped = true;
+        scene.Host.Step();
         clicks = count;
         return recorder.ToText();
     }

@@ -40,6 +40,13 @@ public static class TOMBREX_CarTemplates
     private const float CollectorHeight = 1.4f;
     private const float CollectorClearance = 0.05f;
 
+    /// <summary>
+    /// Angular damping of the wheels, their rolling resistance: with no pedal the motor lets the wheels
+    /// roll freely, and this is what slows a coasting car on the flat (from 10 m/s to about 6 in three
+    /// seconds), so that letting go of the gas is felt at once.
+    /// </summary>
+    private const float WheelRollingResistance = 1.5f;
+
     public static Template PlayerCar(int carIndex) => new($"Car_{carIndex}", () => BuildPlayer(TOMBREX_ContentLibrary.Car(carIndex)));
 
     public static Template OpponentCar(TOMBREX_OpponentPlacement opponent) =>
@@ -189,7 +196,7 @@ public static class TOMBREX_CarTemplates
         wheel.AddComponent<Rigidbody2D>(rb =>
         {
             rb.mass = body.wheelMass;
-            rb.angularDamping = 0.05f;
+            rb.angularDamping = WheelRollingResistance;
             rb.sharedMaterial = tyre;
         });
         wheel.AddComponent<CircleCollider2D>(c => c.radius = body.wheelRadius);

@@ -6,6 +6,7 @@ using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Content;
 
@@ -102,9 +103,10 @@ public static class TOMBREX_MapSceneBuilder
             m.worldBottom = profile.LowestHeight() - WorldFloorDepth;
         });
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
-        BuildCamera(map, start);
+        var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();
-        TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
+        var hud = TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
+        framing.bottomDisplay = hud.display.tfmCarRPM?.parent?.GetComponent<RectTransform>();
     }
 
     // A parked opponent rolls freely (its motor is off), so it waits in the nearest dip.
@@ -196,7 +198,7 @@ public static class TOMBREX_MapSceneBuilder
     private static bool BendsDown(Vector2 a, Vector2 b, Vector2 c) =>
         ((b.X - a.X) * (c.Y - b.Y)) - ((b.Y - a.Y) * (c.X - b.X)) <= 0f;
 
-    private static void BuildCamera(TOMBREX_MapContent map, Vector2 start)
+    private static TOMBREX_TrackAheadFraming BuildCamera(TOMBREX_MapContent map, Vector2 start, TOMBREX_TerrainProfile profile)
     {
         var rig = new GameObject(CAMERA_OBJECT) { tag = Camera.MainCameraTag };
         rig.transform.position = start + new Vector2(3f, 1.5f);
@@ -213,5 +215,6 @@ public static class TOMBREX_MapSceneBuilder
             f.maxLookAhead = 5f;
         });
         rig.AddComponent<TOMBREX_CustomCameraFollowTarget>();
+        return rig.AddComponent<TOMBREX_TrackAheadFraming>(f => f.groundHeightAt = profile.HeightAt);
     }
 }

@@ -83,7 +83,7 @@ public sealed class DrivingControlsTests
     [Fact]
     public void A_start_point_without_templates_spawns_nothing()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var start = new GameObject("StartPoint").AddComponent<TOMBREX_StartPoint>();
         host.Step();
 
@@ -98,7 +98,7 @@ public sealed class DrivingControlsTests
     [InlineData(-29.9f, true)]
     public void An_opponent_drives_off_only_when_the_player_is_strictly_nearer_than_its_distance(float playerOffset, bool drives)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER }.transform.position = new Vector2(100f + playerOffset, 0f);
         var opponent = Opponent(new Vector2(100f, 0f), out var joint);
 
@@ -111,7 +111,7 @@ public sealed class DrivingControlsTests
     [Fact]
     public void A_driving_opponent_never_parks_again()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var player = new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER };
         player.transform.position = new Vector2(90f, 0f);
         Opponent(new Vector2(100f, 0f), out var joint);

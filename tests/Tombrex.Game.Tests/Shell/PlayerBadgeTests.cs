@@ -24,11 +24,7 @@ public sealed class PlayerBadgeTests : IDisposable
         mHost.Step(2);
     }
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        Preferences.Current = new MemoryPreferencesStore();
-    }
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void WithoutANameTheBadgeOpensTheNameEntryAndTheMapsWaitBehindIt()

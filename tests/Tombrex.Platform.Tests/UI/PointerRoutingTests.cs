@@ -137,6 +137,7 @@ public sealed class PointerRoutingTests
     public void A_failing_listener_does_not_stop_the_others()
     {
         using var scene = new UIScene();
+        scene.Host.Faults.Policy = FaultPolicy.LogOncePerSite;
         var logged = new List<string>();
         Log.SetSink((_, line) => logged.Add(line));
         try
@@ -147,9 +148,11 @@ public sealed class PointerRoutingTests
             button.onClick.AddListener(() => reached = true);
 
             scene.Click(Center);
+            scene.Click(Center);
 
             Assert.True(reached);
-            Assert.Contains(logged, l => l.Contains("broken", StringComparison.Ordinal));
+            Assert.Equal(2, scene.Host.Faults.Count);
+            Assert.Single(logged, l => l.Contains("broken", StringComparison.Ordinal));
         }
         finally
         {

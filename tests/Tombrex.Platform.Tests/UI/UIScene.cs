@@ -113,9 +113,5 @@ internal sealed class UIScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -20,6 +20,7 @@ public static class TOMBREX_MapSceneBuilder
     public const string SCENE_PREFIX = "MapLevel_";
     public const string TERRAIN_OBJECT = "Terrain";
     public const string TERRAIN_SOLID_OBJECT = "TerrainSolid";
+    public const string GROUND_DETAIL_OBJECT = "GroundDetail";
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
@@ -138,6 +139,7 @@ public static class TOMBREX_MapSceneBuilder
             c.sharedMaterial = map.groundMaterial;
         });
         BuildSolidGround(points);
+        BuildGroundDetail(map, points);
         return terrain.AddComponent<TerrainRenderer>(r =>
         {
             r.points = points;
@@ -147,6 +149,24 @@ public static class TOMBREX_MapSceneBuilder
             r.edgeWidth = theme.groundEdgeWidth;
             r.topColor = theme.groundTop.A > 0 ? theme.groundTop : null;
             r.sortingOrder = TerrainOrder;
+        });
+    }
+
+    /// <summary>Soil bands and stones over the ground's fill, and grass tufts where the top is grass.</summary>
+    private static void BuildGroundDetail(TOMBREX_MapContent map, Vector2[] points)
+    {
+        var theme = map.theme;
+        var top = theme.groundTop;
+        var grassy = top.A > 0 && top.G > top.R && top.G > top.B;
+        new GameObject(GROUND_DETAIL_OBJECT).AddComponent<TOMBREX_GroundDetail>(d =>
+        {
+            d.points = points;
+            d.seed = map.terrain.seed;
+            d.bandColor = theme.groundDeep.WithAlpha(0.28f);
+            d.stoneColor = Color.Lerp(theme.groundFill, Color.White, 0.32f);
+            d.stoneShadeColor = Color.Lerp(theme.groundDeep, Color.Black, 0.15f);
+            d.tuftColor = grassy ? top : null;
+            d.sortingOrder = TerrainOrder + 1;
         });
     }
 

@@ -68,10 +68,17 @@ public static class TOMBREX_HudIcons
         g.FillRoundedRect(body, s * 0.1f, CanBody.Fade(fill.a));
         var handle = new Rect(body.x + (s * 0.08f), body.y - (s * 0.12f), s * 0.3f, s * 0.16f);
         g.DrawRoundedRect(handle, s * 0.06f, MathF.Max(1f, s * 0.06f), CanDark.Fade(fill.a));
-        var mark = Rect.FromCenter(body.center + new Vector2(0f, s * 0.04f), new Vector2(s * 0.4f, s * 0.4f));
-        var width = MathF.Max(1f, s * 0.08f);
-        g.DrawLine(new Vector2(mark.x, mark.y), new Vector2(mark.xMax, mark.yMax), width, CanMark.Fade(fill.a));
-        g.DrawLine(new Vector2(mark.xMax, mark.y), new Vector2(mark.x, mark.yMax), width, CanMark.Fade(fill.a));
+        // A drop of fuel on the can: what it holds, not a cross that reads as "empty" or "closed".
+        var dropCentre = body.center + new Vector2(0f, s * 0.1f);
+        var dropRadius = s * 0.15f;
+        var mark = CanMark.Fade(fill.a);
+        g.FillCircle(dropCentre, dropRadius, mark);
+        g.FillTriangle(
+            dropCentre + new Vector2(0f, -dropRadius * 2.1f),
+            dropCentre + new Vector2(dropRadius * 0.86f, -dropRadius * 0.5f),
+            dropCentre + new Vector2(-dropRadius * 0.86f, -dropRadius * 0.5f),
+            mark);
+        g.FillCircle(dropCentre + new Vector2(-dropRadius * 0.35f, dropRadius * 0.05f), dropRadius * 0.28f, Color.White.Fade(fill.a * 0.8f));
     }
 
     /// <summary>A chequered finish flag on a pole.</summary>

@@ -188,22 +188,5 @@ public sealed class TOMBREX_GroundDetail : Renderer
         return span <= 1e-6f ? b.Y : a.Y + ((b.Y - a.Y) * Math.Clamp((x - a.X) / span, 0f, 1f));
     }
 
-    private int LowerBound(float x)
-    {
-        var lo = 0;
-        var hi = points.Length;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (points[mid].X < x)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-        return lo;
-    }
+    private int LowerBound(float x) => TerrainRenderer.LowerBound(points, x);
 }

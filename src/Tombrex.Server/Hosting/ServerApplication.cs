@@ -44,15 +44,14 @@ internal static class ServerApplication
         builder.Services.AddSingleton<SubmissionClock>();
         builder.Services.AddSingleton<SelfAddress>();
         builder.Services.AddSingleton<RemoteConfigSource>();
-        builder.Services.AddSingleton<IServerStore>(_ => new SqliteServerStore(options, LeaderboardRules.MapCount));
+        builder.Services.AddSingleton<IServerStore>(_ => StorageEngine.CreateStore(options, LeaderboardRules.MapCount));
+        builder.Services.AddSingleton<IWriteLimiter>(_ => StorageEngine.CreateWriteLimiter(options));
         builder.Services.AddProblemDetails();
-        builder.Services.AddRateLimiter(limiter => WriteRateLimiting.Configure(limiter, options));
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database", tags: ["ready"]);
 
         var app = builder.Build();
         app.UseExceptionHandler();
         app.UseStatusCodePages();
-        app.UseRateLimiter();
         LeaderboardEndpoints.Map(app);
         RemoteConfigEndpoints.Map(app);
         CloudDataEndpoints.Map(app);

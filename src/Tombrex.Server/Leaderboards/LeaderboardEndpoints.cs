@@ -11,7 +11,7 @@ internal static partial class LeaderboardEndpoints
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet(Path, GetAsync);
-        app.MapPost(Path, PostAsync).RequireRateLimiting(WriteRateLimiting.PolicyName);
+        app.MapPost(Path, PostAsync).RequireWriteLimit();
     }
 
     private static async Task<IResult> GetAsync(IServerStore store, ServerOptions options, HttpContext context)

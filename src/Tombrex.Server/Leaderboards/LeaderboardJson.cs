@@ -6,7 +6,9 @@ namespace Tombrex.Server.Leaderboards;
 
 /// <summary>
 /// The download form: an array with one inner array per map that has rows, each holding the map's
-/// rows in display order as objects with "map", "uuid", "full_name" and "race_time".
+/// rows in display order as objects with "map", "uuid", "full_name" and "race_time". "uuid" holds the
+/// public form of the device identifier (<see cref="Tombrex.Shared.PublicDeviceId"/>), never the
+/// identifier itself, which is what a post is made with.
 /// </summary>
 internal static class LeaderboardJson
 {
@@ -31,7 +33,7 @@ internal static class LeaderboardJson
                 }
                 writer.WriteStartObject();
                 writer.WriteNumber("map", row.Map);
-                writer.WriteString("uuid", row.Uuid);
+                writer.WriteString("uuid", Tombrex.Shared.PublicDeviceId.Of(row.Uuid));
                 writer.WriteString("full_name", row.FullName);
                 writer.WriteNumber("race_time", row.RaceTime);
                 writer.WriteEndObject();

@@ -31,6 +31,7 @@ internal sealed class PostgresWriteLimiter : IWriteLimiter
         {
             Options = "-c synchronous_commit=off",
         };
+        settings.MaxPoolSize = Math.Max(1, Storage.PostgresDatabase.PoolSize(settings, Storage.PostgresDatabase.DefaultPoolSize) / 3);
         _source = NpgsqlDataSource.Create(settings);
     }
 

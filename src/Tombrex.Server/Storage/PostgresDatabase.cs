@@ -17,6 +17,12 @@ internal sealed class PostgresDatabase : IDatabase
     private const int NodeLockSpace = 0x54425832;
     private const int SchemaLockSpace = 0x54425833;
 
+    // Connections per instance unless the connection string says otherwise: a few instances stay well
+    // inside PostgreSQL's default of 100 clients, and a request waits for a free connection instead
+    // of being refused by the server. Loopback queries are short, so a few dozen serve thousands a second.
+    public const int DefaultPoolSize = 24;
+    private const int NpgsqlDefaultPoolSize = 100;
+
     private static readonly IDisposable NoGate = new Nothing();
 
     private readonly NpgsqlDataSource _source;
@@ -33,6 +39,7 @@ internal sealed class PostgresDatabase : IDatabase
             throw new InvalidOperationException($"Server setting PostgresConnectionString cannot be read: {exception.Message}", exception);
         }
         Description = Describe(settings);
+        settings.MaxPoolSize = PoolSize(settings, DefaultPoolSize);
         _source = new NpgsqlDataSourceBuilder(settings.ConnectionString).Build();
     }
 
@@ -98,6 +105,10 @@ internal sealed class PostgresDatabase : IDatabase
     };
 
     public void Dispose() => _source.Dispose();
+
+    /// <summary>The pool size the connection string sets, or <paramref name="fallback"/> when it leaves Npgsql's default.</summary>
+    public static int PoolSize(NpgsqlConnectionStringBuilder settings, int fallback) =>
+        settings.MaxPoolSize == NpgsqlDefaultPoolSize ? fallback : settings.MaxPoolSize;
 
     private static string Describe(NpgsqlConnectionStringBuilder settings) =>
         string.Create(CultureInfo.InvariantCulture, $"PostgreSQL {settings.Host}:{settings.Port}/{settings.Database ?? settings.Username}");

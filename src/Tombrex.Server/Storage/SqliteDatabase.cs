@@ -107,7 +107,7 @@ internal sealed class SqliteDatabase : IDatabase
             new DamagedDatabaseException($"The database file '{DataFile}' is damaged or not a database: {e.Message}", e) { DataFile = DataFile },
         SqliteException { SqliteErrorCode: var code } e when (code & 0xFF) is SqliteCannotOpen or SqliteReadOnly or SqliteFull or SqliteIoError or SqlitePermission =>
             new IOException($"The database file '{DataFile}' cannot be opened for writing: {e.Message}", e),
-        UnauthorizedAccessException e => new IOException($"The folder of the database file '{DataFile}' cannot be written: {e.Message}", e),
+        UnauthorizedAccessException or IOException => new IOException($"The folder of the database file '{DataFile}' cannot be made or written: {failure.Message}", failure),
         _ => null,
     };
 

@@ -18,6 +18,7 @@ internal static class StoreFileCheck
 
     /// <summary>Sets up or checks the file, then switches to the write-ahead log with full synchronisation.</summary>
     /// <exception cref="UnusableStoreException">The file is another application's, of an unknown layout, or damaged.</exception>
+    /// <exception cref="StoreUnavailableException">The file is sound but cannot be used here: made by a newer version, or not writable.</exception>
     /// <exception cref="SqliteException">SQLite could not read it (see <see cref="MeansDamagedFile"/>).</exception>
     public static void PrepareOrThrow(SqliteConnection connection)
     {
@@ -31,7 +32,8 @@ internal static class StoreFileCheck
         var journal = ScalarText(connection, "PRAGMA journal_mode = WAL");
         if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
         {
-            throw new UnusableStoreException($"the write-ahead log could not be switched on (journal mode '{journal}')");
+            // A file that cannot be switched (read-only) is not damaged: it stays where it is.
+            throw new StoreUnavailableException($"The saved progress '{connection.DataSource}' cannot be written (its journal stays '{journal}').");
         }
         Execute(connection, "PRAGMA synchronous = FULL");
         if (isNew)
@@ -83,6 +85,12 @@ internal static class StoreFileCheck
             throw new UnusableStoreException("it is not a Tombrex preferences store");
         }
         var version = ScalarInteger(connection, "PRAGMA user_version");
+        if (version > SqlitePreferencesStore.SchemaVersion)
+        {
+            // A downgrade must not look like lost progress: the file stays as it is for the version that made it.
+            throw new StoreUnavailableException(
+                $"The saved progress in '{connection.DataSource}' was made by a newer version of Tombrex (layout {version}); it is left untouched. Play it with that version.");
+        }
         if (version != SqlitePreferencesStore.SchemaVersion)
         {
             throw new UnusableStoreException($"its layout version {version} is unknown");

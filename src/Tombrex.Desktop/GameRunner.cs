@@ -25,6 +25,8 @@ internal static class GameRunner
             return 1;
         }
 
+        // Whole-file writes that a kill interrupted left their temporary files; nothing writes yet.
+        AtomicFile.DeleteStaleTemporaries(dataDir, TimeSpan.FromMinutes(1));
         var settings = DesktopSettingsFile.Load(dataDir);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
@@ -32,7 +34,7 @@ internal static class GameRunner
         }
 
         // The store outlives the host: the objects destroyed when the host ends may still write to it.
-        using var store = SqlitePreferencesStore.Open(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
+        using var store = StoreOpening.OpenOrExplain(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
         GameHost host;
         try
         {
@@ -47,11 +49,11 @@ internal static class GameRunner
         using (host)
         {
             Application.persistentDataPath = dataDir;
-            Preferences.Current = store;
+            Preferences.Current = (IPreferencesStore?)store ?? new MemoryPreferencesStore();
             var backend = Backend.Start(options, dataDir);
             try
             {
-                return RunGame(options, settings, host, backend);
+                return RunGame(options, settings, host, backend, store);
             }
             finally
             {
@@ -70,7 +72,7 @@ internal static class GameRunner
         Sound = true,
     });
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, SqlitePreferencesStore? store)
     {
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
@@ -97,6 +99,8 @@ internal static class GameRunner
         host.Run(() =>
         {
             probe.Observe();
+            // Writes the disk refused are tried again about once a second until they are saved.
+            store?.RetryUnsavedWritesIfDue();
             return options.Frames is not { } limit || host.Frames < limit;
         });
         probe.Observe();

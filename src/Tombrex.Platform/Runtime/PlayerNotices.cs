@@ -13,6 +13,8 @@ public static class PlayerNotices
     private static readonly string?[] Texts = new string?[Enum.GetValues<NoticeTopic>().Length];
     private static readonly long[] Until = new long[Texts.Length];
 
+    static PlayerNotices() => Hosting.HostStatics.Register(ClearAll);
+
     /// <summary>Shows <paramref name="text"/> for the topic until cleared, or for <paramref name="seconds"/> of real time.</summary>
     public static void Show(NoticeTopic topic, string text, double? seconds = null)
     {

@@ -122,17 +122,17 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             {
                 reason = ex.Message;
             }
-            var aside = StoreFileCheck.MoveAside(path, Clock.Now);
+            var aside = DamagedFiles.MoveAside(path, Clock.Now);
             Log.Error($"Preferences store '{path}' could not be used ({reason}); moved it to '{aside}' and started a fresh store.");
             return new SqlitePreferencesStore(path);
         }
         catch (SqliteException ex)
         {
-            throw new StoreUnavailableException($"The saved progress '{path}' cannot be opened: {Describe(ex)}", ex);
+            throw new StoreUnavailableException($"'{path}' cannot be opened: {Describe(ex)}.", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new StoreUnavailableException($"The saved progress '{path}' cannot be opened: {ex.Message}", ex);
+            throw new StoreUnavailableException($"'{path}' cannot be opened: {ex.Message}", ex);
         }
     }
 
@@ -363,7 +363,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         if (PlayerNotices.TextOf(NoticeTopic.SavesFailing) is null)
         {
             Log.Error($"Preferences store '{FilePath}': writing failed ({Describe(ex)}); holding the changes and trying again.");
-            PlayerNotices.Show(NoticeTopic.SavesFailing, $"Progress is not being saved: {Describe(ex)} ({FilePath}). Trying again...");
+            PlayerNotices.Show(NoticeTopic.SavesFailing, $"Progress is not being saved - trying again\n{FilePath}: {Describe(ex)}");
         }
     }
 
@@ -373,7 +373,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         13 => "the disk is full",
         8 => "the file is read-only",
         3 or 23 => "the file may not be written",
-        14 => "the file cannot be opened (is it a folder, or is its folder read-only?)",
+        14 => "it is a folder, or its folder is read-only",
         _ => ex.Message,
     };
 

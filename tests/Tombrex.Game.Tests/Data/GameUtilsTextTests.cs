@@ -69,14 +69,17 @@ public sealed class GameUtilsTextTests
     [InlineData("An\u00A0n", false)] // no-break space looks like a space
     [InlineData("   ", false)]
     [InlineData("\u2800\u2800", false)] // blank Braille
-    [InlineData("Ann\uD800", false)] // lone surrogate
     [InlineData("Ana Lu", true)]
     [InlineData("J\u00FCrgen", true)]
     [InlineData("Jo\u0301se", true)] // combining accent: "José" in four characters
-    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467", true)] // a family: one emoji sequence
+    [InlineData("Mo \U0001F468\u200D\U0001F469\u200D\U0001F467", true)] // a family: one emoji sequence, one character
     [InlineData("\u05D3\u05E0\u05D9", true)] // Hebrew letters keep their own direction
     public void TheNameCheckRefusesHiddenAndDirectionChangingCharacters(string name, bool accepted) =>
         Assert.Equal(accepted, PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, name));
+
+    [Fact]
+    public void TheNameCheckRefusesALoneSurrogate() =>
+        Assert.False(PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, "Ann" + (char)0xD800));
 
     [Theory]
     [InlineData(20, true)]

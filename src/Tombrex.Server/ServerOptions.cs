@@ -25,6 +25,13 @@ public sealed class ServerOptions
     /// <summary>Rows returned per map by the leaderboard download, best first.</summary>
     public int RowsPerMap { get; set; } = 10;
 
+    /// <summary>
+    /// With PostgreSQL: how old, in milliseconds, the leaderboard download an instance keeps may grow
+    /// before it is read again, so that runs kept by other instances show within this time (runs kept
+    /// by the instance itself show at once). 0 reads the database for every download.
+    /// </summary>
+    public int SharedDownloadMaxAgeMilliseconds { get; set; } = 500;
+
     /// <summary>Writes (leaderboard posts, analytics batches, cloud data puts) allowed per client address per window.</summary>
     public int WritePermitsPerWindow { get; set; } = 60;
 
@@ -82,6 +89,7 @@ public sealed class ServerOptions
             throw new InvalidOperationException("Server setting DataFile must name a file.");
         }
         RequireRange(nameof(RowsPerMap), RowsPerMap, 1, 1000);
+        RequireRange(nameof(SharedDownloadMaxAgeMilliseconds), SharedDownloadMaxAgeMilliseconds, 0, 60_000);
         RequireRange(nameof(WritePermitsPerWindow), WritePermitsPerWindow, 1, int.MaxValue);
         RequireRange(nameof(WriteWindowSeconds), WriteWindowSeconds, 1, 86_400);
         RequireRange(nameof(MaxFormBytes), MaxFormBytes, 256, 1024 * 1024);

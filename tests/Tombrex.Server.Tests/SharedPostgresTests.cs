@@ -93,6 +93,34 @@ public sealed class SharedPostgresTests(TempFolder temp) : IClassFixture<TempFol
         }
     }
 
+    [SkippableFact]
+    public async Task A_run_kept_by_one_instance_shows_on_another_within_the_download_age_and_on_its_own_at_once()
+    {
+        var database = await TestPostgres.CreateSchemaAsync();
+        try
+        {
+            await using var first = await ServerUnderTest.StartAsync(temp.NewSubfolder(), o => { o.PostgresConnectionString = database; o.SharedDownloadMaxAgeMilliseconds = 300; });
+            await using var second = await ServerUnderTest.StartAsync(temp.NewSubfolder(), o => { o.PostgresConnectionString = database; o.SharedDownloadMaxAgeMilliseconds = 300; });
+            Assert.Empty(await second.GetRowsAsync());
+            Assert.Empty(await first.GetRowsAsync());
+
+            await first.PostRunAsync(6, "fresh", "Fresh", 120);
+
+            Assert.Single(await first.GetRowsAsync());
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            List<ServerUnderTest.Row> seen;
+            while ((seen = await second.GetRowsAsync()).Count == 0 && DateTime.UtcNow < deadline)
+            {
+                await Task.Delay(50);
+            }
+            Assert.Equal([new ServerUnderTest.Row(6, "fresh", "Fresh", 120)], seen);
+        }
+        finally
+        {
+            await TestPostgres.DropSchemaAsync(database);
+        }
+    }
+
     [Fact]
     public async Task A_database_server_that_does_not_answer_stops_the_start_with_an_io_error_naming_it_without_the_password()
     {

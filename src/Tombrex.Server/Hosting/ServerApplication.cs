@@ -45,6 +45,7 @@ internal static class ServerApplication
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<SubmissionClock>();
+        builder.Services.AddSingleton<LeaderboardDownload>();
         builder.Services.AddSingleton<SelfAddress>();
         builder.Services.AddSingleton<RemoteConfigSource>();
         builder.Services.AddSingleton<IServerStore>(_ => StorageEngine.CreateStore(options, LeaderboardRules.MapCount));

@@ -27,6 +27,7 @@ internal static class ServerSettings
         ["--admin-key"] = "Server:AdminKey",
         ["--admin-key-file"] = "Server:AdminKeyFile",
         ["--postgres"] = "Server:PostgresConnectionString",
+        ["--shared-download-max-age"] = "Server:SharedDownloadMaxAgeMilliseconds",
     };
 
     public static ServerOptions Load(string[] args)

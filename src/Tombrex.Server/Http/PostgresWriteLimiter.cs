@@ -31,7 +31,8 @@ internal sealed class PostgresWriteLimiter : IWriteLimiter
         {
             Options = "-c synchronous_commit=off",
         };
-        settings.MaxPoolSize = Math.Max(1, Storage.PostgresDatabase.PoolSize(settings, Storage.PostgresDatabase.DefaultPoolSize) / 3);
+        Storage.PostgresDatabase.Tune(settings);
+        settings.MaxPoolSize = Math.Max(1, settings.MaxPoolSize / 3);
         _source = NpgsqlDataSource.Create(settings);
     }
 

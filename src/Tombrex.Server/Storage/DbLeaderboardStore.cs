@@ -15,8 +15,6 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
         WHERE excluded.race_time < leaderboard.race_time;
         """;
 
-    private readonly string _topRowsSql = database.TopRowsSql(mapCount);
-
     public async Task<bool> SubmitAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken)
     {
         using var gate = await database.EnterWriteAsync(cancellationToken).ConfigureAwait(false);
@@ -34,14 +32,7 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
     {
         var rows = new List<LeaderboardRow>(mapCount * rowsPerMap);
         await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
-        // One statement is one snapshot for all maps: a write between two maps' reads cannot show a torn board.
-        await using var command = DbCommands.Create(connection, null, _topRowsSql);
-        command.Add("@rows", rowsPerMap);
-        await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
-        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
-        {
-            rows.Add(new LeaderboardRow(reader.GetInt32(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3)));
-        }
+        await database.ReadTopRowsAsync(connection, mapCount, rowsPerMap, rows, cancellationToken).ConfigureAwait(false);
         return rows;
     }
 }

@@ -4,7 +4,7 @@ namespace Tombrex.Server.Storage;
 
 /// <summary>
 /// What differs between database engines under the shared stores: how connections are opened, how
-/// writers are kept apart, the schema, and the one query whose best form differs. The SQL of the stores
+/// writers are kept apart, the schema, and the one read whose best form differs. The SQL of the stores
 /// themselves (parameters written "@name", upserts with ON CONFLICT) runs unchanged on every engine.
 /// </summary>
 internal interface IDatabase : IDisposable
@@ -31,9 +31,9 @@ internal interface IDatabase : IDisposable
     Exception? TranslateStartFailure(Exception failure);
 
     /// <summary>
-    /// One query for the best <c>@rows</c> rows of every map from 0 to <paramref name="mapCount"/> - 1,
-    /// ordered by map and then rank, each map's rows read through the rank index: columns map, uuid,
-    /// full_name, race_time.
+    /// Adds the best <paramref name="rowsPerMap"/> rows of every map from 0 to <paramref name="mapCount"/> - 1
+    /// to <paramref name="rows"/>, by map and then rank, all from one snapshot, each map's rows read
+    /// through the rank index. The best form of this read differs between engines.
     /// </summary>
-    string TopRowsSql(int mapCount);
+    Task ReadTopRowsAsync(DbConnection connection, int mapCount, int rowsPerMap, List<LeaderboardRow> rows, CancellationToken cancellationToken);
 }

@@ -39,7 +39,7 @@ internal sealed class PostgresDatabase : IDatabase
             throw new InvalidOperationException($"Server setting PostgresConnectionString cannot be read: {exception.Message}", exception);
         }
         Description = Describe(settings);
-        settings.MaxPoolSize = PoolSize(settings, DefaultPoolSize);
+        Tune(settings);
         _source = new NpgsqlDataSourceBuilder(settings.ConnectionString).Build();
     }
 
@@ -87,16 +87,27 @@ internal sealed class PostgresDatabase : IDatabase
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
-    public string TopRowsSql(int mapCount) => string.Create(CultureInfo.InvariantCulture, $"""
-        SELECT m.map, l.uuid, l.full_name, l.race_time
-        FROM generate_series(0, {mapCount - 1}) AS m(map)
-        CROSS JOIN LATERAL (
-            SELECT uuid, full_name, race_time, achieved_at FROM leaderboard
-            WHERE leaderboard.map = m.map
-            ORDER BY race_time, achieved_at, uuid
-            LIMIT @rows) AS l
-        ORDER BY m.map, l.race_time, l.achieved_at, l.uuid;
-        """);
+    // One statement (one snapshot) with a lateral join: a limited scan of the rank index per map, one round trip.
+    public async Task ReadTopRowsAsync(DbConnection connection, int mapCount, int rowsPerMap, List<LeaderboardRow> rows, CancellationToken cancellationToken)
+    {
+        await using var command = DbCommands.Create(connection, null, """
+            SELECT m.map, l.uuid, l.full_name, l.race_time
+            FROM generate_series(0, @last_map) AS m(map)
+            CROSS JOIN LATERAL (
+                SELECT uuid, full_name, race_time, achieved_at FROM leaderboard
+                WHERE leaderboard.map = m.map
+                ORDER BY race_time, achieved_at, uuid
+                LIMIT @rows) AS l
+            ORDER BY m.map, l.race_time, l.achieved_at, l.uuid;
+            """);
+        command.Add("@last_map", mapCount - 1);
+        command.Add("@rows", rowsPerMap);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+        {
+            rows.Add(new LeaderboardRow(reader.GetInt32(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3)));
+        }
+    }
 
     public Exception? TranslateStartFailure(Exception failure) => failure switch
     {
@@ -105,6 +116,23 @@ internal sealed class PostgresDatabase : IDatabase
     };
 
     public void Dispose() => _source.Dispose();
+
+    /// <summary>
+    /// The settings this server's short, repeated statements run best with, unless the connection string
+    /// sets them: a pool of <see cref="DefaultPoolSize"/>, statements prepared on the server after their
+    /// second use (the same dozen statements run all day), and no reset of a connection's session state
+    /// when it goes back to the pool (the server sets none).
+    /// </summary>
+    public static void Tune(NpgsqlConnectionStringBuilder settings)
+    {
+        settings.MaxPoolSize = PoolSize(settings, DefaultPoolSize);
+        if (settings.MaxAutoPrepare == 0)
+        {
+            settings.MaxAutoPrepare = 32;
+            settings.AutoPrepareMinUsages = 2;
+        }
+        settings.NoResetOnClose = true;
+    }
 
     /// <summary>The pool size the connection string sets, or <paramref name="fallback"/> when it leaves Npgsql's default.</summary>
     public static int PoolSize(NpgsqlConnectionStringBuilder settings, int fallback) =>

@@ -1,6 +1,4 @@
 using System.Data.Common;
-using System.Globalization;
-using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Tombrex.Server.Storage;
@@ -89,16 +87,29 @@ internal sealed class SqliteDatabase : IDatabase
         await SqliteSchema.CreateOrUpgradeAsync(connection, cancellationToken).ConfigureAwait(false);
     }
 
-    // SQLite has no lateral join: one limited range scan of the rank index per map, joined into one statement.
-    public string TopRowsSql(int mapCount)
+    // One prepared statement run once per map (a short range scan of the rank index each), inside one
+    // deferred transaction: one snapshot for all maps, and a reader never takes the write lock.
+    public async Task ReadTopRowsAsync(DbConnection connection, int mapCount, int rowsPerMap, List<LeaderboardRow> rows, CancellationToken cancellationToken)
     {
-        var sql = new StringBuilder("SELECT map, uuid, full_name, race_time FROM (");
-        for (var map = 0; map < mapCount; map++)
+        using var transaction = ((SqliteConnection)connection).BeginTransaction(deferred: true);
+        await using var command = DbCommands.Create(connection, transaction, """
+            SELECT uuid, full_name, race_time FROM leaderboard
+            WHERE map = @map
+            ORDER BY race_time, achieved_at, uuid
+            LIMIT @rows;
+            """);
+        var map = command.Add("@map", 0);
+        command.Add("@rows", rowsPerMap);
+        for (var index = 0; index < mapCount; index++)
         {
-            sql.Append(map == 0 ? "" : " UNION ALL ")
-                .Append(CultureInfo.InvariantCulture, $"SELECT * FROM (SELECT map, uuid, full_name, race_time, achieved_at FROM leaderboard WHERE map = {map} ORDER BY race_time, achieved_at, uuid LIMIT @rows)");
+            map.Value = index;
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+            {
+                rows.Add(new LeaderboardRow(index, reader.GetString(0), reader.GetString(1), reader.GetInt32(2)));
+            }
         }
-        return sql.Append(") ORDER BY map, race_time, achieved_at, uuid;").ToString();
+        transaction.Commit();
     }
 
     public Exception? TranslateStartFailure(Exception failure) => failure switch

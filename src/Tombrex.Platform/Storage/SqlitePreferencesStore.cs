@@ -128,7 +128,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
         catch (SqliteException ex)
         {
-            throw new StoreUnavailableException($"'{path}' cannot be opened: {Describe(ex)}.", ex);
+            throw new StoreUnavailableException($"'{path}' cannot be opened: {Describe(ex).TrimEnd('.')}.", ex);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -371,6 +371,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     private static string Describe(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
     {
         13 => "the disk is full",
+        10 => "the disk refused the write (is it full?)",
         8 => "the file is read-only",
         3 or 23 => "the file may not be written",
         14 => "it is a folder, or its folder is read-only",

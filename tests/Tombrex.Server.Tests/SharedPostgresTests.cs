@@ -121,6 +121,25 @@ public sealed class SharedPostgresTests(TempFolder temp) : IClassFixture<TempFol
         }
     }
 
+    [SkippableFact]
+    public async Task Readiness_says_503_while_the_database_server_is_unreachable()
+    {
+        var database = await TestPostgres.CreateSchemaAsync();
+        try
+        {
+            await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder(), o => o.PostgresConnectionString = database);
+            Assert.Equal(HttpStatusCode.OK, (await server.Client.GetAsync("health/ready")).StatusCode);
+            // A database whose tables are gone fails the readiness query, as one that went away does.
+            await TestPostgres.DropSchemaAsync(database);
+
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await server.Client.GetAsync("health/ready")).StatusCode);
+        }
+        finally
+        {
+            await TestPostgres.DropSchemaAsync(database);
+        }
+    }
+
     [Fact]
     public async Task A_database_server_that_does_not_answer_stops_the_start_with_an_io_error_naming_it_without_the_password()
     {

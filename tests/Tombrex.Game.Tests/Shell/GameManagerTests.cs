@@ -3,6 +3,7 @@ using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Services;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
@@ -34,7 +35,10 @@ public sealed class GameManagerTests : IDisposable
         manager.ListUsersForLeaderboard.Add(new TOMBREX_LeaderboarData.User(7, "device-1", "Ann", 40));
         Assert.Equal(TOMBREX_GameManager.TARGET_FRAME_RATE, Application.targetFrameRate);
 
-        GameObject.Find(TOMBREX_StartSceneBuilder.MAP_BUTTON_PREFIX + "7")!.GetComponent<Button>()!.onClick.Invoke();
+        TOMBREX_SaveAndLoadData.Instance!.UpdateUnLockMapLevelState(MapLevel.MAP_LEVEL_7);
+        Component.FindObjectOfType<TOMBREX_ScrollViewCustom>()!.ShowThePreviousMapPlayed(7);
+        host.Step();
+        GameObject.Find("buttonPlay")!.GetComponent<Button>()!.onClick.Invoke();
         host.Step(2);
         Assert.Equal("MapLevel_7", SceneManager.GetActiveScene().name);
         host.Load(TOMBREX_LoadSceneManager.SCENE_START);

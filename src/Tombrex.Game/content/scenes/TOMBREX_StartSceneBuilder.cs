@@ -123,8 +123,7 @@ public static class TOMBREX_StartSceneBuilder
         Add(PopupKind.NEWPLAYER, TOMBREX_NewPlayerPopupBuilder.Build(parent).gameObject);
         AddShopPopups(parent, popups);
         Add(PopupKind.QUIT_GAME, TOMBREX_QuitPopupBuilder.Build(parent));
-        // The close buttons were made after the controller woke: attach them now.
-        ui.RemoveListeners();
+        // The close buttons were made after the controller's fields were set: attach them too.
         ui.RegisterListeners();
         new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m => m.listPopupOnCurrentScene = popups);
         // Escape on the settings and rankings popups closes them as their close buttons do.

@@ -109,6 +109,8 @@ public sealed class TOMBREX_SettingsUI : Behaviour
 
     public void RegisterListeners()
     {
+        // Attaching twice would make one press act twice.
+        mListeners.DetachAll();
         mListeners.Attach(buttonBackgroundSoundVolume, OnControlBackgroundSoundVolume);
         mListeners.Attach(buttonEffectSoundVolume, OnControlEffectsSoundVolume);
         mListeners.Attach(buttonPrivacyOptions, OnGoPrivacyOptions);

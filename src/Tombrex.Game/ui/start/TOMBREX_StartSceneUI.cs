@@ -164,9 +164,11 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         }
     }
 
-    /// <summary>Attaches every handler to its button.</summary>
+    /// <summary>Attaches every handler to its button (once, also when called again).</summary>
     public void RegisterListeners()
     {
+        // Attaching twice would make one press act twice.
+        mListeners.DetachAll();
         mListeners.Attach(buttonGoGarage, OnGoGarage);
         mListeners.Attach(buttonPlay, OnPlay);
         mListeners.Attach(buttonShop, OnGoShop);

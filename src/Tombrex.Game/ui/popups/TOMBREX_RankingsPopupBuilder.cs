@@ -78,8 +78,12 @@ public static class TOMBREX_RankingsPopupBuilder
 
         var loading = Notice(content, "textLoadingLeaderboard", "Loading the rankings…", theme.textDim);
         var noTimes = Notice(content, "textNoTimesYet", "No times yet on this map.\nWin a run here to be the first!", theme.text);
-        var warning = Notice(content, "warningNoInternet", "No connection to the rankings.\nCheck your connection and open them again.", new Color(255, 150, 130));
-        warning.transform.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, -330f);
+        // A banner of its own: it may sit over the rows kept from an earlier download.
+        var warningBack = TOMBREX_PopupPanelBuilder.AddWell(content, "warningNoInternet", new Vector2(0f, -60f), new Vector2(900f, 200f));
+        warningBack.color = theme.negativeDark with { A = 235 };
+        warningBack.outline = true;
+        var warning = warningBack.gameObject;
+        Notice(warning.transform, "Text", "No connection to the rankings.\nCheck your connection and open them again.", theme.text).transform.GetComponent<RectTransform>()!.anchoredPosition = Vector2.Zero;
         noTimes.SetActive(false);
         warning.SetActive(false);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
@@ -23,26 +24,11 @@ public static class TOMBREX_ConfirmPopupBuilder
         var pictureSize = new Vector2(420f, 260f);
         for (var i = 0; i < pictures.Length; i++)
         {
-            var go = new GameObject("IconMap_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), content);
-            go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(-200f, 130f), pictureSize));
-            var picture = pictures[i];
-            var image = go.AddComponent<Image>(im =>
-            {
-                im.shape = ImageShape.Custom;
-                im.drawIcon = picture;
-                im.raycastTarget = false;
-            });
-            go.SetActive(i == 0);
+            var image = TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Box(content, "IconMap_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), TOMBREX_UIBuilder.Centre, new Vector2(-200f, 130f), pictureSize), pictures[i]!);
+            image.gameObject.SetActive(i == 0);
             icons.Add(new((MapLevel)i, image));
         }
-        var lockIcon = new GameObject("IconLock", content);
-        lockIcon.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(-30f, 30f), new Vector2(110f, 110f)));
-        lockIcon.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.Custom;
-            i.drawIcon = TOMBREX_MenuIcons.Lock;
-            i.raycastTarget = false;
-        });
+        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Box(content, "IconLock", TOMBREX_UIBuilder.Centre, new Vector2(-30f, 30f), new Vector2(110f, 110f)), TOMBREX_MenuIcons.Lock);
         var text = TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Open this map for good and drive it whenever you like!", new Vector2(230f, 170f), new Vector2(400f, 170f), theme.fontBody, theme.text);
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Price", new Vector2(230f, 40f), new Vector2(380f, 100f));
         TOMBREX_PopupPanelBuilder.AddIcon(well.transform, "IconCoin", Item.COIN, new Vector2(-130f, 0f), 76f);
@@ -53,7 +39,7 @@ public static class TOMBREX_ConfirmPopupBuilder
         var byCoins = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonUnlockByCoins", "Unlock", TOMBREX_PopupButtonStyle.Confirm, new Vector2(-210f, -170f), new Vector2(380f, 120f));
         var byAds = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonUnlockByWatchAds", "Watch Ad", TOMBREX_PopupButtonStyle.Action, new Vector2(210f, -170f), new Vector2(380f, 120f));
         AddButtonIcon(byAds, TOMBREX_MenuIcons.Film);
-        AddButtonIcon(byCoins, TOMBREX_ItemIcons.DrawerFor(Item.COIN));
+        AddButtonIcon(byCoins, TOMBREX_ItemIcons.DrawerFor(Item.COIN)!);
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonClose";
         var component = popup.root.AddComponent<TOMBREX_ConfirmPopup>(p =>
@@ -70,18 +56,11 @@ public static class TOMBREX_ConfirmPopupBuilder
     }
 
     // A symbol at the caption's left, the caption moved over to make room.
-    internal static void AddButtonIcon(Button button, Action<IGraphics, Rect, Color>? draw)
+    internal static void AddButtonIcon(Button button, Action<IGraphics, Rect, Color> draw)
     {
         var rect = button.gameObject.GetComponent<RectTransform>()!;
         var height = rect.sizeDelta.Y;
-        var icon = new GameObject("Icon", button.transform);
-        icon.AddComponent<RectTransform>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(height * 0.22f, 0f), new Vector2(height * 0.62f, height * 0.62f)));
-        icon.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.Custom;
-            i.drawIcon = draw;
-            i.raycastTarget = false;
-        });
+        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Box(button.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(height * 0.22f, 0f), new Vector2(height * 0.62f, height * 0.62f)), draw);
         if (button.transform.Find("Text")?.gameObject.GetComponent<RectTransform>() is { } caption)
         {
             caption.anchoredPosition += new Vector2(height * 0.3f, 0f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -108,14 +109,7 @@ public static class TOMBREX_RankingsPopupBuilder
     private static Button ArrowButton(Transform parent, string name, Action<IGraphics, Rect, Color> arrow, Vector2 position)
     {
         var button = TOMBREX_PopupPanelBuilder.AddButton(parent, name, string.Empty, TOMBREX_PopupButtonStyle.Neutral, position, new Vector2(110f, 110f));
-        var icon = new GameObject("Icon", button.transform);
-        icon.AddComponent<RectTransform>(r => r.Stretch(26f));
-        icon.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.Custom;
-            i.drawIcon = arrow;
-            i.raycastTarget = false;
-        });
+        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Fill(button.transform, "Icon", 26f), arrow);
         return button;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -104,16 +105,6 @@ public static class TOMBREX_SettingsPopupBuilder
         return (button, on, off);
     }
 
-    private static GameObject AddPicture(Transform parent, string name, Action<IGraphics, Rect, Color> draw, Vector2 position, float size)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), position, new Vector2(size, size)));
-        go.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.Custom;
-            i.drawIcon = draw;
-            i.raycastTarget = false;
-        });
-        return go;
-    }
+    private static GameObject AddPicture(Transform parent, string name, Action<IGraphics, Rect, Color> draw, Vector2 position, float size) =>
+        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Box(parent, name, TOMBREX_UIBuilder.Centre, position, new Vector2(size, size)), draw).gameObject;
 }

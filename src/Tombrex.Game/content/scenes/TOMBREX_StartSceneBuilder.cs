@@ -93,8 +93,12 @@ public static class TOMBREX_StartSceneBuilder
     /// <summary>The garage screen, switched on by the garage button; none until the garage is built.</summary>
     private static GameObject? AddGaragePanel(Transform canvas) => null;
 
-    /// <summary>The shop's popups (shop, daily reward, booster), added to the start screen's popups.</summary>
-    private static void AddShopPopups(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> popups)
+    /// <summary>
+    /// The shop's part of the start screen: its popups (shop, daily reward, booster) added to
+    /// <paramref name="popups"/>, their close buttons on <paramref name="ui"/>, and what the free-reward
+    /// button asks of the shop (<see cref="TOMBREX_StartSceneUI.watchAdsToClaimFreeReward"/>). None until the shop is built.
+    /// </summary>
+    private static void AddShopPopups(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> popups, TOMBREX_StartSceneUI ui)
     {
     }
 
@@ -121,7 +125,7 @@ public static class TOMBREX_StartSceneBuilder
         Add(PopupKind.RANKING, rankings.gameObject);
         ui.buttonCloseRankingsPopup = closeRankings;
         Add(PopupKind.NEWPLAYER, TOMBREX_NewPlayerPopupBuilder.Build(parent).gameObject);
-        AddShopPopups(parent, popups);
+        AddShopPopups(parent, popups, ui);
         Add(PopupKind.QUIT_GAME, TOMBREX_QuitPopupBuilder.Build(parent));
         // The close buttons were made after the controller's fields were set: attach them too.
         ui.RegisterListeners();

@@ -51,6 +51,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
 
     private TOMBREX_PopupManager? mPopupManager;
     private TOMBREX_SoundManager? soundManager;
+    private TOMBREX_ScrollViewCustom? mCarousel;
 
     /// <summary>Switches the garage on.</summary>
     public void OnGoGarage() => tfmGarage?.SetActive(true);
@@ -196,9 +197,10 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         mPopupManager = TOMBREX_PopupManager.Instance;
         soundManager = TOMBREX_SoundManager.Instance;
         LoadSettingsJsonData();
-        if (scrollViewForMaps?.GetComponent<TOMBREX_ScrollViewCustom>() is { } carousel && TOMBREX_SaveAndLoadData.Instance is { } store)
+        mCarousel = scrollViewForMaps?.GetComponent<TOMBREX_ScrollViewCustom>();
+        if (mCarousel is not null && TOMBREX_SaveAndLoadData.Instance is { } store)
         {
-            carousel.ShowThePreviousMapPlayed(store.IndexOfPreviousMapPlayed);
+            mCarousel.ShowThePreviousMapPlayed(store.IndexOfPreviousMapPlayed);
         }
         StartCoroutine(ShowBannerAds());
     }
@@ -216,7 +218,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         {
             return;
         }
-        var carousel = scrollViewForMaps?.GetComponent<TOMBREX_ScrollViewCustom>();
+        var carousel = mCarousel;
         if (carousel is not null && Input.GetKeyDown(Key.Right))
         {
             carousel.OnShowNextOrPreviewMapLevel(true);

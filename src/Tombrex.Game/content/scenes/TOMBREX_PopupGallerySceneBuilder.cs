@@ -133,10 +133,9 @@ public static class TOMBREX_PopupGallerySceneBuilder
         manager.ShowPopup(PopupKind.RANKING);
         if (answer is not null)
         {
-            if (TOMBREX_SaveAndLoadData.Instance is { } store)
-            {
-                store.UUID = "gallery";
-            }
+            // The viewer's own row is marked by the identifier of the store (held in memory only here).
+            var store = TOMBREX_SaveAndLoadData.Instance ?? new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
+            store.UUID = "gallery";
             rankings.HandleData(answer, true);
         }
     }

@@ -13,6 +13,7 @@ public sealed class StartLayoutTests
 
     [Theory]
     [InlineData(960, 720)]
+    [InlineData(900, 720)]
     [InlineData(1280, 800)]
     [InlineData(1280, 720)]
     [InlineData(1680, 720)]

@@ -31,6 +31,7 @@ public sealed class MapUnlockTests
         screen.Click("buttonNextMapLevel");
         screen.Settle();
         Assert.Equal(2, screen.Carousel.CurrentMapLevel);
+        Assert.Equal("UNLOCK", PlayCaption(screen));
 
         screen.Click("buttonPlay");
         Assert.True(screen.IsShowing(PopupKind.UNLOCK_NEW_MAP_LEVEL));
@@ -39,6 +40,7 @@ public sealed class MapUnlockTests
         screen.Click("buttonUnlockByCoins");
 
         Assert.Equal(1000, screen.Save.AmountCoin);
+        Assert.Equal("PLAY", PlayCaption(screen));
         Assert.True(screen.Save.HasUnLockForThisMapLevel(MapLevel.MAP_LEVEL_2));
         Assert.Equal(0, screen.Tile(2).buttonUnLock!.gameObject.GetComponent<Image>()!.color.A);
         Assert.False(screen.Popups.HasPopupShowing());
@@ -117,6 +119,8 @@ public sealed class MapUnlockTests
         Assert.Equal(TOMBREX_UnlockOutcome.Unlocked, outcome);
         Assert.Equal(0, screen.Save.AmountCoin);
     }
+
+    private static string PlayCaption(StartScreen screen) => screen.Find<Button>("buttonPlay").transform.Find("Text")!.gameObject.GetComponent<Label>()!.text;
 
     private static List<Tombrex.Platform.Runtime.GameObject> Children(Button overlay)
     {

@@ -243,7 +243,12 @@ public static class TOMBREX_StartSceneBuilder
         carousel.currentMapIconViewed = picture;
         carousel.tfmIconLockForCurrentMapIconViewd = cardLock.gameObject;
 
-        ui.buttonPlay = MenuButton(canvas, "buttonPlay", "PLAY", TOMBREX_MenuIcons.Play, theme.positive, new Vector2(0.5f, 0f), new Vector2(40f, 36f), new Vector2(400f, 160f), theme.fontHuge * 0.8f);
+        ui.buttonPlay = MenuButton(canvas, "buttonPlay", TOMBREX_PlayCaption.PLAY, TOMBREX_MenuIcons.Play, theme.positive, new Vector2(0.5f, 0f), new Vector2(40f, 36f), new Vector2(400f, 160f), theme.fontHuge * 0.8f);
+        ui.buttonPlay.gameObject.AddComponent<TOMBREX_PlayCaption>(c =>
+        {
+            c.carousel = carousel;
+            c.textCaption = ui.buttonPlay.transform.Find("Text")?.gameObject.GetComponent<Label>();
+        });
         ui.buttonGoGarage = MenuButton(canvas, "buttonGoGarage", "Garage", TOMBREX_MenuIcons.Wrench, theme.primary, Vector2.Zero, new Vector2(30f, 36f), new Vector2(200f, 160f), theme.fontBody);
         ui.buttonShop = MenuButton(canvas, "buttonShop", "Shop", TOMBREX_MenuIcons.Cart, theme.primary, Vector2.Zero, new Vector2(250f, 36f), new Vector2(200f, 160f), theme.fontBody);
         ui.buttonWatchAds = MenuButton(canvas, "buttonWatchAds", "Free", TOMBREX_MenuIcons.Film, theme.secondary, new Vector2(1f, 0f), new Vector2(-470f, 36f), new Vector2(200f, 160f), theme.fontBody);

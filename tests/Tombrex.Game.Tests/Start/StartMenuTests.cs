@@ -4,6 +4,7 @@ using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Start;
 
@@ -26,6 +27,30 @@ public sealed class StartMenuTests
         screen.Click("buttonCloseSettingsPopup");
         Assert.False(screen.Popups.HasPopupShowing());
         Assert.Equal(["banner off", "banner on"], screen.Ads.Requests);
+    }
+
+    [Fact]
+    public void OverTheShopTheOtherMenusStillOpenWhileShopAndPlayDoNothing()
+    {
+        using var screen = new StartScreen(unlocked: MapLevel.MAP_LEVEL_1);
+        var shop = StandIn(screen, PopupKind.SHOP);
+        var booster = StandIn(screen, PopupKind.BUY_BOOSTER);
+        screen.Menu.OnGoShop();
+        Assert.True(shop.activeSelf);
+
+        screen.Menu.OnPlay();
+        screen.Menu.OnGoShop();
+        screen.Menu.OnGoBuyBooster();
+        screen.Host.Step(2);
+
+        Assert.Equal("Start", screen.ActiveScene);
+        Assert.True(booster.activeSelf);
+        // The booster's close acts only when nothing but the shop is showing: its own close runs first.
+        screen.Menu.OnCloseBuyBooster();
+        Assert.True(booster.activeSelf);
+        booster.SetActive(false);
+        screen.Menu.OnGoSettings();
+        Assert.True(screen.Popups.HasPopupShowing(PopupKind.SHOP));
     }
 
     [Fact]
@@ -126,6 +151,15 @@ public sealed class StartMenuTests
 
         Assert.StartsWith("https://", settings.mPrivacyPolicyURL, StringComparison.Ordinal);
         Assert.StartsWith("https://", settings.mSeeMoreURL, StringComparison.Ordinal);
+    }
+
+    // A bare panel registered under a kind the start screen does not build itself.
+    private static GameObject StandIn(StartScreen screen, PopupKind kind)
+    {
+        var panel = new GameObject(kind.ToString());
+        panel.SetActive(false);
+        screen.Popups.listPopupOnCurrentScene.Add(new(kind, panel.transform));
+        return panel;
     }
 
     private static TOMBREX_SettingsJsonData Read(string file) =>

@@ -32,6 +32,7 @@ public sealed class MapUnlockTests
         screen.Settle();
         Assert.Equal(2, screen.Carousel.CurrentMapLevel);
         Assert.Equal("UNLOCK", PlayCaption(screen));
+        Assert.True(screen.Carousel.tfmIconLockForCurrentMapIconViewd!.activeSelf);
 
         screen.Click("buttonPlay");
         Assert.True(screen.IsShowing(PopupKind.UNLOCK_NEW_MAP_LEVEL));
@@ -41,6 +42,7 @@ public sealed class MapUnlockTests
 
         Assert.Equal(1000, screen.Save.AmountCoin);
         Assert.Equal("PLAY", PlayCaption(screen));
+        Assert.False(screen.Carousel.tfmIconLockForCurrentMapIconViewd.activeSelf);
         Assert.True(screen.Save.HasUnLockForThisMapLevel(MapLevel.MAP_LEVEL_2));
         Assert.Equal(0, screen.Tile(2).buttonUnLock!.gameObject.GetComponent<Image>()!.color.A);
         Assert.False(screen.Popups.HasPopupShowing());

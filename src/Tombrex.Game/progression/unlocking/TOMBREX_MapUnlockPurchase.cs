@@ -12,6 +12,12 @@ namespace Tombrex.Game.Progression.Unlocking;
 /// </summary>
 public static class TOMBREX_MapUnlockPurchase
 {
+    /// <summary>
+    /// Counts the unlocks stored while the game runs, so that screens showing a lock re-read the
+    /// store only when this moves (a store query each frame would allocate).
+    /// </summary>
+    public static int UnlocksStored { get; private set; }
+
     /// <summary>Takes <paramref name="price"/> coins and opens the map, when the live balance covers it.</summary>
     public static TOMBREX_UnlockOutcome TryUnlockForCoins(TOMBREX_SaveAndLoadData store, MapLevel mapLevel, int price)
     {
@@ -37,6 +43,7 @@ public static class TOMBREX_MapUnlockPurchase
             Log.Warning($"Unlocking {mapLevel} was not stored; the coins were not taken.");
             return TOMBREX_UnlockOutcome.StoreFailed;
         }
+        UnlocksStored++;
         return TOMBREX_UnlockOutcome.Unlocked;
     }
 
@@ -52,7 +59,9 @@ public static class TOMBREX_MapUnlockPurchase
         if (!written)
         {
             Log.Warning($"Unlocking {mapLevel} for an advertisement was not stored.");
+            return false;
         }
-        return written;
+        UnlocksStored++;
+        return true;
     }
 }

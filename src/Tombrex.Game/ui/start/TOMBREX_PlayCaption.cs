@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
@@ -18,6 +19,8 @@ public sealed class TOMBREX_PlayCaption : Behaviour
     public Label? textCaption;
 
     private int mShownState = -1;
+    private int mShownFor = -1;
+    private int mShownAtUnlocks = -1;
 
     protected override void Update()
     {
@@ -25,7 +28,15 @@ public sealed class TOMBREX_PlayCaption : Behaviour
         {
             return;
         }
-        var state = store.HasUnLockForThisMapLevel(carousel.CurrentMapLevel) ? 1 : 0;
+        // The store is asked again only when the map or the unlocks have changed since.
+        var index = carousel.CurrentMapLevel;
+        if (index == mShownFor && mShownAtUnlocks == TOMBREX_MapUnlockPurchase.UnlocksStored)
+        {
+            return;
+        }
+        mShownFor = index;
+        mShownAtUnlocks = TOMBREX_MapUnlockPurchase.UnlocksStored;
+        var state = store.HasUnLockForThisMapLevel(index) ? 1 : 0;
         if (state != mShownState)
         {
             mShownState = state;

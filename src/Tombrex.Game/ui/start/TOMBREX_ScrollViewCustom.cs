@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -28,6 +29,8 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
     private Vector2 mOriginalScaleOfEachElement = Vector2.One;
     private MoveType mMoveType = MoveType.OnScroll;
     private int mCurrentMapLevel;
+    private int mLockShownFor = -1;
+    private int mLockShownAtUnlocks = -1;
 
     public TOMBREX_ScrollViewCustom()
     {
@@ -175,6 +178,13 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
         {
             return;
         }
+        // The store is asked again only when the map or the unlocks have changed since.
+        if (mLockShownFor == mCurrentMapLevel && mLockShownAtUnlocks == TOMBREX_MapUnlockPurchase.UnlocksStored)
+        {
+            return;
+        }
+        mLockShownFor = mCurrentMapLevel;
+        mLockShownAtUnlocks = TOMBREX_MapUnlockPurchase.UnlocksStored;
         var locked = !store.HasUnLockForThisMapLevel(mCurrentMapLevel);
         if (tfmIconLockForCurrentMapIconViewd.activeSelf != locked)
         {

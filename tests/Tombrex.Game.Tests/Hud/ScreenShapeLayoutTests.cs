@@ -25,7 +25,7 @@ public sealed class ScreenShapeLayoutTests : IDisposable
 
     private static readonly string[] sRunPanels =
     [
-        "FuelBar", "DistanceBar", "TimePassed", "ButtonPause", "CoinCounter", "GemCounter", "GaugeSpeed", "GaugeBoost", "ButtonGear",
+        "FuelBar", "DistanceBar", "TimePassed", "btnPause", "CoinCounter", "GemCounter", "GaugeSpeed", "GaugeBoost", "btnGear",
         TOMBREX_PedalControls.BRAKE_BUTTON, TOMBREX_PedalControls.GAS_BUTTON,
     ];
 

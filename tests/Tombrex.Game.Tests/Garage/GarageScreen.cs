@@ -41,6 +41,9 @@ internal sealed class GarageScreen : IDisposable
         Confirm = Component.FindObjectOfType<TOMBREX_UpgradeCarConfirmPopup>(includeInactive: true) ?? throw new InvalidOperationException("The start scene has no upgrade confirmation.");
     }
 
+    /// <summary>The start screen's button that opens the garage.</summary>
+    public const string GarageButton = "buttonGoGarage";
+
     public HeadlessHost Host { get; }
 
     public RecordingPreferencesStore Store { get; } = new();
@@ -74,7 +77,7 @@ internal sealed class GarageScreen : IDisposable
     /// <summary>Opens the garage from the start screen and lets it settle.</summary>
     public void OpenGarage()
     {
-        Click(TOMBREX_StartSceneBuilder.GARAGE_BUTTON);
+        Click(GarageButton);
         Host.Step(2);
     }
 

@@ -20,6 +20,9 @@ public static class TOMBREX_GarageScreenBuilder
     public const string PANEL_OBJECT = "Garage";
     public const string MANAGER_OBJECT = "UpgradeCarPropertiesManager";
 
+    /// <summary>The garage's coin counter, named apart from the start screen's.</summary>
+    public const string COIN_COUNTER = "CounterCoinsGarage";
+
     private static readonly Vector2 sStageSize = new(1040f, 780f);
     private static readonly Vector2 sStageCentre = new(-380f, -40f);
     private static readonly Vector2 sCarSize = new(760f, 330f);
@@ -68,7 +71,7 @@ public static class TOMBREX_GarageScreenBuilder
         Panel(bar, theme.panel);
         var back = TOMBREX_PopupPanelBuilder.AddButton(bar.transform, "buttonBack", "Back", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-780f, 0f), new Vector2(240f, 92f));
         Text(Box(bar.transform, "Title", Centre, Vector2.Zero, new Vector2(700f, 100f)), "GARAGE", 76f, theme.primary, bold: true, outline: true);
-        BuildCoinCounter(bar.transform, theme);
+        TOMBREX_StartSceneBuilder.Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
 
         var stage = BuildStage(root.transform, theme, out var parts);
         var rows = TOMBREX_GaragePropertyRowBuilder.Build(root.transform, new Vector2(530f, -40f), new Vector2(740f, sStageSize.Y));
@@ -180,19 +183,6 @@ public static class TOMBREX_GarageScreenBuilder
                 var open = ui.IsCarOpen(i);
                 g.FillCircle(centre, r.height * (i == shown ? 0.48f : 0.3f), (i == shown ? theme.primary : open ? sDotOff : sDotLocked) * fill);
             }
-        });
-    }
-
-    private static void BuildCoinCounter(Transform bar, Theme theme)
-    {
-        var pill = Box(bar, "CounterCoins", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(320f, 84f));
-        Panel(pill, theme.panelLight, shadow: false);
-        Picture(Box(pill.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(64f, 64f)), TOMBREX_ShellArt.DrawCoin);
-        var amount = Text(Box(pill.transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(220f, 64f)), "0", theme.fontBody, theme.text, TextAnchor.MiddleRight, bold: true);
-        pill.gameObject.AddComponent<TOMBREX_CurrencyCounter>(c =>
-        {
-            c.item = Item.COIN;
-            c.textAmount = amount;
         });
     }
 

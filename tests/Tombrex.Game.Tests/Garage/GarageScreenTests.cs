@@ -1,6 +1,7 @@
 using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Input;
+using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Garage;
@@ -216,5 +217,26 @@ public sealed class GarageScreenTests : IDisposable
         Assert.Equal(expectedLevel, mScreen.Save.GetUpgradeCarLevel(Car.Car_1, CarUpgradeProperty.Engine));
         var paid = storedLevel == expectedLevel ? 0 : int.Parse(shown.Replace(" ", string.Empty, StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(50_000 - paid, mScreen.Save.AmountCoin);
+    }
+
+    [Fact]
+    public void Keys_in_the_garage_step_its_cars_and_leave_the_menu_behind_it_alone()
+    {
+        Open();
+        var carousel = Component.FindObjectOfType<Tombrex.Game.UI.Start.TOMBREX_ScrollViewCustom>()!;
+        var shownMap = carousel.CurrentMapLevel;
+        // A press on the garage's backdrop takes the focus off the button that opened it.
+        mScreen.Click(TOMBREX_GarageScreenBuilder.PANEL_OBJECT);
+        Assert.Null(Tombrex.Platform.UI.UIInput.focused);
+
+        mScreen.Tap(Key.Right);
+        mScreen.Host.Step(60);
+        mScreen.Tap(Key.Enter);
+        mScreen.Host.Step(120);
+
+        Assert.Equal(Car.Car_2, mScreen.Manager.ShowingCar);
+        Assert.Equal(shownMap, carousel.CurrentMapLevel);
+        Assert.Equal(Tombrex.Game.Services.TOMBREX_LoadSceneManager.SCENE_START, SceneManager.GetActiveScene().name);
+        Assert.True(Garage.gameObject.activeSelf);
     }
 }

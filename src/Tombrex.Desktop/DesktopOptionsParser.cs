@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tombrex.Platform.Audio;
 
 namespace Tombrex.Desktop;
 
@@ -22,6 +23,8 @@ public static class DesktopOptionsParser
           --server URL             use a shared backend at URL instead of the embedded one
           --offline                run with no backend at all
           --fullscreen             start fullscreen
+          --audio auto|on|off      sound output: auto opens the default device when a sound card
+                                   is listed, on opens it anyway, off is silent
           --help                   show this text
         """;
 
@@ -58,6 +61,7 @@ public static class DesktopOptionsParser
                     "--server" => options with { ServerUrl = HttpUrl(Value()) },
                     "--offline" => options with { Offline = true },
                     "--fullscreen" => options with { Fullscreen = true },
+                    "--audio" => options with { Audio = ParseAudio(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new OptionException($"unknown option: {arg}"),
                 };
@@ -106,6 +110,10 @@ public static class DesktopOptionsParser
         "autopilot" => DriveMode.Autopilot,
         _ => throw new OptionException($"--drive takes none, gas or autopilot, not '{text}'"),
     };
+
+    private static AudioOutput ParseAudio(string text) => AudioOutputNames.TryParse(text, out var output)
+        ? output
+        : throw new OptionException($"--audio takes {AudioOutputNames.Choices}, not '{text}'");
 
     private static string PngPath(string text)
     {

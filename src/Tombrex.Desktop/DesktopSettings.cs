@@ -27,6 +27,9 @@ public sealed record DesktopSettings
     /// <summary>The address the loading screen probes for an internet connection; null uses the packaged one.</summary>
     public string? ConnectivityProbeAddress { get; init; }
 
+    /// <summary>The sound output, "auto", "on" or "off" (as the command line's --audio, which wins).</summary>
+    public string Audio { get; init; } = "auto";
+
     /// <summary>Switches the debug log off (a release setting).</summary>
     public bool DisableDebugLog { get; init; }
 }

@@ -1,3 +1,4 @@
+using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -52,6 +53,11 @@ internal static class DesktopSettingsFile
         {
             Log.Warning($"{path}: ServerUrl '{url}' is not an http or https address; using the embedded backend.");
             settings = settings with { ServerUrl = null };
+        }
+        if (!AudioOutputNames.TryParse(settings.Audio, out _))
+        {
+            Log.Warning($"{path}: Audio '{settings.Audio}' is not {AudioOutputNames.Choices}; using auto.");
+            settings = settings with { Audio = fallback.Audio };
         }
         return settings;
     }

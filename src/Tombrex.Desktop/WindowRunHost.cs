@@ -19,7 +19,7 @@ internal sealed class WindowRunHost : IRunHost
             Antialiasing = settings.Antialiasing,
             FontPath = settings.FontPath,
         });
-        AudioDevice.Open();
+        AudioDevice.Open(AudioChoice.Of(options, settings));
         Clipboard.provider = new SystemClipboard();
     }
 

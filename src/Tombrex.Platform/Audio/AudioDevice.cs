@@ -42,7 +42,7 @@ public static class AudioDevice
                 Log.Info("No sound card is listed: sound is silent (audio: on opens the default device anyway).");
                 return false;
         }
-        var device = RaylibAudioBackend.TryOpen(out var failure);
+        var device = TryOpenDefaultDevice(out var failure);
         if (device is null)
         {
             Log.Warning($"The sound device could not be opened ({failure}): sound is silent.");
@@ -51,6 +51,12 @@ public static class AudioDevice
         sBackend = device;
         return true;
     }
+
+    /// <summary>
+    /// Opens the system's default playback device whatever the host (tools and tests that listen
+    /// install it with <see cref="Use"/>); null with the reason when it cannot be opened.
+    /// </summary>
+    public static IAudioBackend? TryOpenDefaultDevice(out string failure) => RaylibAudioBackend.TryOpen(out failure);
 
     private static bool HasNoSoundCard()
     {

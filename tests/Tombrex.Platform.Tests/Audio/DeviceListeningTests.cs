@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Tombrex.Platform.Audio;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Tests.Audio;
+
+/// <summary>Clips played through the real audio library into a recording device, and what comes out.</summary>
+public sealed class DeviceListeningTests : IDisposable
+{
+    private readonly FileSoundDevice mDevice = FileSoundDevice.Shared;
+    private readonly HeadlessHost mHost = new();
+
+    public void Dispose() => AudioDevice.Close();
+
+    [SkippableFact]
+    public void A_one_shot_is_heard_at_its_level_and_silence_around_it_is_silent()
+    {
+        Open();
+        var source = new GameObject("s").AddComponent<AudioSource>(s => s.playOnAwake = false);
+        RunRealTime(0.3);
+        var start = mDevice.Position;
+        RunRealTime(0.4);
+        source.PlayOneShot(ClipSynth.Coin);
+        RunRealTime(0.9);
+        var recording = mDevice.Since(start);
+        Assert.True(Loudness.Rms(recording, 0, 0.3) < 1e-3, "silence before the coin");
+        var peak = Loudness.Peak(Loudness.Slice(recording, 0.3, 1.2));
+        // A mono clip reaches each of the two channels at 1/sqrt(2) of its level.
+        Assert.InRange(peak, Loudness.Peak(ClipSynth.Coin.Samples) * 0.6f, 0.99f);
+    }
+
+    [SkippableFact]
+    public void A_looping_music_clip_crosses_its_seam_without_a_gap_or_a_click()
+    {
+        Open();
+        var clip = ClipSynth.Music1;
+        var source = new GameObject("music").AddComponent<AudioSource>(s =>
+        {
+            s.clip = clip;
+            s.loop = true;
+            s.playOnAwake = false;
+        });
+        RunRealTime(0.2);
+        var start = mDevice.Position;
+        source.Play();
+        source.time = clip.length - 1.2f;
+        RunRealTime(2.2);
+        var recording = mDevice.Since(start);
+        // What should come out: the clip's last 1.2 s, then its beginning again.
+        var tail = clip.Samples[(clip.samples - (int)(1.2f * clip.frequency))..];
+        var expected = new float[tail.Length + clip.frequency];
+        tail.CopyTo(expected);
+        clip.Samples[..clip.frequency].CopyTo(expected.AsSpan(tail.Length));
+        var (offset, gain) = Loudness.Align(recording, expected, maxOffset: clip.frequency / 2, length: clip.frequency / 10);
+        Assert.InRange(gain, 0.5f, 1f);
+        Assert.True(recording.Length - offset > tail.Length + (clip.frequency / 2), "the recording crosses the seam");
+        // A gap, a repeated or dropped buffer or a jump at the seam would part the recording from the clip there.
+        var difference = Loudness.LargestDifference(recording, expected, offset, gain);
+        Assert.True(difference < 0.02f, $"the recording leaves the clip by {difference}");
+    }
+
+    private void Open()
+    {
+        Skip.If(mDevice.Unavailable is not null, mDevice.Unavailable);
+        var device = AudioDevice.TryOpenDefaultDevice(out var failure);
+        Skip.If(device is null, failure);
+        AudioDevice.Use(device!);
+    }
+
+    /// <summary>Runs frames at the pace of the wall clock, as a window would.</summary>
+    private void RunRealTime(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = (int)Math.Round(seconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            mHost.Step();
+            var due = (i + 1) / 60.0;
+            var wait = due - clock.Elapsed.TotalSeconds;
+            if (wait > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
+        }
+    }
+}

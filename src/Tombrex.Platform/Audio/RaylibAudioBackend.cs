@@ -29,6 +29,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
+                Raylib.AttachAudioMixedProcessor(OutputLimiter.Processor);
                 failure = "";
                 return new RaylibAudioBackend();
             }
@@ -72,6 +73,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             wav.Free();
         }
         mWavs.Clear();
+        Raylib.DetachAudioMixedProcessor(OutputLimiter.Processor);
         Raylib.CloseAudioDevice();
         IsOpen = false;
     }

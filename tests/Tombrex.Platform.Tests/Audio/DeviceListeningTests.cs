@@ -31,6 +31,26 @@ public sealed class DeviceListeningTests : IDisposable
     }
 
     [SkippableFact]
+    public void Sounds_that_peak_together_stay_below_full_scale()
+    {
+        Open();
+        var sources = new AudioSource[4];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            sources[i] = new GameObject($"s{i}").AddComponent<AudioSource>(s => s.playOnAwake = false);
+        }
+        RunRealTime(0.2);
+        var start = mDevice.Position;
+        foreach (var source in sources)
+        {
+            source.PlayOneShot(ClipSynth.Coin);
+        }
+        RunRealTime(0.8);
+        var peak = Loudness.Peak(mDevice.Since(start));
+        Assert.InRange(peak, OutputLimiter.Knee, OutputLimiter.Ceiling + 0.005f);
+    }
+
+    [SkippableFact]
     public void A_looping_music_clip_crosses_its_seam_without_a_gap_or_a_click()
     {
         Open();

@@ -16,6 +16,7 @@ public sealed partial class TOMBREX_GameplayManager
         mIsVictory = isVictory;
         mIsPaused = false;
         mTotalTimePassed = SecondsSinceStart();
+        TOMBREX_SoundManager.Instance?.PlayResultSound(isVictory);
         if (!isVictory)
         {
             mAmountStarClaimed = 0;
@@ -71,6 +72,8 @@ public sealed partial class TOMBREX_GameplayManager
         if (mRemainingFuel <= 0f)
         {
             mRemainingFuel = 0f;
+            // An empty tank ends the run as the other endings do: the engine must not drone on under the popup.
+            TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
             Time.timeScale = 0f;
             if (mPopupManager is not null)
             {
@@ -126,6 +129,7 @@ public sealed partial class TOMBREX_GameplayManager
             {
                 OnShowAwardDistancePopup(mDistanceMovedForPlayer, awards[i].amountAwardCoins);
                 UpdateItem(Item.COIN, awards[i].amountAwardCoins);
+                TOMBREX_SoundManager.Instance?.PlayEffectSound(TOMBREX_SoundManager.Instance.AudioAward);
             }
             hasShowAwardForThisDistance[i] = true;
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
@@ -18,11 +17,11 @@ public sealed class DeviceListeningTests : IDisposable
     {
         Open();
         var source = new GameObject("s").AddComponent<AudioSource>(s => s.playOnAwake = false);
-        RunRealTime(0.3);
+        mHost.RunRealTime(0.3);
         var start = mDevice.Position;
-        RunRealTime(0.4);
+        mHost.RunRealTime(0.4);
         source.PlayOneShot(ClipSynth.Coin);
-        RunRealTime(0.9);
+        mHost.RunRealTime(0.9);
         var recording = mDevice.Since(start);
         Assert.True(Loudness.Rms(recording, 0, 0.3) < 1e-3, "silence before the coin");
         var peak = Loudness.Peak(Loudness.Slice(recording, 0.3, 1.2));
@@ -39,13 +38,13 @@ public sealed class DeviceListeningTests : IDisposable
         {
             sources[i] = new GameObject($"s{i}").AddComponent<AudioSource>(s => s.playOnAwake = false);
         }
-        RunRealTime(0.2);
+        mHost.RunRealTime(0.2);
         var start = mDevice.Position;
         foreach (var source in sources)
         {
             source.PlayOneShot(ClipSynth.Coin);
         }
-        RunRealTime(0.8);
+        mHost.RunRealTime(0.8);
         var peak = Loudness.Peak(mDevice.Since(start));
         Assert.InRange(peak, OutputLimiter.Knee, OutputLimiter.Ceiling + 0.005f);
     }
@@ -61,11 +60,11 @@ public sealed class DeviceListeningTests : IDisposable
             s.loop = true;
             s.playOnAwake = false;
         });
-        RunRealTime(0.2);
+        mHost.RunRealTime(0.2);
         var start = mDevice.Position;
         source.Play();
         source.time = clip.length - 1.2f;
-        RunRealTime(2.2);
+        mHost.RunRealTime(2.2);
         var recording = mDevice.Since(start);
         // What should come out: the clip's last 1.2 s, then its beginning again.
         var tail = clip.Samples[(clip.samples - (int)(1.2f * clip.frequency))..];
@@ -86,22 +85,5 @@ public sealed class DeviceListeningTests : IDisposable
         var device = AudioDevice.TryOpenDefaultDevice(out var failure);
         Skip.If(device is null, failure);
         AudioDevice.Use(device!);
-    }
-
-    /// <summary>Runs frames at the pace of the wall clock, as a window would.</summary>
-    private void RunRealTime(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        var frames = (int)Math.Round(seconds * 60);
-        for (var i = 0; i < frames; i++)
-        {
-            mHost.Step();
-            var due = (i + 1) / 60.0;
-            var wait = due - clock.Elapsed.TotalSeconds;
-            if (wait > 0)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(wait));
-            }
-        }
     }
 }

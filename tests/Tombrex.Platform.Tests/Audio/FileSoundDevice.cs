@@ -50,6 +50,7 @@ public sealed partial class FileSoundDevice
             return;
         }
         var config = Path.Combine(folder, "asound.conf");
+        ConfigPath = config;
         File.WriteAllText(config, $$"""
             pcm.!default {
               type plug
@@ -74,6 +75,9 @@ public sealed partial class FileSoundDevice
 
     /// <summary>The device of this test run.</summary>
     public static FileSoundDevice Shared => sShared.Value;
+
+    /// <summary>The ALSA configuration that names the device: <c>ALSA_CONFIG_PATH</c> for a child process that should play into it.</summary>
+    public string ConfigPath { get; } = "";
 
     /// <summary>Why the device cannot be used here; null when it can.</summary>
     public string? Unavailable { get; }

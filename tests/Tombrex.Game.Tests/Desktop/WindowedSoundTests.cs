@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Tombrex.Platform.Tests.Audio;
+
+namespace Tombrex.Game.Tests.Desktop;
+
+/// <summary>The game itself, in a window with <c>--audio on</c>, playing into the recording device.</summary>
+public sealed class WindowedSoundTests : IDisposable
+{
+    private readonly FileSoundDevice mDevice = FileSoundDevice.Shared;
+    private readonly string mDataDir = Directory.CreateTempSubdirectory("tombrex-windowed-sound-").FullName;
+
+    public void Dispose() => Directory.Delete(mDataDir, recursive: true);
+
+    [SkippableFact]
+    public void A_windowed_run_is_heard_and_grows_louder_with_the_gas_held()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        Skip.If(mDevice.Unavailable is not null, mDevice.Unavailable);
+
+        var coasting = RecordRun("none");
+        var gas = RecordRun("gas");
+
+        // The last seconds, once the car is down and the engine has reached its pitch.
+        var music = Loudness.Rms(Loudness.Slice(coasting, coasting.Length / (double)FileSoundDevice.SampleRate - 3, 1e9));
+        var driving = Loudness.Rms(Loudness.Slice(gas, gas.Length / (double)FileSoundDevice.SampleRate - 3, 1e9));
+        Assert.True(music > 0.005, $"the run without gas is silent ({music:F4}): no music reached the device");
+        Assert.True(driving > 1.5 * music, $"with the gas held {driving:F4}, without {music:F4}");
+        Assert.True(Loudness.Peak(gas) < 0.99f, $"the run peaks at {Loudness.Peak(gas):F3}");
+    }
+
+    private float[] RecordRun(string drive)
+    {
+        var start = mDevice.Position;
+        var game = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        game.Environment["ALSA_CONFIG_PATH"] = mDevice.ConfigPath;
+        game.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"));
+        foreach (var arg in new[] { "--scene", "MapLevel_0", "--drive", drive, "--seconds", "6", "--audio", "on", "--offline", "--data-dir", mDataDir })
+        {
+            game.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(game) ?? throw new InvalidOperationException("the game did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
+        Assert.True(process.ExitCode == 0, $"status {process.ExitCode}: {output.Result} {errors.Result}");
+        // The device's last buffers reach the pipe just after the game closes it.
+        Thread.Sleep(200);
+        var recording = mDevice.Since(start);
+        Assert.True(recording.Length > 3 * FileSoundDevice.SampleRate, $"{recording.Length} samples recorded: {output.Result} {errors.Result}");
+        return recording;
+    }
+}

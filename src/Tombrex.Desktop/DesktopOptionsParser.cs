@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tombrex.Game;
 using Tombrex.Platform.Audio;
 
 namespace Tombrex.Desktop;
@@ -52,7 +53,7 @@ public static class DesktopOptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--data-dir" => options with { DataDir = Value() },
-                    "--scene" => options with { Scene = Value() },
+                    "--scene" => options with { Scene = SceneName(Value()) },
                     "--seconds" => options with { Frames = SecondsToFrames(Value()) },
                     "--frames" => options with { Frames = PositiveInt(Value(), arg) },
                     "--drive" => options with { Drive = ParseDrive(Value()) },
@@ -75,6 +76,11 @@ public static class DesktopOptionsParser
         if (options.Offline && options.ServerUrl is not null)
         {
             error = "--offline and --server cannot be used together";
+            return null;
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window: a headless run draws nothing";
             return null;
         }
         if (options.Headless && options.Frames is null)
@@ -110,6 +116,11 @@ public static class DesktopOptionsParser
         "autopilot" => DriveMode.Autopilot,
         _ => throw new OptionException($"--drive takes none, gas or autopilot, not '{text}'"),
     };
+
+    /// <summary>The scene's registered name, given in any case.</summary>
+    private static string SceneName(string text) =>
+        TOMBREX_GameBootstrap.SceneNames.FirstOrDefault(name => string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+        ?? throw new OptionException($"unknown scene '{text}'; scenes: {string.Join(", ", TOMBREX_GameBootstrap.SceneNames)}");
 
     private static AudioOutput ParseAudio(string text) => AudioOutputNames.TryParse(text, out var output)
         ? output

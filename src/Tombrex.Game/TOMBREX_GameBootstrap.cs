@@ -14,6 +14,16 @@ public static class TOMBREX_GameBootstrap
     /// <summary>The scene a normal start opens.</summary>
     public const string FirstScene = TOMBREX_LoadSceneManager.SCENE_LOADING;
 
+    /// <summary>Every scene <see cref="Start"/> registers, so that a command line can be checked before anything starts.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } =
+    [
+        TOMBREX_LoadSceneManager.SCENE_LOADING,
+        TOMBREX_LoadSceneManager.SCENE_START,
+        TOMBREX_PopupGallerySceneBuilder.SCENE_NAME,
+        .. Enumerable.Range(0, TOMBREX_PopupGallerySceneBuilder.PageNames.Count).Select(TOMBREX_PopupGallerySceneBuilder.SceneName),
+        .. Enumerable.Range(0, TOMBREX_ContentLibrary.MAP_COUNT).Select(TOMBREX_MapSceneBuilder.SceneName),
+    ];
+
     public static void Start(TOMBREX_GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);

@@ -13,6 +13,11 @@ public sealed record DesktopSettings
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>The window's last position on the desktop; null lets the system place it.</summary>
+    public int? WindowX { get; init; }
+
+    public int? WindowY { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Multisampled edges; costly on a software renderer, free on a graphics card.</summary>

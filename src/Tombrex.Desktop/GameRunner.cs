@@ -25,7 +25,7 @@ internal static class GameRunner
             return 1;
         }
 
-        var settings = DesktopSettingsFile.Load(dataDir);
+        var settings = DesktopSettingsFile.Load(dataDir, out var settingsRewritable);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
             options = options with { ServerUrl = new Uri(shared) };
@@ -51,7 +51,10 @@ internal static class GameRunner
             var backend = Backend.Start(options, dataDir);
             try
             {
-                return RunGame(options, settings, host, backend);
+                var keeper = host is WindowHost window
+                    ? new WindowPlacementKeeper(Path.Combine(dataDir, DesktopSettings.FileName), settings, settingsRewritable, window.Placement)
+                    : null;
+                return RunGame(options, settings, host, backend, keeper);
             }
             finally
             {
@@ -64,6 +67,8 @@ internal static class GameRunner
     {
         Width = settings.WindowWidth,
         Height = settings.WindowHeight,
+        X = settings.WindowX,
+        Y = settings.WindowY,
         Fullscreen = options.Fullscreen || settings.Fullscreen,
         Antialiasing = settings.Antialiasing,
         FontPath = settings.FontPath,
@@ -71,7 +76,7 @@ internal static class GameRunner
         Audio = AudioChoice.Of(options, settings),
     });
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, WindowPlacementKeeper? keeper)
     {
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
@@ -98,9 +103,14 @@ internal static class GameRunner
         host.Run(() =>
         {
             probe.Observe();
+            if (keeper is not null)
+            {
+                keeper.Observe(((WindowHost)host).Placement, clock.Elapsed.TotalSeconds);
+            }
             return options.Frames is not { } limit || host.Frames < limit;
         });
         probe.Observe();
+        keeper?.Flush(((WindowHost)host).Placement);
         var realSeconds = clock.Elapsed.TotalSeconds;
 
         var status = 0;

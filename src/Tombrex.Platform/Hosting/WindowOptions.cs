@@ -9,6 +9,11 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The window's position on the desktop; null lets the system place it. A position off every screen is ignored.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
     public string Title { get; init; } = "Tombrex";
 
     /// <summary>Start covering the whole monitor (F11 toggles it at any time).</summary>

@@ -29,7 +29,7 @@ public sealed record DesktopSettings
     /// <summary>A shared backend used instead of the embedded one, unless the command line says otherwise.</summary>
     public string? ServerUrl { get; init; }
 
-    /// <summary>The address the loading screen probes for an internet connection; null uses the packaged one.</summary>
+    /// <summary>The address the loading screen probes for the connection: absolute, or a path on the backend in use; null uses the packaged one (the backend's health endpoint).</summary>
     public string? ConnectivityProbeAddress { get; init; }
 
     /// <summary>The sound output, "auto", "on" or "off" (as the command line's --audio, which wins).</summary>

@@ -39,7 +39,8 @@ public static class TOMBREX_GameBootstrap
         // Offline the game uses no network at all: the probe sends nothing and reports no connection,
         // so the loading screen moves on as soon as the bar is full.
         TOMBREX_ConnectivityProbe.Address = offline ? null : options.ConnectivityProbeAddress ?? TOMBREX_ConnectivityProbe.AddressFromSettings();
-        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the internet.");
+        TOMBREX_ConnectivityProbe.Backend = offline ? null : options.Backend;
+        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the connection.");
 
         TOMBREX_LoadingSceneBuilder.Register(options.DisableDebugLog);
         TOMBREX_StartSceneBuilder.Register();

@@ -24,6 +24,7 @@ internal static class TOMBREX_GameStatics
         TOMBREX_AdsManager.Instance = null;
         TOMBREX_UpgradeLevelStore.Current = null;
         TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
+        TOMBREX_ConnectivityProbe.Backend = null;
         TOMBREX_PopupGallerySceneBuilder.StartPage = 0;
     }
 }

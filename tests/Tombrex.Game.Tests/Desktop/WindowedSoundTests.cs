@@ -28,18 +28,48 @@ public sealed class WindowedSoundTests : IDisposable
         Assert.True(Loudness.Peak(gas) < 0.99f, $"the run peaks at {Loudness.Peak(gas):F3}");
     }
 
+    [SkippableTheory]
+    [InlineData("off", "Sound is switched off")]
+    [InlineData("broken", "The sound device could not be opened")]
+    public void Without_a_device_the_game_runs_silent_and_says_so_once(string audio, string line)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        Skip.If(mDevice.Unavailable is not null, mDevice.Unavailable);
+        // A default device on a sound card that is not there.
+        var broken = Path.Combine(mDataDir, "broken-asound.conf");
+        File.WriteAllText(broken, "pcm.!default { type hw card 7 device 0 }\n");
+        var start = mDevice.Position;
+
+        var (output, errors) = RunGame(audio == "off" ? mDevice.ConfigPath : broken, "--scene", "Start", "--seconds", "2", "--audio", audio == "off" ? "off" : "on", "--offline", "--data-dir", mDataDir);
+
+        Assert.Single((output + errors).Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
+        Thread.Sleep(200);
+        Assert.Equal(start, mDevice.Position);
+    }
+
     private float[] RecordRun(string drive)
     {
         var start = mDevice.Position;
+        var (output, errors) = RunGame(mDevice.ConfigPath, "--scene", "MapLevel_0", "--drive", drive, "--seconds", "6", "--audio", "on", "--offline", "--data-dir", mDataDir);
+        // The device's last buffers reach the pipe just after the game closes it.
+        Thread.Sleep(200);
+        var recording = mDevice.Since(start);
+        Assert.True(recording.Length > 3 * FileSoundDevice.SampleRate, $"{recording.Length} samples recorded: {output} {errors}");
+        return recording;
+    }
+
+    /// <summary>Runs the game with the given ALSA configuration; it must end with status 0.</summary>
+    private static (string Output, string Errors) RunGame(string alsaConfig, params string[] args)
+    {
         var game = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        game.Environment["ALSA_CONFIG_PATH"] = mDevice.ConfigPath;
+        game.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         game.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"));
-        foreach (var arg in new[] { "--scene", "MapLevel_0", "--drive", drive, "--seconds", "6", "--audio", "on", "--offline", "--data-dir", mDataDir })
+        foreach (var arg in args)
         {
             game.ArgumentList.Add(arg);
         }
@@ -48,10 +78,6 @@ public sealed class WindowedSoundTests : IDisposable
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
         Assert.True(process.ExitCode == 0, $"status {process.ExitCode}: {output.Result} {errors.Result}");
-        // The device's last buffers reach the pipe just after the game closes it.
-        Thread.Sleep(200);
-        var recording = mDevice.Since(start);
-        Assert.True(recording.Length > 3 * FileSoundDevice.SampleRate, $"{recording.Length} samples recorded: {output.Result} {errors.Result}");
-        return recording;
+        return (output.Result, errors.Result);
     }
 }

@@ -64,19 +64,17 @@ public sealed class DeviceListeningTests : IDisposable
         var start = mDevice.Position;
         source.Play();
         source.time = clip.length - 1.2f;
-        mHost.RunRealTime(2.2);
+        mHost.RunRealTime(2.6);
         var recording = mDevice.Since(start);
         // What should come out: the clip's last 1.2 s, then its beginning again.
         var tail = clip.Samples[(clip.samples - (int)(1.2f * clip.frequency))..];
         var expected = new float[tail.Length + clip.frequency];
         tail.CopyTo(expected);
         clip.Samples[..clip.frequency].CopyTo(expected.AsSpan(tail.Length));
-        var (offset, gain) = Loudness.Align(recording, expected, maxOffset: clip.frequency / 2, length: clip.frequency / 10);
-        Assert.InRange(gain, 0.5f, 1f);
-        Assert.True(recording.Length - offset > tail.Length + (clip.frequency / 2), "the recording crosses the seam");
-        // A gap, a repeated or dropped buffer or a jump at the seam would part the recording from the clip there.
-        var difference = Loudness.LargestDifference(recording, expected, offset, gain);
-        Assert.True(difference < 0.02f, $"the recording leaves the clip by {difference}");
+        var seam = LoopSeam.Measure(recording, expected, tail.Length, clip.frequency);
+        Assert.True(seam.Found, "the clip's sound is found in the recording, across the seam");
+        Assert.Equal(0, seam.Shift);
+        Assert.True(seam.Difference < 0.02f, $"the recording leaves the clip by {seam.Difference} at the seam");
     }
 
     private void Open()
@@ -85,5 +83,7 @@ public sealed class DeviceListeningTests : IDisposable
         var device = AudioDevice.TryOpenDefaultDevice(out var failure);
         Skip.If(device is null, failure);
         AudioDevice.Use(device!);
+        // The first buffers take a moment to reach the pipe after the device opens.
+        mDevice.Record(0.3);
     }
 }

@@ -89,7 +89,7 @@ public static class Loudness
             energy += e * e;
         }
         var best = (Offset: 0, Gain: 0f);
-        var bestError = double.MaxValue;
+        var bestScore = double.MinValue;
         for (var k = 0; k <= maxOffset && k + length <= recording.Length; k++)
         {
             var segment = recording.Slice(k, length);
@@ -99,13 +99,12 @@ public static class Loudness
                 cross += segment[i] * head[i];
                 own += segment[i] * segment[i];
             }
-            var gain = cross / energy;
-            // The squared error of segment - gain x head, without a second pass.
-            var error = own - gain * cross;
-            if (error < bestError)
+            // Normalised correlation: silence matches nothing, a scaled copy matches fully.
+            var score = own > 0 ? cross / Math.Sqrt(own * energy) : 0;
+            if (score > bestScore)
             {
-                bestError = error;
-                best = (k, (float)gain);
+                bestScore = score;
+                best = (k, (float)(cross / energy));
             }
         }
         return best;

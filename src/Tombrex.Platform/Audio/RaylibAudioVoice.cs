@@ -12,9 +12,10 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
     private const int OneShotSlots = 4;
 
     /// <summary>
-    /// The slowest playback rate used. Raylib ignores a pitch of 0 and turns very slow rates into loud
-    /// noise, so a lower pitch plays at this rate with its volume scaled down in proportion: a sound
-    /// slowed toward 0 (an engine winding down) sinks in tone and fades out smoothly.
+    /// The slowest playback rate used. Raylib ignores a pitch of 0, and a very slow rate keeps the full
+    /// loudness of a tone sunk below hearing; so a lower pitch plays at this rate with its volume
+    /// scaled down in proportion: a sound slowed toward 0 (an engine winding down) sinks in tone and
+    /// fades out smoothly.
     /// </summary>
     private const float LowestRate = 0.3f;
 

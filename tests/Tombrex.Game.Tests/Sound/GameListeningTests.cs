@@ -32,11 +32,15 @@ public sealed class GameListeningTests : IDisposable
         run.Host.RunRealTime(0.8);
         var gas = Record(run, 1.2);
         run.Car.GasRelease();
-        run.Host.RunRealTime(1.2);
+        run.Host.RunRealTime(0.2);
+        var windingDown = Record(run, 0.25);
+        run.Host.RunRealTime(0.75);
         var coasting = Record(run, 1.0);
 
         Assert.True(Loudness.Rms(gas) > 0.03, $"the engine at {Loudness.Rms(gas):F4} with the gas held");
         Assert.True(Loudness.Rms(gas) > 3 * Loudness.Rms(coasting), $"gas {Loudness.Rms(gas):F4}, coasting {Loudness.Rms(coasting):F4}");
+        // Letting go lowers the engine's note before it falls silent.
+        Assert.True(Loudness.Crossings(windingDown) < 0.7 * Loudness.Crossings(gas), $"{Loudness.Crossings(windingDown):F0} crossings a second after letting go, {Loudness.Crossings(gas):F0} with the gas held");
         Assert.True(Loudness.Peak(gas) < 0.7f, $"the engine alone peaks at {Loudness.Peak(gas):F3}");
     }
 

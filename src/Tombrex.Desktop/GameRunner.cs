@@ -3,6 +3,7 @@ using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
 using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -13,6 +14,17 @@ internal static class GameRunner
 {
     public static int Run(DesktopOptions options)
     {
+        ScriptedInputSession input;
+        try
+        {
+            input = ScriptedInputSession.Prepare(options);
+        }
+        catch (InputScriptException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return 2;
+        }
+
         string dataDir;
         try
         {
@@ -25,6 +37,8 @@ internal static class GameRunner
             return 1;
         }
 
+        // Whole-file writes that a kill interrupted left their temporary files; nothing writes yet.
+        AtomicFile.DeleteStaleTemporaries(dataDir, TimeSpan.FromMinutes(1));
         var settings = DesktopSettingsFile.Load(dataDir, out var settingsRewritable);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
@@ -32,7 +46,7 @@ internal static class GameRunner
         }
 
         // The store outlives the host: the objects destroyed when the host ends may still write to it.
-        using var store = SqlitePreferencesStore.Open(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
+        using var store = StoreOpening.OpenOrExplain(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
         GameHost host;
         try
         {
@@ -47,14 +61,15 @@ internal static class GameRunner
         using (host)
         {
             Application.persistentDataPath = dataDir;
-            Preferences.Current = store;
+            Preferences.Current = (IPreferencesStore?)store ?? new MemoryPreferencesStore();
             var backend = Backend.Start(options, dataDir);
             try
             {
+                input.Attach(host);
                 var keeper = host is WindowHost window
                     ? new WindowPlacementKeeper(Path.Combine(dataDir, DesktopSettings.FileName), settings, settingsRewritable, window.Placement)
                     : null;
-                return RunGame(options, settings, host, backend, keeper);
+                return RunGame(options, settings, host, backend, new RunExtras(input, store, keeper));
             }
             finally
             {
@@ -76,8 +91,9 @@ internal static class GameRunner
         Audio = AudioChoice.Of(options, settings),
     });
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, WindowPlacementKeeper? keeper)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, RunExtras extras)
     {
+        var (input, store, keeper) = extras;
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
             Backend = backend.Address,
@@ -103,6 +119,8 @@ internal static class GameRunner
         host.Run(() =>
         {
             probe.Observe();
+            // Writes the disk refused are tried again about once a second until they are saved.
+            store?.RetryUnsavedWritesIfDue();
             if (keeper is not null)
             {
                 keeper.Observe(((WindowHost)host).Placement, clock.Elapsed.TotalSeconds);
@@ -113,7 +131,7 @@ internal static class GameRunner
         keeper?.Flush(((WindowHost)host).Placement);
         var realSeconds = clock.Elapsed.TotalSeconds;
 
-        var status = 0;
+        var status = input.SaveRecording() ? 0 : 1;
         if (options.ScreenshotPath is { } shot && !host.TrySaveScreenshot(shot))
         {
             status = 1;
@@ -122,7 +140,7 @@ internal static class GameRunner
         {
             try
             {
-                RunReportWriter.Write(probe.BuildReport(host, realSeconds), reportPath);
+                RunReportWriter.Write(probe.BuildReport(host, realSeconds, input.Misses), reportPath);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -132,4 +150,7 @@ internal static class GameRunner
         }
         return status;
     }
+
+    /// <summary>What a run carries besides the host and the backend: scripted input, the store, the window's placement keeper.</summary>
+    private sealed record RunExtras(ScriptedInputSession Input, SqlitePreferencesStore? Store, WindowPlacementKeeper? Keeper);
 }

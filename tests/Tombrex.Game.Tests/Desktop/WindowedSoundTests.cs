@@ -12,20 +12,23 @@ public sealed class WindowedSoundTests : IDisposable
     public void Dispose() => Directory.Delete(mDataDir, recursive: true);
 
     [SkippableFact]
-    public void A_windowed_run_is_heard_and_grows_louder_with_the_gas_held()
+    public void A_windowed_run_is_heard_and_grows_louder_once_the_gas_is_held()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
         Skip.If(mDevice.Unavailable is not null, mDevice.Unavailable);
+        // Four seconds with the car standing (music only), then four with the gas held.
+        var script = Path.Combine(mDataDir, "gas.jsonl");
+        File.WriteAllText(script, "{\"t\": 4.0, \"key\": \"Right\", \"down\": true}\n");
 
-        var coasting = RecordRun("none");
-        var gas = RecordRun("gas");
+        var recording = RecordRun("--scene", "MapLevel_0", "--input", script, "--seconds", "8");
 
-        // The last seconds, once the car is down and the engine has reached its pitch.
-        var music = Loudness.Rms(Loudness.Slice(coasting, coasting.Length / (double)FileSoundDevice.SampleRate - 3, 1e9));
-        var driving = Loudness.Rms(Loudness.Slice(gas, gas.Length / (double)FileSoundDevice.SampleRate - 3, 1e9));
-        Assert.True(music > 0.005, $"the run without gas is silent ({music:F4}): no music reached the device");
-        Assert.True(driving > 1.5 * music, $"with the gas held {driving:F4}, without {music:F4}");
-        Assert.True(Loudness.Peak(gas) < 0.99f, $"the run peaks at {Loudness.Peak(gas):F3}");
+        // The run's frames are the last eight seconds of the recording.
+        var end = recording.Length / (double)FileSoundDevice.SampleRate;
+        var standing = Loudness.Rms(recording, end - 7, end - 4.5);
+        var driving = Loudness.Rms(recording, end - 3, end - 0.5);
+        Assert.True(standing > 0.005, $"the run is silent ({standing:F4}) before the gas: no music reached the device");
+        Assert.True(driving > 1.5 * standing, $"with the gas held {driving:F4}, before {standing:F4}");
+        Assert.True(Loudness.Peak(recording) < 0.99f, $"the run peaks at {Loudness.Peak(recording):F3}");
     }
 
     [SkippableTheory]
@@ -47,10 +50,10 @@ public sealed class WindowedSoundTests : IDisposable
         Assert.Equal(start, mDevice.Position);
     }
 
-    private float[] RecordRun(string drive)
+    private float[] RecordRun(params string[] args)
     {
         var start = mDevice.Position;
-        var (output, errors) = RunGame(mDevice.ConfigPath, "--scene", "MapLevel_0", "--drive", drive, "--seconds", "6", "--audio", "on", "--offline", "--data-dir", mDataDir);
+        var (output, errors) = RunGame(mDevice.ConfigPath, [.. args, "--audio", "on", "--offline", "--data-dir", mDataDir]);
         // The device's last buffers reach the pipe just after the game closes it.
         Thread.Sleep(200);
         var recording = mDevice.Since(start);

@@ -3,7 +3,8 @@ namespace Tombrex.Platform.Audio.Synthesis;
 /// <summary>The short effect sounds: pickups, button, upgrade, the car's skid and landing, awards and results. Each call builds a new clip.</summary>
 internal static class EffectClips
 {
-    private const float Peak = 0.85f;
+    // Several pickups in a row overlap: each stays well under full scale so that a run of them does not blare.
+    private const float Peak = 0.7f;
 
     /// <summary>A bright two-note ding, B5 then E6.</summary>
     public static AudioClip Coin()

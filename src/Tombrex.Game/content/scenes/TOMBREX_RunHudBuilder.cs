@@ -28,6 +28,9 @@ public static class TOMBREX_RunHudBuilder
     private const int PopupOrder = 20;
 
     private const float Margin = 32f;
+    private const float GaugeSize = 236f;
+    private const float GaugeCentreHeight = 134f;
+    private const float GaugeSpacing = 150f;
 
     /// <summary>
     /// Builds the display and its popups into the scene being built. When a popup manager is given,
@@ -173,15 +176,16 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildGauges(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-175f, 160f), "SPEED", theme.primary, new Color(255, 84, 60));
-        display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(175f, 160f), "BOOST", theme.secondary, theme.gem);
+        // Kept low and compact: the road ahead runs above them (the camera's framing keeps it there).
+        display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), "SPEED", theme.primary, new Color(255, 84, 60));
+        display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), "BOOST", theme.secondary, theme.gem);
     }
 
     private static Transform Gauge(Transform root, string name, Vector2 position, string caption, Color accent, Color needleColor)
     {
-        var dial = Centered(root, name, BottomCenter, position, new Vector2(280f, 280f));
+        var dial = Centered(root, name, BottomCenter, position, new Vector2(GaugeSize, GaugeSize));
         dial.AddComponent<TOMBREX_GaugeDial>(d => d.accent = accent);
-        Text(Centered(dial.transform, "Caption", Center, new Vector2(0f, -66f), new Vector2(160f, 40f)), caption, Theme.Default.fontSmall * 0.8f, color: Theme.Default.textDim);
+        Text(Centered(dial.transform, "Caption", Center, new Vector2(0f, -GaugeSize * 0.236f), new Vector2(GaugeSize * 0.57f, 36f)), caption, Theme.Default.fontSmall * 0.75f, color: Theme.Default.textDim);
         var needle = Stretched(dial.transform, "Needle");
         needle.AddComponent<TOMBREX_GaugeNeedle>(n => n.color = needleColor);
         // At rest before the first report: the needle at zero.

@@ -76,7 +76,7 @@ internal sealed class RunFixture : IDisposable
     public void Dispose()
     {
         TOMBREX_UpgradeLevelStore.Current = null;
-        TOMBREX_AdsService.Current = null;
+        TOMBREX_AdsManager.Instance = null;
         Time.timeScale = 1f;
     }
 

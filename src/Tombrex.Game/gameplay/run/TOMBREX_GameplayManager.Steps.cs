@@ -53,7 +53,7 @@ public sealed partial class TOMBREX_GameplayManager
         }
         if (TOMBREX_PopupManager.Instance is { } popups)
         {
-            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
             popups.ShowPopup(PopupKind.LOSE);
         }
         UpdateResultPopupUI(false);
@@ -74,7 +74,7 @@ public sealed partial class TOMBREX_GameplayManager
             Time.timeScale = 0f;
             if (mPopupManager is not null)
             {
-                TOMBREX_AdsService.Current?.VisibleBanner(false);
+                TOMBREX_AdsManager.Instance?.VisibleBanner(false);
                 if (TOMBREX_PopupManager.Instance is { } popups)
                 {
                     popups.ShowPopup(PopupKind.LOSE);
@@ -102,7 +102,7 @@ public sealed partial class TOMBREX_GameplayManager
         // While any popup shows, the victory waits: the distance is tested again next frame.
         if (IsVictory(distance, specifications.totalDistanceForCurrentMap) && mPopupManager is not null && !mPopupManager.HasPopupShowing())
         {
-            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
             mPopupManager.ShowPopup(PopupKind.WIN);
             UpdateResultPopupUI(true);
         }

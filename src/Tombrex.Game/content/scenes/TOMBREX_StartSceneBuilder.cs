@@ -63,6 +63,10 @@ public static class TOMBREX_StartSceneBuilder
         {
             TOMBREX_SoundManagerFactory.Create();
         }
+        if (TOMBREX_AdsManager.Instance is null)
+        {
+            new GameObject("AdsManager").AddComponent<TOMBREX_AdsManager>();
+        }
 
         var theme = Theme.Default;
         var canvas = Canvas("CanvasStart", 0).transform;

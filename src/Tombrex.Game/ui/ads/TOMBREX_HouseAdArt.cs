@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tombrex.Game.Content;
+using Tombrex.Platform.Rendering;
+
+namespace Tombrex.Game.UI.Ads;
+
+/// <summary>
+/// The moving picture of a house advertisement: the map's sky and hills scrolling past, a car
+/// bouncing over them and coins going by. Rectangles are window pixels (y down); nothing is
+/// allocated. Drawing step, main thread.
+/// </summary>
+public static class TOMBREX_HouseAdArt
+{
+    private const int HillPoints = 40;
+    private static readonly Color sSun = new(255, 226, 140);
+
+    /// <summary>Draws <paramref name="creative"/> into <paramref name="r"/> at <paramref name="seconds"/> since it appeared.</summary>
+    public static void DrawScene(IGraphics g, Rect r, TOMBREX_HouseAdCreative creative, float seconds, Color tint)
+    {
+        g.FillRectVerticalGradient(r, creative.skyTop.Fade(tint.a), creative.skyBottom.Fade(tint.a));
+        g.FillCircle(new Vector2(r.x + (r.width * 0.8f), r.y + (r.height * 0.24f)), r.height * 0.1f, sSun.Fade(0.9f * tint.a));
+        var scroll = seconds * 0.18f;
+        DrawHills(g, r, 0.58f, 0.08f, 1.6f, scroll * 0.5f, creative.groundFar.Shade(0.25f).Fade(tint.a));
+        DrawHills(g, r, 0.74f, 0.07f, 2.4f, scroll, creative.groundNear.Fade(tint.a));
+        for (var i = 0; i < 5; i++)
+        {
+            var u = Frac((i * 0.23f) + 0.1f - (scroll * 0.6f));
+            var coin = new Vector2(r.x + (u * r.width), r.y + (r.height * (0.48f - (0.04f * MathF.Sin((i * 1.7f) + seconds)))));
+            g.FillCircle(coin, r.height * 0.04f, new Color(214, 150, 20, tint.A));
+            g.FillCircle(coin, r.height * 0.032f, Theme.Default.coin.Fade(tint.a));
+        }
+        var bounce = MathF.Abs(MathF.Sin(seconds * 3.1f)) * r.height * 0.05f;
+        var carSize = new Vector2(r.height * 0.5f, r.height * 0.3f);
+        var carCentre = new Vector2(r.x + (r.width * (0.34f + (0.06f * MathF.Sin(seconds * 0.9f)))), r.y + (r.height * 0.62f) - bounce);
+        TOMBREX_ShellArt.DrawCar(g, Rect.FromCenter(carCentre, carSize), creative.carColor.Fade(tint.a));
+    }
+
+    private static float Frac(float value) => value - MathF.Floor(value);
+
+    private static void DrawHills(IGraphics g, Rect r, float baseLine, float amplitude, float waves, float phase, Color color)
+    {
+        Span<Vector2> strip = stackalloc Vector2[HillPoints * 2];
+        for (var i = 0; i < HillPoints; i++)
+        {
+            var u = i / (float)(HillPoints - 1);
+            var wave = MathF.Sin(((u + phase) * waves * MathF.Tau) + 0.7f) + (0.3f * MathF.Sin(((u + phase) * waves * 2.2f * MathF.Tau) + 1.9f));
+            var x = r.x + (u * r.width);
+            strip[i * 2] = new Vector2(x, r.y + (r.height * (baseLine - (amplitude * wave))));
+            strip[(i * 2) + 1] = new Vector2(x, r.yMax);
+        }
+        g.FillTriangleStrip(strip, color);
+    }
+}

@@ -131,6 +131,9 @@ public partial class TOMBREX_AdsManager : Behaviour
         mIsUpdateAdmobAds = false;
     }
 
+    /// <summary>True while an interstitial or a rewarded video is on the screen.</summary>
+    public bool IsShowingFullScreenAd => IsFullScreenAdShowing();
+
     /// <summary>True while an interstitial or a rewarded video of any network is on the screen.</summary>
     private bool IsFullScreenAdShowing()
     {

@@ -91,7 +91,8 @@ public static class TOMBREX_ShellArt
         g.FillTriangle(At(r, 0.35f, 0.38f), At(r, 0.65f, 0.38f), At(r, 0.5f, 0.95f), gem.Shade(0.45f));
     }
 
-    private static void DrawHills(IGraphics g, Rect r, float baseLine, float amplitude, float waves, float phase, Color color)
+    /// <summary>A ridge of rolling hills filled down to the bottom of <paramref name="r"/>; a growing <paramref name="phase"/> scrolls it.</summary>
+    public static void DrawHills(IGraphics g, Rect r, float baseLine, float amplitude, float waves, float phase, Color color)
     {
         Span<Vector2> strip = stackalloc Vector2[HillPoints * 2];
         for (var i = 0; i < HillPoints; i++)

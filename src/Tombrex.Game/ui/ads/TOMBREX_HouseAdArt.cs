@@ -11,7 +11,6 @@ namespace Tombrex.Game.UI.Ads;
 /// </summary>
 public static class TOMBREX_HouseAdArt
 {
-    private const int HillPoints = 40;
     private static readonly Color sSun = new(255, 226, 140);
 
     /// <summary>Draws <paramref name="creative"/> into <paramref name="r"/> at <paramref name="seconds"/> since it appeared.</summary>
@@ -20,8 +19,8 @@ public static class TOMBREX_HouseAdArt
         g.FillRectVerticalGradient(r, creative.skyTop.Fade(tint.a), creative.skyBottom.Fade(tint.a));
         g.FillCircle(new Vector2(r.x + (r.width * 0.8f), r.y + (r.height * 0.24f)), r.height * 0.1f, sSun.Fade(0.9f * tint.a));
         var scroll = seconds * 0.18f;
-        DrawHills(g, r, 0.58f, 0.08f, 1.6f, scroll * 0.5f, creative.groundFar.Shade(0.25f).Fade(tint.a));
-        DrawHills(g, r, 0.74f, 0.07f, 2.4f, scroll, creative.groundNear.Fade(tint.a));
+        TOMBREX_ShellArt.DrawHills(g, r, 0.58f, 0.08f, 1.6f, scroll * 2f, creative.groundFar.Shade(0.25f).Fade(tint.a));
+        TOMBREX_ShellArt.DrawHills(g, r, 0.74f, 0.07f, 2.4f, scroll * 4f, creative.groundNear.Fade(tint.a));
         for (var i = 0; i < 5; i++)
         {
             var u = Frac((i * 0.23f) + 0.1f - (scroll * 0.6f));
@@ -36,18 +35,4 @@ public static class TOMBREX_HouseAdArt
     }
 
     private static float Frac(float value) => value - MathF.Floor(value);
-
-    private static void DrawHills(IGraphics g, Rect r, float baseLine, float amplitude, float waves, float phase, Color color)
-    {
-        Span<Vector2> strip = stackalloc Vector2[HillPoints * 2];
-        for (var i = 0; i < HillPoints; i++)
-        {
-            var u = i / (float)(HillPoints - 1);
-            var wave = MathF.Sin(((u + phase) * waves * MathF.Tau) + 0.7f) + (0.3f * MathF.Sin(((u + phase) * waves * 2.2f * MathF.Tau) + 1.9f));
-            var x = r.x + (u * r.width);
-            strip[i * 2] = new Vector2(x, r.y + (r.height * (baseLine - (amplitude * wave))));
-            strip[(i * 2) + 1] = new Vector2(x, r.yMax);
-        }
-        g.FillTriangleStrip(strip, color);
-    }
 }

@@ -11,6 +11,9 @@ namespace Tombrex.Game.UI.Ads;
 /// </summary>
 public static class TOMBREX_HouseAdArt
 {
+    private const float NearBase = 0.74f;
+    private const float NearAmplitude = 0.07f;
+    private const float NearWaves = 2.4f;
     private static readonly Color sSun = new(255, 226, 140);
 
     /// <summary>Draws <paramref name="creative"/> into <paramref name="r"/> at <paramref name="seconds"/> since it appeared.</summary>
@@ -20,7 +23,7 @@ public static class TOMBREX_HouseAdArt
         g.FillCircle(new Vector2(r.x + (r.width * 0.8f), r.y + (r.height * 0.24f)), r.height * 0.1f, sSun.Fade(0.9f * tint.a));
         var scroll = seconds * 0.18f;
         TOMBREX_ShellArt.DrawHills(g, r, 0.58f, 0.08f, 1.6f, scroll * 2f, creative.groundFar.Shade(0.25f).Fade(tint.a));
-        TOMBREX_ShellArt.DrawHills(g, r, 0.74f, 0.07f, 2.4f, scroll * 4f, creative.groundNear.Fade(tint.a));
+        TOMBREX_ShellArt.DrawHills(g, r, NearBase, NearAmplitude, NearWaves, scroll * 4f, creative.groundNear.Fade(tint.a));
         for (var i = 0; i < 5; i++)
         {
             var u = Frac((i * 0.23f) + 0.1f - (scroll * 0.6f));
@@ -28,10 +31,13 @@ public static class TOMBREX_HouseAdArt
             g.FillCircle(coin, r.height * 0.04f, new Color(214, 150, 20, tint.A));
             g.FillCircle(coin, r.height * 0.032f, Theme.Default.coin.Fade(tint.a));
         }
-        var bounce = MathF.Abs(MathF.Sin(seconds * 3.1f)) * r.height * 0.05f;
+        // The car rides the near ridge: its wheels stand on the ground line under it, with a small hop.
         var carSize = new Vector2(r.height * 0.5f, r.height * 0.3f);
-        var carCentre = new Vector2(r.x + (r.width * (0.34f + (0.06f * MathF.Sin(seconds * 0.9f)))), r.y + (r.height * 0.62f) - bounce);
-        TOMBREX_ShellArt.DrawCar(g, Rect.FromCenter(carCentre, carSize), creative.carColor.Fade(tint.a));
+        var carU = 0.34f + (0.06f * MathF.Sin(seconds * 0.9f));
+        var ground = TOMBREX_ShellArt.HillTop(r, carU, NearBase, NearAmplitude, NearWaves, scroll * 4f);
+        var hop = MathF.Max(0f, MathF.Sin(seconds * 3.1f)) * r.height * 0.03f;
+        var car = new Rect(r.x + (carU * r.width) - (carSize.X * 0.5f), ground - (carSize.Y * 0.94f) - hop, carSize.X, carSize.Y);
+        TOMBREX_ShellArt.DrawCar(g, car, creative.carColor.Fade(tint.a));
     }
 
     private static float Frac(float value) => value - MathF.Floor(value);

@@ -162,7 +162,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
     private static NoticeParts BuildNotice(Transform canvas, Theme theme)
     {
         var go = new GameObject("HouseAdNotice", canvas);
-        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1240f, 110f)));
+        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(980f, 110f)));
         go.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;
@@ -174,7 +174,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             i.outlineWidth = 4f;
             i.raycastTarget = false;
         });
-        var text = Text(go.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180f, 90f), theme.fontBody, theme.text, TextAnchor.MiddleCenter);
+        var text = Text(go.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 90f), theme.fontBody, theme.text, TextAnchor.MiddleCenter);
         text.bold = true;
         go.SetActive(false);
         return new NoticeParts(go, text);

@@ -143,8 +143,12 @@ public sealed class HouseAdNetwork : IAdNetworkClient, IAdPresentationOwner
             slot.State = AdSlotState.Ready;
             return;
         }
-        StartLoading(slot);
+        slot.State = AdSlotState.Idle;
         Closed?.Invoke(presentation.Format, presentation.IsCompleted);
+        if (slot.State == AdSlotState.Idle)
+        {
+            StartLoading(slot);
+        }
     }
 
     private bool Owns(AdPresentation presentation) => Slot(presentation.Format).Presentation == presentation;

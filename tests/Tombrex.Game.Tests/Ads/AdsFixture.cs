@@ -5,7 +5,6 @@ using Tombrex.Game.UI.Ads;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Services;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Services.TOMBREX_AdsManager;
 
@@ -109,12 +108,5 @@ internal sealed class AdsFixture : IDisposable
     /// <summary>Lets the rewarded video play to its end (and a frame more).</summary>
     public void WatchToTheEnd() => Host.RunSeconds(TOMBREX_HouseAdsOverlay.REWARDED_SECONDS + 0.1f);
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        TOMBREX_AdsManager.Instance = null;
-        TOMBREX_AdsNetworkClients.Reset();
-        OnlineServices.UseOffline();
-        Time.timeScale = 1f;
-    }
+    public void Dispose() => Host.Dispose();
 }

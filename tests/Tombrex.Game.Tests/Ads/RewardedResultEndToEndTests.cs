@@ -6,7 +6,6 @@ using Tombrex.Game.Services;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Services;
 using Tombrex.Platform.Storage;
 using Tombrex.Platform.UI;
 using Tombrex.Server;
@@ -42,12 +41,6 @@ public sealed class RewardedResultEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        Engine.Reset();
-        Instance = null;
-        TOMBREX_AdsNetworkClients.Reset();
-        OnlineServices.UseOffline();
-        Preferences.Current = new MemoryPreferencesStore();
-        Time.timeScale = 1f;
         if (mServer is not null)
         {
             await mServer.DisposeAsync();
@@ -58,7 +51,7 @@ public sealed class RewardedResultEndToEndTests : IAsyncLifetime
     [Fact]
     public async Task Winning_a_map_and_watching_the_rewarded_video_to_its_end_doubles_the_runs_coins()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = Task.FromResult<Uri?>(mServer!.BaseAddress) });
         host.Load("Start");
         await TOMBREX_FirebaseManager.Instance!.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(20));

@@ -45,7 +45,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     [Fact]
     public async Task WithTheBackendAnsweringStartFollowsTheFirstDecisionPointAndTheRemoteDataIsIn()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
             Backend = Task.FromResult<Uri?>(mServer!.BaseAddress),
@@ -81,7 +81,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     [MemberData(nameof(OfflineBackends))]
     public async Task OfflineTheGameReachesStartOnLocalDefaultsWithoutProbing(bool withoutBackend)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = withoutBackend ? null : Task.FromResult<Uri?>(null) });
         host.Load(TOMBREX_GameBootstrap.FirstScene);
         var started = host.Frames;
@@ -100,16 +100,17 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGallery()
+    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGalleries()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
 
         var expected = new[] { "Loading", "Start" }.Concat(Enumerable.Range(0, 10).Select(i => "MapLevel_" + i));
         Assert.Equal(
             expected.Order(StringComparer.Ordinal),
-            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal) && !n.StartsWith("AdsGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.Contains("PopupGallery", SceneManager.SceneNames);
+        Assert.Contains("AdsGallery", SceneManager.SceneNames);
     }
 }

@@ -11,6 +11,7 @@ public partial class TOMBREX_AdsManager
     private sealed record NoticeHandlers(
         Action<AdFormat> Loaded,
         Action<AdFormat, string> FailedToLoad,
+        Action<AdFormat> Opened,
         Action<AdFormat> Clicked,
         Action<string> Rewarded,
         Action<AdFormat, bool> Closed);
@@ -20,12 +21,14 @@ public partial class TOMBREX_AdsManager
         var handlers = new NoticeHandlers(
             format => OnLoaded(network, format),
             (format, message) => OnFailedToLoad(network, format, message),
+            OnOpened,
             format => OnClicked(network, format),
             _ => OnRewarded(network),
             (format, completed) => OnClosed(network, format, completed));
         mNoticeHandlers[network] = handlers;
         client.Loaded += handlers.Loaded;
         client.FailedToLoad += handlers.FailedToLoad;
+        client.Opened += handlers.Opened;
         client.Clicked += handlers.Clicked;
         client.Rewarded += handlers.Rewarded;
         client.Closed += handlers.Closed;
@@ -39,6 +42,7 @@ public partial class TOMBREX_AdsManager
         }
         client.Loaded -= handlers.Loaded;
         client.FailedToLoad -= handlers.FailedToLoad;
+        client.Opened -= handlers.Opened;
         client.Clicked -= handlers.Clicked;
         client.Rewarded -= handlers.Rewarded;
         client.Closed -= handlers.Closed;
@@ -96,8 +100,17 @@ public partial class TOMBREX_AdsManager
         RunOnce(ref PendingReward(network));
     }
 
+    private void OnOpened(AdFormat format)
+    {
+        if (format != AdFormat.Banner)
+        {
+            HoldTime();
+        }
+    }
+
     private void OnClosed(AdsNetwork network, AdFormat format, bool completed)
     {
+        ReleaseTime();
         if (format == AdFormat.Interstitial)
         {
             DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.Interstitial);

@@ -99,6 +99,7 @@ public partial class TOMBREX_AdsManager : Behaviour
             RunOnce(ref mAdmobRewardVideoAction);
         }
         ShowWantedBannerWhenOneIsReady();
+        KeepTimeHeld();
     }
 
     protected override void OnDestroy()

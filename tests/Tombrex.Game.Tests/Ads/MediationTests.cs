@@ -283,6 +283,26 @@ public sealed class MediationTests
         Assert.Equal("Unity", ads.BannerNetwork);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(1f, 1f, 1f)]
+    public void The_game_stands_still_behind_a_full_screen_advertisement_and_gets_the_time_scale_it_set_back(float before, float setWhileShown, float after)
+    {
+        using var ads = new AdsFixture().Start();
+        Time.timeScale = before;
+        ads.Manager.ShowInstertitialAds();
+        ads.Host.Step(10);
+        Assert.NotNull(ads.FullScreenNetwork);
+        Time.timeScale = setWhileShown;
+        ads.Host.Step();
+        Assert.Equal(0f, Time.timeScale);
+
+        ads.Host.RunSeconds(UI.Ads.TOMBREX_HouseAdsOverlay.INTERSTITIAL_CLOSE_AFTER_SECONDS);
+        ads.Overlay.OnCloseAd();
+        Assert.Equal(after, Time.timeScale);
+    }
+
     private static string Rank(AdsNetwork first, AdsNetwork network) => network == first ? "0" : "5";
 
     /// <summary>A menu element that sits at y 160 above a banner and at y 40 without one.</summary>

@@ -45,6 +45,7 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     private Action? mOnClose;
     private Action? mOnPlayNow;
     private Action? mOnBannerClick;
+    private Func<bool>? mOnEscape;
 
     /// <summary>The banner on the screen, or null.</summary>
     public AdPresentation? Banner => mBannerPresentation;
@@ -111,6 +112,8 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         }
         UpdateCountdown();
         tfmScreen.SetActive(true);
+        mOnEscape ??= OnEscape;
+        EscapeRouter.Register(mOnEscape);
         return true;
     }
 
@@ -146,6 +149,20 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     }
 
     public void OnBannerClick() => mBannerPresentation?.Click();
+
+    /// <summary>Escape belongs to the advertisement while it has the screen: it closes it once closing is allowed.</summary>
+    private bool OnEscape()
+    {
+        if (mScreenPresentation is null)
+        {
+            return false;
+        }
+        if (buttonCloseAd is not null && buttonCloseAd.gameObject.activeSelf)
+        {
+            CloseScreen();
+        }
+        return true;
+    }
 
     protected override void Awake()
     {
@@ -219,6 +236,10 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         mScreenPresentation = null;
         mScreenCreative = null;
         tfmScreen?.SetActive(false);
+        if (mOnEscape is not null)
+        {
+            EscapeRouter.Unregister(mOnEscape);
+        }
         presentation.Close();
     }
 

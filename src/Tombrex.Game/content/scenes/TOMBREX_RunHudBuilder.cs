@@ -168,12 +168,21 @@ public static class TOMBREX_RunHudBuilder
         return label;
     }
 
-    /// <summary>Bottom centre, between the pedals: the speed gauge and the boost gauge.</summary>
+    /// <summary>
+    /// Bottom centre, between the pedals: the speed gauge and the boost gauge. While a banner
+    /// advertisement is up they sit higher and a little smaller, so that it hides neither.
+    /// </summary>
     private static void BuildGauges(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
         display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-175f, 160f), "SPEED", theme.primary, new Color(255, 84, 60));
         display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(175f, 160f), "BOOST", theme.secondary, theme.gem);
+        var withBanner = new Vector2(0.85f, 0.85f);
+        root.gameObject.AddComponent<TOMBREX_ReAnchorUIInRuntime>(r => r.listElementNeedToReAnchor =
+        [
+            new(display.tfmCarRPM.parent?.GetComponent<RectTransform>(), new Vector2(-160f, 265f), new Vector2(-175f, 160f), true, withBanner, Vector2.One),
+            new(display.tfmCarBoost.parent?.GetComponent<RectTransform>(), new Vector2(160f, 265f), new Vector2(175f, 160f), true, withBanner, Vector2.One),
+        ]);
     }
 
     private static Transform Gauge(Transform root, string name, Vector2 position, string caption, Color accent, Color needleColor)

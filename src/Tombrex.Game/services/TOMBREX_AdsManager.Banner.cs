@@ -37,6 +37,7 @@ public partial class TOMBREX_AdsManager
         if (network == AdsNetwork.None)
         {
             layout?.ReAnchorAllElements(true);
+            HideEveryBanner(AdsNetwork.None);
             return;
         }
         if (!IsUsable(network, AdFormat.Banner))
@@ -77,10 +78,11 @@ public partial class TOMBREX_AdsManager
     }
 
     /// <summary>
-    /// A banner asked for while no network had one ready appears once one is: the networks load
-    /// after the screen has asked. Only clients' flags are read here, so a running map allocates nothing.
+    /// A banner asked for while no network had one ready appears once one is (the networks load
+    /// after the screen has asked), and a banner up when the player removes advertisements goes at
+    /// once. Only flags are read here, so a running map allocates nothing.
     /// </summary>
-    private void ShowWantedBannerWhenOneIsReady()
+    private void KeepBannerAsWanted()
     {
         if (!mIsBannerWanted || !mIsIdentifiersLoaded)
         {
@@ -90,6 +92,10 @@ public partial class TOMBREX_AdsManager
         {
             if (mClients[sNetworksInMapOrder[i]].IsShowing(AdFormat.Banner))
             {
+                if (IsAdFree())
+                {
+                    HideEveryBanner(AdsNetwork.None);
+                }
                 return;
             }
         }

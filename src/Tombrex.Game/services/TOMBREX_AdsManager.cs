@@ -98,7 +98,7 @@ public partial class TOMBREX_AdsManager : Behaviour
             mIsUpdateAdmobAds = false;
             RunOnce(ref mAdmobRewardVideoAction);
         }
-        ShowWantedBannerWhenOneIsReady();
+        KeepBannerAsWanted();
         KeepTimeHeld();
     }
 

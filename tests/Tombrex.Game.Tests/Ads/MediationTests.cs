@@ -109,6 +109,18 @@ public sealed class MediationTests
     }
 
     [Fact]
+    public void A_banner_up_when_the_player_removes_advertisements_goes_at_once()
+    {
+        using var ads = new AdsFixture().Start();
+        ads.Manager.VisibleBanner(true);
+        Assert.NotNull(ads.BannerNetwork);
+
+        TOMBREX_SaveAndLoadData.Instance!.UpdateStateForRemoveAds(true);
+        ads.Host.Step();
+        Assert.Null(ads.BannerNetwork);
+    }
+
+    [Fact]
     public void Without_the_remote_configuration_every_network_is_off_and_the_player_is_told()
     {
         using var ads = new AdsFixture();

@@ -141,6 +141,42 @@ public sealed class MediationTests
         Assert.Equal(0, paid);
     }
 
+    [Theory]
+    [InlineData("isTurnOnAds_Android", "Admob", "0,1,2,3")]
+    [InlineData("unityAds_isTurnOn_UnityAds_Android", "Unity", ",,,")]
+    [InlineData("isTurnOn_IronSourceAds_Android", "IronSource", "1,2,3,0")]
+    public void A_network_switched_off_remotely_is_passed_over(string switchKey, string network, string priorities)
+    {
+        using var ads = new AdsFixture();
+        ads.Services.RemoteConfig.Remote[switchKey] = "false";
+        var p = priorities.Split(',');
+        ads.WithPriorities(p[0], p[1], p[2], p[3]).Start();
+
+        ads.Manager.ShowRewardAds(() => { });
+
+        Assert.NotNull(ads.FullScreenNetwork);
+        Assert.NotEqual(network, ads.FullScreenNetwork);
+    }
+
+    [Fact]
+    public void With_every_switch_off_nothing_is_shown()
+    {
+        using var ads = new AdsFixture();
+        foreach (var key in (string[])["isTurnOnAds_Android", "unityAds_isTurnOn_UnityAds_Android", "isTurnOn_FanAds_Android", "isTurnOn_IronSourceAds_Android"])
+        {
+            ads.Services.RemoteConfig.Remote[key] = "false";
+        }
+        ads.Start();
+        var paid = 0;
+
+        ads.Manager.ShowInstertitialAds();
+        ads.Manager.ShowRewardAds(() => paid++);
+        ads.WatchToTheEnd();
+
+        Assert.Null(ads.FullScreenNetwork);
+        Assert.Equal(0, paid);
+    }
+
     [Fact]
     public void A_configuration_that_arrives_after_the_manager_started_serves_the_next_request()
     {

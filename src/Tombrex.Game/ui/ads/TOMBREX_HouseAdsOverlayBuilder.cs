@@ -21,7 +21,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
     public const string BUTTON_BANNER = "buttonBanner";
 
     /// <summary>Under a rewarded video: what watching gives and what closing costs.</summary>
-    public const string REWARDED_HINT = "Watch to the end to get your reward. Closing it early forfeits the reward.";
+    public const string REWARDED_HINT = "Watch to the end for your reward. Closing early forfeits it.";
 
     private static readonly Vector2 sBannerSize = new(1180f, 132f);
     private static readonly Vector2 sCardSize = new(1360f, 880f);
@@ -91,7 +91,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
         Badge(go.transform, new Vector2(6f, -6f), theme);
         var headline = Text(go.transform, "Headline", new Vector2(0f, 0.5f), new Vector2(270f, 22f), new Vector2(650f, 56f), theme.fontBody, theme.text, TextAnchor.MiddleLeft);
         headline.bold = true;
-        var tagline = Text(go.transform, "Tagline", new Vector2(0f, 0.5f), new Vector2(270f, -28f), new Vector2(650f, 44f), theme.fontSmall * 0.85f, theme.textDim, TextAnchor.MiddleLeft);
+        var tagline = Text(go.transform, "Tagline", new Vector2(0f, 0.5f), new Vector2(270f, -28f), new Vector2(650f, 46f), theme.fontSmall, theme.textDim, TextAnchor.MiddleLeft);
         var play = Child(go.transform, "Play", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(210f, 84f));
         play.gameObject.AddComponent<Image>(i =>
         {
@@ -149,9 +149,9 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             i.color = new Color(0, 0, 0, 150);
             i.raycastTarget = false;
         });
-        var countdown = Text(pill.transform, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370f, 48f), theme.fontSmall, theme.coin, TextAnchor.MiddleCenter);
+        var countdown = Text(pill.transform, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370f, 48f), theme.fontBody * 0.9f, theme.coin, TextAnchor.MiddleCenter);
         countdown.bold = true;
-        var hint = TOMBREX_PopupPanelBuilder.AddText(content, "Hint", REWARDED_HINT, new Vector2(0f, -300f), new Vector2(1160f, 60f), theme.fontSmall, theme.coin);
+        var hint = TOMBREX_PopupPanelBuilder.AddText(content, "Hint", REWARDED_HINT, new Vector2(0f, -300f), new Vector2(1180f, 100f), theme.fontBody, theme.coin);
         var playNow = TOMBREX_PopupPanelBuilder.AddButton(content, BUTTON_PLAY_NOW, "PLAY NOW", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -300f), new Vector2(420f, 104f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = BUTTON_CLOSE_AD;

@@ -17,7 +17,12 @@ public partial class TOMBREX_AdsManager
             return false;
         }
         var configs = LiveConfigs();
-        if (configs is null || !mClients.TryGetValue(network, out var client) || !client.IsReady(format))
+        if (configs is null || !mClients.TryGetValue(network, out var client))
+        {
+            return false;
+        }
+        // A banner that is up still serves: asking again keeps it rather than passing to the next network.
+        if (!client.IsReady(format) && !(format == AdFormat.Banner && client.IsShowing(AdFormat.Banner)))
         {
             return false;
         }

@@ -56,6 +56,8 @@ public sealed class MediationTests
             case Request.Banner:
                 ads.Manager.VisibleBanner(true);
                 Assert.Equal(expected, ads.BannerNetwork);
+                ads.Manager.VisibleBanner(true);
+                Assert.Equal(expected, ads.BannerNetwork);
                 break;
             case Request.Interstitial:
                 ads.Manager.ShowInstertitialAds();

@@ -66,7 +66,7 @@ public partial class TOMBREX_AdsManager
 
     private void OnFailedToLoad(AdsNetwork network, AdFormat format, string message)
     {
-        if (network == AdsNetwork.Unity && format == AdFormat.Banner)
+        if (network == AdsNetwork.Unity && format == AdFormat.Banner && !mIsNoUnityBannerAdsToFill)
         {
             Log.Info("Banner Error: " + message);
             mIsNoUnityBannerAdsToFill = true;

@@ -12,4 +12,7 @@ internal sealed class AdSlot(AdFormat format)
     public double DueAt { get; set; }
 
     public AdPresentation? Presentation { get; set; }
+
+    /// <summary>A load found nothing and that has been logged; cleared when one fills.</summary>
+    public bool IsNoFillLogged { get; set; }
 }

@@ -170,12 +170,18 @@ public sealed class HouseAdNetwork : IAdNetworkClient, IAdPresentationOwner
         if (mRandom.NextDouble() < mSettings.FillRate)
         {
             slot.State = AdSlotState.Ready;
+            slot.IsNoFillLogged = false;
             Loaded?.Invoke(slot.Format);
             return;
         }
         slot.State = AdSlotState.WaitingToRetry;
         slot.DueAt = mNow + Math.Max(mSettings.RetrySeconds, 0.5d);
-        Log.Info($"{Name}: no {slot.Format} to fill for '{slot.Placement}'");
+        // One line until the next fill: a network that stays empty does not fill the log.
+        if (!slot.IsNoFillLogged)
+        {
+            slot.IsNoFillLogged = true;
+            Log.Info($"{Name}: no {slot.Format} to fill for '{slot.Placement}'; trying again every {mSettings.RetrySeconds:0.#} s");
+        }
         FailedToLoad?.Invoke(slot.Format, "No fill");
     }
 }

@@ -49,7 +49,7 @@ public sealed class RewardedResultEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Winning_a_map_and_watching_the_rewarded_video_to_its_end_doubles_the_runs_coins()
+    public async Task Winning_a_map_and_watching_the_rewarded_video_to_its_end_doubles_the_runs_coins_and_leaving_shows_an_interstitial()
     {
         using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = Task.FromResult<Uri?>(mServer!.BaseAddress) });
@@ -76,6 +76,17 @@ public sealed class RewardedResultEndToEndTests : IAsyncLifetime
         Assert.Equal(2 * earned, run.AmountCoinClaimed);
         Assert.Equal(2 * earned, TOMBREX_SaveAndLoadData.Instance!.AmountCoin);
         Assert.Equal("+ " + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(2 * earned) + " COINS", display.textAmountCoinsClaimed!.text);
+
+        // Leaving for the start screen shows an interstitial over it, with the game held still behind it.
+        Click(host, display.btnContinueForResultPopup!);
+        host.Step(10);
+        Assert.Equal("Start", SceneManager.GetActiveScene().name);
+        Assert.True(Instance.IsShowingFullScreenAd);
+        Assert.Equal(0f, Time.timeScale);
+        host.RunSeconds(UI.Ads.TOMBREX_HouseAdsOverlay.INTERSTITIAL_CLOSE_AFTER_SECONDS);
+        Click(host, Instance.Overlay!.buttonCloseAd!);
+        Assert.False(Instance.IsShowingFullScreenAd);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     private static void Click(HeadlessHost host, Component target)

@@ -37,6 +37,8 @@ internal static class GameRunner
             return 1;
         }
 
+        // Whole-file writes that a kill interrupted left their temporary files; nothing writes yet.
+        AtomicFile.DeleteStaleTemporaries(dataDir, TimeSpan.FromMinutes(1));
         var settings = DesktopSettingsFile.Load(dataDir);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
@@ -44,7 +46,7 @@ internal static class GameRunner
         }
 
         // The store outlives the host: the objects destroyed when the host ends may still write to it.
-        using var store = SqlitePreferencesStore.Open(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
+        using var store = StoreOpening.OpenOrExplain(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
         GameHost host;
         try
         {
@@ -59,12 +61,12 @@ internal static class GameRunner
         using (host)
         {
             Application.persistentDataPath = dataDir;
-            Preferences.Current = store;
+            Preferences.Current = (IPreferencesStore?)store ?? new MemoryPreferencesStore();
             var backend = Backend.Start(options, dataDir);
             try
             {
                 input.Attach(host);
-                return RunGame(options, settings, host, backend, input);
+                return RunGame(options, settings, host, backend, input, store);
             }
             finally
             {
@@ -83,7 +85,7 @@ internal static class GameRunner
         Sound = true,
     });
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, ScriptedInputSession input)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, ScriptedInputSession input, SqlitePreferencesStore? store)
     {
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
@@ -110,6 +112,8 @@ internal static class GameRunner
         host.Run(() =>
         {
             probe.Observe();
+            // Writes the disk refused are tried again about once a second until they are saved.
+            store?.RetryUnsavedWritesIfDue();
             return options.Frames is not { } limit || host.Frames < limit;
         });
         probe.Observe();

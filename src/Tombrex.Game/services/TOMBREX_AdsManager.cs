@@ -66,8 +66,9 @@ public partial class TOMBREX_AdsManager : Behaviour
             return;
         }
         Instance = this;
-        DontDestroyOnLoad(gameObject);
+        // Built before the object is kept across loads, so that the whole tree moves with it.
         mOverlay = TOMBREX_HouseAdsOverlayBuilder.Build(transform);
+        DontDestroyOnLoad(gameObject);
         foreach (var network in sNetworksInMapOrder)
         {
             var client = TOMBREX_AdsNetworkClients.Create(network, mOverlay);
@@ -169,5 +170,9 @@ public partial class TOMBREX_AdsManager : Behaviour
         action?.Invoke();
     }
 
-    private void TellPlayer(string text) => mOverlay?.ShowNotice(text);
+    private void TellPlayer(string text)
+    {
+        Log.Info("Advertising: " + text);
+        mOverlay?.ShowNotice(text);
+    }
 }

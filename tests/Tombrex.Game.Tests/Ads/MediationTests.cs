@@ -353,6 +353,17 @@ public sealed class MediationTests
         Assert.Equal(after, Time.timeScale);
     }
 
+    [Fact]
+    public void The_advertisements_buttons_stay_findable_by_name_after_a_scene_change()
+    {
+        using var ads = new AdsFixture().Start();
+        ads.Host.Load("Other");
+        ads.Manager.ShowRewardAds(() => { });
+        ads.Host.Step(30);
+
+        Assert.Same(ads.Overlay.buttonCloseAd!.gameObject, UIObjectFinder.FindVisible(UI.Ads.TOMBREX_HouseAdsOverlayBuilder.BUTTON_CLOSE_AD)?.gameObject);
+    }
+
     private static string Rank(AdsNetwork first, AdsNetwork network) => network == first ? "0" : "5";
 
     /// <summary>A menu element that sits at y 160 above a banner and at y 40 without one.</summary>

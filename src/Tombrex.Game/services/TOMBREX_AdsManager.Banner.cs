@@ -1,4 +1,4 @@
-using Tombrex.Game.UI;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Runtime;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
-using Tombrex.Game.UI;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Services.TOMBREX_AdsManager;
@@ -371,7 +371,7 @@ public sealed class MediationTests
     {
         var element = new GameObject("Menu").AddComponent<RectTransform>();
         new GameObject("Layout").AddComponent<TOMBREX_ReAnchorUIInRuntime>(r =>
-            r.listElementNeedToReAnchor = [new(element, new Vector2(0f, 160f), new Vector2(0f, 40f), false, Vector2.One, Vector2.One)]);
+            r.listElementNeedToReAnchor = [new(element, new Vector2(0f, 160f), new Vector2(0f, 40f), false, Vector3.One, Vector3.One)]);
         ads.Host.Step();
         return element;
     }

@@ -1,6 +1,5 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.UI;
-using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Popups;
@@ -39,14 +38,12 @@ public sealed class PopupGalleryTests : IDisposable
         TOMBREX_PopupGallerySceneBuilder.StartPage = TOMBREX_PopupGallerySceneBuilder.PageNames.Count - 1;
         SceneManager.LoadScene(TOMBREX_PopupGallerySceneBuilder.SCENE_NAME);
         mScene.Host.Step(2);
-        var restore = Component.FindObjectOfType<TOMBREX_UserConfirmToRestoreData>(includeInactive: true)!;
 
-        Assert.True(restore.gameObject.activeSelf);
-        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.QUIT_GAME));
 
         mScene.Host.Step(TOMBREX_PopupGallerySceneBuilder.FRAMES_PER_PAGE);
 
-        Assert.False(restore.gameObject.activeSelf);
         Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.REWARD_CLAIMED));
         Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
     }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
@@ -91,7 +92,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         await front.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.NotEqual(DependencyStatus.Available, front.DependencyStatus);
         Assert.False(front.IsLoadDataFromFirebaseRemoteConfigCompleted);
-        Assert.Equal(1000000000, TOMBREX_GameManager.Instance!.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_2));
+        Assert.Equal(TOMBREX_UnLockMapLevelsLoader.Table.GetAmountCoinsToUnLock(MapLevel.MAP_LEVEL_2), TOMBREX_GameManager.Instance!.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_2));
         Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);
     }
 

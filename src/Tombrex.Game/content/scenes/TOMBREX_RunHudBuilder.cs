@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Start;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -185,12 +186,12 @@ public static class TOMBREX_RunHudBuilder
         // Kept low and compact: the road ahead runs above them (the camera's framing keeps it there).
         display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), "SPEED", theme.primary, new Color(255, 84, 60));
         display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), "BOOST", theme.secondary, theme.gem);
-        var withBanner = new Vector2(0.85f, 0.85f);
+        var withBanner = new Vector3(0.85f, 0.85f, 1f);
         var raised = GaugeCentreHeight + GaugeRiseOverBanner;
         root.gameObject.AddComponent<TOMBREX_ReAnchorUIInRuntime>(r => r.listElementNeedToReAnchor =
         [
-            new(display.tfmCarRPM.parent?.GetComponent<RectTransform>(), new Vector2(-GaugeSpacing * 0.9f, raised), new Vector2(-GaugeSpacing, GaugeCentreHeight), true, withBanner, Vector2.One),
-            new(display.tfmCarBoost.parent?.GetComponent<RectTransform>(), new Vector2(GaugeSpacing * 0.9f, raised), new Vector2(GaugeSpacing, GaugeCentreHeight), true, withBanner, Vector2.One),
+            new(display.tfmCarRPM.parent?.GetComponent<RectTransform>(), new Vector2(-GaugeSpacing * 0.9f, raised), new Vector2(-GaugeSpacing, GaugeCentreHeight), true, withBanner, Vector3.One),
+            new(display.tfmCarBoost.parent?.GetComponent<RectTransform>(), new Vector2(GaugeSpacing * 0.9f, raised), new Vector2(GaugeSpacing, GaugeCentreHeight), true, withBanner, Vector3.One),
         ]);
     }
 

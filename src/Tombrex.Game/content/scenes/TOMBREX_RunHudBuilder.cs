@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.UI;
-using Tombrex.Game.UI.Start;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -32,9 +31,6 @@ public static class TOMBREX_RunHudBuilder
     private const float GaugeSize = 236f;
     private const float GaugeCentreHeight = 134f;
     private const float GaugeSpacing = 150f;
-
-    // Above the house banner strip (132 units high, 6 from the bottom) at 0.85 of the size.
-    private const float GaugeRiseOverBanner = 112f;
 
     /// <summary>
     /// Builds the display and its popups into the scene being built. When a popup manager is given,
@@ -186,13 +182,7 @@ public static class TOMBREX_RunHudBuilder
         // Kept low and compact: the road ahead runs above them (the camera's framing keeps it there).
         display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), "SPEED", theme.primary, new Color(255, 84, 60));
         display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), "BOOST", theme.secondary, theme.gem);
-        var withBanner = new Vector3(0.85f, 0.85f, 1f);
-        var raised = GaugeCentreHeight + GaugeRiseOverBanner;
-        root.gameObject.AddComponent<TOMBREX_ReAnchorUIInRuntime>(r => r.listElementNeedToReAnchor =
-        [
-            new(display.tfmCarRPM.parent?.GetComponent<RectTransform>(), new Vector2(-GaugeSpacing * 0.9f, raised), new Vector2(-GaugeSpacing, GaugeCentreHeight), true, withBanner, Vector3.One),
-            new(display.tfmCarBoost.parent?.GetComponent<RectTransform>(), new Vector2(GaugeSpacing * 0.9f, raised), new Vector2(GaugeSpacing, GaugeCentreHeight), true, withBanner, Vector3.One),
-        ]);
+        TOMBREX_BannerLayoutBuilder.Add(root.gameObject, 0.85f, display.tfmCarRPM.parent?.GetComponent<RectTransform>(), display.tfmCarBoost.parent?.GetComponent<RectTransform>());
     }
 
     private static Transform Gauge(Transform root, string name, Vector2 position, string caption, Color accent, Color needleColor)

@@ -49,14 +49,8 @@ public partial class TOMBREX_AdsManager : Behaviour
     /// <summary>True once the identifiers and priorities have been read from the remote configuration.</summary>
     public bool IsIdentifiersLoaded => mIsIdentifiersLoaded;
 
-    /// <summary>The priority of each network read from the remote configuration; empty until it has arrived.</summary>
-    public IReadOnlyDictionary<AdsNetwork, int> NetworkPriorities => mDicAdsNetworkPriorities;
-
     /// <summary>The house advertisements on the screen; null on a stand-in without an object.</summary>
     internal TOMBREX_HouseAdsOverlay? Overlay => mOverlay;
-
-    /// <summary>The client of <paramref name="network"/>, or null before the manager is created.</summary>
-    internal IAdNetworkClient? Client(AdsNetwork network) => mClients.TryGetValue(network, out var client) ? client : null;
 
     protected override void Awake()
     {

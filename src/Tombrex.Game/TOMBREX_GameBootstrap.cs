@@ -45,6 +45,7 @@ public static class TOMBREX_GameBootstrap
         TOMBREX_LoadingSceneBuilder.Register(options.DisableDebugLog);
         TOMBREX_StartSceneBuilder.Register();
         TOMBREX_PopupGallerySceneBuilder.Register();
+        TOMBREX_AdsGallerySceneBuilder.Register();
         TOMBREX_MapSceneBuilder.Register();
     }
 

@@ -20,7 +20,7 @@ internal static class TOMBREX_GameStatics
 
     private static void Reset()
     {
-        TOMBREX_AdsService.Current = null;
+        TOMBREX_AdsNetworkClients.Reset();
         TOMBREX_AdsManager.Instance = null;
         TOMBREX_UpgradeLevelStore.Current = null;
         TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;

@@ -60,7 +60,7 @@ public sealed partial class TOMBREX_GameplayManager
     {
         if (TOMBREX_PopupManager.Instance is { } popups)
         {
-            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
             popups.ShowPopup(PopupKind.LOSE);
         }
         UpdateResultPopupUI(false);
@@ -100,7 +100,7 @@ public sealed partial class TOMBREX_GameplayManager
             Time.timeScale = 0f;
             if (mPopupManager is not null)
             {
-                TOMBREX_AdsService.Current?.VisibleBanner(false);
+                TOMBREX_AdsManager.Instance?.VisibleBanner(false);
                 if (TOMBREX_PopupManager.Instance is { } popups)
                 {
                     popups.ShowPopup(PopupKind.LOSE);
@@ -129,7 +129,7 @@ public sealed partial class TOMBREX_GameplayManager
         // While any popup shows, the victory waits: the distance is tested again next frame.
         if (IsVictory(distance, specifications.totalDistanceForCurrentMap) && mPopupManager is not null && !mPopupManager.HasPopupShowing())
         {
-            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
             mPopupManager.ShowPopup(PopupKind.WIN);
             UpdateResultPopupUI(true);
         }

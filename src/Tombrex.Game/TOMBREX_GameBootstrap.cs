@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
@@ -21,6 +22,8 @@ public static class TOMBREX_GameBootstrap
         TOMBREX_LoadSceneManager.SCENE_START,
         TOMBREX_PopupGallerySceneBuilder.SCENE_NAME,
         .. Enumerable.Range(0, TOMBREX_PopupGallerySceneBuilder.PageNames.Count).Select(TOMBREX_PopupGallerySceneBuilder.SceneName),
+        TOMBREX_AdsGallerySceneBuilder.SCENE_NAME,
+        .. Enumerable.Range(0, TOMBREX_AdsGallerySceneBuilder.PageNames.Count).Select(page => TOMBREX_AdsGallerySceneBuilder.SCENE_NAME + "_" + page.ToString(CultureInfo.InvariantCulture)),
         .. Enumerable.Range(0, TOMBREX_ContentLibrary.MAP_COUNT).Select(TOMBREX_MapSceneBuilder.SceneName),
     ];
 

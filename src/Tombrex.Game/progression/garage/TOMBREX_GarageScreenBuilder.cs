@@ -67,9 +67,18 @@ public static class TOMBREX_GarageScreenBuilder
         });
         Picture(Fill(root.transform, "Shade"), (g, r, _) => g.FillRect(r, new Color(8, 14, 30, 120)));
 
-        var bar = Box(root.transform, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1840f, 120f));
+        // Across the top like the start screen's bar, however wide the window.
+        var bar = new GameObject("TopBar", root.transform).AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = new Vector2(0f, 1f);
+            r.anchorMax = Vector2.One;
+            r.pivot = new Vector2(0.5f, 1f);
+            r.anchoredPosition = new Vector2(0f, -20f);
+            r.sizeDelta = new Vector2(-40f, 120f);
+        });
         Panel(bar, theme.panel);
-        var back = TOMBREX_PopupPanelBuilder.AddButton(bar.transform, "buttonBack", "Back", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-780f, 0f), new Vector2(240f, 92f));
+        var back = TOMBREX_PopupPanelBuilder.AddButton(bar.transform, "buttonBack", "Back", TOMBREX_PopupButtonStyle.Neutral, Vector2.Zero, new Vector2(240f, 92f));
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(240f, 92f));
         Text(Box(bar.transform, "Title", Centre, Vector2.Zero, new Vector2(700f, 100f)), "GARAGE", 76f, theme.primary, bold: true, outline: true);
         TOMBREX_StartSceneBuilder.Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
 

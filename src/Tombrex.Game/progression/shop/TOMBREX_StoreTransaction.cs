@@ -18,7 +18,7 @@ public static class TOMBREX_StoreTransaction
     /// <paramref name="goods"/>; <paramref name="bookkeeping"/> writes inside the same transaction.
     /// Items the store does not hold (fuel, cars) are skipped, as the store skips them.
     /// </summary>
-    public static TOMBREX_PurchaseResult Apply(TOMBREX_SaveAndLoadData store, CurrencyKind? currency, float price, IReadOnlyList<TOMBREX_Goods> goods, Action? bookkeeping = null)
+    public static TOMBREX_PurchaseResult Apply(TOMBREX_SaveAndLoadData store, CurrencyKind? currency, double price, IReadOnlyList<TOMBREX_Goods> goods, Action? bookkeeping = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(goods);
@@ -95,9 +95,9 @@ public static class TOMBREX_StoreTransaction
     /// True when a coin or gem price can be charged: a number of at least one. A price of zero
     /// disables an offer; below one it would truncate to a charge of nothing.
     /// </summary>
-    public static bool IsChargeablePrice(float price) => float.IsFinite(price) && price >= 1f;
+    public static bool IsChargeablePrice(double price) => double.IsFinite(price) && price >= 1d;
 
-    private static TOMBREX_PurchaseResult Charge(CurrencyKind kind, float price, ref long coins, ref long gems)
+    private static TOMBREX_PurchaseResult Charge(CurrencyKind kind, double price, ref long coins, ref long gems)
     {
         if (kind is not (CurrencyKind.COIN or CurrencyKind.GEM) || !IsChargeablePrice(price))
         {
@@ -105,11 +105,11 @@ public static class TOMBREX_StoreTransaction
         }
         ref var balance = ref kind == CurrencyKind.COIN ? ref coins : ref gems;
         // Compared unrounded (12 gems do not pay 12.7), charged truncated (12.7 costs 12).
-        if ((double)price > balance)
+        if (price > balance)
         {
             return TOMBREX_PurchaseResult.NotEnough;
         }
-        balance -= (long)Math.Truncate((double)price);
+        balance -= (long)Math.Truncate(price);
         return TOMBREX_PurchaseResult.Bought;
     }
 

@@ -22,8 +22,8 @@ public static class TOMBREX_ShopArt
         [new(0.22f, 0.62f, 0.4f), new(0.5f, 0.66f, 0.42f), new(0.78f, 0.62f, 0.4f), new(0.32f, 0.38f, 0.4f), new(0.68f, 0.38f, 0.4f), new(0.5f, 0.3f, 0.44f)],
     ];
 
-    private static readonly Color Glow = new(255, 240, 170, 70);
-    private static readonly Color GemGlow = new(170, 240, 255, 70);
+    private static readonly Color Glow = new(255, 196, 60, 110);
+    private static readonly Color GemGlow = new(90, 210, 255, 110);
     private static readonly Color ChestOutline = new(40, 26, 16);
     private static readonly Color AdPanel = new(250, 250, 250);
     private static readonly Color AdText = new(60, 70, 90);
@@ -43,7 +43,10 @@ public static class TOMBREX_ShopArt
         var h = side * 0.56f;
         var box = new Rect(c.X - (w * 0.5f), c.Y - (h * 0.12f), w, h * 0.62f);
         var lid = new Rect(box.x - (side * 0.02f), box.y - (h * 0.4f), w + (side * 0.04f), h * 0.42f);
-        g.FillCircle(c, side * 0.46f, (open ? Glow : Glow.Fade(0.5f)) * tint);
+        if (open)
+        {
+            DrawRays(g, c, side * 0.5f, Glow * tint);
+        }
         g.FillRoundedRect(Grow(box, side * 0.02f), side * 0.06f, ChestOutline * tint);
         g.FillRoundedRect(box, side * 0.05f, body * tint);
         g.FillRect(new Rect(box.x, box.y, box.width, box.height * 0.16f), body.Shade(-0.2f) * tint);
@@ -106,11 +109,23 @@ public static class TOMBREX_ShopArt
     {
         var side = MathF.Min(area.width, area.height);
         var origin = new Vector2(area.center.X - (side * 0.5f), area.center.Y - (side * 0.5f));
-        g.FillCircle(area.center, side * 0.48f, glow * tint);
+        // Rays of light behind the pile, in the colour of what it holds.
+        DrawRays(g, area.center, side * 0.5f, glow * tint);
         foreach (var p in sPiles[Math.Clamp(pieces, 1, sPiles.Length) - 1])
         {
             var size = p.Z * side;
             piece(g, new Rect(origin.X + (p.X * side) - (size * 0.5f), origin.Y + (p.Y * side) - (size * 0.5f), size, size), tint);
+        }
+    }
+
+    private static void DrawRays(IGraphics g, Vector2 c, float radius, Color color)
+    {
+        const int Rays = 12;
+        const float Half = MathF.PI / Rays * 0.5f;
+        for (var i = 0; i < Rays; i++)
+        {
+            var angle = i * (MathF.PI * 2f / Rays);
+            g.FillTriangle(c, c + (new Vector2(MathF.Cos(angle + Half), MathF.Sin(angle + Half)) * radius), c + (new Vector2(MathF.Cos(angle - Half), MathF.Sin(angle - Half)) * radius), color);
         }
     }
 

@@ -31,6 +31,14 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Player-name entry",
         "Player-name entry with a refused name",
         "Restore data confirmation",
+        "Shop: coin packages",
+        "Shop: gem packages",
+        "Shop: chests",
+        "Chest confirmation (coins)",
+        "Chest confirmation (real money)",
+        "Remove advertisements offer",
+        "Daily reward ladder",
+        "Booster purchase",
     ];
 
     /// <summary>The page "PopupGallery" opens first (a screenshot of a chosen page needs no waiting).</summary>
@@ -71,6 +79,12 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 new(PopupKind.NEWPLAYER, newPlayer.transform),
             ]);
 
+        if (Data.TOMBREX_SaveAndLoadData.Instance is null)
+        {
+            // The shop's counters and the ladder read the player's store; the gallery writes nothing.
+            new GameObject("SaveAndLoadData").AddComponent<Data.TOMBREX_SaveAndLoadData>();
+        }
+        var shop = TOMBREX_ShopPopupsBuilder.Build(canvas.transform, manager);
         return new GameObject("PopupGallery").AddComponent<TOMBREX_PopupGallery>(g =>
         {
             g.framesPerPage = FRAMES_PER_PAGE;
@@ -88,6 +102,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => manager.ShowPopup(PopupKind.NEWPLAYER),
                 () => ShowRefusedName(manager, newPlayer),
                 () => restore.gameObject.SetActive(true),
+                .. TOMBREX_ShopGalleryPages.Pages(manager, shop),
             ];
         });
     }

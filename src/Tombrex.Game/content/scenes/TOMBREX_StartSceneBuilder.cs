@@ -83,8 +83,9 @@ public static class TOMBREX_StartSceneBuilder
         var popupCanvas = Canvas("CanvasPopups", PopupCanvasOrder).transform;
         var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(popupCanvas);
         newPlayer.gameObject.SetActive(false);
-        new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
+        var manager = new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
             m.listPopupOnCurrentScene = [new(PopupKind.NEWPLAYER, newPlayer.transform)]);
+        TOMBREX_ShopPopupsBuilder.Build(popupCanvas, manager);
     }
 
     /// <summary>Stores the map as the selected one and opens its scene.</summary>

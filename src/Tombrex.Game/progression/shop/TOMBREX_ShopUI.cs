@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrex.Game.Data;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
+using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -51,6 +52,9 @@ public sealed partial class TOMBREX_ShopUI : Behaviour
         var sound = TOMBREX_SoundManager.Instance;
         sound?.PlayEffectSound(sound.AudioPressButton, Vector2.Zero, 1f);
         CurrentPage = packageKind;
+        MarkTab(buttonShowCoinPackages, packageKind == PackageKind.Coins);
+        MarkTab(buttonShowGemPackages, packageKind == PackageKind.Gems);
+        MarkTab(buttonShowChestPackages, packageKind == PackageKind.Chests);
         tfmCoinPackages?.gameObject.SetActive(packageKind == PackageKind.Coins);
         tfmGemsPackages?.gameObject.SetActive(packageKind == PackageKind.Gems);
         tfmChestPackages?.gameObject.SetActive(packageKind == PackageKind.Chests);
@@ -174,6 +178,15 @@ public sealed partial class TOMBREX_ShopUI : Behaviour
         if (mShopManager is not null && mOnUpdate is not null)
         {
             mShopManager.OnUpdateUIAfterBought -= mOnUpdate;
+        }
+    }
+
+    /// <summary>The tab of the page showing takes the theme's highlight colour, the others its neutral one.</summary>
+    private static void MarkTab(Button? tab, bool selected)
+    {
+        if (tab?.targetGraphic is Image image)
+        {
+            image.color = selected ? Theme.Default.primary : Theme.Default.secondary;
         }
     }
 

@@ -36,8 +36,8 @@ public static class TOMBREX_BuyBoosterPopupBuilder
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Count", new Vector2(0f, -30f), new Vector2(200f, 110f));
         booster.countText = TOMBREX_PopupPanelBuilder.AddText(well.transform, "CountText", "1", Vector2.Zero, new Vector2(180f, 96f), theme.fontTitle, theme.text);
         booster.countText.bold = true;
-        TOMBREX_PopupPanelBuilder.AddIcon(content, "IconGemPrice", Item.GEM, new Vector2(-70f, -130f), 56f);
-        booster.priceText = TOMBREX_PopupPanelBuilder.AddText(content, "PriceText", "0", new Vector2(40f, -130f), new Vector2(200f, 56f), theme.fontButton, theme.gem);
+        TOMBREX_PopupPanelBuilder.AddIcon(content, "IconGemPrice", Item.GEM, new Vector2(-36f, -130f), 56f);
+        booster.priceText = TOMBREX_PopupPanelBuilder.AddText(content, "PriceText", "0", new Vector2(70f, -130f), new Vector2(140f, 56f), theme.fontButton, theme.gem);
         booster.priceText.alignment = TextAnchor.MiddleLeft;
         booster.priceText.bold = true;
 

@@ -135,7 +135,7 @@ public static class TOMBREX_ShopPopupBuilder
     {
         var theme = Theme.Default;
         var button = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonWatchAdsToClaimDailyBonusReward", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(TabX, -340f), new Vector2(sTabSize.X, 110f));
-        var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", "Daily Bonus", new Vector2(0f, 22f), new Vector2(250f, 50f), theme.fontBody, theme.text);
+        var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", "Daily Bonus", new Vector2(-6f, 22f), new Vector2(220f, 50f), theme.fontBody, theme.text);
         caption.bold = true;
         caption.outline = true;
         var collect = TOMBREX_PopupPanelBuilder.AddWell(button.transform, "Collect", new Vector2(0f, -24f), new Vector2(200f, 42f));
@@ -145,7 +145,7 @@ public static class TOMBREX_ShopPopupBuilder
         countdown.bold = true;
         countdown.outline = true;
         var tick = new GameObject("SymbolClaimedDailyBonusReward", button.transform);
-        tick.AddComponent<RectTransform>(r => r.Place(new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(56f, 56f)));
+        tick.AddComponent<RectTransform>(r => r.Place(new Vector2(1f, 1f), new Vector2(22f, 22f), new Vector2(52f, 52f)));
         var tickImage = tick.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.Custom;

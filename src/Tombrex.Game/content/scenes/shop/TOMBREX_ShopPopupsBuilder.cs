@@ -26,7 +26,14 @@ public static class TOMBREX_ShopPopupsBuilder
         var booster = TOMBREX_BuyBoosterPopupBuilder.Build(popupCanvas);
         var list = popupManager.listPopupOnCurrentScene;
         TOMBREX_RewardClaimedPopup? reward = null;
-        if (!list.Exists(p => p.popupKind == PopupKind.REWARD_CLAIMED))
+        var registered = list.FindIndex(p => p.popupKind == PopupKind.REWARD_CLAIMED);
+        if (registered >= 0 && list[registered].tfmPopup is { } notice && notice.parent == popupCanvas)
+        {
+            // The notice shows what a purchase brought: it must lie over the shop, so it moves to the top.
+            notice.SetParent(null, false);
+            notice.SetParent(popupCanvas, false);
+        }
+        else if (registered < 0)
         {
             reward = TOMBREX_RewardClaimedPopupBuilder.Build(popupCanvas);
             reward.gameObject.SetActive(false);

@@ -71,6 +71,7 @@ public static class TOMBREX_StoreTransaction
             Log.Warning("A purchase was refused: the goods would take a balance past its largest value.");
             return TOMBREX_PurchaseResult.NotForSale;
         }
+        var claimedBefore = (store.ClaimedRewardLastDay, store.DailyRewardLastDay, store.CurrentDailyRewardDay, store.DistanceDailyRewardTime);
         var kept = Preferences.WriteAtomically(() =>
         {
             Change(store, Item.COIN, coins - store.AmountCoin);
@@ -84,7 +85,9 @@ public static class TOMBREX_StoreTransaction
         });
         if (!kept)
         {
-            // The in-memory amounts moved before the store refused: read back what the store kept.
+            // The in-memory values moved before the store refused: put back the claim days (a key the
+            // store never held would not be read back) and read back what the store kept.
+            (store.ClaimedRewardLastDay, store.DailyRewardLastDay, store.CurrentDailyRewardDay, store.DistanceDailyRewardTime) = claimedBefore;
             store.LoadAllData();
             return TOMBREX_PurchaseResult.StoreFailed;
         }

@@ -1,0 +1,19 @@
+using Tombrex.Game.Services;
+
+namespace Tombrex.Game.Tests.Shop;
+
+/// <summary>Stands in for the advertising manager: keeps each rewarded request's action for the test to complete.</summary>
+internal sealed class RewardedAdsSpy : TOMBREX_IAdsService
+{
+    public List<Action> Requests { get; } = [];
+
+    public void VisibleBanner(bool visible)
+    {
+    }
+
+    public void ShowInstertitialAds()
+    {
+    }
+
+    public void ShowRewardAds(Action action) => Requests.Add(action);
+}

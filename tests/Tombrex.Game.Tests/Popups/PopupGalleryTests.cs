@@ -1,6 +1,6 @@
 using Tombrex.Game.Content;
+using Tombrex.Game.Progression.Boosters;
 using Tombrex.Game.UI;
-using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Popups;
@@ -39,14 +39,14 @@ public sealed class PopupGalleryTests : IDisposable
         TOMBREX_PopupGallerySceneBuilder.StartPage = TOMBREX_PopupGallerySceneBuilder.PageNames.Count - 1;
         SceneManager.LoadScene(TOMBREX_PopupGallerySceneBuilder.SCENE_NAME);
         mScene.Host.Step(2);
-        var restore = Component.FindObjectOfType<TOMBREX_UserConfirmToRestoreData>(includeInactive: true)!;
+        var last = Component.FindObjectOfType<TOMBREX_BuyBooster>(includeInactive: true)!;
 
-        Assert.True(restore.gameObject.activeSelf);
-        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.True(last.gameObject.activeSelf);
+        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.BUY_BOOSTER));
 
         mScene.Host.Step(TOMBREX_PopupGallerySceneBuilder.FRAMES_PER_PAGE);
 
-        Assert.False(restore.gameObject.activeSelf);
+        Assert.False(last.gameObject.activeSelf);
         Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.REWARD_CLAIMED));
         Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
     }

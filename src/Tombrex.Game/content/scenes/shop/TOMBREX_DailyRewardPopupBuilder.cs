@@ -19,7 +19,6 @@ public static class TOMBREX_DailyRewardPopupBuilder
 
     private static readonly Vector2 sSlotSize = new(204f, 380f);
     private const float SlotStep = 224f;
-    private static readonly Color SlotColor = new(44, 66, 110, 245);
     private static readonly Color CompletedColor = new(52, 140, 36, 235);
     private static readonly Color CompletedShade = new(8, 12, 24, 110);
     private static readonly Color EffectColor = new(255, 214, 80);
@@ -64,17 +63,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
     {
         var theme = Theme.Default;
         var day = (slot + 1).ToString(CultureInfo.InvariantCulture);
-        var tile = new GameObject("Day_" + day, content);
-        tile.AddComponent<RectTransform>(r => r.Place(Centre, new Vector2(SlotX(slot), 30f), sSlotSize));
-        tile.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.RoundedRectangle;
-            i.cornerRadius = 26f;
-            i.color = SlotColor;
-            i.shadow = true;
-            i.outline = true;
-            i.raycastTarget = false;
-        });
+        var tile = TOMBREX_ShopTileBuilder.Tile(content, "Day_" + day, new Vector2(SlotX(slot), 30f), sSlotSize).gameObject;
         var background = Layer(tile.transform, "CompletedBackground", CompletedColor);
         var caption = TOMBREX_PopupPanelBuilder.AddText(tile.transform, "TextDay", "Day " + day, new Vector2(0f, 150f), new Vector2(180f, 56f), theme.fontButton, theme.text);
         caption.bold = true;

@@ -86,7 +86,8 @@ public static class TOMBREX_ShopTileBuilder
         notAvailable.gameObject.SetActive(false);
     }
 
-    private static Transform Tile(Transform page, string name, Vector2 position, Vector2 size)
+    /// <summary>A raised rounded tile of the shop's screens.</summary>
+    public static Transform Tile(Transform page, string name, Vector2 position, Vector2 size)
     {
         var tile = new GameObject(name, page);
         tile.AddComponent<RectTransform>(r => r.Place(Centre, position, size));

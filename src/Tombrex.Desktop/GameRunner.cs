@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
 using Tombrex.Game.Gameplay;
+using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -30,10 +31,12 @@ internal static class GameRunner
             options = options with { ServerUrl = new Uri(shared) };
         }
 
-        IRunHost host;
+        // The store outlives the host: the objects destroyed when the host ends may still write to it.
+        using var store = SqlitePreferencesStore.Open(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
+        GameHost host;
         try
         {
-            host = options.Headless ? new HeadlessRunHost() : new WindowRunHost(options, settings);
+            host = options.Headless ? new HeadlessHost(faults: FaultPolicy.LogOncePerSite) : OpenWindow(options, settings);
         }
         catch (InvalidOperationException ex)
         {
@@ -44,7 +47,6 @@ internal static class GameRunner
         using (host)
         {
             Application.persistentDataPath = dataDir;
-            using var store = SqlitePreferencesStore.Open(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
             Preferences.Current = store;
             var backend = Backend.Start(options, dataDir);
             try
@@ -58,7 +60,17 @@ internal static class GameRunner
         }
     }
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, IRunHost host, Backend backend)
+    private static WindowHost OpenWindow(DesktopOptions options, DesktopSettings settings) => new(new WindowOptions
+    {
+        Width = settings.WindowWidth,
+        Height = settings.WindowHeight,
+        Fullscreen = options.Fullscreen || settings.Fullscreen,
+        Antialiasing = settings.Antialiasing,
+        FontPath = settings.FontPath,
+        Sound = true,
+    });
+
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend)
     {
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {

@@ -3,6 +3,7 @@ using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.UI;
+using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Desktop;
@@ -27,7 +28,7 @@ internal sealed class ReportProbe
         }
     }
 
-    public RunReport BuildReport(IRunHost host, double realSeconds)
+    public RunReport BuildReport(GameHost host, double realSeconds)
     {
         var stats = host.Stats;
         var measured = stats.FramesMeasured > 0;

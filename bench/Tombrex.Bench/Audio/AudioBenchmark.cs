@@ -33,7 +33,7 @@ internal sealed class AudioBenchmark : IBenchmark
             Console.WriteLine($"synthesis of {clips[i].name}: {watch.Elapsed.TotalMilliseconds:F1} ms");
         }
 
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         SceneManager.RegisterScene("Sound", () => TOMBREX_SoundManagerFactory.Create());
         host.Load("Sound");
         var manager = TOMBREX_SoundManager.Instance!;

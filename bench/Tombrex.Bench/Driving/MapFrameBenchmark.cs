@@ -20,7 +20,7 @@ internal sealed class MapFrameBenchmark : IBenchmark
     {
         var map = args.Count > 0 && int.TryParse(args[0], out var m) ? m : 1;
         var seconds = args.Count > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 30f;
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_ContentLibrary.LoadAll();
         TOMBREX_MapSceneBuilder.Register();
         TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);

@@ -103,7 +103,7 @@ internal sealed class MapFramesBenchmark : IBenchmark
 
     private static MapFrameFigures RunMap(int mapIndex, int measuredFrames, TimedPreferencesStore store)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
         TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
         host.Load(TOMBREX_LoadSceneManager.SCENE_START);

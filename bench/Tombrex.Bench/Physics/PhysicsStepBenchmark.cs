@@ -39,11 +39,12 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var warmupRaces = 0;
         while (Stopwatch.GetElapsedTime(warmupStart) < WarmupTime)
         {
-            var warm = BuildRace();
-            RunSteps(warm, DefaultSteps);
+            using var warmHost = new HeadlessHost();
+            RunSteps(BuildRace(), DefaultSteps);
             warmupRaces++;
         }
 
+        using var host = new HeadlessHost();
         var world = BuildRace();
         RunSteps(world, SettleSteps);
         var micros = new double[steps];
@@ -71,7 +72,6 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
 
     private static PhysicsWorld BuildRace()
     {
-        _ = new HeadlessHost();
         BuildTerrain();
         BuildPickups();
         BenchCar.Build("Player", new Vector2(0f, 0.5f));

@@ -49,7 +49,7 @@ internal sealed class WindowFrameBenchmark : IBenchmark
                 frames = n;
             }
         }
-        using var host = new WindowHost(new WindowOptions { MaxFrames = frames, ScreenshotPath = screenshot, Antialiasing = antialiasing, AntialiasingInSoftware = antialiasingInSoftware });
+        using var host = new WindowHost(new WindowOptions { Antialiasing = antialiasing, AntialiasingInSoftware = antialiasingInSoftware });
         Application.targetFrameRate = 0;
         var scene = new DemoScene();
         var hud = new DemoHud(() => scene.Distance);
@@ -59,8 +59,12 @@ internal sealed class WindowFrameBenchmark : IBenchmark
             host.Run(() =>
             {
                 scene.Drive(9f, 1f / 60f);
-                return true;
+                return host.Frames < frames;
             });
+            if (screenshot is not null)
+            {
+                host.TrySaveScreenshot(screenshot);
+            }
         }
         finally
         {

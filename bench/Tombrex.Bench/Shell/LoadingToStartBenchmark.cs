@@ -59,7 +59,7 @@ internal sealed class LoadingToStartBenchmark : IBenchmark
         }).GetAwaiter().GetResult();
         try
         {
-            var host = new HeadlessHost();
+            using var host = new HeadlessHost();
             TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
             {
                 Backend = Task.FromResult<Uri?>(server.BaseAddress),

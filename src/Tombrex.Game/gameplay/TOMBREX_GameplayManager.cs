@@ -26,6 +26,13 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private const float DegreesForFullScale = 360f;
 
     public TOMBREX_GameplaySpecifications? gameplaySpecifications;
+
+    /// <summary>The world's left end, right end and floor: a car beyond any of them has left the world and loses the run at once.</summary>
+    public float worldLeft = float.NegativeInfinity;
+
+    public float worldRight = float.PositiveInfinity;
+
+    public float worldBottom = float.NegativeInfinity;
     private TOMBREX_SaveAndLoadData? mSaveAndLoadDataManager;
     private TOMBREX_PopupManager? mPopupManager;
     private TOMBREX_MapConfigs? mMapConfigs;
@@ -231,6 +238,10 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         if (!mIsEndGameplay)
         {
             DistanceStep();
+        }
+        if (!mIsEndGameplay)
+        {
+            WorldStep();
         }
         if (!mIsEndGameplay)
         {

@@ -6,24 +6,25 @@ namespace Tombrex.Platform.Hosting;
 /// <summary>
 /// Runs the real frame loop without a window: fixed frames of 1/60 s, a virtual wall clock that moves
 /// one frame length per frame, and scripted input. Used by tests, benchmarks and scripted runs.
-/// Creating a host resets the engine.
+/// By default a fault of game code fails the step (a test fails); scripted runs of the game ask for
+/// <see cref="FaultPolicy.LogOncePerSite"/>. Write <c>using var host = new HeadlessHost();</c>.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : GameHost
 {
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float FrameLength = 1f / 60f;
 
-    public HeadlessHost(DateTime? clockStart = null)
+    public HeadlessHost(DateTime? clockStart = null, FaultPolicy faults = FaultPolicy.FailStep)
+        : this(new VirtualClock(clockStart ?? DateTime.Now), new ScriptedInput(), faults)
     {
-        Engine = Engine.Reset();
-        Application.isHeadless = true;
-        Clock = new VirtualClock(clockStart ?? DateTime.Now);
-        Runtime.Clock.Current = Clock;
-        Input = new ScriptedInput();
-        Engine.InputSource = Input;
     }
 
-    public Engine Engine { get; }
+    private HeadlessHost(VirtualClock clock, ScriptedInput input, FaultPolicy faults)
+        : base(clock, input, headless: true, faults)
+    {
+        Clock = clock;
+        Input = input;
+    }
 
     /// <summary>The wall clock; tests may set or advance it.</summary>
     public VirtualClock Clock { get; }
@@ -31,20 +32,12 @@ public sealed class HeadlessHost
     /// <summary>The input of the next frames; what is set stays until changed.</summary>
     public ScriptedInput Input { get; }
 
-    /// <summary>Frame times and allocations, after the first second.</summary>
-    public FrameStats Stats { get; } = new();
-
-    public int Frames { get; private set; }
-
-    /// <summary>Runs frames.</summary>
-    public void Step(int frames = 1)
+    /// <summary>Runs frames; stops early when the game quits.</summary>
+    public void Step(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            Stats.BeginFrame();
-            Engine.Frame(FrameLength);
-            Stats.EndFrame();
-            Frames++;
+            Step();
             if (Application.quitRequested)
             {
                 return;
@@ -76,4 +69,6 @@ public sealed class HeadlessHost
         SceneManager.LoadScene(sceneName);
         Step();
     }
+
+    protected override void RunFrame() => Engine.Frame(FrameLength);
 }

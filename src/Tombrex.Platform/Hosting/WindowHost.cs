@@ -1,41 +1,41 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tombrex.Platform.Audio;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 
 namespace Tombrex.Platform.Hosting;
 
 /// <summary>
 /// Runs the frame loop in a Raylib window: real frame times, the system clock, keyboard, mouse and
-/// gamepad input, drawing through <see cref="Camera.main"/> and the canvases. Creating a host
-/// resets the engine and opens the window; F11 toggles full screen. Main thread only.
+/// gamepad input, drawing through <see cref="Camera.main"/> and the canvases, the system clipboard
+/// and (when asked) the sound device. Creating a host opens the window; F11 (read through the
+/// input, so a script can press it too) toggles full screen. A fault of game code is logged once
+/// per site. Main thread only.
 /// </summary>
-public sealed class WindowHost : IDisposable, IFrameRenderer
+public sealed class WindowHost : GameHost, IFrameRenderer
 {
     private readonly WindowOptions mOptions;
     private readonly RaylibGraphics mGraphics;
     private readonly Stopwatch mFrameClock = new();
     private int mWindowedWidth;
     private int mWindowedHeight;
-    private bool mDisposed;
     private bool mFirstFramePresented;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no display can be reached.</summary>
     public WindowHost(WindowOptions? options = null)
+        : this(Checked(options ?? new WindowOptions()), checkedFirst: true)
     {
-        mOptions = options ?? new WindowOptions();
-        if (!CanOpenWindow(out var reason))
-        {
-            throw new InvalidOperationException(reason);
-        }
-        if (mOptions.Width <= 0 || mOptions.Height <= 0)
-        {
-            throw new ArgumentException($"The window size {mOptions.Width}x{mOptions.Height} is not positive.", nameof(options));
-        }
-        Engine = Engine.Reset();
-        Application.isHeadless = false;
-        Clock.Current = new SystemClock();
+    }
 
+    // The checks run before the base constructor, so that a refused window leaves the engine alone.
+    private WindowHost(WindowOptions options, bool checkedFirst)
+        : base(new SystemClock(), new RaylibInputSource(), headless: false, FaultPolicy.LogOncePerSite)
+    {
+        _ = checkedFirst;
+        mOptions = options;
         var flags = ConfigFlags.ResizableWindow;
         // Multisampling must be chosen before the window exists, hence the test of the machine first.
         IsAntialiased = mOptions.Antialiasing && (mOptions.AntialiasingInSoftware || !SoftwareRendering.IsCertain());
@@ -52,7 +52,7 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
         if (!Raylib.IsWindowReady())
         {
-            Application.isHeadless = true;
+            HostStatics.ResetAll();
             throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (no OpenGL 3.3 context?).");
         }
         Raylib.SetWindowMinSize(320, 180);
@@ -70,7 +70,11 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         FontLocator.configuredPath = mOptions.FontPath ?? FontLocator.configuredPath;
         mGraphics.LoadFont(FontLocator.Find());
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Engine.InputSource = new RaylibInputSource();
+        Clipboard.provider = new SystemClipboard();
+        if (mOptions.Sound)
+        {
+            AudioDevice.Open();
+        }
         Engine.Renderer = this;
     }
 
@@ -83,15 +87,8 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
     /// <summary>The line printed after the first shown frame (see <see cref="FirstFrameMarkerVariable"/>).</summary>
     public const string FirstFrameMarker = "first-frame-presented";
 
-    public Engine Engine { get; }
-
     /// <summary>True when the window was opened with 4x multisampling.</summary>
     public bool IsAntialiased { get; }
-
-    /// <summary>Time of each frame's update, physics and drawing (without the wait for the frame cap), after the first second.</summary>
-    public FrameStats Stats { get; } = new();
-
-    public int Frames { get; private set; }
 
     /// <summary>True when a TrueType font was loaded for the text.</summary>
     public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;
@@ -113,41 +110,28 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
         return true;
     }
 
-    /// <summary>
-    /// Runs frames until the window is closed, the game quits, <see cref="WindowOptions.MaxFrames"/>
-    /// is reached or <paramref name="keepRunning"/> (asked before each frame) says no; then writes
-    /// the screenshot of the options, if any.
-    /// </summary>
-    public void Run(Func<bool>? keepRunning = null)
-    {
-        while (!Raylib.WindowShouldClose() && !Application.quitRequested
-            && (mOptions.MaxFrames is not { } max || Frames < max)
-            && (keepRunning is null || keepRunning()))
-        {
-            Step();
-        }
-        if (mOptions.ScreenshotPath is { } path)
-        {
-            TakeScreenshot(path);
-        }
-    }
+    /// <summary>True once the player closed the window.</summary>
+    public override bool IsClosed => Raylib.WindowShouldClose();
 
-    /// <summary>Runs one frame: input, update, physics, drawing, then the wait for the frame cap.</summary>
-    public void Step()
+    /// <summary>One frame: update, physics and drawing (measured), then F11 and the wait for the frame cap.</summary>
+    protected override void RunFrame()
     {
         var realDelta = mFrameClock.IsRunning ? (float)mFrameClock.Elapsed.TotalSeconds : 1f / 60f;
         mFrameClock.Restart();
-        Stats.BeginFrame();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Engine.Frame(realDelta);
+    }
+
+    protected override void AfterFrame()
+    {
+        if (Runtime.Input.GetKeyDown(Key.F11))
         {
             ToggleFullscreen();
         }
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Engine.Frame(realDelta);
-        Stats.EndFrame();
-        Frames++;
         WaitForFrameCap();
     }
+
+    public override bool TrySaveScreenshot(string path) => TakeScreenshot(path);
 
     /// <summary>Draws the current state and writes it as a PNG to <paramref name="path"/> (made absolute). Returns false, logged, on failure.</summary>
     public bool TakeScreenshot(string path)
@@ -189,23 +173,27 @@ public sealed class WindowHost : IDisposable, IFrameRenderer
     /// <summary>Draws the frame (the engine calls it at the drawing step).</summary>
     void IFrameRenderer.Render() => DrawFrame(capture: false, null, out _);
 
-    public void Dispose()
+    protected override void Close()
     {
-        if (mDisposed)
-        {
-            return;
-        }
-        mDisposed = true;
-        if (Engine.Renderer == this)
-        {
-            Engine.Renderer = null;
-        }
+        Engine.Renderer = null;
         Engine.InputSource = null;
+        AudioDevice.Close();
+        Clipboard.provider = new MemoryClipboard();
         mGraphics.Dispose();
         Raylib.CloseWindow();
-        Application.isHeadless = true;
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        Screen.fullScreen = false;
+    }
+
+    private static WindowOptions Checked(WindowOptions options)
+    {
+        if (!CanOpenWindow(out var reason))
+        {
+            throw new InvalidOperationException(reason);
+        }
+        if (options.Width <= 0 || options.Height <= 0)
+        {
+            throw new ArgumentException($"The window size {options.Width}x{options.Height} is not positive.", nameof(options));
+        }
+        return options;
     }
 
     private void DrawFrame(bool capture, string? capturePath, out bool exported)

@@ -1,6 +1,6 @@
 namespace Tombrex.Platform.Hosting;
 
-/// <summary>How the window host opens its window and when it stops.</summary>
+/// <summary>How the window host opens its window. When it stops is the caller's (<see cref="GameHost.Run"/>).</summary>
 public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
@@ -11,12 +11,6 @@ public sealed record WindowOptions
 
     /// <summary>Start covering the whole monitor (F11 toggles it at any time).</summary>
     public bool Fullscreen { get; init; }
-
-    /// <summary>Absolute or relative path of a PNG written from the last frame when the run ends; null for none.</summary>
-    public string? ScreenshotPath { get; init; }
-
-    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
-    public int? MaxFrames { get; init; }
 
     /// <summary>Wait for the display's refresh on each frame.</summary>
     public bool VSync { get; init; }
@@ -29,6 +23,9 @@ public sealed record WindowOptions
 
     /// <summary>Keep 4x multisampling even when OpenGL is drawn in software (it then costs about half the frame rate).</summary>
     public bool AntialiasingInSoftware { get; init; }
+
+    /// <summary>Open the sound device (the game does; tests of the window stay silent).</summary>
+    public bool Sound { get; init; }
 
     /// <summary>A font file chosen in the settings; null lets the host find one.</summary>
     public string? FontPath { get; init; }

@@ -26,9 +26,11 @@ public static class Input
 
     public static bool GetPointer() => sCurrent.PointerDown;
 
-    public static bool GetPointerDown() => sCurrent.PointerDown && !sPrevious.PointerDown;
+    /// <summary>The pointer went down this frame; true as well for a tap that also came up within the frame.</summary>
+    public static bool GetPointerDown() => (sCurrent.PointerDown && !sPrevious.PointerDown) || sCurrent.PointerTapped;
 
-    public static bool GetPointerUp() => !sCurrent.PointerDown && sPrevious.PointerDown;
+    /// <summary>The pointer came up this frame (after a hold, or at the end of a tap within the frame).</summary>
+    public static bool GetPointerUp() => (!sCurrent.PointerDown && sPrevious.PointerDown) || (sCurrent.PointerTapped && !sCurrent.PointerDown);
 
     public static float scrollDelta => sCurrent.ScrollDelta;
 

@@ -19,6 +19,12 @@ public sealed class InputState
     /// <summary>True while the primary pointer button or touch is held.</summary>
     public bool PointerDown { get; set; }
 
+    /// <summary>
+    /// The primary button went down and came up again since the last frame (a quick tap or click):
+    /// <see cref="PointerDown"/> then reads false although the frame had a press and a release.
+    /// </summary>
+    public bool PointerTapped { get; set; }
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public float ScrollDelta { get; set; }
 
@@ -38,10 +44,11 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Clears what lasts one frame only (typed characters, wheel).</summary>
+    /// <summary>Clears what lasts one frame only (typed characters, wheel, a tap).</summary>
     public void ClearTransient()
     {
         TypedCount = 0;
+        PointerTapped = false;
         ScrollDelta = 0f;
     }
 
@@ -50,6 +57,7 @@ public sealed class InputState
         Array.Copy(other.mKeys, mKeys, mKeys.Length);
         PointerPosition = other.PointerPosition;
         PointerDown = other.PointerDown;
+        PointerTapped = other.PointerTapped;
         ScrollDelta = other.ScrollDelta;
         GamepadHorizontal = other.GamepadHorizontal;
         TypedCount = 0;

@@ -5,6 +5,9 @@ namespace Tombrex.Platform.Runtime;
 /// <summary>Facts about the running application and a few of its services. Main thread.</summary>
 public static class Application
 {
+    private static readonly string DefaultPersistentDataPath = Path.Combine(Path.GetTempPath(), "Tombrex");
+    private static readonly string DefaultContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+
     /// <summary>Frames per second the window host aims for; 0 or less means as fast as possible.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
@@ -12,10 +15,10 @@ public static class Application
     public static bool isHeadless { get; set; } = true;
 
     /// <summary>The per-installation folder for player data.</summary>
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Tombrex");
+    public static string persistentDataPath { get; set; } = DefaultPersistentDataPath;
 
     /// <summary>The folder the game's content files are read from.</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public static string contentPath { get; set; } = DefaultContentPath;
 
     /// <summary>Set when the game asked to quit; the host ends after the frame.</summary>
     public static bool quitRequested { get; private set; }
@@ -55,4 +58,14 @@ public static class Application
     }
 
     internal static void Reset() => quitRequested = false;
+
+    /// <summary>Everything back to the values of a fresh process (the host, when it ends).</summary>
+    internal static void ResetToDefaults()
+    {
+        quitRequested = false;
+        targetFrameRate = 60;
+        isHeadless = true;
+        persistentDataPath = DefaultPersistentDataPath;
+        contentPath = DefaultContentPath;
+    }
 }

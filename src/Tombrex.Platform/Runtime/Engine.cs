@@ -21,8 +21,6 @@ public sealed class Engine
     /// <summary>Longest frame counted in game time, so that a stall does not throw the car across the map.</summary>
     public const float MaxFrameDeltaTime = 0.1f;
 
-    private const int MaxLoggedRenderFaults = 5;
-
     private static readonly Predicate<Component> IsRemoved = c => c.IsDestroyed && c.Removed;
     private static Engine? sCurrent;
 
@@ -40,7 +38,6 @@ public sealed class Engine
     private long mNextCreationIndex;
     private float mFixedAccumulator;
     private bool mAnyRemoved;
-    private int mRenderFaults;
 
     private Engine()
     {
@@ -64,6 +61,9 @@ public sealed class Engine
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>Where faults of game code inside the frame are reported.</summary>
+    public FaultReporter Faults { get; } = new();
+
     /// <summary>Number of live components (diagnostics).</summary>
     public int ComponentCount => mComponents.Count;
 
@@ -73,12 +73,19 @@ public sealed class Engine
     /// </summary>
     public static Engine Reset()
     {
-        sCurrent?.Shutdown();
+        Shutdown();
+        sCurrent = new Engine();
+        return sCurrent;
+    }
+
+    /// <summary>Destroys the current engine's objects and leaves no engine; time and input start over.</summary>
+    internal static void Shutdown()
+    {
+        sCurrent?.UnloadAll();
+        sCurrent = null;
         Time.Reset();
         Input.Reset();
         Application.Reset();
-        sCurrent = new Engine();
-        return sCurrent;
     }
 
     /// <summary>Adds a system stepped with the fixed steps (the physics world adds itself).</summary>
@@ -124,13 +131,10 @@ public sealed class Engine
         {
             Renderer.Render();
         }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception ex)
         {
-            // A drawing fault loses a frame's picture, never the game; repeated faults are logged a few times only.
-            if (mRenderFaults++ < MaxLoggedRenderFaults)
-            {
-                Log.Error($"Drawing the frame failed: {ex.GetType().Name}: {ex.Message} at {FirstFrame(ex)}");
-            }
+            // A drawing fault loses a frame's picture, never the game.
+            Faults.Report("Drawing the frame", string.Empty, ex);
         }
     }
 
@@ -191,7 +195,7 @@ public sealed class Engine
         }
     }
 
-    private static void Invoke(Behaviour b, Callback callback)
+    private void Invoke(Behaviour b, Callback callback)
     {
         try
         {
@@ -210,19 +214,8 @@ public sealed class Engine
         catch (Exception ex)
         {
             // One failing component must not stop the frame for every other one.
-            Log.Error($"{callback} of {b.GetType().Name} on '{(b.IsDestroyed ? "(destroyed)" : b.gameObject.name)}' failed: {ex.GetType().Name}: {ex.Message} at {FirstFrame(ex)}");
+            Faults.Report($"{callback} of {b.GetType().Name}", b.IsDestroyed ? "(destroyed)" : b.gameObject.name, ex);
         }
-    }
-
-    private static string FirstFrame(Exception ex)
-    {
-        var trace = ex.StackTrace;
-        if (string.IsNullOrEmpty(trace))
-        {
-            return "?";
-        }
-        var end = trace.IndexOf('\n', StringComparison.Ordinal);
-        return (end < 0 ? trace : trace[..end]).Trim();
     }
 
     internal Scene SceneForNewObject() => Scenes.Building ?? Scenes.Active;
@@ -486,7 +479,7 @@ public sealed class Engine
             }
             catch (Exception ex)
             {
-                Log.Error($"Removing {c.GetType().Name} failed: {ex.Message}");
+                Faults.Report($"Removing {c.GetType().Name}", c.gameObject.name, ex);
             }
         }
         if (c is not Transform && !c.gameObject.IsDestroyed)
@@ -514,7 +507,7 @@ public sealed class Engine
         mFixedAccumulator = 0f;
     }
 
-    private void Shutdown()
+    private void UnloadAll()
     {
         UnloadScene(Scenes.Active);
         UnloadScene(Scenes.Persistent);

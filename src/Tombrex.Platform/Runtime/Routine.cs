@@ -76,7 +76,7 @@ public sealed class Routine
             catch (Exception ex)
             {
                 // A failing routine ends alone; the frame and the other routines go on.
-                Log.Error($"Routine of {Owner.GetType().Name} on '{SafeName()}' failed: {ex.GetType().Name}: {ex.Message}");
+                Engine.Current.Faults.Report($"Routine of {Owner.GetType().Name}", SafeName(), ex);
                 Stop();
                 return;
             }

@@ -6,7 +6,9 @@ namespace Tombrex.Platform.UI;
 
 /// <summary>
 /// The root of a UI tree. Its children are laid out in reference units (1920x1080 by default) and
-/// scaled to the window; canvases are drawn by <see cref="sortingOrder"/> (then creation order), a
+/// scaled to the window so that the reference area always fits (<see cref="CanvasScaleMode.Fit"/>):
+/// at another shape the canvas grows along the longer side, and what is anchored to its edges moves
+/// out with them; canvases are drawn by <see cref="sortingOrder"/> (then creation order), a
 /// higher order on top, and the topmost takes pointer input first. The first active canvas of a frame
 /// routes that frame's input (<see cref="UIInput"/>), in its Update. Main thread.
 /// </summary>
@@ -22,7 +24,7 @@ public sealed class Canvas : Behaviour, IScreenRenderable
 
     public Vector2 referenceResolution = DefaultReferenceResolution;
 
-    public CanvasScaleMode scaleMode = CanvasScaleMode.MatchWidthOrHeight;
+    public CanvasScaleMode scaleMode = CanvasScaleMode.Fit;
 
     /// <summary>0 matches the width, 1 the height; blends between.</summary>
     public float matchWidthOrHeight = 0.5f;

@@ -12,7 +12,7 @@ namespace Tombrex.Platform.UI;
 /// (with Shift they extend the selection), Ctrl+A selects all, Ctrl+C/X/V copy, cut and paste
 /// through <see cref="Clipboard"/>. Never longer than <see cref="characterLimit"/> (0: no limit);
 /// control characters are dropped. <see cref="onValueChanged"/> follows every change of the text,
-/// <see cref="onEndEdit"/> fires on Enter or when the focus leaves. <see cref="textComponent"/>
+/// <see cref="onEndEdit"/> fires on Enter or when the focus leaves, <see cref="onSubmit"/> on Enter only. <see cref="textComponent"/>
 /// shows the text, <see cref="placeholder"/> shows while it is empty. Main thread.
 /// </summary>
 public class InputField : Selectable
@@ -37,6 +37,9 @@ public class InputField : Selectable
     public UIEvent<string> onValueChanged { get; } = new();
 
     public UIEvent<string> onEndEdit { get; } = new();
+
+    /// <summary>Enter was pressed in the field: the form it belongs to takes the text.</summary>
+    public UIEvent<string> onSubmit { get; } = new();
 
     /// <summary>The text; setting it cuts it to the limit, puts the caret at the end and raises <see cref="onValueChanged"/> when it changed.</summary>
     public string text
@@ -121,6 +124,7 @@ public class InputField : Selectable
     {
         EndEdit();
         UIInput.SetFocus(null);
+        onSubmit.Invoke(mText);
     }
 
     protected override void OnPress(PointerEventData eventData)

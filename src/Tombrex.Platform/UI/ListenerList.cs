@@ -32,6 +32,7 @@ internal struct ListenerList<TDelegate>
 
     public void Clear() => mItems = null;
 
-    public static void Report(Exception ex) =>
-        Log.Error($"A UI listener failed: {ex.GetType().Name}: {ex.Message}");
+    /// <summary>Reports a listener that threw; the site is the listener's method, so each is logged once.</summary>
+    public static void Report(TDelegate listener, Exception ex) =>
+        Engine.Current.Faults.Report($"UI listener {listener.Method.DeclaringType?.Name}.{listener.Method.Name}", string.Empty, ex);
 }

@@ -28,7 +28,7 @@ public sealed class UIEvent
             }
             catch (Exception ex)
             {
-                ListenerList<Action>.Report(ex);
+                ListenerList<Action>.Report(listener, ex);
             }
         }
     }

@@ -24,7 +24,7 @@ public sealed class UIEvent<T>
             }
             catch (Exception ex)
             {
-                ListenerList<Action<T>>.Report(ex);
+                ListenerList<Action<T>>.Report(listener, ex);
             }
         }
     }

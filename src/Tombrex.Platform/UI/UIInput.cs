@@ -311,6 +311,9 @@ public static class UIInput
         return false;
     }
 
+    /// <summary>Drops every Escape listener (the host, when it ends).</summary>
+    internal static void ClearEscapeListeners() => EscapePressed = null;
+
     private static void ResetState()
     {
         sRoutedFrame = -1;

@@ -24,13 +24,14 @@ public sealed class MapWindowTests : IDisposable
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         Directory.CreateDirectory(mFolder);
         var picture = Path.Combine(mFolder, "map1.png");
-        using var host = new WindowHost(new WindowOptions { ScreenshotPath = picture, MaxFrames = 120 });
+        using var host = new WindowHost(new WindowOptions());
         TOMBREX_MapSceneBuilder.Register();
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(1));
         TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
 
-        host.Run();
+        host.Run(() => host.Frames < 120);
 
+        Assert.True(host.TakeScreenshot(picture));
         Assert.True(File.Exists(picture));
         Assert.True(new FileInfo(picture).Length > 10_000, "the picture should hold a drawn scene");
         Assert.True(Component.FindObjectOfType<TOMBREX_Car>()!.transform.position.X > 5f);

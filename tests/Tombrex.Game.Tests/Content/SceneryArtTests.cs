@@ -17,7 +17,7 @@ public sealed class SceneryArtTests
     [MemberData(nameof(Kinds))]
     public void A_prop_in_view_is_drawn_and_one_far_behind_is_not(TOMBREX_SceneryKind kind)
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var camera = new GameObject("Camera").AddComponent<Camera>(c => c.orthographicSize = 5f);
         camera.transform.position = new Vector2(100f, 0f);
         var scenery = new GameObject("Scenery").AddComponent<TOMBREX_SceneryRenderer>(r =>

@@ -61,7 +61,7 @@ public sealed class ShippedContentTests
     [InlineData(6)]
     public void Scenery_stands_in_order_along_the_ground_and_clear_of_the_finish(int mapIndex)
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var map = TOMBREX_ContentLibrary.Map(mapIndex);
         var profile = new TOMBREX_TerrainProfile(map.terrain, map.specifications.totalDistanceForCurrentMap);
 

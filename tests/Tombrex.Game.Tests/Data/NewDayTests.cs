@@ -3,9 +3,11 @@ using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Data;
 
-public sealed class NewDayTests
+public sealed class NewDayTests : IDisposable
 {
     private readonly SaveStoreContext mContext = new();
+
+    public void Dispose() => mContext.Dispose();
 
     [Fact]
     public void ExactlyTwentyFourHoursIsNotYetANewDayOneSecondLaterItIs()

@@ -5,11 +5,13 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Data;
 
-public sealed class SaveAndLoadDataTests
+public sealed class SaveAndLoadDataTests : IDisposable
 {
     private readonly SaveStoreContext mContext = new();
 
     private RecordingPreferencesStore Store => mContext.Store;
+
+    public void Dispose() => mContext.Dispose();
 
     [Fact]
     public void AFreshInstallationLoadsTheDefaultsAndWritesNothing()

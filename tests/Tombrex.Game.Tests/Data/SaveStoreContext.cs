@@ -6,7 +6,7 @@ using Tombrex.Platform.Storage;
 namespace Tombrex.Game.Tests.Data;
 
 /// <summary>A fresh engine with a clock set by the test and an empty recording preferences store.</summary>
-internal sealed class SaveStoreContext
+internal sealed class SaveStoreContext : IDisposable
 {
     public SaveStoreContext(DateTime? now = null)
     {
@@ -17,6 +17,8 @@ internal sealed class SaveStoreContext
     public HeadlessHost Host { get; }
 
     public RecordingPreferencesStore Store { get; } = new();
+
+    public void Dispose() => Host.Dispose();
 
     /// <summary>Creates the save data store, as the game does at start-up.</summary>
     public TOMBREX_SaveAndLoadData CreateSaveData() =>

@@ -1,18 +1,59 @@
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 using State = Tombrex.Game.Gameplay.TOMBREX_Car.StateControl;
 
 namespace Tombrex.Game.Tests.Gameplay;
 
 public sealed class DrivingControlsTests
 {
+    [Theory]
+    [InlineData(TOMBREX_PedalControls.GAS_BUTTON, State.GAS)]
+    [InlineData(TOMBREX_PedalControls.BRAKE_BUTTON, State.BRAKE)]
+    public void The_first_press_of_an_on_screen_pedal_in_a_run_drives_the_car(string pedalName, State held)
+    {
+        using var run = new MapRun();
+        run.Host.RunSeconds(1f);
+        var pedal = GameObject.Find(pedalName)!.GetComponent<RectTransform>()!;
+        var start = run.Car.transform.position.X;
+
+        run.Keys.PointerPosition = pedal.GetScreenRect().center;
+        run.Keys.PointerDown = true;
+        run.Host.RunSeconds(1.5f);
+
+        Assert.Equal(held, run.Car.CurrentStateControl);
+        var moved = run.Car.transform.position.X - start;
+        Assert.True(held == State.GAS ? moved > 1f : moved < -0.2f, $"the car moved {moved} m");
+
+        run.Keys.PointerDown = false;
+        run.Host.Step();
+        Assert.Equal(held == State.GAS ? State.RELEASE_GAS : State.RELEASE_BRAKE, run.Car.CurrentStateControl);
+    }
+
     [Fact]
-    public void The_first_pedal_operation_only_finds_the_car_and_the_next_one_drives()
+    public void A_quick_tap_on_the_pause_button_pauses_the_run()
+    {
+        using var run = new MapRun();
+        run.Host.RunSeconds(0.5f);
+        var pause = GameObject.Find("ButtonPause")!.GetComponent<RectTransform>()!;
+
+        run.Keys.PointerPosition = pause.GetScreenRect().center;
+        run.Keys.PointerTapped = true;
+        run.Host.Step(2);
+
+        Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_pedal_operations_reach_the_car_from_the_first_call()
     {
         using var run = new MapRun();
         var pedals = Component.FindObjectOfType<TOMBREX_GasBrake>()!;
@@ -20,9 +61,6 @@ public sealed class DrivingControlsTests
 
         pedals.Gas();
         Assert.Same(run.Car, pedals.gmsCar);
-        Assert.Equal(State.NONE, run.Car.CurrentStateControl);
-
-        pedals.Gas();
         Assert.Equal(State.GAS, run.Car.CurrentStateControl);
         pedals.ReleaseGas();
         pedals.Brake();
@@ -45,7 +83,7 @@ public sealed class DrivingControlsTests
     [Fact]
     public void A_start_point_without_templates_spawns_nothing()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var start = new GameObject("StartPoint").AddComponent<TOMBREX_StartPoint>();
         host.Step();
 
@@ -60,7 +98,7 @@ public sealed class DrivingControlsTests
     [InlineData(-29.9f, true)]
     public void An_opponent_drives_off_only_when_the_player_is_strictly_nearer_than_its_distance(float playerOffset, bool drives)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER }.transform.position = new Vector2(100f + playerOffset, 0f);
         var opponent = Opponent(new Vector2(100f, 0f), out var joint);
 
@@ -73,7 +111,7 @@ public sealed class DrivingControlsTests
     [Fact]
     public void A_driving_opponent_never_parks_again()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var player = new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER };
         player.transform.position = new Vector2(90f, 0f);
         Opponent(new Vector2(100f, 0f), out var joint);

@@ -43,5 +43,5 @@ internal sealed class MapRun : IDisposable
         Assert.True(Host.RunUntil(() => Car.Speed >= speed, 600), $"the car never reached {speed} m/s");
     }
 
-    public void Dispose() => TOMBREX_UpgradeLevelStore.Current = null;
+    public void Dispose() => Host.Dispose();
 }

@@ -30,7 +30,7 @@ public sealed class PedalTableTests
     [InlineData(State.RELEASE_BRAKE, "BrakeRelease", State.RELEASE_BRAKE, 0f)]
     public void A_pedal_operation_moves_the_state_and_the_throttle_level(State from, string operation, State expectedState, float expectedVolume)
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var car = new GameObject("Car").AddComponent<TOMBREX_Car>();
         Reach(car, from);
         Assert.Equal(from, car.CurrentStateControl);

@@ -10,7 +10,7 @@ public sealed class AwardPopupTests
     [Fact]
     public void The_award_pops_in_stays_two_and_a_half_seconds_fades_out_and_is_hidden_at_five()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
         var animator = display.animForAwardDistancePopup!;
         var group = animator.gameObject.GetComponent<CanvasGroup>()!;
@@ -38,7 +38,7 @@ public sealed class AwardPopupTests
     [Fact]
     public void A_frozen_game_freezes_the_award_on_screen()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var animator = scene.Display.animForAwardDistancePopup!;
         scene.Display.ShowAwardDistancePopup(500, 1000);
         scene.Host.RunSeconds(1f);
@@ -54,7 +54,7 @@ public sealed class AwardPopupTests
     [Fact]
     public void A_second_award_does_not_delay_the_first_awards_steps()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var animator = scene.Display.animForAwardDistancePopup!;
         scene.Display.ShowAwardDistancePopup(500, 100);
         scene.Host.RunSeconds(2f);

@@ -44,7 +44,7 @@ public sealed class DisplayTextTests
     [InlineData(Shown.ResultCoinsAfterAdvertisement, 1600, "+ 1 600 COINS")]
     public void Numbers_are_grouped_in_the_totals_the_award_coins_and_the_result_only(Shown shown, int amount, string expected)
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
         display.ApplyFuelCapacity(2000);
 
@@ -62,7 +62,7 @@ public sealed class DisplayTextTests
     [InlineData(400000.0, "111:06:40")]
     public void Times_are_hours_minutes_and_seconds_in_the_run_and_in_the_result(double seconds, string expected)
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateTextShowingTimePassed(seconds);
@@ -75,7 +75,7 @@ public sealed class DisplayTextTests
     [Fact]
     public void The_running_time_reuses_one_text_per_whole_second()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateTextShowingTimePassed(61.2);
@@ -88,7 +88,7 @@ public sealed class DisplayTextTests
     [Fact]
     public void Only_coins_and_gems_reach_the_counters()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateItemText(Item.GEAR, 7);
@@ -101,7 +101,7 @@ public sealed class DisplayTextTests
     [Fact]
     public void A_counter_switches_on_the_animator_of_its_label()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var animator = scene.Display.textCoin!.gameObject.GetComponent<Tombrex.Platform.Rendering.Animator>()!;
         Assert.False(animator.enabled);
 
@@ -113,7 +113,7 @@ public sealed class DisplayTextTests
     [Fact]
     public void The_distance_bar_takes_its_maximum_at_the_start_and_its_value_after()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateDistanceBar(1500, 0, true);

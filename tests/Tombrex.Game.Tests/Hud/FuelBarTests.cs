@@ -25,7 +25,7 @@ public sealed class FuelBarTests
     [InlineData(3, 0, Look.Danger)]
     public void The_bar_colour_and_the_warnings_follow_a_quarter_and_a_half_of_the_tank(int tank, int fuel, Look look)
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
         display.ApplyFuelCapacity(tank);
 
@@ -52,7 +52,7 @@ public sealed class FuelBarTests
     [InlineData(87, 21, 43)]
     public void The_thresholds_are_a_quarter_and_a_half_of_the_tank_cut_to_whole_units(int tank, int danger, int warning)
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
 
         scene.Display.ApplyFuelCapacity(tank);
 
@@ -63,7 +63,7 @@ public sealed class FuelBarTests
     [Fact]
     public void A_refill_above_the_danger_line_hides_the_warnings_again()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
         display.ApplyFuelCapacity(60);
         display.UpdateRemainingFuelBar(10);
@@ -78,7 +78,7 @@ public sealed class FuelBarTests
     [Fact]
     public void Every_image_of_the_bar_takes_the_colour_but_keeps_its_own_opacity()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
         display.ApplyFuelCapacity(60);
         var track = HudScene.Track(display.mRemainingFuelSlider!);
@@ -94,7 +94,7 @@ public sealed class FuelBarTests
     [Fact]
     public void The_default_colours_are_the_designed_ones()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
 
         Assert.Equal(new Color(10, 233, 0), scene.Display.safeColorForRemainingFuel);
         Assert.Equal(new Color(233, 209, 0), scene.Display.warningColorForRemainingFuel);

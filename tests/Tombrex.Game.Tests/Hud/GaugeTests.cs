@@ -12,7 +12,7 @@ public sealed class GaugeTests
     [InlineData(360f, -1f, 1f)]
     public void A_needle_starts_at_the_lower_left_and_turns_clockwise_one_turn_over_the_scale(float angle, float screenX, float screenY)
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateCarSpeedUI(angle, angle);
@@ -28,7 +28,7 @@ public sealed class GaugeTests
     [Fact]
     public void A_new_report_replaces_the_needle_angle()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateCarSpeedUI(200f, 10f);

@@ -13,7 +13,7 @@ namespace Tombrex.Game.Tests.Hud;
 /// A headless host on a 1920x1080 screen with the run display built and started: with a popup
 /// manager, and with a bare run logic (no map, car or store) when asked for one.
 /// </summary>
-internal sealed class HudScene
+internal sealed class HudScene : IDisposable
 {
     public HudScene(bool withRunLogic = false)
     {
@@ -29,6 +29,8 @@ internal sealed class HudScene
     }
 
     public HeadlessHost Host { get; }
+
+    public void Dispose() => Host.Dispose();
 
     public TOMBREX_GameplayManager? Manager { get; }
 

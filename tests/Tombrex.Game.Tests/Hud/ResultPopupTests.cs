@@ -7,7 +7,7 @@ public sealed class ResultPopupTests
     [Fact]
     public void A_defeat_raised_by_the_run_logic_shows_the_loss_title_and_no_star()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
 
         scene.Manager!.UpdateResultPopupUI(false);
@@ -27,7 +27,7 @@ public sealed class ResultPopupTests
     [InlineData(1, new[] { true, false, false })]
     public void A_victory_shows_three_stars_and_fills_as_many_as_were_earned(int stars, bool[] filled)
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
 
         display.UpdateUIForResultPopup(1234, 83.4, 85, 3, true, stars);
@@ -49,7 +49,7 @@ public sealed class ResultPopupTests
     [Fact]
     public void The_result_panel_is_registered_for_both_outcomes_and_the_award_popup_for_none()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
 
         scene.Popups.ShowPopup(PopupKind.LOSE);
 
@@ -65,7 +65,7 @@ public sealed class ResultPopupTests
     [Fact]
     public void Watching_the_advertisement_hides_the_offer_and_the_paid_coins_replace_the_count()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
         display.UpdateUIForResultPopup(100, 30, 40, 0, true, 3);
 

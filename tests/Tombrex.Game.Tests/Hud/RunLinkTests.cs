@@ -11,7 +11,7 @@ public sealed class RunLinkTests
     [Fact]
     public void The_display_hears_the_run_logic_until_it_is_destroyed()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
         var manager = scene.Manager!;
         Assert.Same(manager, display.mGameplayManager);
@@ -33,7 +33,7 @@ public sealed class RunLinkTests
     [Fact]
     public void The_pause_button_pauses_and_the_pause_popup_resumes()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
 
         display.btnPause!.onClick.Invoke();
@@ -48,7 +48,7 @@ public sealed class RunLinkTests
     [Fact]
     public void Without_the_run_logic_the_first_pause_press_only_finds_it()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         var display = scene.Display;
         Assert.Null(display.mGameplayManager);
         var manager = new GameObject("GameplayManager").AddComponent<TOMBREX_GameplayManager>();
@@ -66,7 +66,7 @@ public sealed class RunLinkTests
     [Fact]
     public void Declining_the_fuel_offer_shows_the_defeat()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
         scene.Popups.ShowPopup(PopupKind.BUY_FUEL);
 
@@ -83,7 +83,7 @@ public sealed class RunLinkTests
     [Fact]
     public void Fuel_the_player_cannot_pay_for_opens_the_not_enough_notice()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var display = scene.Display;
         scene.Popups.ShowPopup(PopupKind.BUY_FUEL);
 
@@ -96,7 +96,7 @@ public sealed class RunLinkTests
     [Fact]
     public void The_buy_fuel_prices_come_from_the_run_logic_at_the_start()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
         var manager = scene.Manager!;
 
         Assert.Equal(manager.GetFuelPrice(CurrencyKind.GEM).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Display.textAmountGemToBuyFuel!.text);
@@ -107,7 +107,7 @@ public sealed class RunLinkTests
     [Fact]
     public void Escape_pauses_a_running_game_and_resumes_a_paused_one_but_leaves_a_result_alone()
     {
-        var scene = new HudScene(withRunLogic: true);
+        using var scene = new HudScene(withRunLogic: true);
 
         Tap(scene, Key.Escape);
         Assert.True(scene.Panel(PopupKind.PAUSE).activeSelf);

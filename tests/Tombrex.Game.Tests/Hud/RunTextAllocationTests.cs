@@ -8,7 +8,7 @@ public sealed class RunTextAllocationTests
     [Fact]
     public void A_distance_award_allocates_nothing_from_pop_in_to_hidden_after_the_first()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         scene.Display.ShowAwardDistancePopup(500, 1000);
         scene.Host.RunSeconds(6f);
 
@@ -25,7 +25,7 @@ public sealed class RunTextAllocationTests
     [Fact]
     public void Counting_coins_and_gems_up_allocates_nothing()
     {
-        var scene = new HudScene();
+        using var scene = new HudScene();
         // A first pass compiles every path (the compiler allocates on the calling thread); the second is measured.
         CountUp(scene);
 

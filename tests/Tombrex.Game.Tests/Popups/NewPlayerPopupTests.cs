@@ -59,16 +59,43 @@ public sealed class NewPlayerPopupTests : IDisposable
     }
 
     [Fact]
-    public void Once_shown_the_warning_stays_on_after_a_name_is_corrected()
+    public void The_warning_clears_once_a_corrected_name_is_taken_and_is_gone_when_the_popup_opens_again()
     {
         Open();
         mScene.Type("x");
         mScene.Click(PopupParts.Find<Button>(mPopup, "ButtonConfirm"));
+        Assert.True(mPopup.warningField!.activeSelf);
         mPopup.nameField!.text = "Good Name";
         mScene.Click(PopupParts.Find<Button>(mPopup, "ButtonConfirm"));
 
         Assert.Equal("Good Name", Preferences.GetString("NameUser"));
+        Assert.False(mPopup.warningField!.activeSelf);
+
+        mScene.Show(PopupKind.NEWPLAYER);
+        mPopup.nameField.text = "x";
+        mScene.Click(PopupParts.Find<Button>(mPopup, "ButtonConfirm"));
+        mScene.Manager.HidePopup(PopupKind.NEWPLAYER);
+        mScene.Show(PopupKind.NEWPLAYER);
+        Assert.False(mPopup.warningField!.activeSelf);
+    }
+
+    [Fact]
+    public void Enter_in_the_field_confirms_the_name_and_a_refused_one_keeps_the_field_typing()
+    {
+        Open();
+        mScene.Type("x");
+        mScene.Tap(Key.Enter);
+
         Assert.True(mPopup.warningField!.activeSelf);
+        Assert.True(mPopup.gameObject.activeSelf);
+        Assert.True(mPopup.nameField!.isEditing);
+
+        mScene.Type("yz");
+        mScene.Tap(Key.Enter);
+
+        Assert.Equal("xyz", Preferences.GetString("NameUser"));
+        Assert.False(mPopup.gameObject.activeSelf);
+        Assert.False(mPopup.warningField!.activeSelf);
     }
 
     [Fact]

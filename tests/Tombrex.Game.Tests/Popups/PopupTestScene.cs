@@ -112,9 +112,7 @@ internal sealed class PopupTestScene : IDisposable
 
     public void Dispose()
     {
-        TOMBREX_AdsManager.Instance = null;
-        Engine.Reset();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Host.Dispose();
         Directory.Delete(mDataFolder, recursive: true);
     }
 }

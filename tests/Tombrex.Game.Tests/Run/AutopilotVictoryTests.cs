@@ -24,7 +24,7 @@ public sealed class AutopilotVictoryTests
     [InlineData(9)]
     public void TheAutopilotWinsEveryMapAtLevelZeroWithTheResultPopupFilled(int map)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Preferences.Current = new MemoryPreferencesStore();
         try
         {

@@ -4,9 +4,10 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Run;
 
-public sealed class PopupManagerTests
+public sealed class PopupManagerTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();
+
     private readonly Dictionary<PopupKind, GameObject> mPanels = [];
     private TOMBREX_PopupManager mManager = null!;
 
@@ -30,6 +31,8 @@ public sealed class PopupManagerTests
     }
 
     private PopupKind[] Showing() => mPanels.Where(p => p.Value.activeSelf).Select(p => p.Key).Order().ToArray();
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void Show_switches_the_panel_on_and_a_second_show_returns_nothing()

@@ -1,7 +1,6 @@
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
-using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;
@@ -73,12 +72,7 @@ internal sealed class RunFixture : IDisposable
 
     public bool Showing(PopupKind kind) => Panels[kind].activeSelf;
 
-    public void Dispose()
-    {
-        TOMBREX_UpgradeLevelStore.Current = null;
-        TOMBREX_AdsService.Current = null;
-        Time.timeScale = 1f;
-    }
+    public void Dispose() => Host.Dispose();
 
     private void Build(bool withStore, bool withSpecifications, int coins, int gems)
     {

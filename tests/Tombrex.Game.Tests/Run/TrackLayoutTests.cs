@@ -28,7 +28,7 @@ public sealed class TrackLayoutTests
     [Fact]
     public void A_map_scene_lays_its_pickups_on_the_track_up_to_the_finish()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_MapSceneBuilder.Register();
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(1));
         Engine.Current.Frame(HeadlessHost.FrameLength);

@@ -41,7 +41,7 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
     {
         var address = new TaskCompletionSource<Uri?>(TaskCreationOptions.RunContinuationsAsynchronously);
         OnlineServices.UseServer(address.Task);
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
         host.Step(3);
         Assert.False(manager.IsLoadDataFromFirebaseRemoteConfigCompleted);
@@ -80,7 +80,7 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
     public async Task AMergedRaceIsWrittenBackToTheCloudLeaderboard()
     {
         OnlineServices.UseServer(mServer!.BaseAddress);
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
         await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
 
@@ -94,7 +94,7 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
     public async Task AnAddressThatNeverComesLeavesTheGameOffline()
     {
         OnlineServices.UseServer(Task.FromResult<Uri?>(null));
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
 
         await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));

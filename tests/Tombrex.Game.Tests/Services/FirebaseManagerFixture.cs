@@ -1,7 +1,6 @@
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Services;
 
 namespace Tombrex.Game.Tests.Services;
 
@@ -29,9 +28,5 @@ internal sealed class FirebaseManagerFixture : IDisposable
         return Manager;
     }
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        OnlineServices.UseOffline();
-    }
+    public void Dispose() => Host.Dispose();
 }

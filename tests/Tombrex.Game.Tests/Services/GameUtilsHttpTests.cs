@@ -8,7 +8,11 @@ namespace Tombrex.Game.Tests.Services;
 
 public sealed class GameUtilsHttpTests
 {
-    private static void RunToEnd(IEnumerator routine) => RoutineDriver.RunToEnd(new HeadlessHost(), routine);
+    private static void RunToEnd(IEnumerator routine)
+    {
+        using var host = new HeadlessHost();
+        RoutineDriver.RunToEnd(host, routine);
+    }
 
     [Fact]
     public void ADownloadAnswered500GivesTheEmptyTextAndFalseThenLogsTheError()

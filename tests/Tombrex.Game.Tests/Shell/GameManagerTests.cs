@@ -24,7 +24,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void TheSelectedMapTheSettingsAndTheRowsOutliveSceneLoadsAndALaterManager()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_StartSceneBuilder.Register();
         TOMBREX_MapSceneBuilder.Register();
         host.Load(TOMBREX_LoadSceneManager.SCENE_START);
@@ -51,7 +51,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void ANewManagerStartsOnTheFirstMapWithDefaultSettingsAndNoRows()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
 
@@ -64,7 +64,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void WithNoCloudConfigurationAndNoLocalTableEveryMapCostsTheUnreachablePrice()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
 
         Assert.All(Enum.GetValues<MapLevel>(), map => Assert.Equal(1000000000, manager.GetAmountCoinsToUnLockThisMapLevel(map)));
@@ -76,7 +76,7 @@ public sealed class GameManagerTests : IDisposable
     [InlineData(MapLevel.MAP_LEVEL_5, 1000000000)]
     public void TheLocalTableGivesPositivePricesOnly(MapLevel map, int expected)
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>(m => m.configToUnLockMapLevels = LocalTable());
 
         Assert.Equal(expected, manager.GetAmountCoinsToUnLockThisMapLevel(map));

@@ -3,7 +3,6 @@ using Tombrex.Game.Content;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Services;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Shell;
@@ -72,12 +71,7 @@ internal sealed class LoadingRun : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        OnlineServices.UseOffline();
-        Preferences.Current = new MemoryPreferencesStore();
-    }
+    public void Dispose() => Host.Dispose();
 
     private static IEnumerator Answer(float seconds, bool hasConnection, Action<bool> callback)
     {

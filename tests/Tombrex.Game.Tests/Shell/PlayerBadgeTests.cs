@@ -3,6 +3,7 @@ using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
@@ -23,11 +24,7 @@ public sealed class PlayerBadgeTests : IDisposable
         mHost.Step(2);
     }
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        Preferences.Current = new MemoryPreferencesStore();
-    }
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void WithoutANameTheBadgeOpensTheNameEntryAndTheMapsWaitBehindIt()
@@ -45,17 +42,28 @@ public sealed class PlayerBadgeTests : IDisposable
     }
 
     [Fact]
-    public void AStoredNameIsShownAndTheBadgeNoLongerOpensTheEntry()
+    public void AStoredNameIsShownAndTheBadgeOpensTheEntryToChangeIt()
     {
         TOMBREX_SaveAndLoadData.Instance!.UpdateNameUser("Ann 7.B");
         mHost.Step();
         var badge = Component.FindObjectOfType<TOMBREX_PlayerBadge>()!;
+        Assert.Equal("Ann 7.B", badge.textName!.text);
+        Assert.True(badge.button!.interactable);
 
-        badge.OnOpenNameEntry();
+        Click(badge);
+        mHost.Step(30);
+
+        var entry = Component.FindObjectOfType<TOMBREX_PopupNewPlayer>()!;
+        Assert.True(entry.gameObject.activeSelf);
+        Assert.Equal("Ann 7.B", entry.nameField!.text);
+
+        entry.nameField.text = "Bea";
+        entry.RememberMyName();
         mHost.Step();
 
-        Assert.Equal("Ann 7.B", badge.textName!.text);
+        Assert.Equal("Bea", badge.textName.text);
         Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing());
+        Assert.True(badge.button.interactable);
     }
 
     private void Click(Component target)

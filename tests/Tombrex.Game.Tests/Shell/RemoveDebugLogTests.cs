@@ -17,7 +17,7 @@ public sealed class RemoveDebugLogTests : IDisposable
     [InlineData(false, 1)]
     public void TheSwitchSilencesTheLogOnlyWhenSetInTheScene(bool isDesiableDebugMode, int linesWritten)
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         using var log = new LogCapture();
 
         new GameObject("RemoveDebugLog").AddComponent<RemoveDebugLogOnReleaseBuild>(r => r.isDesiableDebugMode = isDesiableDebugMode);

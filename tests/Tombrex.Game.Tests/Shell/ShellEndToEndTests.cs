@@ -45,7 +45,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     [Fact]
     public async Task WithTheBackendAnsweringStartFollowsTheFirstDecisionPointAndTheRemoteDataIsIn()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
             Backend = Task.FromResult<Uri?>(mServer!.BaseAddress),
@@ -81,7 +81,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     [MemberData(nameof(OfflineBackends))]
     public async Task OfflineTheGameReachesStartOnLocalDefaultsWithoutProbing(bool withoutBackend)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = withoutBackend ? null : Task.FromResult<Uri?>(null) });
         host.Load(TOMBREX_GameBootstrap.FirstScene);
         var started = host.Frames;
@@ -102,7 +102,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     [Fact]
     public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGallery()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
 

@@ -21,13 +21,13 @@ public sealed class SoundManagerTests : IDisposable
         SceneManager.RegisterScene("Second", () => TOMBREX_SoundManagerFactory.Create());
     }
 
-    public void Dispose() => AudioDevice.Close();
-
     private TOMBREX_SoundManager LoadManager()
     {
         mHost.Load("First");
         return TOMBREX_SoundManager.Instance!;
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void Eleven_effects_in_one_frame_play_on_the_ten_pool_sources_and_the_eleventh_is_dropped()

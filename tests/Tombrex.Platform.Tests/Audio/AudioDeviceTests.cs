@@ -8,7 +8,7 @@ public sealed class AudioDeviceTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();
 
-    public void Dispose() => AudioDevice.Close();
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void Headless_runs_never_open_a_device()

@@ -5,7 +5,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Tests.Audio;
 
 /// <summary>Play clocks of sources on the silent backend: headless frames are 1/60 s of real time.</summary>
-public sealed class AudioSourceTests
+public sealed class AudioSourceTests : IDisposable
 {
     private static readonly AudioClip HalfSecond = new("half", 1000, new float[500]);
     private static readonly AudioClip QuarterSecond = new("quarter", 1000, new float[250]);
@@ -18,6 +18,8 @@ public sealed class AudioSourceTests
             s.clip = clip ?? HalfSecond;
             s.playOnAwake = playOnAwake;
         });
+
+    public void Dispose() => mHost.Dispose();
 
     [Theory]
     [InlineData(1f, 30)]

@@ -101,7 +101,7 @@ public sealed class HttpRequestTests
     [Fact]
     public void ARoutineYieldingARequestKeepsTheFramesGoingAndResumesOnTheMainThread()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         using var release = new ManualResetEventSlim();
         using var server = new LoopbackServer(async _ =>
         {

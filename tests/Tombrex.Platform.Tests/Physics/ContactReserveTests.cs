@@ -11,7 +11,7 @@ public sealed class ContactReserveTests
     [Fact]
     public void A_race_past_pickups_and_parked_opponents_allocates_nothing_after_a_few_steps()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(-20f, 400f, segments: 600);
         for (var i = 0; i < 60; i++)
         {
@@ -50,7 +50,7 @@ public sealed class ContactReserveTests
     [Fact]
     public void The_reserve_leaves_no_body_and_no_contact_behind()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var world = PhysicsWorld.Current;
         Assert.Equal(0, world.BodyCount);
         Assert.Equal(0, world.ContactCount);

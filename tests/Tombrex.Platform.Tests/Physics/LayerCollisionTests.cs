@@ -14,7 +14,7 @@ public sealed class LayerCollisionTests
     [InlineData(true, false)]
     public void Colliders_on_ignored_layers_pass_through_each_other(bool ignore, bool expectResting)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var ground = PhysicsFixtures.FlatGround(segments: 50);
         ground.gameObject.layer = GroundLayer;
         var box = PhysicsFixtures.Box(new Vector2(0f, 2f));
@@ -30,10 +30,12 @@ public sealed class LayerCollisionTests
     [Fact]
     public void A_new_engine_lets_every_layer_collide_again()
     {
-        _ = new HeadlessHost();
-        Physics2D.IgnoreLayerCollision(GroundLayer, GhostLayer);
+        using (new HeadlessHost())
+        {
+            Physics2D.IgnoreLayerCollision(GroundLayer, GhostLayer);
+        }
 
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         Assert.False(Physics2D.GetIgnoreLayerCollision(GroundLayer, GhostLayer));
     }
@@ -41,7 +43,7 @@ public sealed class LayerCollisionTests
     [Fact]
     public void A_layer_outside_0_to_31_is_refused()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics2D.IgnoreLayerCollision(32, 0));
     }

@@ -11,7 +11,7 @@ public sealed class MaterialTests
     [InlineData(false)]
     public void AFrictionChangeAppliesToContactsAlreadyTouching(bool onTheBody)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 100);
         var box = PhysicsFixtures.Box(new Vector2(0f, 0.5f));
         var sticky = new PhysicsMaterial2D("Rubber", friction: 1f);
@@ -33,7 +33,7 @@ public sealed class MaterialTests
     [Fact]
     public void BouncinessMakesABodyBounce()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var ground = PhysicsFixtures.FlatGround();
         ground.sharedMaterial = new PhysicsMaterial2D("Trampoline", bounciness: 1f);
         var ball = PhysicsFixtures.Box(new Vector2(0f, 5f));

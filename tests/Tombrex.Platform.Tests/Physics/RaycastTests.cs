@@ -7,9 +7,9 @@ namespace Tombrex.Platform.Tests.Physics;
 
 public sealed class RaycastTests
 {
-    private static void BuildScene()
+    private static HeadlessHost BuildScene()
     {
-        _ = new HeadlessHost();
+        var host = new HeadlessHost();
         PhysicsFixtures.FlatGround();
         var crate = new GameObject("Crate") { layer = PhysicsFixtures.CarLayer };
         crate.transform.position = new Vector2(5f, 2f);
@@ -17,6 +17,7 @@ public sealed class RaycastTests
         var coin = new GameObject("Coin") { tag = "Coin" };
         coin.transform.position = new Vector2(-5f, 2f);
         coin.AddComponent<CircleCollider2D>(c => c.isTrigger = true);
+        return host;
     }
 
     [Theory]
@@ -25,7 +26,7 @@ public sealed class RaycastTests
     [InlineData(new[] { "Car" }, 2.5f, 7.5f)]
     public void TheNearestHitOnTheMaskedLayersIsReported(string[] layers, float hitY, float distance)
     {
-        BuildScene();
+        using var host = BuildScene();
 
         var hit = Physics2D.Raycast(new Vector2(5f, 10f), new Vector2(0f, -3f), 20f, LayerMask.GetMask(layers));
 
@@ -47,7 +48,7 @@ public sealed class RaycastTests
     [InlineData(0f, -1f, float.NaN, ~0)]
     public void AMissReportsNoColliderAndThePointZero(float dx, float dy, float distance, int layerMask)
     {
-        BuildScene();
+        using var host = BuildScene();
 
         var hit = Physics2D.Raycast(new Vector2(5f, 10f), new Vector2(dx, dy), distance, layerMask);
 
@@ -60,7 +61,7 @@ public sealed class RaycastTests
     [Fact]
     public void TriggersDoNotStopRays()
     {
-        BuildScene();
+        using var host = BuildScene();
 
         var hit = Physics2D.Raycast(new Vector2(-5f, 10f), -Vector2.UnitY, 20f, Physics2D.DefaultRaycastLayers);
 
@@ -71,7 +72,7 @@ public sealed class RaycastTests
     [Fact]
     public void ARayWithoutALengthReachesFar()
     {
-        BuildScene();
+        using var host = BuildScene();
 
         var hit = Physics2D.Raycast(new Vector2(100f, 500f), -Vector2.UnitY);
 

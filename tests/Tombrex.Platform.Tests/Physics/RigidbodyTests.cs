@@ -11,7 +11,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ABodyFallsUnderGravityAndItsTransformFollows()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = PhysicsFixtures.Box(new Vector2(3f, 100f));
 
         host.RunSeconds(1f);
@@ -27,7 +27,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ABoxComesToRestOnAnEdgeChain()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 200);
         var box = PhysicsFixtures.Box(new Vector2(0.33f, 3f));
 
@@ -41,7 +41,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void GravityScaleAndWorldGravityApply()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Physics2D.gravity = new Vector2(0f, -20f);
         var normal = PhysicsFixtures.Box(new Vector2(0f, 100f));
         var floating = PhysicsFixtures.Box(new Vector2(5f, 100f));
@@ -59,7 +59,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void MovingTheTransformByCodeMovesTheBody()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = PhysicsFixtures.Box(new Vector2(0f, 50f));
         host.Step(5);
 
@@ -76,7 +76,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void AChildBodyKeepsItsOwnWorldPoseWhenItsParentBodyMoves()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = PhysicsFixtures.Box(new Vector2(0f, 50f), "Parent");
         var child = new GameObject("Child", parent.transform);
         child.transform.position = new Vector2(10f, 50f);
@@ -93,7 +93,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void CentreOfMassSurvivesAddingAndRemovingColliders()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = new GameObject("Chassis");
         var body = go.AddComponent<Rigidbody2D>(b => b.centerOfMass = new Vector2(0.3f, -0.2f));
         go.AddComponent<BoxCollider2D>(c => c.size = new Vector2(2f, 0.5f));
@@ -114,7 +114,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void WithoutASetCentreTheCentreFollowsTheColliders()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = new GameObject("Body");
         var body = go.AddComponent<Rigidbody2D>();
         go.AddComponent<BoxCollider2D>(c => c.offset = new Vector2(1f, 0f));
@@ -126,7 +126,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ASetMassIsSharedOverAllColliders()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = new GameObject("Body");
         var body = go.AddComponent<Rigidbody2D>(b => b.mass = 10f);
         go.AddComponent<BoxCollider2D>();
@@ -142,7 +142,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void DestroyingRemovesTheBodiesAndTheJoints()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var ground = PhysicsFixtures.FlatGround();
         var box = PhysicsFixtures.Box(new Vector2(0f, 5f));
         var chassis = PhysicsFixtures.Car(new Vector2(20f, 0f), 0f, useMotor: false);
@@ -165,7 +165,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ADeactivatedObjectLeavesTheSimulationAndComesBack()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var box = PhysicsFixtures.Box(new Vector2(0f, 50f));
         host.Step(10);
 
@@ -184,7 +184,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void ForcesActForTheStepTheyAreGivenIn()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Physics2D.gravity = Vector2.Zero;
         var box = PhysicsFixtures.Box(Vector2.Zero);
         var pusher = box.gameObject.AddComponent<Pusher>();

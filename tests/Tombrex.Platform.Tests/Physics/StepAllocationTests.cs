@@ -11,7 +11,7 @@ public sealed class StepAllocationTests
     [Fact]
     public void AStepOfACarOnAThousandSegmentChainAllocatesNothingAfterWarmUp()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var points = new Vector2[1001];
         for (var i = 0; i < points.Length; i++)
         {

@@ -19,7 +19,7 @@ public sealed class TriggerTests
     [Fact]
     public void ATriggerCrossingManyChainEdgesEntersAndLeavesOnce()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         // 0.1 m edges: the 2 m trigger overlaps about twenty of them at once.
         var ground = PhysicsFixtures.FlatGround(fromX: -10f, toX: 10f, segments: 200, tag: "Ground");
         var groundLog = ground.gameObject.AddComponent<TriggerLog>();
@@ -47,7 +47,7 @@ public sealed class TriggerTests
     [Fact]
     public void ACarDrivingThroughPickupsEntersEachOnceAndTheScriptOnTheBodyHearsChildColliders()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 100);
         var pickups = new List<TriggerLog>();
         for (var i = 0; i < 5; i++)
@@ -80,7 +80,7 @@ public sealed class TriggerTests
     [Fact]
     public void CallbacksRunAfterTheStepAndMayChangeBodies()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(fromX: -5f, toX: 5f, segments: 20);
         var pad = new GameObject("Pad") { tag = "Pad" };
         pad.transform.position = new Vector2(0f, 5f);

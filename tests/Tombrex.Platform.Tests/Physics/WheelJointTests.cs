@@ -9,7 +9,7 @@ public sealed class WheelJointTests
     [Fact]
     public void ANegativeMotorSpeedDrivesTheCarTowardPositiveX()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 100);
         var chassis = PhysicsFixtures.Car(Vector2.Zero, motorSpeed: -720f, useMotor: true);
         var joint = chassis.GetComponent<WheelJoint2D>()!;
@@ -28,7 +28,7 @@ public sealed class WheelJointTests
     [Fact]
     public void APositiveMotorSpeedDrivesItBackward()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(fromX: -200f, toX: 20f, segments: 100);
         var chassis = PhysicsFixtures.Car(Vector2.Zero, motorSpeed: 720f, useMotor: true);
 
@@ -40,7 +40,7 @@ public sealed class WheelJointTests
     [Fact]
     public void WithTheMotorOffTheCarRollsFreely()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 100);
         var chassis = PhysicsFixtures.Car(Vector2.Zero, motorSpeed: 0f, useMotor: false);
         host.RunSeconds(1f);
@@ -61,7 +61,7 @@ public sealed class WheelJointTests
     [Fact]
     public void AMotorAtZeroSpeedBrakesTheCar()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 100);
         var chassis = PhysicsFixtures.Car(Vector2.Zero, motorSpeed: 0f, useMotor: true);
         host.RunSeconds(1f);
@@ -78,7 +78,7 @@ public sealed class WheelJointTests
     [Fact]
     public void SwitchingTheMotorOnLaterTakesEffect()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         PhysicsFixtures.FlatGround(segments: 100);
         var chassis = PhysicsFixtures.Car(Vector2.Zero, motorSpeed: -720f, useMotor: false);
         host.RunSeconds(1f);

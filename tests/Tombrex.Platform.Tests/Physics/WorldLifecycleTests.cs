@@ -11,13 +11,17 @@ public sealed class WorldLifecycleTests
     [Fact]
     public void ANewEngineGetsAFreshWorldAndTheOldOneIsNeverUsed()
     {
-        _ = new HeadlessHost();
-        PhysicsFixtures.FlatGround();
-        Physics2D.gravity = new Vector2(0f, -30f);
-        var oldWorld = PhysicsWorld.Current;
-        var oldBox = PhysicsFixtures.Box(new Vector2(0f, 10f));
+        PhysicsWorld oldWorld;
+        Rigidbody2D oldBox;
+        using (new HeadlessHost())
+        {
+            PhysicsFixtures.FlatGround();
+            Physics2D.gravity = new Vector2(0f, -30f);
+            oldWorld = PhysicsWorld.Current;
+            oldBox = PhysicsFixtures.Box(new Vector2(0f, 10f));
+        }
 
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
 
         Assert.NotSame(oldWorld, PhysicsWorld.Current);
         Assert.Equal(0, PhysicsWorld.Current.BodyCount);
@@ -36,7 +40,7 @@ public sealed class WorldLifecycleTests
     [Fact]
     public void UnloadingASceneClearsItsBodiesAndKeepsPersistentOnes()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         SceneManager.RegisterScene("Level", () =>
         {
             PhysicsFixtures.FlatGround();
@@ -65,7 +69,7 @@ public sealed class WorldLifecycleTests
     [Fact]
     public void BodiesOfATemplateWakeTogetherAtTheInstancePose()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var chassis = PhysicsFixtures.Car(new Vector2(30f, 5f), 0f, useMotor: false);
 
         Assert.Equal(new Vector2(30f, 5.9f), chassis.position);

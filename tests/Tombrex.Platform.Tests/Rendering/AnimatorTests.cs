@@ -5,9 +5,10 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class AnimatorTests
+public sealed class AnimatorTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();
+
     private readonly Animator mAnimator;
 
     public AnimatorTests()
@@ -27,6 +28,8 @@ public sealed class AnimatorTests
         });
         mHost.Step();
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void ABoolOpensThePopupWhichPopsInAndSettlesAtItsOwnScale()

@@ -7,12 +7,7 @@ namespace Tombrex.Platform.Tests.Rendering;
 
 public sealed class CameraTests : IDisposable
 {
-    public CameraTests()
-    {
-        _ = new HeadlessHost();
-    }
-
-    public void Dispose() => Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+    private readonly HeadlessHost mHost = new();
 
     private static Camera MakeCamera(Vector2 position, float size)
     {
@@ -20,6 +15,8 @@ public sealed class CameraTests : IDisposable
         go.transform.position = position;
         return go.AddComponent<Camera>(c => c.orthographicSize = size);
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Theory]
     [InlineData(1280, 720, 0f, 0f, 5f, 3.5f, -2f)]

@@ -5,9 +5,10 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class FollowCameraTests
+public sealed class FollowCameraTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();
+
     private readonly Transform mTarget;
     private readonly FollowCamera mRig;
 
@@ -26,6 +27,8 @@ public sealed class FollowCameraTests
         });
         mHost.Step();
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void ItStartsOnTheTargetAndEasesTowardItsNewPlace()

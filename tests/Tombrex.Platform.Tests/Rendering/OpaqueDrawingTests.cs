@@ -4,12 +4,11 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class OpaqueDrawingTests
+public sealed class OpaqueDrawingTests : IDisposable
 {
-    public OpaqueDrawingTests()
-    {
-        _ = new HeadlessHost();
-    }
+    private readonly HeadlessHost mHost = new();
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void OpaqueRenderersDrawWithoutBlendingAndTheFrameEndsBlendingAgain()

@@ -5,7 +5,7 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class ParticleEmitterTests
+public sealed class ParticleEmitterTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();
 
@@ -15,6 +15,8 @@ public sealed class ParticleEmitterTests
         go.transform.localEulerAngles = euler;
         return go.AddComponent(configure);
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void ThePoolNeverGrowsAndTheFrameAllocatesNothing()

@@ -4,13 +4,9 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class RenderRegistryTests
+public sealed class RenderRegistryTests : IDisposable
 {
-    public RenderRegistryTests()
-    {
-        _ = new HeadlessHost();
-    }
-
+    private readonly HeadlessHost mHost = new();
 
     private static ShapeRenderer Shape(string name, int order) =>
         new GameObject(name).AddComponent<ShapeRenderer>(s => s.sortingOrder = order);
@@ -24,6 +20,8 @@ public sealed class RenderRegistryTests
         }
         return names;
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void RenderersDrawBySortingOrderAndKeepTheirEnableOrderOnTies()

@@ -5,9 +5,11 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class ScaleTweenTests
+public sealed class ScaleTweenTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();
+
+    public void Dispose() => mHost.Dispose();
 
     [Fact]
     public void TheTweenReachesItsEndAndCallsTheCompletionOnce()

@@ -6,14 +6,14 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Tests.Rendering;
 
 /// <summary>Shapes out of view are skipped; any shape with a part in view, outline included, is drawn.</summary>
-public sealed class ShapeRendererCullingTests
+public sealed class ShapeRendererCullingTests : IDisposable
 {
-    public ShapeRendererCullingTests()
-    {
-        _ = new HeadlessHost();
-    }
+    private readonly HeadlessHost mHost = new();
 
     // The surface is in screen space: its view is (0, 0) to the screen size.
+
+    public void Dispose() => mHost.Dispose();
+
     [Theory]
     [InlineData(ShapeKind.Circle, -5f, 100f, 0f, 0f, 0f, false)]
     [InlineData(ShapeKind.Circle, -0.5f, 100f, 0f, 0f, 0f, true)]

@@ -4,17 +4,20 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class SkyGradientTests
+public sealed class SkyGradientTests : IDisposable
 {
+    private readonly HeadlessHost mHost = new();
+
     private readonly Camera mCamera;
     private readonly SkyGradient mSky;
 
     public SkyGradientTests()
     {
-        _ = new HeadlessHost();
         mCamera = new GameObject("Camera").AddComponent<Camera>(c => c.orthographicSize = 5f);
         mSky = new GameObject("Sky").AddComponent<SkyGradient>(s => s.sunColor = Color.Clear);
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Theory]
     // No cover, or a cover under the view: the band under the horizon is filled.

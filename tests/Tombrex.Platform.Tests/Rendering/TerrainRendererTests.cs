@@ -5,13 +5,14 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
-public sealed class TerrainRendererTests
+public sealed class TerrainRendererTests : IDisposable
 {
+    private readonly HeadlessHost mHost = new();
+
     private readonly TerrainRenderer mTerrain;
 
     public TerrainRendererTests()
     {
-        _ = new HeadlessHost();
         // 1000 segments, one metre each, gentle waves.
         var points = new Vector2[1001];
         for (var i = 0; i < points.Length; i++)
@@ -24,6 +25,8 @@ public sealed class TerrainRendererTests
             t.topColor = new Color(90, 180, 60);
         });
     }
+
+    public void Dispose() => mHost.Dispose();
 
     [Theory]
     [InlineData(10.5f, 20.5f, 10, 21)]

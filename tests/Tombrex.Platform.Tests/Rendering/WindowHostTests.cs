@@ -63,7 +63,7 @@ public sealed class WindowHostTests : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
         var path = Path.Combine(mFolder, "shots", "frame.png");
         var label = new Label();
-        using (var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, MaxFrames = 5, ScreenshotPath = path }))
+        using (var host = new WindowHost(new WindowOptions { Width = 640, Height = 360 }))
         {
             Application.targetFrameRate = 0;
             Assert.False(Application.isHeadless);
@@ -71,7 +71,8 @@ public sealed class WindowHostTests : IDisposable
             CanvasRenderQueue.Register(label);
             try
             {
-                host.Run();
+                host.Run(() => host.Frames < 5);
+                Assert.True(host.TakeScreenshot(path));
             }
             finally
             {
@@ -107,9 +108,9 @@ public sealed class WindowHostTests : IDisposable
     public void AFullScreenWindowCoversTheMonitor()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
-        using var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Fullscreen = true, MaxFrames = 3 });
+        using var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Fullscreen = true });
         Application.targetFrameRate = 0;
-        host.Run();
+        host.Run(() => host.Frames < 3);
 
         Assert.True(Screen.fullScreen);
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();

@@ -77,7 +77,7 @@ public sealed class LifecycleTests
     public void SceneObjectsAwakenInCreationOrderAfterTheWholeSceneIsBuilt()
     {
         Calls.Clear();
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         SceneManager.RegisterScene("S", () =>
         {
             new GameObject("a").AddComponent<Recorder>(r => r.Label = "a");
@@ -95,7 +95,7 @@ public sealed class LifecycleTests
     public void DestroyTakesEffectAtTheEndOfTheFrame()
     {
         Calls.Clear();
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var go = new GameObject("x");
         go.AddComponent<Recorder>(r => r.Label = "x");
         host.Step();
@@ -111,7 +111,7 @@ public sealed class LifecycleTests
     [Fact]
     public void TimeScaleZeroFreezesGameTimeWaitsButNotRealTimeWaits()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var owner = new GameObject("r").AddComponent<RoutineOwner>();
         owner.StartCoroutine(owner.WaitGame(0.5f));
         owner.StartCoroutine(owner.WaitReal(0.5f));
@@ -127,7 +127,7 @@ public sealed class LifecycleTests
     [Fact]
     public void RoutinesEndWhenTheirObjectIsSwitchedOff()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var owner = new GameObject("r").AddComponent<RoutineOwner>();
         var routine = owner.StartCoroutine(owner.WaitGame(0.1f));
         owner.gameObject.SetActive(false);
@@ -140,7 +140,7 @@ public sealed class LifecycleTests
     public void FirstSingletonWinsAndSurvivesSceneLoads()
     {
         Singleton.Instance = null;
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         SceneManager.RegisterScene("A", () => new GameObject("first").AddComponent<Singleton>());
         SceneManager.RegisterScene("B", () => new GameObject("second").AddComponent<Singleton>());
         host.Load("A");

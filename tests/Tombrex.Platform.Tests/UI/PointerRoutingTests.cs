@@ -27,6 +27,25 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_whole_click_on_the_button_under_it()
+    {
+        using var scene = new UIScene();
+        var events = new List<string>();
+        var button = scene.NewButton("Quick", Center, ButtonSize);
+        scene.NewButton("Other", Center + new Vector2(0f, 300f), ButtonSize).onClick.AddListener(() => events.Add("other"));
+        button.onPress.AddListener(() => events.Add("press"));
+        button.onRelease.AddListener(() => events.Add("release"));
+        button.onClick.AddListener(() => events.Add("click"));
+
+        scene.Tap(Center);
+        scene.Host.Step();
+        scene.Tap(Center);
+
+        Assert.Equal(["press", "release", "click", "press", "release", "click"], events);
+        Assert.False(button.isPressed);
+    }
+
+    [Fact]
     public void A_higher_canvas_wins_over_later_objects_of_a_lower_one()
     {
         using var scene = new UIScene();
@@ -118,6 +137,7 @@ public sealed class PointerRoutingTests
     public void A_failing_listener_does_not_stop_the_others()
     {
         using var scene = new UIScene();
+        scene.Host.Faults.Policy = FaultPolicy.LogOncePerSite;
         var logged = new List<string>();
         Log.SetSink((_, line) => logged.Add(line));
         try
@@ -128,9 +148,11 @@ public sealed class PointerRoutingTests
             button.onClick.AddListener(() => reached = true);
 
             scene.Click(Center);
+            scene.Click(Center);
 
             Assert.True(reached);
-            Assert.Contains(logged, l => l.Contains("broken", StringComparison.Ordinal));
+            Assert.Equal(2, scene.Host.Faults.Count);
+            Assert.Single(logged, l => l.Contains("broken", StringComparison.Ordinal));
         }
         finally
         {

@@ -48,16 +48,35 @@ public sealed class RectTransformTests
         AssertRect(new Rect(width - (220f * scale), 20f * scale, 200f * scale, 100f * scale), box.GetScreenRect());
     }
 
-    [Fact]
-    public void A_window_of_another_shape_keeps_the_layout_scaled_between_width_and_height()
+    [Theory]
+    [InlineData(1440, 1080, 1920f, 1440f)] // 4:3: taller than the reference
+    [InlineData(900, 720, 1920f, 1536f)]
+    [InlineData(1728, 1080, 1920f, 1200f)] // 16:10
+    [InlineData(2520, 1080, 2520f, 1080f)] // 21:9: wider
+    [InlineData(1000, 1000, 1920f, 1920f)]
+    public void A_window_of_another_shape_fits_the_whole_reference_area_and_grows_along_its_longer_side(int width, int height, float canvasWidth, float canvasHeight)
     {
-        using var scene = new UIScene(1000, 1000);
-        var expected = MathF.Sqrt(1000f / 1920f * (1000f / 1080f));
+        using var scene = new UIScene(width, height);
 
-        Assert.Equal(expected, scene.Canvas.scaleFactor, 4);
+        Assert.Equal(canvasWidth, scene.Canvas.size.X, 1);
+        Assert.Equal(canvasHeight, scene.Canvas.size.Y, 1);
         // The canvas covers the whole window, so a stretched child fills it exactly.
         var full = new GameObject("Full", scene.Canvas.transform).AddComponent<RectTransform>(r => r.Stretch());
-        AssertRect(new Rect(0f, 0f, 1000f, 1000f), full.GetScreenRect());
+        AssertRect(new Rect(0f, 0f, width, height), full.GetScreenRect());
+        // A box at the upper right corner stays at that corner, inside the window.
+        var corner = new GameObject("Corner", scene.Canvas.transform).AddComponent<RectTransform>(r =>
+            r.Place(Vector2.One, new Vector2(-20f, -20f), new Vector2(200f, 100f)));
+        var s = scene.Canvas.scaleFactor;
+        AssertRect(new Rect(width - (220f * s), 20f * s, 200f * s, 100f * s), corner.GetScreenRect());
+    }
+
+    [Fact]
+    public void The_blended_mode_still_scales_between_width_and_height()
+    {
+        using var scene = new UIScene(1000, 1000);
+        scene.Canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
+
+        Assert.Equal(MathF.Sqrt(1000f / 1920f * (1000f / 1080f)), scene.Canvas.scaleFactor, 4);
     }
 
     [Fact]

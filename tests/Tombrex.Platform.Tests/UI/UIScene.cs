@@ -73,6 +73,14 @@ internal sealed class UIScene : IDisposable
         Host.Step();
     }
 
+    /// <summary>A press and release that both fall within one frame (a quick tap of a touchpad).</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        Next.PointerPosition = ToScreen(canvasPoint);
+        Next.PointerTapped = true;
+        Host.Step();
+    }
+
     public void Click(Vector2 canvasPoint)
     {
         Down(canvasPoint);
@@ -105,9 +113,5 @@ internal sealed class UIScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        Engine.Reset();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -15,10 +15,10 @@ public sealed class WidgetGalleryWindowTests
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
         var path = Environment.GetEnvironmentVariable("TOMBREX_UI_GALLERY") ?? Path.Combine(Path.GetTempPath(), "tombrex-ui-gallery.png");
         File.Delete(path);
-        using (var host = new WindowHost(new WindowOptions { Width = 1280, Height = 720, MaxFrames = 20 }))
+        using (var host = new WindowHost(new WindowOptions { Width = 1280, Height = 720 }))
         {
             Build();
-            host.Run();
+            host.Run(() => host.Frames < 20);
             Assert.True(host.TakeScreenshot(path));
         }
         Assert.True(new FileInfo(path).Length > 10_000);

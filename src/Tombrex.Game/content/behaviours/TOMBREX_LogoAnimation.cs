@@ -5,7 +5,7 @@ using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Content;
 
-/// <summary>The logo's entrance: the splash fades in, the car drives in from the left and the wordmark pops up. Game time; main thread.</summary>
+/// <summary>The logo's entrance over the opaque splash: the logo fades in, the car drives in from the left and the wordmark pops up. Game time; main thread.</summary>
 public sealed class TOMBREX_LogoAnimation : Behaviour
 {
     public CanvasGroup? group;

@@ -1,13 +1,15 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Content;
 
 /// <summary>
-/// The start screen's player badge: the stored player name, or a button that opens the name entry
-/// when none is stored (the name under which won runs go to the leaderboards). Main thread.
+/// The start screen's player badge: a button showing the stored player name (the name under which
+/// won runs go to the leaderboards), or a call to set one. It opens the name entry either way, so
+/// that a stored name can be changed. Main thread.
 /// </summary>
 public sealed class TOMBREX_PlayerBadge : Behaviour
 {
@@ -31,20 +33,21 @@ public sealed class TOMBREX_PlayerBadge : Behaviour
         }
         mShownName = name;
         textName.text = string.IsNullOrEmpty(name) ? NO_NAME_CAPTION : name;
-        if (button is not null)
-        {
-            button.interactable = string.IsNullOrEmpty(name);
-        }
     }
 
-    /// <summary>Opens the name entry unless a name is stored or another popup is showing.</summary>
+    /// <summary>Opens the name entry (with the stored name to change, if any) unless another popup is showing.</summary>
     public void OnOpenNameEntry()
     {
         var popups = TOMBREX_PopupManager.Instance;
-        if (popups is null || popups.HasPopupShowing() || !string.IsNullOrEmpty(TOMBREX_SaveAndLoadData.Instance?.NameUser))
+        if (popups is null || popups.HasPopupShowing())
         {
             return;
         }
-        popups.ShowPopup(PopupKind.NEWPLAYER);
+        var popup = popups.ShowAndGetPopupComponent<TOMBREX_PopupNewPlayer>(PopupKind.NEWPLAYER);
+        var name = TOMBREX_SaveAndLoadData.Instance?.NameUser;
+        if (popup is not null && !string.IsNullOrEmpty(name))
+        {
+            popup.ChangeName(name);
+        }
     }
 }

@@ -4,14 +4,20 @@ namespace Tombrex.Game.Content;
 
 /// <summary>
 /// The ground line of a map, built deterministically from its terrain settings: a bowl behind the
-/// start so the car cannot roll off, a flat start, then seeded sines and smoothed noise that ramp in
-/// and grow harder toward the finish, and a wall at the far end past the finish.
+/// start closed by a cliff no car climbs, a flat start, then seeded sines and smoothed noise that ramp
+/// in and grow harder toward the finish, and a wall at the far end past the finish.
 /// </summary>
 public sealed class TOMBREX_TerrainProfile
 {
     private const float RunUpWallHeight = 8f;
     private const float EndWallLength = 6f;
     private const float EndWallHeight = 10f;
+
+    /// <summary>Height of the cliff that closes the world behind the start, above the bowl's rim.</summary>
+    public const float BackWallHeight = 40f;
+
+    /// <summary>How far the cliff's foot leans out from its top: steep enough that no car gets up it.</summary>
+    private const float BackWallLean = 0.5f;
 
     private readonly TOMBREX_TerrainSettings mSettings;
     private readonly float mTotalDistance;
@@ -38,6 +44,9 @@ public sealed class TOMBREX_TerrainProfile
 
     public float StartX => -mSettings.runUpLength;
 
+    /// <summary>The left end of the world: the top of the cliff behind the start.</summary>
+    public float WorldLeftX => StartX - BackWallLean;
+
     public float EndX => mTotalDistance + mSettings.lengthPastFinish;
 
     /// <summary>Ground height at x (metres).</summary>
@@ -59,18 +68,35 @@ public sealed class TOMBREX_TerrainProfile
         return height;
     }
 
-    /// <summary>The ground line from <see cref="StartX"/> to <see cref="EndX"/>, one point per segment.</summary>
+    /// <summary>
+    /// The ground line: the top of the cliff behind the start, then one point per segment from
+    /// <see cref="StartX"/> to <see cref="EndX"/>.
+    /// </summary>
     public List<Vector2> BuildPoints()
     {
         var step = mSettings.segmentLength;
         var count = (int)MathF.Ceiling((EndX - StartX) / step) + 1;
-        var points = new List<Vector2>(count);
+        var points = new List<Vector2>(count + 1)
+        {
+            new(WorldLeftX, HeightAt(StartX) + BackWallHeight),
+        };
         for (var i = 0; i < count; i++)
         {
             var x = Math.Min(EndX, StartX + (i * step));
             points.Add(new Vector2(x, HeightAt(x)));
         }
         return points;
+    }
+
+    /// <summary>The lowest point of the ground line between the start and the far wall.</summary>
+    public float LowestHeight()
+    {
+        var lowest = float.PositiveInfinity;
+        for (var x = StartX; x <= EndX; x += mSettings.segmentLength)
+        {
+            lowest = MathF.Min(lowest, HeightAt(x));
+        }
+        return lowest;
     }
 
     private float Envelope(float x)

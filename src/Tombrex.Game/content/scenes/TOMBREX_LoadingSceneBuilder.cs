@@ -17,6 +17,7 @@ public static class TOMBREX_LoadingSceneBuilder
 {
     public const string LOADING_OBJECT = "Loading";
     public const string LOGO_OBJECT = "AnimationForLogo";
+    public const string LOGO_CONTENT_OBJECT = "Logo";
     public const string LOADING_DATA_TEXT = "Loading data from the server...";
 
     /// <summary>Width of the bar in reference units; with the icon's stop at 383 the car halts just before the end.</summary>
@@ -74,19 +75,24 @@ public static class TOMBREX_LoadingSceneBuilder
         });
     }
 
-    /// <summary>The opaque splash that covers the screen while the logo plays: the car on its road over the wordmark.</summary>
+    /// <summary>
+    /// The opaque splash that covers the screen while the logo plays: the car on its road over the
+    /// wordmark. The backdrop is opaque from the first frame and only the logo fades in over it, so
+    /// the loading bar beneath never shows through.
+    /// </summary>
     private static Transform BuildLogo(Transform canvas)
     {
         var theme = Theme.Default;
         var splash = Fill(canvas, LOGO_OBJECT);
-        var group = splash.gameObject.AddComponent<CanvasGroup>();
         Picture(splash, static (g, r, tint) => g.FillRectVerticalGradient(r, new Color(12, 18, 38, tint.A), new Color(30, 48, 92, tint.A)));
-        Picture(Box(splash.transform, "Road", Centre, new Vector2(0f, 132f), new Vector2(900f, 80f)), DrawRoad, theme.primary);
-        var emblem = Box(splash.transform, "Emblem", Centre, new Vector2(0f, 240f), new Vector2(330f, 210f));
+        var logo = Fill(splash.transform, LOGO_CONTENT_OBJECT);
+        var group = logo.gameObject.AddComponent<CanvasGroup>();
+        Picture(Box(logo.transform, "Road", Centre, new Vector2(0f, 132f), new Vector2(900f, 80f)), DrawRoad, theme.primary);
+        var emblem = Box(logo.transform, "Emblem", Centre, new Vector2(0f, 240f), new Vector2(330f, 210f));
         Picture(emblem, TOMBREX_ShellArt.DrawCar, theme.negative);
-        var wordmark = Box(splash.transform, "Wordmark", Centre, new Vector2(0f, -40f), new Vector2(1500f, 260f));
+        var wordmark = Box(logo.transform, "Wordmark", Centre, new Vector2(0f, -40f), new Vector2(1500f, 260f));
         Text(wordmark, "TOMBREX", 240f, theme.primary, bold: true, outline: true);
-        Text(Box(splash.transform, "Tagline", Centre, new Vector2(0f, -200f), new Vector2(1000f, 64f)), "H I L L   R A C I N G", theme.fontButton, theme.textDim);
+        Text(Box(logo.transform, "Tagline", Centre, new Vector2(0f, -200f), new Vector2(1000f, 64f)), "H I L L   R A C I N G", theme.fontButton, theme.textDim);
         splash.gameObject.AddComponent<TOMBREX_LogoAnimation>(a =>
         {
             a.group = group;

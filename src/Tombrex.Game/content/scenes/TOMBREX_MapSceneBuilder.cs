@@ -29,6 +29,9 @@ public static class TOMBREX_MapSceneBuilder
     private const int TerrainOrder = 0;
     private const float ParkingSearch = 25f;
 
+    /// <summary>How far below the lowest ground a car counts as fallen out of the world.</summary>
+    private const float WorldFloorDepth = 30f;
+
     /// <summary>Registers the ten map scenes with the scene manager.</summary>
     public static void Register()
     {
@@ -86,7 +89,13 @@ public static class TOMBREX_MapSceneBuilder
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
         }
         TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total);
-        new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m => m.gameplaySpecifications = map.specifications);
+        new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m =>
+        {
+            m.gameplaySpecifications = map.specifications;
+            m.worldLeft = profile.WorldLeftX;
+            m.worldRight = profile.EndX;
+            m.worldBottom = profile.LowestHeight() - WorldFloorDepth;
+        });
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         BuildCamera(map, start);
         TOMBREX_PedalControls.Build();

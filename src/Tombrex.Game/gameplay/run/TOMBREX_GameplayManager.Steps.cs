@@ -51,6 +51,12 @@ public sealed partial class TOMBREX_GameplayManager
         {
             yield break;
         }
+        LoseRun();
+    }
+
+    /// <summary>Ends the run in defeat at once: the defeat popup, the result, the engine fading, time frozen.</summary>
+    private void LoseRun()
+    {
         if (TOMBREX_PopupManager.Instance is { } popups)
         {
             TOMBREX_AdsService.Current?.VisibleBanner(false);
@@ -59,6 +65,23 @@ public sealed partial class TOMBREX_GameplayManager
         UpdateResultPopupUI(false);
         TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
         Time.timeScale = 0f;
+    }
+
+    /// <summary>
+    /// A car that got past the world's ends or fell below its floor can never come back: the run is
+    /// lost at once rather than when the tank runs dry.
+    /// </summary>
+    private void WorldStep()
+    {
+        if (mTfmPlayer is null || mTfmPlayer.IsDestroyed)
+        {
+            return;
+        }
+        var at = mTfmPlayer.position;
+        if (at.X < worldLeft || at.X > worldRight || at.Y < worldBottom)
+        {
+            LoseRun();
+        }
     }
 
     private void FuelStep()
@@ -93,7 +116,8 @@ public sealed partial class TOMBREX_GameplayManager
         {
             return;
         }
-        var distance = (int)MathF.Abs(mTfmPlayer.position.X - mPositionStartForPlayer.X);
+        // Only the way to the finish counts: backing up behind the start line covers no distance.
+        var distance = (int)MathF.Max(0f, mTfmPlayer.position.X - mPositionStartForPlayer.X);
         if (distance != mDistanceMovedForPlayer)
         {
             mDistanceMovedForPlayer = distance;

@@ -8,7 +8,8 @@ namespace Tombrex.Game.UI.Popups;
 /// <summary>
 /// The player-name entry shown before the first visit to the rankings. A name is stored only when it
 /// has 2 to 20 characters, each a letter, a digit, a blank or a full stop; otherwise the warning
-/// shows and nothing is stored. The name is kept exactly as typed. Main thread.
+/// shows and nothing is stored. The name is kept exactly as typed. Enter in the field confirms as
+/// the button does; the badge of the start screen opens it again to change a stored name. Main thread.
 /// </summary>
 public sealed class TOMBREX_PopupNewPlayer : Behaviour
 {
@@ -17,17 +18,36 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
     public TOMBREX_PopupNewPlayer()
     {
         mOnClose = OnClose;
+        mOnSubmit = _ => RememberMyName();
     }
+
+    private readonly Action<string> mOnSubmit;
 
     public Button? buttonClose;
 
     public InputField? nameField;
 
-    /// <summary>Shown when a name is refused; stays on from then on.</summary>
+    /// <summary>Shown when a name is refused; hidden again once a name is taken and whenever the popup opens.</summary>
     public GameObject? warningField;
 
     /// <summary>The save data store, taken when the popup first starts.</summary>
     public TOMBREX_SaveAndLoadData? mSaveAndLoadData;
+
+    private bool mChangingName;
+
+    /// <summary>
+    /// Prepares the just opened popup to change the stored name: the field starts with it, and the
+    /// popup stays open although a name is stored.
+    /// </summary>
+    public void ChangeName(string currentName)
+    {
+        mChangingName = true;
+        if (nameField is not null)
+        {
+            nameField.text = currentName;
+            nameField.Select();
+        }
+    }
 
     /// <summary>Checks the typed name and, when it is acceptable, stores it with the installation's identifier and closes.</summary>
     public void RememberMyName()
@@ -37,8 +57,11 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
             || !PELDU_GameUtils.CheckAvailableString(TOMBREX_ConstValues.MIN_CHARACTERS_FOR_USER_NAME, TOMBREX_ConstValues.MAX_CHARACTERS_FOR_USER_NAME, name))
         {
             warningField?.SetActive(true);
+            // Enter took the focus away: give it back so the name can be mended at once.
+            nameField?.Select();
             return;
         }
+        warningField?.SetActive(false);
         mSaveAndLoadData?.UpdateNameUser(name);
         TOMBREX_PopupBanner.Visible(true);
         gameObject.SetActive(false);
@@ -62,15 +85,24 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
 
     protected override void OnEnable()
     {
+        warningField?.SetActive(false);
         // The player can type at once, without clicking the field first.
         nameField?.Select();
+        nameField?.onSubmit.AddListener(mOnSubmit);
+    }
+
+    protected override void OnDisable()
+    {
+        mChangingName = false;
+        nameField?.onSubmit.RemoveListener(mOnSubmit);
     }
 
     protected override void Start()
     {
         mSaveAndLoadData = TOMBREX_SaveAndLoadData.Instance;
-        // Any stored name counts, whatever its text: the same test as the store's logged-in check.
-        if (mSaveAndLoadData is not null && mSaveAndLoadData.NameUser is not null)
+        // Any stored name counts, whatever its text: the same test as the store's logged-in check;
+        // only a popup opened to change the name stays.
+        if (mSaveAndLoadData is not null && mSaveAndLoadData.NameUser is not null && !mChangingName)
         {
             gameObject.SetActive(false);
         }

@@ -171,7 +171,7 @@ internal sealed class TriggerTracker
             catch (Exception ex)
             {
                 // One failing handler must not stop the others or the frame.
-                Log.Error($"{(entered ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {b.GetType().Name} on '{go.name}' failed: {ex.GetType().Name}: {ex.Message}");
+                Engine.Current.Faults.Report($"{(entered ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {b.GetType().Name}", go.name, ex);
             }
         }
     }

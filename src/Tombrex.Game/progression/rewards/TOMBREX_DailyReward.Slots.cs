@@ -1,3 +1,5 @@
+using Tombrex.Platform.UI;
+
 namespace Tombrex.Game.Progression.Rewards;
 
 public sealed partial class TOMBREX_DailyReward
@@ -36,11 +38,17 @@ public sealed partial class TOMBREX_DailyReward
         At(claimButtons, slot)?.gameObject.SetActive(!completed);
     }
 
+    /// <summary>Makes the slot's button pressable and brings the highlight onto that slot, the day to claim.</summary>
     private void SetInteractable(int slot)
     {
-        if (At(claimButtons, slot) is { } button)
+        if (At(claimButtons, slot) is not { } button)
         {
-            button.interactable = true;
+            return;
+        }
+        button.interactable = true;
+        if (effect?.GetComponent<RectTransform>() is { } highlight && button.transform.parent?.gameObject.GetComponent<RectTransform>() is { } day)
+        {
+            highlight.anchoredPosition = day.anchoredPosition;
         }
     }
 

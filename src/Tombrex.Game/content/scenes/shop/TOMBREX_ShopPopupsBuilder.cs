@@ -13,10 +13,21 @@ namespace Tombrex.Game.Content;
 /// </summary>
 public static class TOMBREX_ShopPopupsBuilder
 {
-    /// <summary>Builds the popups under <paramref name="popupCanvas"/> (drawn in this order, the notice on top) and registers them.</summary>
+    /// <summary>Builds the popups under <paramref name="popupCanvas"/> (drawn in this order, the notice on top) and registers them with the scene's popup manager.</summary>
     public static TOMBREX_ShopPopups Build(Transform popupCanvas, TOMBREX_PopupManager popupManager)
     {
         ArgumentNullException.ThrowIfNull(popupManager);
+        return Build(popupCanvas, popupManager.listPopupOnCurrentScene);
+    }
+
+    /// <summary>
+    /// The same into the list a scene hands its popup manager. The entries are added as they must
+    /// start: the ladder and the booster purchase on (each reads the store at its first start and
+    /// switches itself off), the others off.
+    /// </summary>
+    public static TOMBREX_ShopPopups Build(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
         var manager = TOMBREX_ShopManager.Instance ?? new GameObject("ShopManager").AddComponent<TOMBREX_ShopManager>();
         var catalogue = TOMBREX_ShopCatalogueLoader.Load();
         var shop = TOMBREX_ShopPopupBuilder.Build(popupCanvas, catalogue, out var removeAdsOffers);
@@ -24,7 +35,6 @@ public static class TOMBREX_ShopPopupsBuilder
         var confirm = TOMBREX_ShopConfirmPopupBuilder.Build(popupCanvas);
         var daily = TOMBREX_DailyRewardPopupBuilder.Build(popupCanvas);
         var booster = TOMBREX_BuyBoosterPopupBuilder.Build(popupCanvas);
-        var list = popupManager.listPopupOnCurrentScene;
         TOMBREX_RewardClaimedPopup? reward = null;
         var registered = list.FindIndex(p => p.popupKind == PopupKind.REWARD_CLAIMED);
         if (registered >= 0 && list[registered].tfmPopup is { } notice && notice.parent == popupCanvas)
@@ -39,8 +49,7 @@ public static class TOMBREX_ShopPopupsBuilder
             reward.gameObject.SetActive(false);
             list.Add(new(PopupKind.REWARD_CLAIMED, reward.transform));
         }
-        // The ladder and the booster purchase stay on: each reads the store at its first start and
-        // switches itself off before anything is drawn. The shop sets itself up when first opened.
+        // The shop sets itself up when it is first opened.
         shop.gameObject.SetActive(false);
         removeAds.root.SetActive(false);
         confirm.gameObject.SetActive(false);

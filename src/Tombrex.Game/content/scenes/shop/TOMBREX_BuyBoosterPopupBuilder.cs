@@ -29,7 +29,7 @@ public static class TOMBREX_BuyBoosterPopupBuilder
         booster.amountBoosterText = TOMBREX_PopupPanelBuilder.AddText(content, "AmountBoosterText", "0", new Vector2(120f, 165f), new Vector2(300f, 80f), theme.fontTitle, theme.text);
         booster.amountBoosterText.bold = true;
         booster.amountBoosterText.outline = true;
-        TOMBREX_PopupPanelBuilder.AddText(content, "TextHint", "A booster gives a burst of power during a run.", new Vector2(0f, 70f), new Vector2(860f, 50f), theme.fontSmall, theme.textDim);
+        TOMBREX_PopupPanelBuilder.AddText(content, "TextHint", "A booster gives a burst of power during a run.", new Vector2(0f, 70f), new Vector2(880f, 56f), theme.fontBody, theme.textDim);
 
         var minus = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonMinus", "-", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-190f, -30f), new Vector2(110f, 110f));
         var plus = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonPlus", "+", TOMBREX_PopupButtonStyle.Neutral, new Vector2(190f, -30f), new Vector2(110f, 110f));

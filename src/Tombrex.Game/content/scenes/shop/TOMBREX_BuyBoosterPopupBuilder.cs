@@ -26,24 +26,24 @@ public static class TOMBREX_BuyBoosterPopupBuilder
         TOMBREX_PopupPanelBuilder.AddIcon(content, "IconGear", Item.GEAR, new Vector2(-150f, 190f), 170f);
         var owned = TOMBREX_PopupPanelBuilder.AddText(content, "TextOwned", "Owned", new Vector2(120f, 225f), new Vector2(300f, 50f), theme.fontBody, theme.textDim);
         owned.bold = true;
-        booster.amountBoosterText = TOMBREX_PopupPanelBuilder.AddText(content, "AmountBoosterText", "0", new Vector2(120f, 165f), new Vector2(300f, 80f), theme.fontTitle, theme.text);
+        booster.amountBoosterText = TOMBREX_PopupPanelBuilder.AddText(content, "amountBoosterText", "0", new Vector2(120f, 165f), new Vector2(300f, 80f), theme.fontTitle, theme.text);
         booster.amountBoosterText.bold = true;
         booster.amountBoosterText.outline = true;
         TOMBREX_PopupPanelBuilder.AddText(content, "TextHint", "A booster gives a burst of power during a run.", new Vector2(0f, 70f), new Vector2(880f, 56f), theme.fontBody, theme.textDim);
 
-        var minus = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonMinus", "-", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-190f, -30f), new Vector2(110f, 110f));
-        var plus = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonPlus", "+", TOMBREX_PopupButtonStyle.Neutral, new Vector2(190f, -30f), new Vector2(110f, 110f));
+        var minus = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonMinus", "-", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-190f, -30f), new Vector2(110f, 110f));
+        var plus = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPlus", "+", TOMBREX_PopupButtonStyle.Neutral, new Vector2(190f, -30f), new Vector2(110f, 110f));
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Count", new Vector2(0f, -30f), new Vector2(200f, 110f));
-        booster.countText = TOMBREX_PopupPanelBuilder.AddText(well.transform, "CountText", "1", Vector2.Zero, new Vector2(180f, 96f), theme.fontTitle, theme.text);
+        booster.countText = TOMBREX_PopupPanelBuilder.AddText(well.transform, "countText", "1", Vector2.Zero, new Vector2(180f, 96f), theme.fontTitle, theme.text);
         booster.countText.bold = true;
         TOMBREX_PopupPanelBuilder.AddIcon(content, "IconGemPrice", Item.GEM, new Vector2(-36f, -130f), 56f);
-        booster.priceText = TOMBREX_PopupPanelBuilder.AddText(content, "PriceText", "0", new Vector2(70f, -130f), new Vector2(140f, 56f), theme.fontButton, theme.gem);
+        booster.priceText = TOMBREX_PopupPanelBuilder.AddText(content, "priceText", "0", new Vector2(70f, -130f), new Vector2(140f, 56f), theme.fontButton, theme.gem);
         booster.priceText.alignment = TextAnchor.MiddleLeft;
         booster.priceText.bold = true;
 
-        var buy = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonBuy", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -240f), new Vector2(400f, 112f));
+        var buy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonBuy", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -240f), new Vector2(400f, 112f));
         TOMBREX_PopupPanelBuilder.AddIcon(buy.transform, "IconGem", Item.GEM, new Vector2(-140f, 0f), 66f);
-        booster.priceButtonText = TOMBREX_PopupPanelBuilder.AddText(buy.transform, "PriceButtonText", "0", new Vector2(30f, 0f), new Vector2(290f, 96f), theme.fontButton, theme.text);
+        booster.priceButtonText = TOMBREX_PopupPanelBuilder.AddText(buy.transform, "priceButtonText", "0", new Vector2(30f, 0f), new Vector2(290f, 96f), theme.fontButton, theme.text);
         booster.priceButtonText.bold = true;
         booster.priceButtonText.outline = true;
         booster.priceButtonText.wrap = false;

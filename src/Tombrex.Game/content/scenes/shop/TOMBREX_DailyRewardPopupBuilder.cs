@@ -15,7 +15,7 @@ namespace Tombrex.Game.Content;
 public static class TOMBREX_DailyRewardPopupBuilder
 {
     public const string OBJECT_NAME = "PopupDailyReward";
-    public const string CLAIM_BUTTON_PREFIX = "ButtonClaim_";
+    public const string CLAIM_BUTTON_PREFIX = "claimButtons_";
 
     private static readonly Vector2 sSlotSize = new(204f, 380f);
     private const float SlotStep = 224f;
@@ -30,7 +30,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
         var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Daily Reward", new Vector2(1700f, 780f));
         var content = popup.content.transform;
         var reward = popup.root.AddComponent<TOMBREX_DailyReward>();
-        var effect = new GameObject("Effect", content);
+        var effect = new GameObject("effect", content);
         effect.AddComponent<RectTransform>(r => r.Place(Centre, new Vector2(SlotX(0), 30f), sSlotSize + new Vector2(26f, 26f)));
         effect.AddComponent<Image>(i =>
         {
@@ -64,7 +64,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
         var theme = Theme.Default;
         var day = (slot + 1).ToString(CultureInfo.InvariantCulture);
         var tile = TOMBREX_ShopTileBuilder.Tile(content, "Day_" + day, new Vector2(SlotX(slot), 30f), sSlotSize).gameObject;
-        var background = Layer(tile.transform, "CompletedBackground", CompletedColor);
+        var background = Layer(tile.transform, "completedBackgroundImage", CompletedColor);
         var caption = TOMBREX_PopupPanelBuilder.AddText(tile.transform, "TextDay", "Day " + day, new Vector2(0f, 150f), new Vector2(180f, 56f), theme.fontButton, theme.text);
         caption.bold = true;
         caption.outline = true;
@@ -74,8 +74,8 @@ public static class TOMBREX_DailyRewardPopupBuilder
         amount.bold = true;
         amount.outline = true;
         amount.wrap = false;
-        var completed = Layer(tile.transform, "Completed", CompletedShade);
-        var tick = new GameObject("Tick", tile.transform);
+        var completed = Layer(tile.transform, "completedImage", CompletedShade);
+        var tick = new GameObject("tickImage", tile.transform);
         tick.AddComponent<RectTransform>(r => r.Place(Centre, new Vector2(0f, -140f), new Vector2(80f, 80f)));
         tick.AddComponent<Image>(i =>
         {

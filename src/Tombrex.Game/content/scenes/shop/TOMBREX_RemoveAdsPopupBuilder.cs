@@ -33,11 +33,12 @@ public static class TOMBREX_RemoveAdsPopupBuilder
             }
             var x = (i - 0.5f) * 440f;
             TOMBREX_ShopTileBuilder.BuildPriceButton(content, package.shopPackageKind, new Vector2(x, -190f), new Vector2(380f, 110f), out var buy, out var price, out var notAvailable);
-            buy.gameObject.name = "ButtonBuy_" + package.packageName;
+            buy.gameObject.name = "buttonBuy_" + package.packageName;
             packages.Add(new TOMBREX_ShopUI.Package { shopPackageConfiguration = package, buttonBuy = buy, textPrice = price, textNotAvailable = notAvailable });
         }
         offers.packages = [.. packages];
         shop.buttonCloseRemoveAdsPopup = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        shop.buttonCloseRemoveAdsPopup.gameObject.name = "buttonCloseRemoveAdsPopup";
         TOMBREX_PopupPanelBuilder.CloseOnEscape(popup, () => shop.OnShowAndHideRemoveAdsPopup(false));
         return popup;
     }

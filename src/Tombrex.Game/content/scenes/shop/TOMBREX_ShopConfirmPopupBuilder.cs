@@ -39,18 +39,19 @@ public static class TOMBREX_ShopConfirmPopupBuilder
             label.wrap = false;
             labels[i] = new(sRows[i].layer, label, sRows[i].item);
         }
-        var buy = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonBuy", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -220f), new Vector2(440f, 112f));
+        var buy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonBuy", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -220f), new Vector2(440f, 112f));
         var coin = TOMBREX_PopupPanelBuilder.AddIcon(buy.transform, "IconCoin", Item.COIN, new Vector2(-160f, 0f), 70f);
         var gem = TOMBREX_PopupPanelBuilder.AddIcon(buy.transform, "IconGem", Item.GEM, new Vector2(-160f, 0f), 70f);
-        var price = TOMBREX_PopupPanelBuilder.AddText(buy.transform, "TextPrice", "", new Vector2(30f, 0f), new Vector2(320f, 96f), theme.fontButton, theme.text);
+        var price = TOMBREX_PopupPanelBuilder.AddText(buy.transform, "textPrice", "", new Vector2(30f, 0f), new Vector2(320f, 96f), theme.fontButton, theme.text);
         price.bold = true;
         price.outline = true;
         price.wrap = false;
-        var notAvailable = TOMBREX_PopupPanelBuilder.AddText(content, "TextNotAvailable", TOMBREX_ShopUI.NOT_AVAILABLE_TEXT, new Vector2(0f, -132f), new Vector2(600f, 44f), theme.fontBody, theme.textDim);
+        var notAvailable = TOMBREX_PopupPanelBuilder.AddText(content, "textNotAvailable", TOMBREX_ShopUI.NOT_AVAILABLE_TEXT, new Vector2(0f, -132f), new Vector2(600f, 44f), theme.fontBody, theme.textDim);
         notAvailable.gameObject.SetActive(false);
         component.textTitle = popup.title;
         component.buttonBuy = buy;
         component.buttonClose = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        component.buttonClose.gameObject.name = "buttonClose";
         component.textAmountWillBeReceivedForItems = labels;
         component.textPrice = price;
         component.iconPriceCoin = coin;

@@ -42,20 +42,21 @@ public static class TOMBREX_ShopPopupBuilder
         var content = popup.content.transform;
         var shop = popup.root.AddComponent<TOMBREX_ShopUI>();
         shop.buttonBack = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        shop.buttonBack.gameObject.name = "buttonBack";
         TOMBREX_PopupPanelBuilder.CloseOnEscape(popup, shop.OnBackToStartUI);
 
-        shop.buttonShowRemoveAdsPopup = Tab(content, "ButtonShowRemoveAdsPopup", "No Ads", TOMBREX_PopupButtonStyle.Cancel, sRows[0]);
-        shop.buttonShowCoinPackages = Tab(content, "ButtonShowCoinPackages", "Coins", TOMBREX_PopupButtonStyle.Neutral, sRows[1]);
-        shop.buttonShowGemPackages = Tab(content, "ButtonShowGemPackages", "Gems", TOMBREX_PopupButtonStyle.Neutral, sRows[2]);
-        shop.buttonShowChestPackages = Tab(content, "ButtonShowChestPackages", "Chests", TOMBREX_PopupButtonStyle.Neutral, sRows[3]);
+        shop.buttonShowRemoveAdsPopup = Tab(content, "buttonShowRemoveAdsPopup", "No Ads", TOMBREX_PopupButtonStyle.Cancel, sRows[0]);
+        shop.buttonShowCoinPackages = Tab(content, "buttonShowCoinPackages", "Coins", TOMBREX_PopupButtonStyle.Neutral, sRows[1]);
+        shop.buttonShowGemPackages = Tab(content, "buttonShowGemPackages", "Gems", TOMBREX_PopupButtonStyle.Neutral, sRows[2]);
+        shop.buttonShowChestPackages = Tab(content, "buttonShowChestPackages", "Chests", TOMBREX_PopupButtonStyle.Neutral, sRows[3]);
         shop.tabPositionsWithoutRemoveAds = [new(TabX, sRows[0]), new(TabX, sRows[1]), new(TabX, sRows[2])];
         BuildFreeReward(content, shop);
         BuildDailyBonus(content, shop);
         BuildHeader(content);
 
-        shop.tfmCoinPackages = Page(content, "CoinPackages");
-        shop.tfmGemsPackages = Page(content, "GemPackages");
-        shop.tfmChestPackages = Page(content, "ChestPackages");
+        shop.tfmCoinPackages = Page(content, "tfmCoinPackages");
+        shop.tfmGemsPackages = Page(content, "tfmGemsPackages");
+        shop.tfmChestPackages = Page(content, "tfmChestPackages");
         for (var i = 0; i < 6; i++)
         {
             var pieces = i + 1;
@@ -111,7 +112,7 @@ public static class TOMBREX_ShopPopupBuilder
     private static void BuildFreeReward(Transform content, TOMBREX_ShopUI shop)
     {
         var theme = Theme.Default;
-        var button = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonWatchAdsToClaimFreeReward", "", TOMBREX_PopupButtonStyle.Action, new Vector2(TabX, -168f), new Vector2(sTabSize.X, 128f));
+        var button = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchAdsToClaimFreeReward", "", TOMBREX_PopupButtonStyle.Action, new Vector2(TabX, -168f), new Vector2(sTabSize.X, 128f));
         Picture(Box(button.transform, "IconVideo", Centre, new Vector2(-88f, 12f), new Vector2(64f, 64f)), TOMBREX_ShopArt.DrawPlayVideo);
         var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", "FREE", new Vector2(36f, 24f), new Vector2(170f, 50f), theme.fontButton, theme.text);
         caption.bold = true;
@@ -120,7 +121,7 @@ public static class TOMBREX_ShopPopupBuilder
         var amount = TOMBREX_PopupPanelBuilder.AddText(button.transform, "TextAmount", Data.PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(TOMBREX_ShopManager.AMOUNT_COINS_REWARD), new Vector2(46f, -30f), new Vector2(120f, 40f), theme.fontSmall, theme.text);
         amount.bold = true;
         amount.outline = true;
-        var countdown = TOMBREX_PopupPanelBuilder.AddText(button.transform, "TextCountDownToWatchAds", "", new Vector2(0f, -86f), new Vector2(sTabSize.X, 40f), theme.fontSmall, theme.textDim);
+        var countdown = TOMBREX_PopupPanelBuilder.AddText(button.transform, "textCountDownToWatchAds", "", new Vector2(0f, -86f), new Vector2(sTabSize.X, 40f), theme.fontSmall, theme.textDim);
         countdown.bold = true;
         countdown.gameObject.SetActive(false);
         button.gameObject.AddComponent<TOMBREX_ShowCountdownTimeToWatchAds>(c =>
@@ -134,17 +135,17 @@ public static class TOMBREX_ShopPopupBuilder
     private static void BuildDailyBonus(Transform content, TOMBREX_ShopUI shop)
     {
         var theme = Theme.Default;
-        var button = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonWatchAdsToClaimDailyBonusReward", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(TabX, -340f), new Vector2(sTabSize.X, 110f));
+        var button = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchAdsToClaimDailyBonusReward", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(TabX, -340f), new Vector2(sTabSize.X, 110f));
         var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", "Daily Bonus", new Vector2(-6f, 22f), new Vector2(220f, 50f), theme.fontBody, theme.text);
         caption.bold = true;
         caption.outline = true;
-        var collect = TOMBREX_PopupPanelBuilder.AddWell(button.transform, "Collect", new Vector2(0f, -24f), new Vector2(200f, 42f));
+        var collect = TOMBREX_PopupPanelBuilder.AddWell(button.transform, "buttonCollect", new Vector2(0f, -24f), new Vector2(200f, 42f));
         var collectText = TOMBREX_PopupPanelBuilder.AddText(collect.transform, "Text", "Collect", Vector2.Zero, new Vector2(190f, 38f), theme.fontSmall, theme.coin);
         collectText.bold = true;
-        var countdown = TOMBREX_PopupPanelBuilder.AddText(button.transform, "CountDownTime", "", new Vector2(0f, -24f), new Vector2(220f, 40f), theme.fontSmall, theme.text);
+        var countdown = TOMBREX_PopupPanelBuilder.AddText(button.transform, "countDownTime", "", new Vector2(0f, -24f), new Vector2(220f, 40f), theme.fontSmall, theme.text);
         countdown.bold = true;
         countdown.outline = true;
-        var tick = new GameObject("SymbolClaimedDailyBonusReward", button.transform);
+        var tick = new GameObject("tfmSymbolClaimedDailyBonusReward", button.transform);
         tick.AddComponent<RectTransform>(r => r.Place(new Vector2(1f, 1f), new Vector2(22f, 22f), new Vector2(52f, 52f)));
         var tickImage = tick.AddComponent<Image>(i =>
         {
@@ -165,7 +166,7 @@ public static class TOMBREX_ShopPopupBuilder
     /// <summary>The player's coins and gems, refreshed after every purchase.</summary>
     private static void BuildHeader(Transform content)
     {
-        var header = new GameObject("HeaderUI", content);
+        var header = new GameObject("headerUI", content);
         header.AddComponent<RectTransform>(r => r.Place(Centre, new Vector2(560f, 386f), new Vector2(560f, 70f)));
         var coins = Pill(header.transform, "Coins", Item.COIN, new Vector2(-140f, 0f));
         var gems = Pill(header.transform, "Gems", Item.GEM, new Vector2(145f, 0f));

@@ -25,7 +25,7 @@ public static class TOMBREX_ShopTileBuilder
         var theme = Theme.Default;
         var tile = Tile(page, "Package_" + package.packageName, position, size);
         Picture(Box(tile, "Picture", Centre, new Vector2(0f, (size.Y * 0.5f) - 112f), new Vector2(170f, 170f)), picture);
-        var amount = TOMBREX_PopupPanelBuilder.AddText(tile, "TextAmountItemWillReceive", "", new Vector2(0f, -28f), new Vector2(size.X - 40f, 64f), theme.fontTitle * 0.8f, theme.text);
+        var amount = TOMBREX_PopupPanelBuilder.AddText(tile, "textAmountItemWillReceive", "", new Vector2(0f, -28f), new Vector2(size.X - 40f, 64f), theme.fontTitle * 0.8f, theme.text);
         amount.bold = true;
         amount.outline = true;
         amount.wrap = false;
@@ -60,6 +60,7 @@ public static class TOMBREX_ShopTileBuilder
         var entry = new TOMBREX_ShopUI.ChestPackage { chestPackage = chest };
         BuildPriceButton(tile, chest.shopPackageKind, new Vector2(0f, -(size.Y * 0.5f) + 52f), new Vector2(size.X - 60f, 80f), out var button, out entry.textPrice, out var notAvailable);
         entry.buttonShowPopupToBuy = button;
+        button.gameObject.name = "buttonShowPopupToBuy";
         // Opening the confirmation stays possible: it says there that the chest is not available.
         notAvailable.gameObject.SetActive(false);
         AddRibbon(tile, chest.ribbon, size);
@@ -70,18 +71,18 @@ public static class TOMBREX_ShopTileBuilder
     public static void BuildPriceButton(Transform parent, CurrencyKind kind, Vector2 position, Vector2 size, out Button button, out Label price, out Label notAvailable)
     {
         var theme = Theme.Default;
-        button = TOMBREX_PopupPanelBuilder.AddButton(parent, "ButtonBuy", "", TOMBREX_PopupButtonStyle.Confirm, position, size);
+        button = TOMBREX_PopupPanelBuilder.AddButton(parent, "buttonBuy", "", TOMBREX_PopupButtonStyle.Confirm, position, size);
         var iconItem = kind == CurrencyKind.GEM ? Item.GEM : Item.COIN;
         var hasIcon = kind != CurrencyKind.REAL_MONNEY;
         if (hasIcon)
         {
             TOMBREX_PopupPanelBuilder.AddIcon(button.transform, "Icon" + iconItem, iconItem, new Vector2(-(size.X * 0.5f) + 44f, 0f), size.Y * 0.62f);
         }
-        price = TOMBREX_PopupPanelBuilder.AddText(button.transform, "TextPrice", "", new Vector2(hasIcon ? 26f : 0f, 0f), new Vector2(size.X - (hasIcon ? 100f : 30f), size.Y - 14f), theme.fontButton, theme.text);
+        price = TOMBREX_PopupPanelBuilder.AddText(button.transform, "textPrice", "", new Vector2(hasIcon ? 26f : 0f, 0f), new Vector2(size.X - (hasIcon ? 100f : 30f), size.Y - 14f), theme.fontButton, theme.text);
         price.bold = true;
         price.outline = true;
         price.wrap = false;
-        notAvailable = TOMBREX_PopupPanelBuilder.AddText(parent, "TextNotAvailable", TOMBREX_ShopUI.NOT_AVAILABLE_TEXT, position + new Vector2(0f, (size.Y * 0.5f) + 22f), new Vector2(size.X, 38f), theme.fontSmall, theme.textDim);
+        notAvailable = TOMBREX_PopupPanelBuilder.AddText(parent, "textNotAvailable", TOMBREX_ShopUI.NOT_AVAILABLE_TEXT, position + new Vector2(0f, (size.Y * 0.5f) + 22f), new Vector2(size.X, 38f), theme.fontSmall, theme.textDim);
         notAvailable.wrap = false;
         notAvailable.gameObject.SetActive(false);
     }

@@ -18,6 +18,12 @@ public sealed record DesktopOptions
 
     public string? ReportPath { get; init; }
 
+    /// <summary>A JSON Lines file of timed input events played on top of the devices (and the autopilot).</summary>
+    public string? InputPath { get; init; }
+
+    /// <summary>Where the player's input in the window is written, in the format of <see cref="InputPath"/>.</summary>
+    public string? RecordPath { get; init; }
+
     public Uri? ServerUrl { get; init; }
 
     public bool Offline { get; init; }

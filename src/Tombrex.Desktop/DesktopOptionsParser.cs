@@ -19,6 +19,8 @@ public static class DesktopOptionsParser
                                    who drives the player's car
           --screenshot FILE.png    write the last frame to FILE.png (window only)
           --report FILE.json       write a JSON summary of the state at exit
+          --input FILE.jsonl       play timed key, click and pointer events from FILE
+          --record FILE.jsonl      write what the player does in the window to FILE
           --server URL             use a shared backend at URL instead of the embedded one
           --offline                run with no backend at all
           --fullscreen             start fullscreen
@@ -55,6 +57,8 @@ public static class DesktopOptionsParser
                     "--drive" => options with { Drive = ParseDrive(Value()) },
                     "--screenshot" => options with { ScreenshotPath = PngPath(Value()) },
                     "--report" => options with { ReportPath = Value() },
+                    "--input" => options with { InputPath = Value() },
+                    "--record" => options with { RecordPath = Value() },
                     "--server" => options with { ServerUrl = HttpUrl(Value()) },
                     "--offline" => options with { Offline = true },
                     "--fullscreen" => options with { Fullscreen = true },
@@ -71,6 +75,11 @@ public static class DesktopOptionsParser
         if (options.Offline && options.ServerUrl is not null)
         {
             error = "--offline and --server cannot be used together";
+            return null;
+        }
+        if (options.Headless && options.RecordPath is not null)
+        {
+            error = "--record notes what the player does in a window; it cannot be used with --headless";
             return null;
         }
         if (options.Headless && options.Frames is null)

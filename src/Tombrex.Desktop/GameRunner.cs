@@ -3,6 +3,7 @@ using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
 using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -13,6 +14,17 @@ internal static class GameRunner
 {
     public static int Run(DesktopOptions options)
     {
+        ScriptedInputSession input;
+        try
+        {
+            input = ScriptedInputSession.Prepare(options);
+        }
+        catch (InputScriptException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return 2;
+        }
+
         string dataDir;
         try
         {
@@ -51,7 +63,8 @@ internal static class GameRunner
             var backend = Backend.Start(options, dataDir);
             try
             {
-                return RunGame(options, settings, host, backend);
+                input.Attach(host);
+                return RunGame(options, settings, host, backend, input);
             }
             finally
             {
@@ -70,7 +83,7 @@ internal static class GameRunner
         Sound = true,
     });
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, ScriptedInputSession input)
     {
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
@@ -102,7 +115,7 @@ internal static class GameRunner
         probe.Observe();
         var realSeconds = clock.Elapsed.TotalSeconds;
 
-        var status = 0;
+        var status = input.SaveRecording() ? 0 : 1;
         if (options.ScreenshotPath is { } shot && !host.TrySaveScreenshot(shot))
         {
             status = 1;
@@ -111,7 +124,7 @@ internal static class GameRunner
         {
             try
             {
-                RunReportWriter.Write(probe.BuildReport(host, realSeconds), reportPath);
+                RunReportWriter.Write(probe.BuildReport(host, realSeconds, input.Misses), reportPath);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

@@ -1,9 +1,12 @@
 using Tombrex.Desktop.Reporting;
+using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Desktop;
@@ -28,7 +31,7 @@ internal sealed class ReportProbe
         }
     }
 
-    public RunReport BuildReport(GameHost host, double realSeconds)
+    public RunReport BuildReport(GameHost host, double realSeconds, IReadOnlyList<InputMiss> misses)
     {
         var stats = host.Stats;
         var measured = stats.FramesMeasured > 0;
@@ -42,6 +45,9 @@ internal sealed class ReportProbe
             Run = BuildRun(),
             Player = BuildPlayer(),
             Popups = BuildPopups(),
+            Maps = BuildMaps(),
+            ErrorsReported = host.Faults.Count,
+            InputMisses = [.. misses.Select(m => new InputMissReport(m.Line, m.Target))],
             FrameMs = measured ? new FrameTimeReport(Round(stats.Percentile(50)), Round(stats.Percentile(99)), Round(stats.Max)) : null,
             AllocBytesPerFrame = measured ? Math.Round(stats.AllocatedBytesPerFrame, 1) : null,
         };
@@ -89,7 +95,40 @@ internal sealed class ReportProbe
         {
             return null;
         }
-        return new PlayerReport(save.AmountCoin, save.AmountGem, save.AmountGearItem, string.IsNullOrEmpty(save.NameUser) ? null : save.NameUser);
+        var upgrades = new SortedDictionary<string, IReadOnlyDictionary<string, int>>(StringComparer.Ordinal);
+        foreach (var car in Enum.GetValues<TOMBREX_ConstValues.Car>())
+        {
+            var levels = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            foreach (var property in Enum.GetValues<TOMBREX_ConstValues.CarUpgradeProperty>())
+            {
+                levels[property.ToString()] = save.GetUpgradeCarLevel(car, property);
+            }
+            upgrades[car.ToString()] = levels;
+        }
+        return new PlayerReport(
+            save.AmountCoin,
+            save.AmountGem,
+            save.AmountGearItem,
+            string.IsNullOrEmpty(save.NameUser) ? null : save.NameUser,
+            save.UsingCar.ToString(),
+            upgrades);
+    }
+
+    private static List<MapReport>? BuildMaps()
+    {
+        if (TOMBREX_SaveAndLoadData.Instance is not { } save)
+        {
+            return null;
+        }
+        var names = TOMBREX_StartSceneBuilder.MapNames;
+        var prices = TOMBREX_GameManager.Instance;
+        var maps = new List<MapReport>(names.Count);
+        for (var i = 0; i < names.Count; i++)
+        {
+            var level = (TOMBREX_ConstValues.MapLevel)i;
+            maps.Add(new MapReport(i, names[i], save.HasUnLockForThisMapLevel(level), prices?.GetAmountCoinsToUnLockThisMapLevel(level)));
+        }
+        return maps;
     }
 
     private static List<string>? BuildPopups()

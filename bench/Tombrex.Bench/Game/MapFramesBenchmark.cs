@@ -88,7 +88,6 @@ internal sealed class MapFramesBenchmark : IBenchmark
         {
             Log.SetSink(null);
             Preferences.Current = previous;
-            Engine.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -5,7 +5,6 @@ using Tombrex.Game;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Services;
 using Tombrex.Platform.Storage;
 using Tombrex.Server;
 
@@ -88,8 +87,6 @@ internal sealed class LoadingToStartBenchmark : IBenchmark
         }
         finally
         {
-            Engine.Reset();
-            OnlineServices.UseOffline();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }

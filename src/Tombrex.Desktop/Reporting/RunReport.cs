@@ -19,6 +19,15 @@ public sealed record RunReport
 
     public IReadOnlyList<string>? Popups { get; init; }
 
+    /// <summary>Every map, with its lock state and unlock price; null where no save store runs.</summary>
+    public IReadOnlyList<MapReport>? Maps { get; init; }
+
+    /// <summary>Faults of game code during the run (each logged once per site).</summary>
+    public int ErrorsReported { get; init; }
+
+    /// <summary>Clicks of the input script that found no visible object.</summary>
+    public IReadOnlyList<InputMissReport> InputMisses { get; init; } = [];
+
     public FrameTimeReport? FrameMs { get; init; }
 
     public double? AllocBytesPerFrame { get; init; }

@@ -6,11 +6,15 @@ namespace Tombrex.Game.Gameplay;
 
 /// <summary>
 /// The driver's head, on a trigger collider of the player's car. Touching the ground marks the
-/// driver as down and starts the run's one-second defeat check; lifting off clears the mark.
+/// driver as down and starts the run's one-second defeat check; lifting off clears the mark. The
+/// ground may be several colliders (the terrain line and the solid ground under it): the mark clears
+/// only when the head has left the last of them.
 /// </summary>
 public sealed class TOMBREX_DeadTrigger : Behaviour
 {
     public TOMBREX_GameplayManager? gameplayManager;
+
+    private int mGroundTouched;
 
     protected override void Start() => gameplayManager = FindObjectOfType<TOMBREX_GameplayManager>();
 
@@ -20,6 +24,7 @@ public sealed class TOMBREX_DeadTrigger : Behaviour
         {
             return;
         }
+        mGroundTouched++;
         gameplayManager.IsPlayerDead = true;
         // Every contact starts its own check; the check owned by this object ends with the car.
         StartCoroutine(gameplayManager.DoPlayerLose());
@@ -27,7 +32,12 @@ public sealed class TOMBREX_DeadTrigger : Behaviour
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (gameplayManager is not null && other.CompareTag(TAG_GROUND))
+        if (gameplayManager is null || !other.CompareTag(TAG_GROUND))
+        {
+            return;
+        }
+        mGroundTouched = Math.Max(0, mGroundTouched - 1);
+        if (mGroundTouched == 0)
         {
             gameplayManager.IsPlayerDead = false;
         }

@@ -57,6 +57,7 @@ public static class HostStatics
         Clipboard.provider = new MemoryClipboard();
         AudioDevice.Close();
         FontLocator.configuredPath = null;
+        Log.Enabled = true;
         EscapeRouter.Clear();
         UIInput.ClearEscapeListeners();
         OnlineServices.UseOffline();

@@ -32,6 +32,12 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Half height of the band, around the view's aim, in which the target may move up and down without moving the camera.</summary>
     public float verticalDeadZone = 0.5f;
 
+    /// <summary>
+    /// A further shift of the aim, set each frame before LateUpdate by a framing component that knows
+    /// the scene (to keep the road ahead clear of the display along the bottom); eased like the rest.
+    /// </summary>
+    public Vector2 aimShift;
+
     private Vector2 mLastTarget;
     private Vector2 mVelocity;
     private float mAimY;
@@ -93,7 +99,7 @@ public sealed class FollowCamera : Behaviour
         {
             lead = Vector2.Normalize(lead) * maxLookAhead;
         }
-        var aim = new Vector2(target.X + lead.X, mAimY) + offset;
+        var aim = new Vector2(target.X + lead.X, mAimY) + offset + aimShift;
         var t = damping <= 0f ? 1f : 1f - MathF.Exp(-dt / damping);
         transform.position = Vector2.Lerp(transform.position, aim, t);
     }

@@ -169,7 +169,10 @@ public sealed class TerrainRenderer : Renderer, IOpaqueCover
 
     private Color DeepColor() => sharedMaterial is null ? deepColor : deepColor * sharedMaterial.color;
 
-    private int LowerBound(float x)
+    private int LowerBound(float x) => LowerBound(points, x);
+
+    /// <summary>The index of the first of the points (rising in x) whose x is at least <paramref name="x"/>; the count when none is.</summary>
+    public static int LowerBound(ReadOnlySpan<Vector2> points, float x)
     {
         var lo = 0;
         var hi = points.Length;

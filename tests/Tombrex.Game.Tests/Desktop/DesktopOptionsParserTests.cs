@@ -20,6 +20,16 @@ public sealed class DesktopOptionsParserTests
         Assert.Equal("/tmp/d", options.DataDir);
     }
 
+    [Fact]
+    public void ReadsTheInputToPlayAndTheRecordingToMake()
+    {
+        var options = DesktopOptionsParser.Parse(["--input", "play.jsonl", "--record", "session.jsonl", "--drive", "autopilot"], out var error);
+        Assert.Null(error);
+        Assert.Equal("play.jsonl", options!.InputPath);
+        Assert.Equal("session.jsonl", options.RecordPath);
+        Assert.Equal(DriveMode.Autopilot, options.Drive);
+    }
+
     [Theory]
     [InlineData("--frames", "90", 90)]
     [InlineData("--seconds", "0.5", 30)]
@@ -41,6 +51,8 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--server", "ftp://example.org")]
     [InlineData("--server", "http://127.0.0.1:1", "--offline")]
     [InlineData("--headless")]
+    [InlineData("--headless", "--seconds", "5", "--record", "session.jsonl")]
+    [InlineData("--input")]
     public void RefusesWhatItCannotRun(params string[] args)
     {
         Assert.Null(DesktopOptionsParser.Parse(args, out var error));

@@ -42,7 +42,7 @@ public sealed class DrivingControlsTests
     {
         using var run = new MapRun();
         run.Host.RunSeconds(0.5f);
-        var pause = GameObject.Find("ButtonPause")!.GetComponent<RectTransform>()!;
+        var pause = GameObject.Find("btnPause")!.GetComponent<RectTransform>()!;
 
         run.Keys.PointerPosition = pause.GetScreenRect().center;
         run.Keys.PointerTapped = true;

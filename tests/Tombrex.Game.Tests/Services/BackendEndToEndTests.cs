@@ -27,8 +27,6 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        Engine.Reset();
-        OnlineServices.UseOffline();
         if (mServer is not null)
         {
             await mServer.DisposeAsync();

@@ -11,15 +11,9 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Shell;
 
-public sealed class GameManagerTests : IDisposable
+public sealed class GameManagerTests
 {
     public GameManagerTests() => Preferences.Current = new MemoryPreferencesStore();
-
-    public void Dispose()
-    {
-        Engine.Reset();
-        Preferences.Current = new MemoryPreferencesStore();
-    }
 
     [Fact]
     public void TheSelectedMapTheSettingsAndTheRowsOutliveSceneLoadsAndALaterManager()

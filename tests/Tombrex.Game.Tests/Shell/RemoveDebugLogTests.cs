@@ -4,14 +4,8 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Shell;
 
-public sealed class RemoveDebugLogTests : IDisposable
+public sealed class RemoveDebugLogTests
 {
-    public void Dispose()
-    {
-        Log.Enabled = true;
-        Engine.Reset();
-    }
-
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]

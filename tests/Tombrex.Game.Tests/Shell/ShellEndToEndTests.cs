@@ -31,10 +31,6 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        Engine.Reset();
-        OnlineServices.UseOffline();
-        TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
-        Preferences.Current = new MemoryPreferencesStore();
         if (mServer is not null)
         {
             await mServer.DisposeAsync();

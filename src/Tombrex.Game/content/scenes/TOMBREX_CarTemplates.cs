@@ -20,8 +20,16 @@ public static class TOMBREX_CarTemplates
     public const string LAYER_GROUND = "Ground";
     public const string LAYER_OPPONENT = "Opponent";
 
+    /// <summary>The driver's head: it alone meets the solid ground under the terrain line.</summary>
+    public const string LAYER_HEAD = "Head";
+
+    /// <summary>The solid ground beneath the terrain line, met by the driver's head only.</summary>
+    public const string LAYER_GROUND_SOLID = "GroundSolid";
+
     /// <summary>Where the opponents' layer lives when no other part of the game named it.</summary>
     public const int OPPONENT_LAYER_INDEX = 11;
+    public const int HEAD_LAYER_INDEX = 12;
+    public const int GROUND_SOLID_LAYER_INDEX = 13;
     public const string HEAD_OBJECT = "Head";
     public const string BACK_WHEEL_OBJECT = "BackWheel";
     public const string FRONT_WHEEL_OBJECT = "FrontWheel";
@@ -31,6 +39,13 @@ public static class TOMBREX_CarTemplates
     private const float EngineVolume = 0.55f;
     private const float CollectorHeight = 1.4f;
     private const float CollectorClearance = 0.05f;
+
+    /// <summary>
+    /// Angular damping of the wheels, their rolling resistance: with no pedal the motor lets the wheels
+    /// roll freely, and this is what slows a coasting car on the flat (from 10 m/s to about 6 in three
+    /// seconds), so that letting go of the gas is felt at once.
+    /// </summary>
+    private const float WheelRollingResistance = 1.5f;
 
     public static Template PlayerCar(int carIndex) => new($"Car_{carIndex}", () => BuildPlayer(TOMBREX_ContentLibrary.Car(carIndex)));
 
@@ -42,8 +57,13 @@ public static class TOMBREX_CarTemplates
         var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(LAYER_CAR), PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
         var root = parts.Root;
         root.tag = TOMBREX_ConstValues.TAG_PLAYER;
-        // Only the player's driver can lose the run by touching the ground.
-        root.transform.Find(HEAD_OBJECT)?.gameObject.AddComponent<TOMBREX_DeadTrigger>();
+        // Only the player's driver can lose the run by touching the ground; the head has a layer of its
+        // own, so that it meets the solid ground under the terrain line that the car's body never meets.
+        if (root.transform.Find(HEAD_OBJECT)?.gameObject is { } head)
+        {
+            head.layer = HeadLayer();
+            head.AddComponent<TOMBREX_DeadTrigger>();
+        }
         var effects = AddEffects(car, root);
         root.AddComponent<AudioSource>(source =>
         {
@@ -86,13 +106,21 @@ public static class TOMBREX_CarTemplates
     }
 
     /// <summary>The opponents' layer, named on first use.</summary>
-    public static int OpponentLayer()
+    public static int OpponentLayer() => NamedLayer(LAYER_OPPONENT, OPPONENT_LAYER_INDEX);
+
+    /// <summary>The player's head layer, named on first use.</summary>
+    public static int HeadLayer() => NamedLayer(LAYER_HEAD, HEAD_LAYER_INDEX);
+
+    /// <summary>The solid ground's layer, named on first use.</summary>
+    public static int GroundSolidLayer() => NamedLayer(LAYER_GROUND_SOLID, GROUND_SOLID_LAYER_INDEX);
+
+    private static int NamedLayer(string name, int index)
     {
-        var layer = LayerMask.NameToLayer(LAYER_OPPONENT);
+        var layer = LayerMask.NameToLayer(name);
         if (layer < 0)
         {
-            LayerMask.AddLayer(OPPONENT_LAYER_INDEX, LAYER_OPPONENT);
-            layer = OPPONENT_LAYER_INDEX;
+            LayerMask.AddLayer(index, name);
+            layer = index;
         }
         return layer;
     }
@@ -168,7 +196,7 @@ public static class TOMBREX_CarTemplates
         wheel.AddComponent<Rigidbody2D>(rb =>
         {
             rb.mass = body.wheelMass;
-            rb.angularDamping = 0.05f;
+            rb.angularDamping = WheelRollingResistance;
             rb.sharedMaterial = tyre;
         });
         wheel.AddComponent<CircleCollider2D>(c => c.radius = body.wheelRadius);

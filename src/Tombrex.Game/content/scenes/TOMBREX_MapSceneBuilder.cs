@@ -6,6 +6,7 @@ using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Content;
 
@@ -18,6 +19,8 @@ public static class TOMBREX_MapSceneBuilder
 {
     public const string SCENE_PREFIX = "MapLevel_";
     public const string TERRAIN_OBJECT = "Terrain";
+    public const string TERRAIN_SOLID_OBJECT = "TerrainSolid";
+    public const string GROUND_DETAIL_OBJECT = "GroundDetail";
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
@@ -31,6 +34,10 @@ public static class TOMBREX_MapSceneBuilder
 
     /// <summary>How far below the lowest ground a car counts as fallen out of the world.</summary>
     private const float WorldFloorDepth = 30f;
+
+    /// <summary>Line points per band of solid ground (with its two bottom corners within the physics' eight), and how far each reaches below its lowest point.</summary>
+    private const int SolidBandMaxTopPoints = 6;
+    private const float SolidDepth = 4f;
 
     /// <summary>Registers the ten map scenes with the scene manager.</summary>
     public static void Register()
@@ -97,9 +104,10 @@ public static class TOMBREX_MapSceneBuilder
             m.worldBottom = profile.LowestHeight() - WorldFloorDepth;
         });
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
-        BuildCamera(map, start);
+        var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();
-        TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
+        var hud = TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
+        framing.bottomDisplay = hud.display.tfmCarRPM?.parent?.GetComponent<RectTransform>();
     }
 
     // A parked opponent rolls freely (its motor is off), so it waits in the nearest dip.
@@ -130,6 +138,8 @@ public static class TOMBREX_MapSceneBuilder
             c.points = points;
             c.sharedMaterial = map.groundMaterial;
         });
+        BuildSolidGround(points);
+        BuildGroundDetail(map, points);
         return terrain.AddComponent<TerrainRenderer>(r =>
         {
             r.points = points;
@@ -142,7 +152,73 @@ public static class TOMBREX_MapSceneBuilder
         });
     }
 
-    private static void BuildCamera(TOMBREX_MapContent map, Vector2 start)
+    /// <summary>Soil bands and stones over the ground's fill, and grass tufts where the top is grass.</summary>
+    private static void BuildGroundDetail(TOMBREX_MapContent map, Vector2[] points)
+    {
+        var theme = map.theme;
+        var top = theme.groundTop;
+        var grassy = top.A > 0 && top.G > top.R && top.G > top.B;
+        new GameObject(GROUND_DETAIL_OBJECT).AddComponent<TOMBREX_GroundDetail>(d =>
+        {
+            d.points = points;
+            d.seed = map.terrain.seed;
+            d.bandColor = theme.groundDeep.WithAlpha(0.28f);
+            d.stoneColor = Color.Lerp(theme.groundFill, Color.White, 0.32f);
+            d.stoneShadeColor = Color.Lerp(theme.groundDeep, Color.Black, 0.15f);
+            d.tuftColor = grassy ? top : null;
+            d.sortingOrder = TerrainOrder + 1;
+        });
+    }
+
+    /// <summary>
+    /// Solid ground under the terrain line, for the driver's head only: a trigger sinks through a bare
+    /// line, so a head pressed below it by a car lying on its roof would touch it for a few frames and
+    /// then not at all. Bands of a few segments each, reaching well below their lowest point.
+    /// </summary>
+    private static void BuildSolidGround(Vector2[] line)
+    {
+        var solid = new GameObject(TERRAIN_SOLID_OBJECT)
+        {
+            tag = TOMBREX_ConstValues.TAG_GROUND,
+            layer = TOMBREX_CarTemplates.GroundSolidLayer(),
+        };
+        var head = TOMBREX_CarTemplates.HeadLayer();
+        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(solid.layer, layer, layer != head);
+        }
+        Physics2D.IgnoreLayerCollision(head, TOMBREX_CarTemplates.OpponentLayer());
+        // The cliff behind the start is the line's first point; the bands start at its foot. Each band
+        // is one convex piece: it grows along the line while the line bends down (over a crest) and
+        // the piece keeps within the physics' corner limit, and stops at a dip.
+        var first = 1;
+        while (first < line.Length - 1)
+        {
+            var last = first + 1;
+            while (last + 1 < line.Length && last + 1 - first < SolidBandMaxTopPoints && BendsDown(line[last - 1], line[last], line[last + 1]))
+            {
+                last++;
+            }
+            var bottom = float.PositiveInfinity;
+            var outline = new Vector2[last - first + 3];
+            for (var i = first; i <= last; i++)
+            {
+                outline[i - first] = line[i];
+                bottom = MathF.Min(bottom, line[i].Y);
+            }
+            bottom -= SolidDepth;
+            outline[^2] = new Vector2(line[last].X, bottom);
+            outline[^1] = new Vector2(line[first].X, bottom);
+            solid.AddComponent<PolygonCollider2D>(c => c.points = outline);
+            first = last;
+        }
+    }
+
+    // Walking left to right, the line turns clockwise (or runs straight) at b.
+    private static bool BendsDown(Vector2 a, Vector2 b, Vector2 c) =>
+        ((b.X - a.X) * (c.Y - b.Y)) - ((b.Y - a.Y) * (c.X - b.X)) <= 0f;
+
+    private static TOMBREX_TrackAheadFraming BuildCamera(TOMBREX_MapContent map, Vector2 start, TOMBREX_TerrainProfile profile)
     {
         var rig = new GameObject(CAMERA_OBJECT) { tag = Camera.MainCameraTag };
         rig.transform.position = start + new Vector2(3f, 1.5f);
@@ -159,5 +235,6 @@ public static class TOMBREX_MapSceneBuilder
             f.maxLookAhead = 5f;
         });
         rig.AddComponent<TOMBREX_CustomCameraFollowTarget>();
+        return rig.AddComponent<TOMBREX_TrackAheadFraming>(f => f.groundHeightAt = profile.HeightAt);
     }
 }

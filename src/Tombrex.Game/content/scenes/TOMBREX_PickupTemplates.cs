@@ -48,8 +48,8 @@ public static class TOMBREX_PickupTemplates
         var (root, material) = Root("FuelCan", TOMBREX_ScoreType.Fuel, 0, 0.5f);
         Box(root, material, new Vector2(0.18f, 0.16f), new Vector2(0.16f, 0.5f), CanDark, 0);
         Box(root, material, new Vector2(0.66f, 0.82f), Vector2.Zero, CanBody, 1);
-        Box(root, material, new Vector2(0.36f, 0.1f), new Vector2(0f, 0.05f), CanMark, 2);
-        Box(root, material, new Vector2(0.1f, 0.36f), new Vector2(0f, 0.05f), CanMark, 2);
+        // A drop of fuel on the can (world space, y up: the point is at the top).
+        Polygon(root, material, [new(0f, 0.3f), new(0.13f, 0.05f), new(0.14f, -0.04f), new(0.08f, -0.13f), new(0f, -0.16f), new(-0.08f, -0.13f), new(-0.14f, -0.04f), new(-0.13f, 0.05f)], CanMark, 2);
         return root;
     });
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -27,6 +28,9 @@ public static class TOMBREX_RunHudBuilder
     private const int PopupOrder = 20;
 
     private const float Margin = 32f;
+    private const float GaugeSize = 236f;
+    private const float GaugeCentreHeight = 134f;
+    private const float GaugeSpacing = 150f;
 
     /// <summary>
     /// Builds the display and its popups into the scene being built. When a popup manager is given,
@@ -114,7 +118,7 @@ public static class TOMBREX_RunHudBuilder
     {
         var panel = Placed(root, "FuelBar", TopLeft, new Vector2(Margin, -Margin), new Vector2(500f, 100f));
         Panel(panel, cornerRadius: 50f);
-        Icon(panel.transform, "FuelIcon", LeftMiddle, new Vector2(56f, 2f), 78f, TOMBREX_HudIcons.DrawFuelCan);
+        Icon(panel.transform, "FuelIcon", LeftMiddle, new Vector2(56f, 2f), 78f, TOMBREX_ItemIcons.Fuel);
         var bar = Placed(panel.transform, "FuelSlider", LeftMiddle, new Vector2(104f, 0f), new Vector2(370f, 44f));
         display.mRemainingFuelSlider = Bar(bar, display.safeColorForRemainingFuel, 0.25f, 22f);
         display.mRemainingFuelSlider.value = 1f;
@@ -153,9 +157,9 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildCounters(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        display.btnPause = RoundIconButton(root, "ButtonPause", TopRight, new Vector2(-Margin - 52f, -Margin - 50f), 104f, theme.secondary, TOMBREX_HudIcons.DrawPause);
-        display.textCoin = Counter(root, "CoinCounter", new Vector2(-Margin - 128f, -Margin), TOMBREX_HudIcons.DrawCoin, theme.coin);
-        display.textGem = Counter(root, "GemCounter", new Vector2(-Margin - 128f, -Margin - 86f), TOMBREX_HudIcons.DrawGem, theme.gem);
+        display.btnPause = RoundIconButton(root, nameof(display.btnPause), TopRight, new Vector2(-Margin - 52f, -Margin - 50f), 104f, theme.secondary, TOMBREX_HudIcons.DrawPause);
+        display.textCoin = Counter(root, "CoinCounter", new Vector2(-Margin - 128f, -Margin), TOMBREX_ItemIcons.Coin, theme.coin);
+        display.textGem = Counter(root, "GemCounter", new Vector2(-Margin - 128f, -Margin - 86f), TOMBREX_ItemIcons.Gem, theme.gem);
     }
 
     private static Label Counter(Transform root, string name, Vector2 position, Action<IGraphics, Rect, Color> icon, Color textColor)
@@ -172,15 +176,16 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildGauges(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-175f, 160f), "SPEED", theme.primary, new Color(255, 84, 60));
-        display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(175f, 160f), "BOOST", theme.secondary, theme.gem);
+        // Kept low and compact: the road ahead runs above them (the camera's framing keeps it there).
+        display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), "SPEED", theme.primary, new Color(255, 84, 60));
+        display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), "BOOST", theme.secondary, theme.gem);
     }
 
     private static Transform Gauge(Transform root, string name, Vector2 position, string caption, Color accent, Color needleColor)
     {
-        var dial = Centered(root, name, BottomCenter, position, new Vector2(280f, 280f));
+        var dial = Centered(root, name, BottomCenter, position, new Vector2(GaugeSize, GaugeSize));
         dial.AddComponent<TOMBREX_GaugeDial>(d => d.accent = accent);
-        Text(Centered(dial.transform, "Caption", Center, new Vector2(0f, -66f), new Vector2(160f, 40f)), caption, Theme.Default.fontSmall * 0.8f, color: Theme.Default.textDim);
+        Text(Centered(dial.transform, "Caption", Center, new Vector2(0f, -GaugeSize * 0.236f), new Vector2(GaugeSize * 0.57f, 36f)), caption, Theme.Default.fontSmall * 0.75f, color: Theme.Default.textDim);
         var needle = Stretched(dial.transform, "Needle");
         needle.AddComponent<TOMBREX_GaugeNeedle>(n => n.color = needleColor);
         // At rest before the first report: the needle at zero.
@@ -192,7 +197,7 @@ public static class TOMBREX_RunHudBuilder
     private static void BuildGearButton(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        display.btnGear = RoundIconButton(root, "ButtonGear", BottomRight, new Vector2(-175f, 470f), 140f, theme.primaryDark, TOMBREX_HudIcons.DrawGear);
+        display.btnGear = RoundIconButton(root, nameof(display.btnGear), BottomRight, new Vector2(-175f, 470f), 140f, theme.primaryDark, TOMBREX_ItemIcons.Gear);
         var badge = Centered(display.btnGear.transform, "CountBadge", TopRight, new Vector2(-14f, -14f), new Vector2(58f, 58f));
         Disc(badge, theme.negative);
         display.textAmountGearItem = Text(Stretched(badge.transform, "Count", 6f), "0", theme.fontSmall);

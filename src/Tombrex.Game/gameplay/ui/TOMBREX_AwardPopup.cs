@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -48,7 +49,7 @@ public static class TOMBREX_AwardPopup
         Raised(ribbon, ImageShape.RoundedRectangle, theme.primary, 32f, catchesPointer: false);
         Text(Stretched(ribbon.transform, "Title", 6f), "DISTANCE AWARD", theme.fontSmall);
         display.textDistanceMovedForAwardPopup = Text(Centered(popup.transform, "Distance", TopCenter, new Vector2(0f, -82f), new Vector2(520f, 70f)), "", theme.fontTitle);
-        Icon(popup.transform, "Coin", BottomCenter, new Vector2(-190f, 46f), 50f, TOMBREX_HudIcons.DrawCoin);
+        Icon(popup.transform, "Coin", BottomCenter, new Vector2(-190f, 46f), 50f, TOMBREX_ItemIcons.Coin);
         display.textCoinClaimedForAwardPopup = Text(Centered(popup.transform, "Coins", BottomCenter, new Vector2(20f, 46f), new Vector2(360f, 54f)), "", theme.fontBody, color: theme.coin);
         display.animForAwardDistancePopup = animator;
         popup.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -21,10 +22,10 @@ public static class TOMBREX_RunPopupPanels
     {
         var theme = Theme.Default;
         var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), "PAUSED", theme.secondary, out var card);
-        display.btnResumeForPausePopup = CaptionButton(card, "ButtonResume", TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
-        display.btnReplayForPausePopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
-        display.btnExitForPausePopup = CaptionButton(card, "ButtonExit", TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
-        display.btnClosePausePopup = CloseButton(card);
+        display.btnResumeForPausePopup = CaptionButton(card, nameof(display.btnResumeForPausePopup), TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
+        display.btnReplayForPausePopup = CaptionButton(card, nameof(display.btnReplayForPausePopup), TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
+        display.btnExitForPausePopup = CaptionButton(card, nameof(display.btnExitForPausePopup), TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
+        display.btnClosePausePopup = CloseButton(card, nameof(display.btnClosePausePopup));
         return Finish(panel);
     }
 
@@ -33,11 +34,11 @@ public static class TOMBREX_RunPopupPanels
     {
         var theme = Theme.Default;
         var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 550f), "REFUEL", theme.fuel, out var card);
-        Icon(card, "FuelCan", TopCenter, new Vector2(0f, -170f), 150f, TOMBREX_HudIcons.DrawFuelCan);
+        Icon(card, "FuelCan", TopCenter, new Vector2(0f, -170f), 150f, TOMBREX_ItemIcons.Fuel);
         Text(Centered(card, "Offer", TopCenter, new Vector2(0f, -290f), new Vector2(620f, 60f)), "Fill the tank and drive on!", theme.fontBody);
-        display.btnBuyFuelByGem = PriceButton(card, "ButtonBuyFuelByGem", new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_HudIcons.DrawGem, out display.textAmountGemToBuyFuel);
-        display.btnBuyFuelByCoin = PriceButton(card, "ButtonBuyFuelByCoin", new Vector2(170f, -430f), theme.primaryDark, TOMBREX_HudIcons.DrawCoin, out display.textAmountCoinToBuyFuel);
-        display.btnCloseFuelPopup = CloseButton(card);
+        display.btnBuyFuelByGem = PriceButton(card, nameof(display.btnBuyFuelByGem), new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_ItemIcons.Gem, out display.textAmountGemToBuyFuel);
+        display.btnBuyFuelByCoin = PriceButton(card, nameof(display.btnBuyFuelByCoin), new Vector2(170f, -430f), theme.primaryDark, TOMBREX_ItemIcons.Coin, out display.textAmountCoinToBuyFuel);
+        display.btnCloseFuelPopup = CloseButton(card, nameof(display.btnCloseFuelPopup));
         return Finish(panel);
     }
 
@@ -62,14 +63,14 @@ public static class TOMBREX_RunPopupPanels
         ];
         display.textMovedDistance = Row(card, "RowDistance", -272f, TOMBREX_HudIcons.DrawFlag, "DISTANCE");
         display.textTotalTimePassed = Row(card, "RowTime", -340f, TOMBREX_HudIcons.DrawClock, "TIME");
-        display.textAmountCoinsClaimed = Row(card, "RowCoins", -408f, TOMBREX_HudIcons.DrawCoin, "COINS");
+        display.textAmountCoinsClaimed = Row(card, "RowCoins", -408f, TOMBREX_ItemIcons.Coin, "COINS");
         Bump(display.textAmountCoinsClaimed.gameObject);
-        display.textAmountGemsClaimed = Row(card, "RowGems", -476f, TOMBREX_HudIcons.DrawGem, "GEMS");
+        display.textAmountGemsClaimed = Row(card, "RowGems", -476f, TOMBREX_ItemIcons.Gem, "GEMS");
         display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -548f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
-        display.btnWatchAds = AdsButton(card);
-        display.btnReplayForResultPopup = CaptionButton(card, "ButtonReplay", TopCenter, new Vector2(-190f, -750f), new Vector2(340f, 96f), "REPLAY", theme.secondary);
-        display.btnContinueForResultPopup = CaptionButton(card, "ButtonContinue", TopCenter, new Vector2(190f, -750f), new Vector2(340f, 96f), "CONTINUE", theme.positive);
-        display.btnCloseForResultPopup = CloseButton(card);
+        display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
+        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-190f, -750f), new Vector2(340f, 96f), "REPLAY", theme.secondary);
+        display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(190f, -750f), new Vector2(340f, 96f), "CONTINUE", theme.positive);
+        display.btnCloseForResultPopup = CloseButton(card, nameof(display.btnCloseForResultPopup));
         return Finish(panel);
     }
 
@@ -124,18 +125,18 @@ public static class TOMBREX_RunPopupPanels
         return ribbon;
     }
 
-    private static Button CloseButton(Transform card) =>
-        RoundIconButton(card, "ButtonClose", TopRight, new Vector2(-4f, -4f), 84f, Theme.Default.negative, TOMBREX_HudIcons.DrawCross);
+    private static Button CloseButton(Transform card, string name) =>
+        RoundIconButton(card, name, TopRight, new Vector2(-4f, -4f), 84f, Theme.Default.negative, TOMBREX_HudIcons.DrawCross);
 
     /// <summary>A star slot with its filled picture as first child (switched off).</summary>
     private static Transform Star(Transform card, string name, Vector2 position, float size)
     {
-        var slot = Icon(card, name, TopCenter, position, size, TOMBREX_HudIcons.DrawStarSlot, new Color(20, 28, 50));
+        var slot = Icon(card, name, TopCenter, position, size, TOMBREX_ItemIcons.StarSlot, new Color(20, 28, 50));
         var filled = Stretched(slot.transform, "Filled");
         filled.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.Custom;
-            i.drawIcon = TOMBREX_HudIcons.DrawStar;
+            i.drawIcon = TOMBREX_ItemIcons.Star;
             i.raycastTarget = false;
         });
         filled.SetActive(false);
@@ -167,10 +168,10 @@ public static class TOMBREX_RunPopupPanels
         return button;
     }
 
-    private static Button AdsButton(Transform card)
+    private static Button AdsButton(Transform card, string name)
     {
         var theme = Theme.Default;
-        var button = CaptionButton(card, "ButtonWatchAds", TopCenter, new Vector2(0f, -620f), new Vector2(400f, 88f), "", theme.primary);
+        var button = CaptionButton(card, name, TopCenter, new Vector2(0f, -620f), new Vector2(400f, 88f), "", theme.primary);
         Icon(button.transform, "Icon", LeftMiddle, new Vector2(56f, 0f), 56f, TOMBREX_HudIcons.DrawPlay);
         Text(Placed(button.transform, "Caption", RightMiddle, new Vector2(-30f, 0f), new Vector2(270f, 70f)), "WATCH AD  x2", theme.fontButton);
         return button;

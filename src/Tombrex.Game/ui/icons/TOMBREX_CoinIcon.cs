@@ -20,25 +20,7 @@ public static class TOMBREX_CoinIcon
         g.FillCircle(c, r * 0.93f, TOMBREX_IconPaint.Tint(Rim, fill));
         g.FillCircle(c - new Vector2(0f, r * 0.05f), r * 0.8f, TOMBREX_IconPaint.Tint(Face, fill));
         g.DrawCircle(c, r * 0.66f, r * 0.07f, TOMBREX_IconPaint.Tint(Stamp, fill));
-        DrawStar(g, c, r * 0.44f, r * 0.19f, TOMBREX_IconPaint.Tint(StarColor, fill));
+        TOMBREX_IconPaint.FillStar(g, c, r * 0.44f, r * 0.19f, TOMBREX_IconPaint.Tint(StarColor, fill));
         g.FillCircle(c + new Vector2(-r * 0.4f, -r * 0.42f), r * 0.12f, TOMBREX_IconPaint.Tint(Color.White.Fade(0.7f), fill));
-    }
-
-    /// <summary>A five-pointed star: a pentagon core plus one triangle per point (each part convex).</summary>
-    internal static void DrawStar(IGraphics g, Vector2 c, float outer, float inner, Color color)
-    {
-        Span<Vector2> core = stackalloc Vector2[5];
-        const float Up = -MathF.PI / 2f;
-        const float Step = MathF.PI * 2f / 5f;
-        for (var i = 0; i < 5; i++)
-        {
-            core[i] = TOMBREX_IconPaint.Polar(c, Up + (Step * i) + (Step * 0.5f), inner);
-        }
-        g.FillConvexPolygon(core, color);
-        for (var i = 0; i < 5; i++)
-        {
-            var tip = TOMBREX_IconPaint.Polar(c, Up + (Step * i), outer);
-            g.FillTriangle(core[(i + 4) % 5], tip, core[i], color);
-        }
     }
 }

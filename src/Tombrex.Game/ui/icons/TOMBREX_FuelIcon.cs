@@ -3,7 +3,7 @@ using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Game.UI.Icons;
 
-/// <summary>A red fuel can with a handle, a spout and a stamped cross. Drawing step, main thread.</summary>
+/// <summary>A red fuel can with a handle, a spout and a drop of fuel stamped on it (what it holds: a cross would read as "empty"). Drawing step, main thread.</summary>
 public static class TOMBREX_FuelIcon
 {
     private static readonly Color Body = new(236, 70, 56);
@@ -44,11 +44,16 @@ public static class TOMBREX_FuelIcon
         g.FillRoundedRect(body, r * 0.2f, outline);
         g.FillRoundedRect(body.Inflate(-edge), r * 0.14f, TOMBREX_IconPaint.Tint(Body, fill));
 
-        var panel = body.Inflate(-r * 0.24f);
         var stamp = TOMBREX_IconPaint.Tint(BodyDark, fill);
-        g.DrawRoundedRect(panel, r * 0.08f, r * 0.07f, stamp);
-        g.DrawLine(new Vector2(panel.x, panel.y), new Vector2(panel.xMax, panel.yMax), r * 0.09f, stamp);
-        g.DrawLine(new Vector2(panel.xMax, panel.y), new Vector2(panel.x, panel.yMax), r * 0.09f, stamp);
+        var dropCentre = new Vector2(body.center.X, body.center.Y + (r * 0.14f));
+        var dropRadius = r * 0.3f;
+        g.FillCircle(dropCentre, dropRadius, stamp);
+        g.FillTriangle(
+            dropCentre + new Vector2(0f, -dropRadius * 2.1f),
+            dropCentre + new Vector2(dropRadius * 0.86f, -dropRadius * 0.5f),
+            dropCentre + new Vector2(-dropRadius * 0.86f, -dropRadius * 0.5f),
+            stamp);
+        g.FillCircle(dropCentre + new Vector2(-dropRadius * 0.35f, dropRadius * 0.05f), dropRadius * 0.28f, TOMBREX_IconPaint.Tint(Color.White.Fade(0.7f), fill));
         g.FillRoundedRect(new Rect(body.x + (edge * 1.6f), body.y + (edge * 1.4f), r * 0.16f, body.height * 0.5f), r * 0.08f, TOMBREX_IconPaint.Tint(Color.White.Fade(0.35f), fill));
     }
 }

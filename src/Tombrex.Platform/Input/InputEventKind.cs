@@ -1,0 +1,14 @@
+namespace Tombrex.Platform.Input;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputEventKind
+{
+    /// <summary>A key goes down or up.</summary>
+    Key,
+
+    /// <summary>A pointer press and release on the centre of a named UI object.</summary>
+    Click,
+
+    /// <summary>The pointer moves to a point of the reference layout, pressed or not.</summary>
+    Pointer,
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.UI;
+using RuntimeTime = Tombrex.Platform.Runtime.Time;
+
+namespace Tombrex.Platform.Input;
+
+/// <summary>
+/// Plays an input script on top of the host's own input: keys the script holds are down whatever
+/// the devices say, and once the script has used the pointer it owns the pointer. Event times are
+/// seconds of the host's clock since its first frame (1/60 s a frame headless, not slowed by a
+/// pause). A click presses the pointer on the centre of its object and releases it the next frame;
+/// a click whose object is missing or hidden at its time is noted in <see cref="Misses"/> and the
+/// script goes on. Main thread.
+/// </summary>
+public sealed class InputScriptPlayer(InputScript script) : IInputSource
+{
+    private readonly IReadOnlyList<InputEvent> mEvents = script.Events;
+    private readonly bool[] mHeld = new bool[(int)Key.Count];
+    private readonly List<InputMiss> mMisses = [];
+    private int mNext;
+    private bool mOwnsPointer;
+    private bool mPointerDown;
+    private bool mReleaseClick;
+    private Vector2 mPointer;
+
+    /// <summary>Clicks that found no visible object, in script order.</summary>
+    public IReadOnlyList<InputMiss> Misses => mMisses;
+
+    /// <summary>True when every event has been played.</summary>
+    public bool Finished => mNext >= mEvents.Count && !mReleaseClick;
+
+    public void Sample(InputState state)
+    {
+        if (mReleaseClick)
+        {
+            // The second frame of a click: the release, before any later event.
+            mReleaseClick = false;
+            mPointerDown = false;
+        }
+        else
+        {
+            PlayDueEvents(RuntimeTime.realtimeSinceStartupAsDouble);
+        }
+        for (var k = 0; k < mHeld.Length; k++)
+        {
+            if (mHeld[k])
+            {
+                state.SetKey((Key)k, true);
+            }
+        }
+        if (mOwnsPointer)
+        {
+            state.PointerPosition = mPointer;
+            state.PointerDown = mPointerDown;
+        }
+    }
+
+    private void PlayDueEvents(double now)
+    {
+        // A small tolerance: a time written as 1.5 is due on the frame the clock reaches it, despite rounding.
+        while (mNext < mEvents.Count && mEvents[mNext].Time <= now + 1e-6)
+        {
+            var e = mEvents[mNext++];
+            switch (e.Kind)
+            {
+                case InputEventKind.Key:
+                    mHeld[(int)e.Key] = e.Down == true;
+                    break;
+                case InputEventKind.Pointer:
+                    mOwnsPointer = true;
+                    mPointer = FromReference(e.Position);
+                    mPointerDown = e.Down ?? mPointerDown;
+                    break;
+                case InputEventKind.Click:
+                    if (Press(e))
+                    {
+                        // The release takes the next frame; later events wait for it.
+                        return;
+                    }
+                    break;
+            }
+        }
+    }
+
+    private bool Press(InputEvent e)
+    {
+        if (UIObjectFinder.FindVisible(e.Target!) is not { } target)
+        {
+            mMisses.Add(new InputMiss(e.Line, e.Target!));
+            return false;
+        }
+        mOwnsPointer = true;
+        mPointer = target.GetScreenRect().center;
+        mPointerDown = true;
+        mReleaseClick = true;
+        return true;
+    }
+
+    private static Vector2 FromReference(Vector2 reference) =>
+        new(reference.X * Screen.width / InputScript.ReferenceWidth, reference.Y * Screen.height / InputScript.ReferenceHeight);
+}

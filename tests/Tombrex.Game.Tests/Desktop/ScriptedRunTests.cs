@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Tombrex.Desktop;
+
+namespace Tombrex.Game.Tests.Desktop;
+
+/// <summary>Whole headless runs of the desktop program with an input script, in this process.</summary>
+public sealed class ScriptedRunTests : IDisposable
+{
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-scripted-" + Guid.NewGuid().ToString("N"));
+
+    public ScriptedRunTests() => Directory.CreateDirectory(mFolder);
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    [Fact]
+    public void Right_held_for_fifteen_seconds_drives_the_first_map_far_and_the_same_way_every_time()
+    {
+        var script = Write("right.jsonl", """
+            {"t": 0.5, "key": "Right", "down": true}
+            {"t": 15.5, "key": "Right", "down": false}
+            {"t": 16.0, "click": "btnNotThere"}
+            """);
+
+        var first = Run("first", "--scene", "MapLevel_1", "--seconds", "16.5", "--input", script);
+        var second = Run("second", "--scene", "MapLevel_1", "--seconds", "16.5", "--input", script);
+
+        var car = first.GetProperty("car");
+        Assert.True(car.GetProperty("x").GetDouble() - car.GetProperty("startX").GetDouble() > 30.0, car.ToString());
+        Assert.Equal(car.GetProperty("x").GetDouble(), second.GetProperty("car").GetProperty("x").GetDouble());
+        Assert.Equal(first.GetProperty("run").ToString(), second.GetProperty("run").ToString());
+        Assert.Equal(first.GetProperty("player").GetProperty("coins").GetInt32(), second.GetProperty("player").GetProperty("coins").GetInt32());
+        var miss = Assert.Single(first.GetProperty("inputMisses").EnumerateArray());
+        Assert.Equal(3, miss.GetProperty("line").GetInt32());
+        Assert.Equal("btnNotThere", miss.GetProperty("target").GetString());
+        Assert.Equal(0, first.GetProperty("errorsReported").GetInt32());
+    }
+
+    [Fact]
+    public void The_report_lists_the_maps_and_the_players_car_and_upgrades()
+    {
+        var report = Run("menu", "--scene", "Start", "--seconds", "1");
+
+        var maps = report.GetProperty("maps").EnumerateArray().ToList();
+        Assert.Equal(10, maps.Count);
+        Assert.Equal(Enumerable.Range(0, 10), maps.Select(m => m.GetProperty("index").GetInt32()));
+        Assert.True(maps[1].GetProperty("unlocked").GetBoolean());
+        Assert.False(maps[2].GetProperty("unlocked").GetBoolean());
+        Assert.All(maps, m => Assert.False(string.IsNullOrEmpty(m.GetProperty("name").GetString())));
+        Assert.True(maps[2].GetProperty("unlockPrice").GetInt32() > 0);
+        var player = report.GetProperty("player");
+        Assert.Equal("Car_1", player.GetProperty("carUsing").GetString());
+        Assert.Equal(0, player.GetProperty("upgrades").GetProperty("Car_1").GetProperty("Engine").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("{\"t\": 1, \"key\": \"Right\", \"down\": true}\n{\"t\": 2, \"key\": \"Sideways\", \"down\": true}\n", "line 2: unknown key \"Sideways\"")]
+    [InlineData("{\"t\": 1, \"key\": \"Right\", \"down\": true}\nnot json\n", "line 2: not a JSON object")]
+    public void A_bad_script_is_refused_before_the_run_with_exit_status_2(string text, string message)
+    {
+        var script = Write("bad.jsonl", text);
+        var report = Path.Combine(mFolder, "bad-report.json");
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        int status;
+        try
+        {
+            status = GameRunner.Run(Options("--headless", "--scene", "MapLevel_1", "--seconds", "1", "--input", script, "--report", report, "--data-dir", Path.Combine(mFolder, "bad-data"), "--offline"));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(2, status);
+        Assert.Contains(message, errors.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(report));
+        Assert.False(Directory.Exists(Path.Combine(mFolder, "bad-data")));
+    }
+
+    private JsonElement Run(string name, params string[] args)
+    {
+        var report = Path.Combine(mFolder, name + ".json");
+        var options = Options([.. args, "--headless", "--report", report, "--data-dir", Path.Combine(mFolder, name), "--offline"]);
+        Assert.Equal(0, GameRunner.Run(options));
+        using var document = JsonDocument.Parse(File.ReadAllText(report));
+        return document.RootElement.Clone();
+    }
+
+    private static DesktopOptions Options(params string[] args) =>
+        DesktopOptionsParser.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+
+    private string Write(string name, string text)
+    {
+        var path = Path.Combine(mFolder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
 using Tombrex.Server;
 
 namespace Tombrex.Desktop;
@@ -36,29 +37,54 @@ internal sealed class Backend : IAsyncDisposable
         return new Backend(embedded.ContinueWith(t => t.Result?.BaseAddress, TaskScheduler.Default), embedded);
     }
 
-    private static async Task<RunningServer?> StartEmbeddedAsync(string dataDir)
+    /// <summary>The embedded backend's database file in the data folder.</summary>
+    public const string DataFileName = "backend.db";
+
+    // Never throws: a backend that cannot start means playing offline, said in the log and on screen.
+    // A damaged database is set aside once and a fresh one started, as the player's store is.
+    internal static async Task<RunningServer?> StartEmbeddedAsync(string dataDir)
     {
+        var dataFile = Path.Combine(dataDir, DataFileName);
         try
         {
-            var server = await TombrexServer.StartAsync(new ServerOptions
+            try
             {
-                Address = "http://127.0.0.1:0",
-                DataFile = Path.Combine(dataDir, "backend.db"),
-                ConfigureLogging = logging =>
-                {
-                    logging.ClearProviders();
-                    logging.SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Warning);
-                    logging.AddProvider(new PlatformLoggerProvider());
-                },
-            }).ConfigureAwait(false);
-            Log.Info($"Embedded backend listening on {server.BaseAddress}");
-            return server;
+                return await StartOnAsync(dataFile).ConfigureAwait(false);
+            }
+            catch (DamagedDatabaseException damaged)
+            {
+                var aside = DamagedFiles.MoveAside(dataFile, Clock.Now);
+                Log.Error($"The embedded backend's database '{dataFile}' could not be read ({damaged.Message}); moved it to '{aside}' and started a fresh one.");
+                PlayerNotices.Show(NoticeTopic.Backend, "The local leaderboards were damaged\nThey were set aside and start again empty.", NoticeSeconds);
+                return await StartOnAsync(dataFile).ConfigureAwait(false);
+            }
         }
-        catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException or System.Net.Sockets.SocketException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Log.Warning($"The embedded backend did not start ({ex.Message}); playing offline.");
+            PlayerNotices.Show(NoticeTopic.Backend, $"Playing offline\nThe local backend could not start: {ex.Message}", NoticeSeconds);
             return null;
         }
+    }
+
+    // Long enough to be read once; the log keeps the details.
+    private const double NoticeSeconds = 10;
+
+    private static async Task<RunningServer> StartOnAsync(string dataFile)
+    {
+        var server = await TombrexServer.StartAsync(new ServerOptions
+        {
+            Address = "http://127.0.0.1:0",
+            DataFile = dataFile,
+            ConfigureLogging = logging =>
+            {
+                logging.ClearProviders();
+                logging.SetMinimumLevel(Microsoft.Extensions.Logging.LogLevel.Warning);
+                logging.AddProvider(new PlatformLoggerProvider());
+            },
+        }).ConfigureAwait(false);
+        Log.Info($"Embedded backend listening on {server.BaseAddress}");
+        return server;
     }
 
     public async ValueTask DisposeAsync()

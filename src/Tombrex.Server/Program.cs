@@ -1,7 +1,17 @@
 using Tombrex.Server;
 using Tombrex.Server.Hosting;
 
-var options = ServerSettings.Load(args);
-await using var server = await TombrexServer.StartAsync(options, ownsConsole: true, CancellationToken.None).ConfigureAwait(false);
-Console.WriteLine($"Tombrex.Server listening on {server.BaseAddress} (leaderboard {server.LeaderboardAddress}, data {Path.GetFullPath(options.DataFile)}). Ctrl+C stops.");
-await server.WaitForShutdownAsync().ConfigureAwait(false);
+// A setting, file or port that cannot be used ends the program with one line saying which, not a stack trace.
+try
+{
+    var options = ServerSettings.Load(args);
+    await using var server = await TombrexServer.StartAsync(options, ownsConsole: true, CancellationToken.None).ConfigureAwait(false);
+    Console.WriteLine($"Tombrex.Server listening on {server.BaseAddress} (leaderboard {server.LeaderboardAddress}, data {options.StorageDescription}). Ctrl+C stops.");
+    await server.WaitForShutdownAsync().ConfigureAwait(false);
+    return 0;
+}
+catch (Exception exception) when (StartFailure.IsExpected(exception))
+{
+    await Console.Error.WriteLineAsync($"Tombrex.Server could not start: {StartFailure.Describe(exception)}").ConfigureAwait(false);
+    return 1;
+}

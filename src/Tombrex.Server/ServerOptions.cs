@@ -9,14 +9,28 @@ public sealed class ServerOptions
     /// <summary>Address to listen on. Port 0 picks a free port; <see cref="RunningServer.BaseAddress"/> reports it.</summary>
     public string Address { get; set; } = "http://127.0.0.1:5080";
 
-    /// <summary>Path of the SQLite database file; its folder is created when missing.</summary>
+    /// <summary>Path of the SQLite database file; its folder is created when missing. Unused when <see cref="PostgresConnectionString"/> is set.</summary>
     public string DataFile { get; set; } = DefaultDataFile();
+
+    /// <summary>
+    /// Npgsql connection string of a PostgreSQL database ("Host=db;Database=tombrex;Username=tombrex;Password=…").
+    /// When set, the server keeps everything there instead of in <see cref="DataFile"/>, and any number of
+    /// instances may share it. Empty: the SQLite file.
+    /// </summary>
+    public string? PostgresConnectionString { get; set; }
 
     /// <summary>SQLite write-ahead logging (readers never wait for the writer). Off means a rollback journal.</summary>
     public bool UseWriteAheadLog { get; set; } = true;
 
     /// <summary>Rows returned per map by the leaderboard download, best first.</summary>
     public int RowsPerMap { get; set; } = 10;
+
+    /// <summary>
+    /// With PostgreSQL: how old, in milliseconds, the leaderboard download an instance keeps may grow
+    /// before it is read again, so that runs kept by other instances show within this time (runs kept
+    /// by the instance itself show at once). 0 reads the database for every download.
+    /// </summary>
+    public int SharedDownloadMaxAgeMilliseconds { get; set; } = 500;
 
     /// <summary>Writes (leaderboard posts, analytics batches, cloud data puts) allowed per client address per window.</summary>
     public int WritePermitsPerWindow { get; set; } = 60;
@@ -49,6 +63,11 @@ public sealed class ServerOptions
     /// </summary>
     public string? AdminKey { get; set; }
 
+    /// <summary>What the data is kept in, for a log line: the SQLite file's full path, or the PostgreSQL host and database (never the password).</summary>
+    public string StorageDescription => string.IsNullOrEmpty(PostgresConnectionString)
+        ? Path.GetFullPath(DataFile)
+        : Storage.PostgresDatabase.Describe(PostgresConnectionString);
+
     /// <summary>Adds the host's logging providers and filters; called once while the server is built.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 
@@ -65,11 +84,12 @@ public sealed class ServerOptions
         {
             throw new InvalidOperationException($"Server setting Address must be an absolute http:// address, got '{Address}'.");
         }
-        if (string.IsNullOrWhiteSpace(DataFile))
+        if (string.IsNullOrEmpty(PostgresConnectionString) && string.IsNullOrWhiteSpace(DataFile))
         {
             throw new InvalidOperationException("Server setting DataFile must name a file.");
         }
         RequireRange(nameof(RowsPerMap), RowsPerMap, 1, 1000);
+        RequireRange(nameof(SharedDownloadMaxAgeMilliseconds), SharedDownloadMaxAgeMilliseconds, 0, 60_000);
         RequireRange(nameof(WritePermitsPerWindow), WritePermitsPerWindow, 1, int.MaxValue);
         RequireRange(nameof(WriteWindowSeconds), WriteWindowSeconds, 1, 86_400);
         RequireRange(nameof(MaxFormBytes), MaxFormBytes, 256, 1024 * 1024);

@@ -32,8 +32,47 @@ public sealed class AnalyticsAndHealthTests(TempFolder temp) : IClassFixture<Tem
     [InlineData("[ { \"name\": \"1st\" } ]")]
     [InlineData("[ { \"name\": \"Gameplay\", \"parameters\": { \"Maplevel\": { \"deep\": 1 } } } ]")]
     [InlineData("[ { \"name\": \"Gameplay\", \"time\": \"yesterday\" } ]")]
+    [InlineData("[ { \"name\": \"Gameplay\", \"time\": \"1/2/2020\" } ]")]
+    [InlineData("[ { \"name\": \"Gameplay\", \"time\": \"Thu, 01 May 2026 10:00:00 GMT\" } ]")]
+    [InlineData("[ { \"name\": \"Gameplay\", \"parameters\": { \"Maplevel\": 1e400 } } ]")]
     [InlineData("[ { \"name\": \"Gameplay\" ")]
     public async Task A_refused_batch_stores_none_of_its_events(string body)
+        => await AssertRefusedAsync(body);
+
+    [Theory]
+    [InlineData(101)]
+    [InlineData(200_000)]
+    public async Task A_text_parameter_over_its_limit_refuses_the_batch(int length) =>
+        await AssertRefusedAsync($$"""[ { "name": "Gameplay", "parameters": { "Note": "{{new string('x', length)}}" } } ]""");
+
+    [Theory]
+    [InlineData("text/plain")]
+    [InlineData("application/x-www-form-urlencoded")]
+    public async Task A_batch_that_is_not_sent_as_json_is_refused_with_415(string mediaType)
+    {
+        await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
+
+        var answer = await server.Client.PostAsync("api/analytics/events", new StringContent("""[ { "name": "Gameplay" } ]""", Encoding.UTF8, mediaType));
+
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, answer.StatusCode);
+        Assert.Empty((await server.Client.GetFromJsonAsync<Dictionary<string, long>>("api/analytics/counts"))!);
+    }
+
+    [Theory]
+    [InlineData("2026-05-01T10:00:00Z")]
+    [InlineData("2026-05-01T12:00:00+02:00")]
+    [InlineData("2026-05-01T10:00:00")]
+    [InlineData("2026-05-01T10:00:00.1234567Z")]
+    public async Task Iso_times_are_accepted_with_or_without_an_offset(string time)
+    {
+        await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
+
+        var answer = await PostEventsAsync(server, $$"""[ { "name": "Gameplay", "time": "{{time}}", "parameters": { "Note": "{{new string('x', 100)}}" } } ]""");
+
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+    }
+
+    private async Task AssertRefusedAsync(string body)
     {
         await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
 

@@ -36,7 +36,8 @@ public sealed class LeaderboardRankingTests(TempFolder temp) : IClassFixture<Tem
     public async Task Equal_times_received_at_the_same_moment_rank_the_lower_identifier_first()
     {
         await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
-        var store = new SqliteServerStore(server.Options, mapCount: 10);
+        var store = StorageEngine.CreateStore(server.Options, mapCount: 10);
+        ServerUnderTest.Remember("aaa", "bbb");
         await store.Leaderboards.SubmitAsync(new LeaderboardRow(2, "bbb", "B", 70), 1000, CancellationToken.None);
         await store.Leaderboards.SubmitAsync(new LeaderboardRow(2, "aaa", "A", 70), 1000, CancellationToken.None);
         await store.DisposeAsync();
@@ -48,7 +49,7 @@ public sealed class LeaderboardRankingTests(TempFolder temp) : IClassFixture<Tem
     public async Task Each_map_serves_at_most_the_configured_number_of_rows()
     {
         await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder(), o => o.RowsPerMap = 3);
-        foreach (var time in new[] { 90, 20, 70, 40, 10 })
+        foreach (var time in new[] { 90, 36, 70, 40, 35 })
         {
             await server.PostRunAsync(7, $"d{time}", "Racer", time);
         }
@@ -56,7 +57,7 @@ public sealed class LeaderboardRankingTests(TempFolder temp) : IClassFixture<Tem
 
         var rows = await server.GetRowsAsync();
 
-        Assert.Equal([10, 20, 40], rows.Where(r => r.map == 7).Select(r => r.race_time));
+        Assert.Equal([35, 36, 40], rows.Where(r => r.map == 7).Select(r => r.race_time));
         Assert.Equal([500], rows.Where(r => r.map == 8).Select(r => r.race_time));
     }
 
@@ -115,8 +116,9 @@ public sealed class LeaderboardRankingTests(TempFolder temp) : IClassFixture<Tem
 
         await server.PostRunAsync(3, "d41f", "Ace", 83);
 
+        // The device shows as the SHA-256 of its identifier, never as the identifier a post is made with.
         Assert.Equal(
-            """[[{"map":3,"uuid":"d41f","full_name":"Ace","race_time":83}]]""",
+            """[[{"map":3,"uuid":"1d36f39a87b1a787af8573f1f2142be37c0c6a596c46540635bc74927b35879e","full_name":"Ace","race_time":83}]]""",
             await server.Client.GetStringAsync("api/leaderboards"));
     }
 }

@@ -28,6 +28,12 @@ public sealed class LeaderboardRefusalTests(TempFolder temp) : IClassFixture<Tem
         { "map=3&uuid=dev&full_name=A%5CB&race_time=80", "full_name" },
         { "map=3&uuid=dev&full_name=A%0AB&race_time=80", "full_name" },
         { "map=3&uuid=dev&race_time=80", "full_name" },
+        { "map=3&uuid=dev&full_name=%E2%80%AEevil&race_time=80", "full_name" },
+        { "map=3&uuid=dev&full_name=A%E2%80%8Bnn&race_time=80", "full_name" },
+        { "map=3&uuid=dev&full_name=Ann%E2%81%A6&race_time=80", "full_name" },
+        { "map=3&uuid=dev&full_name=+++&race_time=80", "full_name" },
+        { "map=3&uuid=dev&full_name=%E3%85%A4%E3%85%A4&race_time=80", "full_name" },
+        { $"map=3&uuid=dev&full_name={string.Concat(Enumerable.Repeat("%F0%9F%9A%97", 21))}&race_time=80", "full_name" },
         { "map=3&uuid=dev&full_name=Ace&race_time=0", "race_time" },
         { "map=3&uuid=dev&full_name=Ace&race_time=-5", "race_time" },
         { "map=3&uuid=dev&full_name=Ace&race_time=83.7", "race_time" },
@@ -35,6 +41,8 @@ public sealed class LeaderboardRefusalTests(TempFolder temp) : IClassFixture<Tem
         { "map=3&uuid=dev&full_name=Ace&race_time=604801", "race_time" },
         { "map=3&uuid=dev&full_name=Ace&race_time=99999999999", "race_time" },
         { "map=3&uuid=dev&full_name=Ace", "race_time" },
+        { "map=0&uuid=dev&full_name=Ace&race_time=1", "race_time" },
+        { "map=9&uuid=dev&full_name=Ace&race_time=40", "race_time" },
     };
 
     [Theory]
@@ -54,8 +62,10 @@ public sealed class LeaderboardRefusalTests(TempFolder temp) : IClassFixture<Tem
     }
 
     [Theory]
-    [InlineData("Al", 1)]
+    [InlineData("Al", 41)]
     [InlineData("Ünïcødé Driver 20ch", 604800)]
+    [InlineData("\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697\U0001F697", 60)]
+    [InlineData("Jo\u0301se\u0301 \U0001F468\u200D\U0001F469\u200D\U0001F467", 60)]
     public async Task Names_and_times_at_the_limits_are_accepted(string name, int raceTime)
     {
         await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());

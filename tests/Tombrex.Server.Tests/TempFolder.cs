@@ -21,6 +21,7 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        TestPostgres.DropSchemasBelow(Path);
         try
         {
             Directory.Delete(Path, recursive: true);

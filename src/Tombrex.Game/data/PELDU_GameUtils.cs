@@ -89,13 +89,12 @@ public static partial class PELDU_GameUtils
     public static bool IsStringNull(string? str) => string.IsNullOrEmpty(str);
 
     /// <summary>
-    /// True when the text has between the bounds of characters (UTF-16 code units, both inclusive) and
-    /// holds neither "\" nor "|" (which separates the fields of a leaderboard entry). An absent text fails.
+    /// True when the text has between the bounds of characters as a player sees them (text elements:
+    /// an accented letter or an emoji is one; both bounds inclusive), holds neither "\" nor "|" (which
+    /// separates the fields of a leaderboard entry) nor any invisible or direction-changing character,
+    /// and, when at least one character is required, is not only spaces. An absent text fails. The
+    /// leaderboard server applies the same rules.
     /// </summary>
     public static bool CheckAvailableString(int minAmountCharacters, int maxAmountCharacters, string? stringNeedToCheck) =>
-        stringNeedToCheck is not null
-        && stringNeedToCheck.Length >= minAmountCharacters
-        && stringNeedToCheck.Length <= maxAmountCharacters
-        && !stringNeedToCheck.Contains('\\', StringComparison.Ordinal)
-        && !stringNeedToCheck.Contains('|', StringComparison.Ordinal);
+        Tombrex.Shared.PlayerNameText.IsAcceptable(stringNeedToCheck, minAmountCharacters, maxAmountCharacters);
 }

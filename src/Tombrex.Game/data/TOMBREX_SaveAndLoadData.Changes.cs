@@ -157,7 +157,10 @@ public sealed partial class TOMBREX_SaveAndLoadData
 
     public void SaveUsingCar(int indexCar) => PELDU_GameUtils.Int_PlayerPrefSave(KEY_CAR_USING, indexCar);
 
-    private static int Apply(int amount, int change, bool isIncrease) => unchecked(isIncrease ? amount + change : amount - change);
+    // Saturates at the ends of the 32-bit range: a balance next to the limit stays there instead of
+    // wrapping to the other sign. Negative balances stay possible where callers allow them.
+    private static int Apply(int amount, int change, bool isIncrease) =>
+        (int)Math.Clamp(isIncrease ? (long)amount + change : (long)amount - change, int.MinValue, int.MaxValue);
 
     private static void SaveIntAndFlush(string key, int value)
     {

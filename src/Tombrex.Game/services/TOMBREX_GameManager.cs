@@ -49,13 +49,15 @@ public sealed class TOMBREX_GameManager : Behaviour
     }
 
     /// <summary>
-    /// Coins to unlock the map: the cloud record of that very map when the cloud map data has arrived,
-    /// else the local table, else <see cref="TOMBREX_UnLockMapLevels.PRICE_WHEN_UNKNOWN"/>.
+    /// Coins to unlock the map: the cloud record of that very map when the cloud map data has arrived
+    /// and its price is above 0, else the local table, else <see cref="TOMBREX_UnLockMapLevels.PRICE_WHEN_UNKNOWN"/>.
+    /// A cloud price of 0 or less (a missing or broken entry reads so) would make the map unbuyable
+    /// or free, so the local price holds then.
     /// </summary>
     public int GetAmountCoinsToUnLockThisMapLevel(MapLevel mapLevel)
     {
         var firebase = TOMBREX_FirebaseManager.Instance;
-        if (firebase is not null && firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted && firebase.GetMapConfig(mapLevel) is { } cloud)
+        if (firebase is not null && firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted && firebase.GetMapConfig(mapLevel) is { amountCoinsToUnLockMap: > 0 } cloud)
         {
             return cloud.amountCoinsToUnLockMap;
         }

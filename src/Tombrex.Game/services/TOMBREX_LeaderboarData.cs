@@ -15,6 +15,17 @@ public static class TOMBREX_LeaderboarData
     }
 
     /// <summary>
+    /// True when <paramref name="row"/> was set from this device. The server shows each row's device
+    /// only as the public form of its identifier (the identifier itself is what a post is made with),
+    /// so the row is compared with the public form of <paramref name="deviceIdentifier"/>. An absent
+    /// or empty identifier owns no row. Any thread.
+    /// </summary>
+    public static bool IsOwnRow(User row, string? deviceIdentifier) =>
+        !string.IsNullOrEmpty(deviceIdentifier)
+        && !string.IsNullOrEmpty(row.uuid)
+        && string.Equals(row.uuid, Tombrex.Shared.PublicDeviceId.Of(deviceIdentifier), StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
     /// The rows of a download, in the order they came: an array of arrays of user objects (a flat
     /// array of user objects reads the same). Missing or mistyped members read as 0 or the empty text;
     /// other members are ignored. Text that is not such JSON gives no rows. Any thread.

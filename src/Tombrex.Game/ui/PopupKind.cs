@@ -29,4 +29,7 @@ public enum PopupKind
     CONFIRM_UPGRADE = 17,
     DAILY_REWARD = 18,
     BUY_BOOSTER = 19,
+
+    /// <summary>The small confirmation before the game closes (Escape on the start screen).</summary>
+    QUIT_GAME = 20,
 }

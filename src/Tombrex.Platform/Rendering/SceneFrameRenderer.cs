@@ -3,7 +3,7 @@ namespace Tombrex.Platform.Rendering;
 /// <summary>
 /// What one frame draws, on any surface: the camera's background, the world's renderers through
 /// <see cref="Camera.main"/> (sky and parallax layers are renderers too), then the canvases and
-/// the overlays in screen space. Main thread, drawing step.
+/// the overlays in screen space, and last any notice to the player. Main thread, drawing step.
 /// </summary>
 public static class SceneFrameRenderer
 {
@@ -25,5 +25,6 @@ public static class SceneFrameRenderer
         }
         CanvasRenderQueue.Draw(ScreenPass.Canvas, g);
         CanvasRenderQueue.Draw(ScreenPass.Overlay, g);
+        NoticeBanner.Draw(g);
     }
 }

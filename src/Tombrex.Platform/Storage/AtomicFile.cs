@@ -56,9 +56,51 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes of this class left in <paramref name="folder"/> when the
+    /// process was killed between writing and renaming ("NAME.tmp-" and 32 hexadecimal digits), once
+    /// they are older than <paramref name="olderThan"/> (a write in progress lives for milliseconds).
+    /// Other files are never touched. Returns how many were removed; a file that cannot be removed stays.
+    /// </summary>
+    public static int DeleteStaleTemporaries(string folder, TimeSpan olderThan)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+        var removed = 0;
+        var cutoff = DateTime.UtcNow - olderThan;
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporaryMarker + "*"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file)) || File.GetLastWriteTimeUtc(file) > cutoff)
+            {
+                continue;
+            }
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Runtime.Log.Warning($"A stale temporary file '{file}' could not be removed: {ex.Message}");
+            }
+        }
+        return removed;
+    }
+
+    private const string TemporaryMarker = ".tmp-";
+
+    private static bool IsTemporaryName(string name)
+    {
+        var marker = name.LastIndexOf(TemporaryMarker, StringComparison.Ordinal);
+        var suffix = marker < 0 ? "" : name[(marker + TemporaryMarker.Length)..];
+        return marker > 0 && suffix.Length == 32 && suffix.All(char.IsAsciiHexDigitLower);
+    }
+
     private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp-" + Guid.NewGuid().ToString("N");
+        var temporary = path + TemporaryMarker + Guid.NewGuid().ToString("N");
         try
         {
             using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);

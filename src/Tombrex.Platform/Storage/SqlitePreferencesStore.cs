@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Tombrex.Platform.Runtime;
@@ -9,6 +10,8 @@ namespace Tombrex.Platform.Storage;
 /// and every write is its own transaction: when a write returns it is on disk, and a process killed at
 /// any moment leaves a readable store holding every completed write. Commands are prepared once and
 /// reused. A damaged or foreign file is moved aside by <see cref="Open"/> and a fresh store started.
+/// A write that fails (disk full, read-only file) is held in memory, shown by every read, announced
+/// to the player (<see cref="PlayerNotices"/>) and saved as soon as the disk takes it again.
 /// Main thread (one connection, no locks).
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
@@ -33,6 +36,14 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     private readonly SqliteCommand mCommit;
     private readonly SqliteCommand mRollback;
     private bool mInTransaction;
+
+    // Writes that failed, newest value per key (DeletedEntry for a delete), shown by every read and
+    // saved together as soon as the disk takes them again.
+    private readonly Dictionary<string, object> mPending = new(StringComparer.Ordinal);
+    // Failed writes that the open transaction has overwritten: dropped at its commit, back at its rollback.
+    private readonly Dictionary<string, object> mSuspended = new(StringComparer.Ordinal);
+    private static readonly object DeletedEntry = new();
+    private long mLastAttempt;
 
     private SqlitePreferencesStore(string path)
     {
@@ -76,37 +87,78 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     /// <summary>The store's file.</summary>
     public string FilePath { get; }
 
+    /// <summary>The open connection, for tests that make the disk refuse writes.</summary>
+    internal SqliteConnection Connection => mConnection;
+
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating the file and its folder when missing. A file
     /// that is damaged, not a database, or another application's database is reported once in the log,
     /// renamed with a time-stamp suffix for inspection, and replaced by a fresh store.
     /// </summary>
-    /// <exception cref="SqliteException">The folder cannot hold a store at all (e.g. it is read-only).</exception>
+    /// <exception cref="StoreUnavailableException">
+    /// The store cannot be used and its file was left as it was: the path is a folder, the folder cannot be
+    /// written, the disk is full, or a newer version of the game made the file. The message names the file.
+    /// </exception>
     public static SqlitePreferencesStore Open(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        string reason;
         try
         {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            string reason;
+            try
+            {
+                return new SqlitePreferencesStore(path);
+            }
+            catch (UnusableStoreException ex)
+            {
+                reason = ex.Message;
+            }
+            catch (SqliteException ex) when (StoreFileCheck.MeansDamagedFile(ex))
+            {
+                reason = ex.Message;
+            }
+            var aside = DamagedFiles.MoveAside(path, Clock.Now);
+            Log.Error($"Preferences store '{path}' could not be used ({reason}); moved it to '{aside}' and started a fresh store.");
             return new SqlitePreferencesStore(path);
         }
-        catch (UnusableStoreException ex)
+        catch (SqliteException ex)
         {
-            reason = ex.Message;
+            throw new StoreUnavailableException($"'{path}' cannot be opened: {Describe(ex).TrimEnd('.')}.", ex);
         }
-        catch (SqliteException ex) when (StoreFileCheck.MeansDamagedFile(ex))
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            reason = ex.Message;
+            throw new StoreUnavailableException($"'{path}' cannot be opened: {ex.Message}", ex);
         }
-        var aside = StoreFileCheck.MoveAside(path, Clock.Now);
-        Log.Error($"Preferences store '{path}' could not be used ({reason}); moved it to '{aside}' and started a fresh store.");
-        return new SqlitePreferencesStore(path);
     }
+
+    /// <summary>True while some writes failed and are held in memory, waiting to be saved.</summary>
+    public bool HasUnsavedWrites => mPending.Count > 0;
+
+    /// <summary>
+    /// Tries again to save the writes that failed, once <see cref="RetryInterval"/> has passed since the
+    /// last try; the host calls it every frame (nothing to do costs nothing). Returns false while writes
+    /// remain unsaved.
+    /// </summary>
+    public bool RetryUnsavedWritesIfDue()
+    {
+        if (mPending.Count == 0)
+        {
+            return true;
+        }
+        if (Stopwatch.GetElapsedTime(mLastAttempt) < RetryInterval)
+        {
+            return false;
+        }
+        return TrySavePending();
+    }
+
+    /// <summary>How often <see cref="RetryUnsavedWritesIfDue"/> tries again.</summary>
+    public static TimeSpan RetryInterval { get; } = TimeSpan.FromSeconds(1);
 
     public bool HasKey(string key) => ReadValue(key) is not null;
 
@@ -132,7 +184,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         mDeleteKey.Value = key;
-        Execute(mDelete, key);
+        Execute(mDelete, key, DeletedEntry);
     }
 
     public bool WriteAtomically(Action writes)
@@ -143,6 +195,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             writes();
             return true;
         }
+        // Earlier failed writes first, so that the group starts from what the game shows.
+        TrySavePending();
         try
         {
             mBegin.ExecuteNonQuery();
@@ -157,11 +211,17 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         {
             writes();
             mCommit.ExecuteNonQuery();
+            mSuspended.Clear();
             return true;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Log.Error($"Preferences store '{FilePath}': a transaction was rolled back: {ex.Message}");
+            foreach (var (key, value) in mSuspended)
+            {
+                mPending.TryAdd(key, value);
+            }
+            mSuspended.Clear();
             try
             {
                 mRollback.ExecuteNonQuery();
@@ -179,13 +239,15 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
     }
 
-    /// <summary>Nothing to do: each write was committed and synchronised before it returned.</summary>
-    public void Save()
-    {
-    }
+    /// <summary>Each write was committed and synchronised before it returned; only writes that failed are tried again here.</summary>
+    public void Save() => TrySavePending();
 
     public void Dispose()
     {
+        if (mPending.Count > 0 && !TrySavePending())
+        {
+            Log.Error($"Preferences store '{FilePath}': {mPending.Count} changes could not be saved before closing and are lost.");
+        }
         mUpsert.Dispose();
         mSelect.Dispose();
         mDelete.Dispose();
@@ -209,10 +271,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         // The value column has no type affinity: an integer stays an integer, a text stays a text.
         mUpsertValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
         mUpsertValue.Value = value;
-        Execute(mUpsert, key);
+        Execute(mUpsert, key, value);
     }
 
-    private void Execute(SqliteCommand command, string key)
+    private void Execute(SqliteCommand command, string key, object value)
     {
         try
         {
@@ -221,15 +283,108 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
         catch (SqliteException ex) when (!mInTransaction)
         {
-            // A failing disk must not stop the game; the write is lost and said so. Inside a
-            // transaction the error goes on to WriteAtomically, which rolls the whole group back.
-            Log.Error($"Preferences store '{FilePath}': writing '{key}' failed: {ex.Message}");
+            // A failing disk must not stop the game, nor lose what it shows: the value is held, the
+            // player is told that progress is not being saved, and it is saved as soon as it can be.
+            // Inside a transaction the error goes on to WriteAtomically, which rolls the group back.
+            mPending[key] = ReferenceEquals(value, mIntegerBox) ? (object)Unsafe.Unbox<long>(mIntegerBox) : value;
+            mLastAttempt = Stopwatch.GetTimestamp();
+            ReportFailing(ex);
+            return;
+        }
+        if (mPending.Remove(key, out var replaced))
+        {
+            if (mInTransaction)
+            {
+                mSuspended.TryAdd(key, replaced);
+            }
+        }
+        if (!mInTransaction && mPending.Count > 0)
+        {
+            // The disk took this write, so it likely takes the others now.
+            TrySavePending();
         }
     }
+
+    // Saves every held write in one transaction; all of them or none.
+    private bool TrySavePending()
+    {
+        if (mPending.Count == 0 || mInTransaction)
+        {
+            return mPending.Count == 0;
+        }
+        mLastAttempt = Stopwatch.GetTimestamp();
+        try
+        {
+            mBegin.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+        try
+        {
+            foreach (var (key, value) in mPending)
+            {
+                if (ReferenceEquals(value, DeletedEntry))
+                {
+                    mDeleteKey.Value = key;
+                    mDelete.ExecuteNonQuery();
+                }
+                else
+                {
+                    mUpsertKey.Value = key;
+                    mUpsertValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
+                    mUpsertValue.Value = value;
+                    mUpsert.ExecuteNonQuery();
+                }
+            }
+            mCommit.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            try
+            {
+                mRollback.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // Already rolled back by SQLite itself.
+            }
+            return false;
+        }
+        Log.Info($"Preferences store '{FilePath}': {mPending.Count} held changes are saved now.");
+        mPending.Clear();
+        PlayerNotices.Clear(NoticeTopic.SavesFailing);
+        return true;
+    }
+
+    private void ReportFailing(SqliteException ex)
+    {
+        if (PlayerNotices.TextOf(NoticeTopic.SavesFailing) is null)
+        {
+            Log.Error($"Preferences store '{FilePath}': writing failed ({Describe(ex)}); holding the changes and trying again.");
+            PlayerNotices.Show(NoticeTopic.SavesFailing, $"Progress is not being saved - trying again\n{FilePath}: {Describe(ex)}");
+        }
+    }
+
+    // SQLite's message with the cause in the player's words where there is one.
+    private static string Describe(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
+    {
+        13 => "the disk is full",
+        10 => "the disk refused the write (is it full?)",
+        8 => "the file is read-only",
+        3 or 23 => "the file may not be written",
+        14 => "it is a folder, or its folder is read-only",
+        _ => ex.Message,
+    };
 
     private object? ReadValue(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (mPending.TryGetValue(key, out var held))
+        {
+            return ReferenceEquals(held, DeletedEntry) ? null : held;
+        }
         mSelectKey.Value = key;
         try
         {

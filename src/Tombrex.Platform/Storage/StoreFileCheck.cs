@@ -5,7 +5,8 @@ namespace Tombrex.Platform.Storage;
 
 /// <summary>
 /// Opening checks of the preferences file: a new file gets the layout, an existing one must be ours,
-/// of a known layout and pass SQLite's quick check. A file that fails is moved aside with its journal.
+/// of a known layout and pass SQLite's quick check. A file that fails is moved aside with its journal
+/// (<see cref="DamagedFiles.MoveAside"/>).
 /// </summary>
 internal static class StoreFileCheck
 {
@@ -13,11 +14,9 @@ internal static class StoreFileCheck
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    // The write-ahead log and shared memory belong to the file: a log left beside a fresh store would be replayed into it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
-
     /// <summary>Sets up or checks the file, then switches to the write-ahead log with full synchronisation.</summary>
     /// <exception cref="UnusableStoreException">The file is another application's, of an unknown layout, or damaged.</exception>
+    /// <exception cref="StoreUnavailableException">The file is sound but cannot be used here: made by a newer version, or not writable.</exception>
     /// <exception cref="SqliteException">SQLite could not read it (see <see cref="MeansDamagedFile"/>).</exception>
     public static void PrepareOrThrow(SqliteConnection connection)
     {
@@ -31,7 +30,8 @@ internal static class StoreFileCheck
         var journal = ScalarText(connection, "PRAGMA journal_mode = WAL");
         if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
         {
-            throw new UnusableStoreException($"the write-ahead log could not be switched on (journal mode '{journal}')");
+            // A file that cannot be switched (read-only) is not damaged: it stays where it is.
+            throw new StoreUnavailableException($"'{connection.DataSource}' cannot be written (its journal stays '{journal}').");
         }
         Execute(connection, "PRAGMA synchronous = FULL");
         if (isNew)
@@ -50,32 +50,6 @@ internal static class StoreFileCheck
     public static bool MeansDamagedFile(SqliteException ex) =>
         (ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase or SqliteFormat;
 
-    /// <summary>
-    /// Renames the file (and its journal files) to "NAME.damaged-yyyyMMdd-HHmmss", adding a counter when
-    /// that name is taken. Returns the new name of the file.
-    /// </summary>
-    public static string MoveAside(string path, DateTime now)
-    {
-        var stem = path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = stem;
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-        if (File.Exists(path))
-        {
-            File.Move(path, target);
-        }
-        foreach (var suffix in CompanionSuffixes)
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, target + suffix);
-            }
-        }
-        return target;
-    }
-
     private static void ThrowUnlessOurs(SqliteConnection connection, long applicationId)
     {
         if (applicationId != SqlitePreferencesStore.ApplicationId)
@@ -83,6 +57,12 @@ internal static class StoreFileCheck
             throw new UnusableStoreException("it is not a Tombrex preferences store");
         }
         var version = ScalarInteger(connection, "PRAGMA user_version");
+        if (version > SqlitePreferencesStore.SchemaVersion)
+        {
+            // A downgrade must not look like lost progress: the file stays as it is for the version that made it.
+            throw new StoreUnavailableException(
+                $"'{connection.DataSource}' was made by a newer version of Tombrex (layout {version}); it is left untouched for that version.");
+        }
         if (version != SqlitePreferencesStore.SchemaVersion)
         {
             throw new UnusableStoreException($"its layout version {version} is unknown");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Tombrex.Server.Storage;
 
@@ -6,14 +5,19 @@ namespace Tombrex.Server.Analytics;
 
 /// <summary>
 /// Reads a posted batch: a JSON array of {"name", "parameters", "time"}. "name" is required (a letter,
-/// then letters, digits or '_', at most 40); "parameters" is an optional object of at most 25 string,
-/// number or boolean values; "time" is an optional ISO 8601 date and time.
+/// then letters, digits or '_', at most 40); "parameters" is an optional object of at most 25 string
+/// (at most 100 characters), finite number or boolean values; "time" is an optional ISO 8601 date and
+/// time (UTC when it names no offset). Other date forms are refused: their meaning depends on a culture.
 /// </summary>
 internal static class AnalyticsBatch
 {
     public const int MaxEvents = 500;
     public const int MaxNameLength = 40;
     public const int MaxParameters = 25;
+    public const int MaxParameterTextLength = 100;
+
+    // A number's text: enough for any double written in full, far less than a padded one.
+    private const int MaxNumberTextLength = 32;
 
     /// <summary>The events, or null with the reason the whole batch is refused.</summary>
     public static IReadOnlyList<AnalyticsEvent>? Parse(ReadOnlySpan<byte> json, out string error)
@@ -73,9 +77,9 @@ internal static class AnalyticsBatch
         {
             if (parametersElement.ValueKind != JsonValueKind.Object
                 || parametersElement.EnumerateObject().Count() > MaxParameters
-                || parametersElement.EnumerateObject().Any(p => !IsEventName(p.Name) || p.Value.ValueKind is not (JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)))
+                || parametersElement.EnumerateObject().Any(p => !IsEventName(p.Name) || !IsParameterValue(p.Value)))
             {
-                error = $"\"parameters\" must be an object of at most {MaxParameters} named string, number or boolean values.";
+                error = $"\"parameters\" must be an object of at most {MaxParameters} named values: texts of at most {MaxParameterTextLength} characters, finite numbers or booleans.";
                 return null;
             }
             parameters = parametersElement.GetRawText();
@@ -83,15 +87,36 @@ internal static class AnalyticsBatch
         DateTimeOffset? time = null;
         if (element.TryGetProperty("time", out var timeElement) && timeElement.ValueKind != JsonValueKind.Null)
         {
-            if (timeElement.ValueKind != JsonValueKind.String
-                || !DateTimeOffset.TryParse(timeElement.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var parsedTime))
+            time = ReadIsoTime(timeElement);
+            if (time is null)
             {
-                error = "\"time\" must be an ISO 8601 date and time.";
+                error = "\"time\" must be an ISO 8601 date and time, such as \"2026-05-01T10:00:00Z\".";
                 return null;
             }
-            time = parsedTime;
         }
         return new AnalyticsEvent(nameElement.GetString()!, parameters, time);
+    }
+
+    private static bool IsParameterValue(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString()!.Length <= MaxParameterTextLength,
+        JsonValueKind.Number => value.GetRawText().Length <= MaxNumberTextLength && value.TryGetDouble(out var number) && double.IsFinite(number),
+        JsonValueKind.True or JsonValueKind.False => true,
+        _ => false,
+    };
+
+    // The JSON reader's date parser takes the ISO 8601 forms only, whatever the culture.
+    private static DateTimeOffset? ReadIsoTime(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.String || !element.TryGetDateTime(out var local))
+        {
+            return null;
+        }
+        if (local.Kind == DateTimeKind.Unspecified)
+        {
+            return new DateTimeOffset(local, TimeSpan.Zero);
+        }
+        return element.TryGetDateTimeOffset(out var withOffset) ? withOffset : null;
     }
 
     private static bool IsEventName(string text) =>

@@ -11,13 +11,17 @@ internal static class AnalyticsEndpoints
 
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost(EventsPath, PostAsync).RequireRateLimiting(WriteRateLimiting.PolicyName);
+        app.MapPost(EventsPath, PostAsync).RequireWriteLimit();
         app.MapGet(CountsPath, async (IServerStore store, HttpContext context) =>
             Results.Json(await store.Analytics.CountByNameAsync(context.RequestAborted).ConfigureAwait(false)));
     }
 
     private static async Task<IResult> PostAsync(HttpContext context, IServerStore store, ServerOptions options, TimeProvider time)
     {
+        if (!context.Request.HasJsonContentType())
+        {
+            return Problems.UnsupportedMediaType("JSON (application/json)");
+        }
         var (body, problem) = await RequestBodyLimit.ReadAllAsync(context, options.MaxJsonBytes).ConfigureAwait(false);
         if (body is null)
         {

@@ -19,7 +19,7 @@ internal static class CloudDataEndpoints
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet(Prefix + "/{**path}", GetAsync);
-        app.MapPut(Prefix + "/{**path}", PutAsync).RequireRateLimiting(WriteRateLimiting.PolicyName);
+        app.MapPut(Prefix + "/{**path}", PutAsync).RequireWriteLimit();
     }
 
     private static async Task<IResult> GetAsync(string? path, IServerStore store, HttpContext context)
@@ -41,7 +41,8 @@ internal static class CloudDataEndpoints
         {
             return Problems.Invalid("path", error);
         }
-        if (!CloudDataWriteAccess.MayWrite(location, options.AdminKey, context.Request.Headers.Authorization))
+        var isOperator = CloudDataWriteAccess.IsOperator(options.AdminKey, context.Request.Headers.Authorization);
+        if (!isOperator && !CloudDataWriteAccess.IsMapLeaderboardList(location))
         {
             return Problems.Forbidden(CloudDataWriteAccess.RefusalDetail);
         }
@@ -67,10 +68,27 @@ internal static class CloudDataEndpoints
         {
             return Problems.Invalid("body", "A member name of the body is empty or holds one of . $ # [ ] / or a control character.");
         }
+        if (!HasFiniteNumbers(value))
+        {
+            return Problems.Invalid("body", "A number of the body is too large to be read back.");
+        }
+        if (!isOperator && !LeaderboardListBody.IsValid(value))
+        {
+            return value is null ? Problems.Forbidden("Removing a leaderboard list needs the operator's key.") : Problems.Invalid("body", LeaderboardListBody.Description);
+        }
         var written = value?.ToJsonString() ?? "null";
         await store.CloudData.WriteAsync(location, value, CancellationToken.None).ConfigureAwait(false);
         return Results.Text(written, "application/json");
     }
+
+    // "1e400" is valid JSON but reads back as no number at all.
+    private static bool HasFiniteNumbers(JsonNode? node) => node switch
+    {
+        JsonObject obj => obj.All(member => HasFiniteNumbers(member.Value)),
+        JsonArray array => array.All(HasFiniteNumbers),
+        JsonValue value when value.GetValueKind() == JsonValueKind.Number => value.TryGetValue<double>(out var number) && double.IsFinite(number),
+        _ => true,
+    };
 
     // Keys written now must be readable later through a path.
     private static bool HasValidKeys(JsonNode? node) => node switch

@@ -1,27 +1,26 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tombrex.Server.Leaderboards;
 
 namespace Tombrex.Server.CloudData;
 
 /// <summary>
-/// Who may write what: any game may replace one map's leaderboard list ("leaderBoards/N"), which
-/// is what it shares; everything else (prices, rewards, shop packages) needs the operator's key.
+/// Who may write what: any game may replace one map's leaderboard list ("leaderBoards/N", N from 0
+/// to 9) with a list of the game's own form, which is what it shares; everything else (prices,
+/// rewards, shop packages, removing a list) needs the operator's key.
 /// </summary>
 internal static class CloudDataWriteAccess
 {
     public const string LeaderboardNode = "leaderBoards";
 
     public const string RefusalDetail =
-        "Only a map's leaderboard list (leaderBoards/N) may be written without the operator's key.";
+        "Only a map's leaderboard list (leaderBoards/0 to leaderBoards/9) may be written without the operator's key.";
 
     private const string BearerPrefix = "Bearer ";
 
-    public static bool MayWrite(DatabasePath location, string? adminKey, string? authorization)
+    /// <summary>True when the request carries the operator's key.</summary>
+    public static bool IsOperator(string? adminKey, string? authorization)
     {
-        if (!location.IsRoot && location.Keys.Count >= 2 && location.TopNode == LeaderboardNode)
-        {
-            return true;
-        }
         if (string.IsNullOrEmpty(adminKey) || authorization is null || !authorization.StartsWith(BearerPrefix, StringComparison.Ordinal))
         {
             return false;
@@ -30,4 +29,9 @@ internal static class CloudDataWriteAccess
         var expected = Encoding.UTF8.GetBytes(adminKey);
         return CryptographicOperations.FixedTimeEquals(given, expected);
     }
+
+    /// <summary>True for the one kind of location a game may write: exactly one map's list.</summary>
+    public static bool IsMapLeaderboardList(DatabasePath location) =>
+        location.Keys.Count == 2 && location.TopNode == LeaderboardNode
+        && location.Keys[1] is { Length: 1 } index && index[0] - '0' is >= 0 and < LeaderboardRules.MapCount;
 }

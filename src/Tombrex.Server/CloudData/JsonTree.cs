@@ -110,7 +110,8 @@ internal static class JsonTree
         return obj;
     }
 
-    private static bool TryIndex(string key, out int index)
+    /// <summary>True for a key that names an array element: a canonical decimal ("3"; not "03" or "+3").</summary>
+    internal static bool TryIndex(string key, out int index)
     {
         // Only canonical decimals name an array element: "3" does, "03" and "+3" do not.
         index = -1;

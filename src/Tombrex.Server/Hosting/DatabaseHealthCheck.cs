@@ -13,7 +13,7 @@ internal sealed class DatabaseHealthCheck(IServerStore store) : IHealthCheck
             await store.CheckReadyAsync(cancellationToken).ConfigureAwait(false);
             return HealthCheckResult.Healthy();
         }
-        catch (Exception exception) when (exception is Microsoft.Data.Sqlite.SqliteException or IOException or InvalidOperationException)
+        catch (Exception exception) when (exception is System.Data.Common.DbException or IOException or InvalidOperationException or TimeoutException)
         {
             return HealthCheckResult.Unhealthy("The database does not answer.", exception);
         }

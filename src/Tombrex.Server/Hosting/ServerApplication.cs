@@ -33,6 +33,9 @@ internal static class ServerApplication
         builder.Logging.SetMinimumLevel(LogLevel.Information);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        // A start that fails (a port in use) is told once, by whoever called the start; the host's own
+        // report of it would add a stack trace.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         options.ConfigureLogging?.Invoke(builder.Logging);
 
         if (!ownsConsole)
@@ -42,17 +45,17 @@ internal static class ServerApplication
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<SubmissionClock>();
+        builder.Services.AddSingleton<LeaderboardDownload>();
         builder.Services.AddSingleton<SelfAddress>();
         builder.Services.AddSingleton<RemoteConfigSource>();
-        builder.Services.AddSingleton<IServerStore>(_ => new SqliteServerStore(options, LeaderboardRules.MapCount));
+        builder.Services.AddSingleton<IServerStore>(_ => StorageEngine.CreateStore(options, LeaderboardRules.MapCount));
+        builder.Services.AddSingleton<IWriteLimiter>(_ => StorageEngine.CreateWriteLimiter(options));
         builder.Services.AddProblemDetails();
-        builder.Services.AddRateLimiter(limiter => WriteRateLimiting.Configure(limiter, options));
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database", tags: ["ready"]);
 
         var app = builder.Build();
         app.UseExceptionHandler();
         app.UseStatusCodePages();
-        app.UseRateLimiter();
         LeaderboardEndpoints.Map(app);
         RemoteConfigEndpoints.Map(app);
         CloudDataEndpoints.Map(app);

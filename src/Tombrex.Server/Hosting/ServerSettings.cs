@@ -25,6 +25,9 @@ internal static class ServerSettings
         ["--seed"] = "Server:SeedFolder",
         ["--public-url"] = "Server:PublicBaseUrl",
         ["--admin-key"] = "Server:AdminKey",
+        ["--admin-key-file"] = "Server:AdminKeyFile",
+        ["--postgres"] = "Server:PostgresConnectionString",
+        ["--shared-download-max-age"] = "Server:SharedDownloadMaxAgeMilliseconds",
     };
 
     public static ServerOptions Load(string[] args)
@@ -35,7 +38,9 @@ internal static class ServerSettings
             .AddCommandLine(args, Switches)
             .Build();
         var options = new ServerOptions();
-        configuration.GetSection(Section).Bind(options);
+        var section = configuration.GetSection(Section);
+        section.Bind(options);
+        options.AdminKey = AdminKeySource.Resolve(options.AdminKey, section["AdminKeyFile"]);
         var logging = configuration.GetSection("Logging");
         options.ConfigureLogging = builder => builder
             .AddConfiguration(logging)

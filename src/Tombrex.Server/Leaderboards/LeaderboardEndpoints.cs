@@ -11,18 +11,18 @@ internal static partial class LeaderboardEndpoints
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet(Path, GetAsync);
-        app.MapPost(Path, PostAsync).RequireRateLimiting(WriteRateLimiting.PolicyName);
+        app.MapPost(Path, PostAsync).RequireWriteLimit();
     }
 
-    private static async Task<IResult> GetAsync(IServerStore store, ServerOptions options, HttpContext context)
+    private static async Task<IResult> GetAsync(LeaderboardDownload download, HttpContext context)
     {
-        var rows = await store.Leaderboards.ReadTopAsync(options.RowsPerMap, context.RequestAborted).ConfigureAwait(false);
+        var body = await download.GetAsync(context.RequestAborted).ConfigureAwait(false);
         context.Response.Headers.CacheControl = "no-store";
-        return Results.Bytes(LeaderboardJson.Write(rows), "application/json");
+        return Results.Bytes(body, "application/json");
     }
 
     private static async Task<IResult> PostAsync(
-        HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, ILoggerFactory loggers)
+        HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, LeaderboardDownload download, ILoggerFactory loggers)
     {
         if (RequestBodyLimit.Apply(context, options.MaxFormBytes) is { } tooLarge)
         {
@@ -51,6 +51,10 @@ internal static partial class LeaderboardEndpoints
             return Problems.Invalid(errors);
         }
         var stored = await store.Leaderboards.SubmitAsync(run, clock.Next(), CancellationToken.None).ConfigureAwait(false);
+        if (stored)
+        {
+            download.Invalidate();
+        }
         LogRun(loggers.CreateLogger("Tombrex.Server.Leaderboards"), run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, stored ? "kept" : "not better");
         return Results.Ok(new { improved = stored });
     }

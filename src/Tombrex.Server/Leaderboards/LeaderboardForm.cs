@@ -24,12 +24,16 @@ internal static class LeaderboardForm
         var name = ReadSingle(form, "full_name", errors);
         if (name is not null && !LeaderboardRules.IsValidName(name))
         {
-            errors["full_name"] = [$"The name must be {LeaderboardRules.MinNameLength} to {LeaderboardRules.MaxNameLength} characters without '|', '\\' or control characters."];
+            errors["full_name"] = [$"The name must be {LeaderboardRules.MinNameLength} to {LeaderboardRules.MaxNameLength} characters, not blank, without '|', '\\' or invisible or direction-changing characters."];
         }
         var raceTime = ReadWholeNumber(form, "race_time", errors);
         if (raceTime is not null and (<= 0 or > LeaderboardRules.MaxRaceTimeSeconds))
         {
             errors["race_time"] = [$"The time must be a whole number of seconds from 1 to {LeaderboardRules.MaxRaceTimeSeconds}."];
+        }
+        else if (raceTime is not null && map is >= 0 and < LeaderboardRules.MapCount && raceTime < RaceTimeFloor.MinimumSeconds(map.Value))
+        {
+            errors["race_time"] = [$"No car can finish map {map} in under {RaceTimeFloor.MinimumSeconds(map.Value)} s."];
         }
         return errors.Count == 0 ? new LeaderboardRow(map!.Value, uuid!, name!, raceTime!.Value) : null;
     }

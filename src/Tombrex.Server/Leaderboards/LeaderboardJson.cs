@@ -6,10 +6,17 @@ namespace Tombrex.Server.Leaderboards;
 
 /// <summary>
 /// The download form: an array with one inner array per map that has rows, each holding the map's
-/// rows in display order as objects with "map", "uuid", "full_name" and "race_time".
+/// rows in display order as objects with "map", "uuid", "full_name" and "race_time". "uuid" holds the
+/// public form of the device identifier (<see cref="Tombrex.Shared.PublicDeviceId"/>), never the
+/// identifier itself, which is what a post is made with.
 /// </summary>
 internal static class LeaderboardJson
 {
+    // The download shows the same few hundred devices again and again: their public forms are kept
+    // rather than hashed for every request. Bounded: cleared when full.
+    private const int MaxCachedIds = 10_000;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> PublicIds = new(StringComparer.Ordinal);
+
     /// <summary>Writes <paramref name="rows"/>, which arrive grouped by map, best first.</summary>
     public static byte[] Write(IReadOnlyList<LeaderboardRow> rows)
     {
@@ -31,7 +38,7 @@ internal static class LeaderboardJson
                 }
                 writer.WriteStartObject();
                 writer.WriteNumber("map", row.Map);
-                writer.WriteString("uuid", row.Uuid);
+                writer.WriteString("uuid", PublicIdOf(row.Uuid));
                 writer.WriteString("full_name", row.FullName);
                 writer.WriteNumber("race_time", row.RaceTime);
                 writer.WriteEndObject();
@@ -43,5 +50,18 @@ internal static class LeaderboardJson
             writer.WriteEndArray();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    private static string PublicIdOf(string uuid)
+    {
+        if (PublicIds.TryGetValue(uuid, out var known))
+        {
+            return known;
+        }
+        if (PublicIds.Count >= MaxCachedIds)
+        {
+            PublicIds.Clear();
+        }
+        return PublicIds[uuid] = Tombrex.Shared.PublicDeviceId.Of(uuid);
     }
 }

@@ -20,8 +20,6 @@ internal static class LeaderboardRules
         text.Length is > 0 and <= MaxIdentifierLength
         && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
 
-    /// <summary>The game's own name check, plus no control characters.</summary>
-    public static bool IsValidName(string text) =>
-        text.Length is >= MinNameLength and <= MaxNameLength
-        && !text.Any(c => c is '|' or '\\' || char.IsControl(c));
+    /// <summary>The game's own name check: 2 to 20 characters as seen, nothing hidden, not blank.</summary>
+    public static bool IsValidName(string text) => Tombrex.Shared.PlayerNameText.IsAcceptable(text, MinNameLength, MaxNameLength);
 }

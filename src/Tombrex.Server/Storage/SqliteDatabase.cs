@@ -1,25 +1,34 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace Tombrex.Server.Storage;
 
 /// <summary>
 /// Connections to one SQLite file. Reads open pooled connections freely (write-ahead logging lets
-/// them run beside a write); writes take <see cref="WriteGate"/> first so that they queue in
-/// memory instead of spinning on SQLite's busy lock.
+/// them run beside a write); writes take the write gate first so that they queue in memory instead
+/// of spinning on SQLite's busy lock. One process owns the file.
 /// </summary>
-internal sealed class SqliteDatabase : IDisposable
+internal sealed class SqliteDatabase : IDatabase
 {
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCannotOpen = 14;
+    private const int SqliteNotADatabase = 26;
+
     private readonly string _connectionString;
     private readonly bool _writeAheadLog;
+    private readonly string? _folder;
+    private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly GateRelease _release;
 
     public SqliteDatabase(string dataFile, bool writeAheadLog)
     {
         var fullPath = Path.GetFullPath(dataFile);
-        var folder = Path.GetDirectoryName(fullPath);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+        DataFile = fullPath;
+        _folder = Path.GetDirectoryName(fullPath);
         _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = fullPath,
@@ -28,12 +37,22 @@ internal sealed class SqliteDatabase : IDisposable
             DefaultTimeout = 30,
         }.ToString();
         _writeAheadLog = writeAheadLog;
+        _release = new GateRelease(_writeGate);
     }
 
-    /// <summary>Serialises writers; hold it for the whole of a write transaction.</summary>
-    public SemaphoreSlim WriteGate { get; } = new(1, 1);
+    /// <summary>The database file's full path.</summary>
+    public string DataFile { get; }
 
-    public async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)
+    /// <summary>Creates the file's folder when missing; at start, so that a folder that cannot be made stops the start.</summary>
+    public void CreateFolder()
+    {
+        if (!string.IsNullOrEmpty(_folder))
+        {
+            Directory.CreateDirectory(_folder);
+        }
+    }
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)
     {
         var connection = new SqliteConnection(_connectionString);
         try
@@ -41,7 +60,7 @@ internal sealed class SqliteDatabase : IDisposable
             await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
             // With a write-ahead log, NORMAL survives a crash of the process (only a power cut can
             // lose the last commits) and saves a disk flush per write.
-            await ExecuteAsync(connection, _writeAheadLog ? "PRAGMA synchronous=NORMAL;" : "PRAGMA synchronous=FULL;", cancellationToken).ConfigureAwait(false);
+            await DbCommands.ExecuteAsync(connection, null, _writeAheadLog ? "PRAGMA synchronous=NORMAL;" : "PRAGMA synchronous=FULL;", cancellationToken).ConfigureAwait(false);
             return connection;
         }
         catch
@@ -51,16 +70,57 @@ internal sealed class SqliteDatabase : IDisposable
         }
     }
 
-    /// <summary>Sets the journal mode; it is stored in the file, so this runs once at start.</summary>
-    public async Task SetJournalModeAsync(SqliteConnection connection, CancellationToken cancellationToken) =>
-        await ExecuteAsync(connection, _writeAheadLog ? "PRAGMA journal_mode=WAL;" : "PRAGMA journal_mode=DELETE;", cancellationToken).ConfigureAwait(false);
-
-    public static async Task ExecuteAsync(SqliteConnection connection, string sql, CancellationToken cancellationToken)
+    public async ValueTask<IDisposable> EnterWriteAsync(CancellationToken cancellationToken)
     {
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        await _writeGate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        return _release;
     }
+
+    // The write gate already keeps every other writer out.
+    public Task LockCloudNodeAsync(DbConnection connection, DbTransaction transaction, string? node, CancellationToken cancellationToken) =>
+        Task.CompletedTask;
+
+    public async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancellationToken)
+    {
+        // The journal mode is stored in the file, so it is set once here.
+        await DbCommands.ExecuteAsync(connection, null, _writeAheadLog ? "PRAGMA journal_mode=WAL;" : "PRAGMA journal_mode=DELETE;", cancellationToken).ConfigureAwait(false);
+        await SqliteSchema.CreateOrUpgradeAsync(connection, cancellationToken).ConfigureAwait(false);
+    }
+
+    // One prepared statement run once per map (a short range scan of the rank index each), inside one
+    // deferred transaction: one snapshot for all maps, and a reader never takes the write lock.
+    public async Task ReadTopRowsAsync(DbConnection connection, int mapCount, int rowsPerMap, List<LeaderboardRow> rows, CancellationToken cancellationToken)
+    {
+        using var transaction = ((SqliteConnection)connection).BeginTransaction(deferred: true);
+        await using var command = DbCommands.Create(connection, transaction, """
+            SELECT uuid, full_name, race_time FROM leaderboard
+            WHERE map = @map
+            ORDER BY race_time, achieved_at, uuid
+            LIMIT @rows;
+            """);
+        var map = command.Add("@map", 0);
+        command.Add("@rows", rowsPerMap);
+        for (var index = 0; index < mapCount; index++)
+        {
+            map.Value = index;
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+            {
+                rows.Add(new LeaderboardRow(index, reader.GetString(0), reader.GetString(1), reader.GetInt32(2)));
+            }
+        }
+        transaction.Commit();
+    }
+
+    public Exception? TranslateStartFailure(Exception failure) => failure switch
+    {
+        SqliteException { SqliteErrorCode: var code } e when (code & 0xFF) is SqliteCorrupt or SqliteNotADatabase =>
+            new DamagedDatabaseException($"The database file '{DataFile}' is damaged or not a database: {e.Message}", e) { DataFile = DataFile },
+        SqliteException { SqliteErrorCode: var code } e when (code & 0xFF) is SqliteCannotOpen or SqliteReadOnly or SqliteFull or SqliteIoError or SqlitePermission =>
+            new IOException($"The database file '{DataFile}' cannot be opened for writing: {e.Message}", e),
+        UnauthorizedAccessException or IOException => new IOException($"The folder of the database file '{DataFile}' cannot be made or written: {failure.Message}", failure),
+        _ => null,
+    };
 
     /// <summary>Closes the idle pooled connections so the file is released (and its log checkpointed).</summary>
     public void Dispose()
@@ -69,6 +129,11 @@ internal sealed class SqliteDatabase : IDisposable
         {
             SqliteConnection.ClearPool(connection);
         }
-        WriteGate.Dispose();
+        _writeGate.Dispose();
+    }
+
+    private sealed class GateRelease(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
     }
 }

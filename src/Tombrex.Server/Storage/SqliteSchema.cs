@@ -1,3 +1,7 @@
+using System.Data.Common;
+using System.Text.Json.Nodes;
+using Tombrex.Server.CloudData;
+
 namespace Tombrex.Server.Storage;
 
 /// <summary>The tables of the SQLite store. Every statement is idempotent so it runs at each start.</summary>
@@ -14,8 +18,11 @@ internal static class SqliteSchema
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS leaderboard_rank ON leaderboard (map, race_time, achieved_at, uuid);
         CREATE TABLE IF NOT EXISTS cloud_nodes (
-            name TEXT NOT NULL PRIMARY KEY,
-            json TEXT NOT NULL
+            name  TEXT NOT NULL,
+            child TEXT NOT NULL,
+            seq   INTEGER NOT NULL,
+            json  TEXT NOT NULL,
+            PRIMARY KEY (name, child)
         ) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS analytics_events (
             id          INTEGER PRIMARY KEY,
@@ -29,4 +36,48 @@ internal static class SqliteSchema
             value TEXT NOT NULL
         ) WITHOUT ROWID;
         """;
+
+    /// <summary>
+    /// Creates the tables; a file of the first layout, which kept each top-level node as one row,
+    /// has its nodes split into rows per child first (in one transaction: all or nothing).
+    /// </summary>
+    public static async Task CreateOrUpgradeAsync(DbConnection connection, CancellationToken cancellationToken)
+    {
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        var oldNodes = new List<(string Name, string Json)>();
+        if (await HasWholeNodeTableAsync(connection, transaction, cancellationToken).ConfigureAwait(false))
+        {
+            await using (var read = DbCommands.Create(connection, transaction, "SELECT name, json FROM cloud_nodes;"))
+            await using (var reader = await read.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+            {
+                while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+                {
+                    oldNodes.Add((reader.GetString(0), reader.GetString(1)));
+                }
+            }
+            await DbCommands.ExecuteAsync(connection, transaction, "DROP TABLE cloud_nodes;", cancellationToken).ConfigureAwait(false);
+        }
+        await DbCommands.ExecuteAsync(connection, transaction, Create, cancellationToken).ConfigureAwait(false);
+        foreach (var (name, json) in oldNodes)
+        {
+            var seq = 0;
+            foreach (var (child, childJson) in CloudRows.Split(JsonNode.Parse(json)))
+            {
+                await using var insert = DbCommands.Create(connection, transaction, "INSERT INTO cloud_nodes (name, child, seq, json) VALUES (@name, @child, @seq, @json);");
+                insert.Add("@name", name);
+                insert.Add("@child", child);
+                insert.Add("@seq", seq++);
+                insert.Add("@json", childJson);
+                await insert.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+            }
+        }
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    private static async Task<bool> HasWholeNodeTableAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken)
+    {
+        await using var command = DbCommands.Create(connection, transaction,
+            "SELECT (SELECT COUNT(*) FROM pragma_table_info('cloud_nodes')) > 0 AND (SELECT COUNT(*) FROM pragma_table_info('cloud_nodes') WHERE name = 'child') = 0;");
+        return Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture) != 0;
+    }
 }

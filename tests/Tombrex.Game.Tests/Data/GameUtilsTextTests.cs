@@ -57,6 +57,37 @@ public sealed class GameUtilsTextTests
     public void TheNameCheckTakesTwoToTwentyCharactersWithoutBarOrBackslash(string? name, bool accepted) =>
         Assert.Equal(accepted, PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, name));
 
+    // Written with escapes so that what each case holds is visible here.
+    [Theory]
+    [InlineData("\u202Eevil", false)] // right-to-left override
+    [InlineData("Ann\u2066x\u2069", false)] // direction isolate
+    [InlineData("Ann\u200F", false)] // right-to-left mark
+    [InlineData("A\u200Bnn", false)] // zero-width space
+    [InlineData("Ann\u200D", false)] // zero-width joiner outside an emoji
+    [InlineData("Ann\uFEFF", false)] // byte-order mark
+    [InlineData("\u3164\u3164", false)] // Hangul fillers draw nothing
+    [InlineData("An\u00A0n", false)] // no-break space looks like a space
+    [InlineData("   ", false)]
+    [InlineData("\u2800\u2800", false)] // blank Braille
+    [InlineData("Ana Lu", true)]
+    [InlineData("J\u00FCrgen", true)]
+    [InlineData("Jo\u0301se", true)] // combining accent: "José" in four characters
+    [InlineData("Mo \U0001F468\u200D\U0001F469\u200D\U0001F467", true)] // a family: one emoji sequence, one character
+    [InlineData("\u05D3\u05E0\u05D9", true)] // Hebrew letters keep their own direction
+    public void TheNameCheckRefusesHiddenAndDirectionChangingCharacters(string name, bool accepted) =>
+        Assert.Equal(accepted, PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, name));
+
+    [Fact]
+    public void TheNameCheckRefusesALoneSurrogate() =>
+        Assert.False(PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, "Ann" + (char)0xD800));
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void TheNameCheckCountsEmojiAsOneCharacterEach(int emoji, bool accepted) =>
+        Assert.Equal(accepted, PELDU_GameUtils.CheckAvailableString(
+            MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, string.Concat(Enumerable.Repeat("\U0001F697", emoji))));
+
     [Theory]
     [InlineData(null, true)]
     [InlineData("", true)]

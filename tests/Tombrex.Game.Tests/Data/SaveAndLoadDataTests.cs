@@ -158,6 +158,27 @@ public sealed class SaveAndLoadDataTests : IDisposable
         Assert.Equal("2025-01-02 03:04:05", second.ClaimedRewardLastDay);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 5, 10, true, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, true, int.MaxValue)]
+    [InlineData(int.MinValue + 5, 10, false, int.MinValue)]
+    [InlineData(100, 150, false, -50)]
+    [InlineData(-50, 20, true, -30)]
+    public void CurrencyNearTheLimitSaturatesInsteadOfWrapping(int start, int change, bool isIncrease, int expected)
+    {
+        var first = mContext.CreateSaveData();
+        first.UpdateCoin(start, true);
+        first.UpdateGem(start, true);
+
+        first.UpdateCoin(change, isIncrease);
+        first.UpdateGem(change, isIncrease);
+
+        Assert.Equal((expected, expected), (first.AmountCoin, first.AmountGem));
+        Component.Destroy(first.gameObject);
+        mContext.Host.Step();
+        Assert.Equal(expected, mContext.CreateSaveData().AmountCoin);
+    }
+
     [Fact]
     public void TheAdFreeStateIsNeverCleared()
     {

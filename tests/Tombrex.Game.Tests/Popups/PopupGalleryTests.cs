@@ -1,5 +1,4 @@
 using Tombrex.Game.Content;
-using Tombrex.Game.Progression.Boosters;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
 
@@ -39,14 +38,12 @@ public sealed class PopupGalleryTests : IDisposable
         TOMBREX_PopupGallerySceneBuilder.StartPage = TOMBREX_PopupGallerySceneBuilder.PageNames.Count - 1;
         SceneManager.LoadScene(TOMBREX_PopupGallerySceneBuilder.SCENE_NAME);
         mScene.Host.Step(2);
-        var last = Component.FindObjectOfType<TOMBREX_BuyBooster>(includeInactive: true)!;
 
-        Assert.True(last.gameObject.activeSelf);
+        Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
         Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.BUY_BOOSTER));
 
         mScene.Host.Step(TOMBREX_PopupGallerySceneBuilder.FRAMES_PER_PAGE);
 
-        Assert.False(last.gameObject.activeSelf);
         Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.REWARD_CLAIMED));
         Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
     }

@@ -59,7 +59,7 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
         using (var log = new LogCapture())
         {
             var game = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
-            game.PostDataToServerForLeaderboard(2, "e2e-device", "Tester", 1);
+            game.PostDataToServerForLeaderboard(2, "e2e-device", "Tester", 95);
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (!log.Lines.Any(l => l.StartsWith("UpLoad", StringComparison.Ordinal) || l.StartsWith("HTTP/", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
             {
@@ -71,7 +71,10 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
         string? rows = null;
         RoutineDriver.RunToEnd(host, PELDU_GameUtils.GetDataFromServer(manager.ServerURL, (text, ok) => rows = ok ? text : null));
 
-        Assert.Contains(new TOMBREX_LeaderboarData.User(2, "e2e-device", "Tester", 1), TOMBREX_LeaderboarData.ParseUsers(rows));
+        // The row shows the device only in its public form, which the game recognises as its own.
+        var own = Assert.Single(TOMBREX_LeaderboarData.ParseUsers(rows), row => TOMBREX_LeaderboarData.IsOwnRow(row, "e2e-device"));
+        Assert.Equal((2, "Tester", 95), (own.map, own.full_name, own.race_time));
+        Assert.DoesNotContain("e2e-device", rows, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -17,6 +17,21 @@ public sealed class LeaderboarDataTests
             users);
     }
 
+    [Theory]
+    [InlineData("device-1", true)]
+    [InlineData("device-2", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void AnOwnRowIsRecognisedByThePublicFormOfTheDeviceIdentifier(string? device, bool own)
+    {
+        // The SHA-256 of "device-1", as the server shows it.
+        var served = new TOMBREX_LeaderboarData.User(4, "03204de92e11fc8c528139be419065920eb83dbff1a4663bbea455aa6e9702bd", "Ann", 70);
+
+        Assert.Equal(own, TOMBREX_LeaderboarData.IsOwnRow(served, device));
+        Assert.False(TOMBREX_LeaderboarData.IsOwnRow(served with { uuid = "device-1" }, "device-1"));
+        Assert.False(TOMBREX_LeaderboarData.IsOwnRow(served with { uuid = "" }, ""));
+    }
+
     [Fact]
     public void MissingOrMistypedMembersReadAsZeroOrEmpty()
     {

@@ -3,6 +3,7 @@ using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Services;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
@@ -28,7 +29,11 @@ public sealed class GameManagerTests
         manager.ListUsersForLeaderboard.Add(new TOMBREX_LeaderboarData.User(7, "device-1", "Ann", 40));
         Assert.Equal(TOMBREX_GameManager.TARGET_FRAME_RATE, Application.targetFrameRate);
 
-        GameObject.Find(TOMBREX_StartSceneBuilder.MAP_BUTTON_PREFIX + "7")!.GetComponent<Button>()!.onClick.Invoke();
+        host.Step(2);
+        TOMBREX_SaveAndLoadData.Instance!.UpdateUnLockMapLevelState(MapLevel.MAP_LEVEL_7);
+        Component.FindObjectOfType<TOMBREX_ScrollViewCustom>()!.CurrentMapLevel = 7;
+        host.Step();
+        GameObject.Find("buttonPlay")!.GetComponent<Button>()!.onClick.Invoke();
         host.Step(2);
         Assert.Equal("MapLevel_7", SceneManager.GetActiveScene().name);
         host.Load(TOMBREX_LoadSceneManager.SCENE_START);
@@ -37,7 +42,9 @@ public sealed class GameManagerTests
         Assert.Same(manager, TOMBREX_GameManager.Instance);
         Assert.Single(Component.FindObjectsOfType<TOMBREX_GameManager>());
         Assert.Equal(7, manager.IndexMapLevelSelected);
-        Assert.Same(settings, manager.SettingsData);
+        // The start screen takes the settings from "settingsdata.json" each time it opens.
+        Assert.NotSame(settings, manager.SettingsData);
+        Assert.True(manager.SettingsData.isOnEffectsSound);
         Assert.Equal(new TOMBREX_LeaderboarData.User(7, "device-1", "Ann", 40), Assert.Single(manager.ListUsersForLeaderboard));
         Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);
     }
@@ -77,16 +84,20 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void TheCloudPriceWinsOnlyForTheMapItDescribes()
+    public void TheCloudPriceWinsOnlyForTheMapItDescribesAndOnlyWhenAboveZero()
     {
         using var fixture = new FirebaseManagerFixture();
-        fixture.Services.Database.Nodes["mapConfigs"] = "{\"0\":{\"amountCoinsToUnLockMap\":700},\"1\":{\"amountCoinsToUnLockMap\":0}}";
+        fixture.Services.Database.Nodes["mapConfigs"] = "{\"0\":{\"amountCoinsToUnLockMap\":700},\"1\":{\"amountCoinsToUnLockMap\":0},\"2\":{\"amountCoinsToUnLockMap\":-5},\"4\":{\"amountCoinsToUnLockMap\":\"NaN\"},\"5\":{}}";
         fixture.Start();
         var manager = new GameObject("GameManager").AddComponent<TOMBREX_GameManager>(m => m.configToUnLockMapLevels = LocalTable());
 
         Assert.Equal(700, manager.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_0));
-        Assert.Equal(0, manager.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_1));
         Assert.Equal(2500, manager.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_3));
+        // Missing, zero, negative or not a number: the local price holds.
+        foreach (var map in new[] { MapLevel.MAP_LEVEL_1, MapLevel.MAP_LEVEL_2, MapLevel.MAP_LEVEL_4, MapLevel.MAP_LEVEL_5 })
+        {
+            Assert.Equal(LocalTable().GetAmountCoinsToUnLock(map), manager.GetAmountCoinsToUnLockThisMapLevel(map));
+        }
     }
 
     private static TOMBREX_UnLockMapLevels LocalTable() => new()

@@ -36,7 +36,7 @@ public sealed class PlayerBadgeTests : IDisposable
         mHost.Step(30);
         Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
 
-        GameObject.Find(TOMBREX_StartSceneBuilder.MAP_BUTTON_PREFIX + "3")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("buttonPlay")!.GetComponent<Button>()!.onClick.Invoke();
         mHost.Step(2);
         Assert.Equal(TOMBREX_LoadSceneManager.SCENE_START, SceneManager.GetActiveScene().name);
     }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
@@ -91,12 +92,12 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         await front.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.NotEqual(DependencyStatus.Available, front.DependencyStatus);
         Assert.False(front.IsLoadDataFromFirebaseRemoteConfigCompleted);
-        Assert.Equal(1000000000, TOMBREX_GameManager.Instance!.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_2));
+        Assert.Equal(TOMBREX_UnLockMapLevelsLoader.Table.GetAmountCoinsToUnLock(MapLevel.MAP_LEVEL_2), TOMBREX_GameManager.Instance!.GetAmountCoinsToUnLockThisMapLevel(MapLevel.MAP_LEVEL_2));
         Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);
     }
 
     [Fact]
-    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGallery()
+    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGalleries()
     {
         using var host = new HeadlessHost();
 
@@ -105,7 +106,8 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         var expected = new[] { "Loading", "Start" }.Concat(Enumerable.Range(0, 10).Select(i => "MapLevel_" + i));
         Assert.Equal(
             expected.Order(StringComparer.Ordinal),
-            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal) && !n.StartsWith("AdsGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.Contains("PopupGallery", SceneManager.SceneNames);
+        Assert.Contains("AdsGallery", SceneManager.SceneNames);
     }
 }

@@ -3,17 +3,13 @@ using Tombrex.Game.Services;
 namespace Tombrex.Game.Tests.Shop;
 
 /// <summary>Stands in for the advertising manager: keeps each rewarded request's action for the test to complete.</summary>
-internal sealed class RewardedAdsSpy : TOMBREX_IAdsService
+internal sealed class RewardedAdsSpy : TOMBREX_AdsManager
 {
     public List<Action> Requests { get; } = [];
 
-    public void VisibleBanner(bool visible)
+    public override void ShowRewardAds(Action action) => Requests.Add(action);
+
+    public override void VisibleBanner(bool isVisible)
     {
     }
-
-    public void ShowInstertitialAds()
-    {
-    }
-
-    public void ShowRewardAds(Action action) => Requests.Add(action);
 }

@@ -16,7 +16,7 @@ internal sealed class ShopContext : IDisposable
     {
         Host = new HeadlessHost(now ?? new DateTime(2025, 3, 9, 12, 0, 0));
         Preferences.Current = Store;
-        TOMBREX_AdsService.Current = Ads;
+        TOMBREX_AdsManager.Instance = Ads;
         Save = new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
         Shop = new GameObject("ShopManager").AddComponent<TOMBREX_ShopManager>();
         Shop.OnUpdateUIAfterBought += () => Refreshes++;
@@ -67,7 +67,7 @@ internal sealed class ShopContext : IDisposable
 
     public void Dispose()
     {
-        TOMBREX_AdsService.Current = null;
+        TOMBREX_AdsManager.Instance = null;
         TOMBREX_PaymentService.Current = null;
         TOMBREX_WallClock.Zone = TimeZoneInfo.Local;
         Engine.Reset();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Data;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -31,6 +32,13 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Player-name entry",
         "Player-name entry with a refused name",
         "Restore data confirmation",
+        "Map unlock offer",
+        "Settings",
+        "About",
+        "Privacy",
+        "Rankings of a map",
+        "Rankings without a connection",
+        "Quit confirmation",
         "Shop: coin packages",
         "Shop: gem packages",
         "Shop: chests",
@@ -40,6 +48,12 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Daily reward ladder",
         "Booster purchase",
     ];
+
+    // A leaderboard answer for the rankings page: a few times on the first map, one of them the viewer's.
+    private const string SampleRankings = """
+        [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":52},{"map":0,"uuid":"gallery","full_name":"You","race_time":61},
+          {"map":0,"uuid":"c","full_name":"Ice Queen","race_time":75},{"map":0,"uuid":"d","full_name":"Rudolph R.","race_time":3725}]]
+        """;
 
     /// <summary>The page "PopupGallery" opens first (a screenshot of a chosen page needs no waiting).</summary>
     public static int StartPage { get; set; }
@@ -67,9 +81,18 @@ public static class TOMBREX_PopupGallerySceneBuilder
         var notEnough = TOMBREX_NotEnoughResourcePopupBuilder.Build(canvas.transform);
         var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(canvas.transform);
         var restore = TOMBREX_RestoreDataPopupBuilder.Build(canvas.transform);
+        var unlock = TOMBREX_ConfirmPopupBuilder.Build(canvas.transform);
+        var settings = TOMBREX_SettingsPopupBuilder.Build(canvas.transform);
+        var (rankings, _) = TOMBREX_RankingsPopupBuilder.Build(canvas.transform);
+        var quit = TOMBREX_QuitPopupBuilder.Build(canvas.transform);
         reward.gameObject.SetActive(false);
         notEnough.gameObject.SetActive(false);
         newPlayer.gameObject.SetActive(false);
+        GameObject[] menuPopups = [unlock.gameObject, settings.settings.gameObject, settings.about, settings.privacy, rankings.gameObject, quit];
+        foreach (var popup in menuPopups)
+        {
+            popup.SetActive(false);
+        }
 
         var manager = new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
             m.listPopupOnCurrentScene =
@@ -77,6 +100,12 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 new(PopupKind.REWARD_CLAIMED, reward.transform),
                 new(PopupKind.NOT_ENOUGHT_RESOURCE, notEnough.transform),
                 new(PopupKind.NEWPLAYER, newPlayer.transform),
+                new(PopupKind.UNLOCK_NEW_MAP_LEVEL, unlock.transform),
+                new(PopupKind.SETTINGS, settings.settings.transform),
+                new(PopupKind.ABOUT, settings.about.transform),
+                new(PopupKind.PRIVACY_OPTIONS, settings.privacy.transform),
+                new(PopupKind.RANKING, rankings.transform),
+                new(PopupKind.QUIT_GAME, quit.transform),
             ]);
 
         if (Data.TOMBREX_SaveAndLoadData.Instance is null)
@@ -102,9 +131,28 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => manager.ShowPopup(PopupKind.NEWPLAYER),
                 () => ShowRefusedName(manager, newPlayer),
                 () => restore.gameObject.SetActive(true),
+                () => manager.ShowAndGetPopupComponent<TOMBREX_ConfirmPopup>(PopupKind.UNLOCK_NEW_MAP_LEVEL)?.SetupForPopup(null, 2500, null),
+                () => manager.ShowPopup(PopupKind.SETTINGS),
+                () => manager.ShowPopup(PopupKind.ABOUT),
+                () => manager.ShowPopup(PopupKind.PRIVACY_OPTIONS),
+                () => ShowRankings(manager, rankings, SampleRankings),
+                () => ShowRankings(manager, rankings, null),
+                () => manager.ShowPopup(PopupKind.QUIT_GAME),
                 .. TOMBREX_ShopGalleryPages.Pages(manager, shop),
             ];
         });
+    }
+
+    private static void ShowRankings(TOMBREX_PopupManager manager, TOMBREX_MapLevelHighestScore rankings, string? answer)
+    {
+        manager.ShowPopup(PopupKind.RANKING);
+        if (answer is not null)
+        {
+            // The viewer's own row is marked by the identifier of the store (held in memory only here).
+            var store = TOMBREX_SaveAndLoadData.Instance ?? new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
+            store.UUID = "gallery";
+            rankings.HandleData(answer, true);
+        }
     }
 
     private static void ShowRefusedName(TOMBREX_PopupManager manager, TOMBREX_PopupNewPlayer popup)

@@ -1,8 +1,13 @@
+using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Shop;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Icons;
 using Tombrex.Game.UI.Popups;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -12,9 +17,11 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 namespace Tombrex.Game.Content;
 
 /// <summary>
-/// Builds the "Start" scene: the title, the player's coins and gems, and the ten maps as tiles that
-/// open their map. The game manager and the save data store exist from here on (the first instance of
-/// each persistent manager wins). Main thread, during a scene load.
+/// Builds the "Start" scene: the title bar with the player's name, coins and gems, the map carousel
+/// with its tiles, and the menu buttons along the bottom, laid out with anchors on the edges of a
+/// canvas that always holds the 1920x1080 reference area (so any shape from 4:3 to 21:9 works); then
+/// the popups over everything. The game manager and the save data store exist from here on (the first
+/// instance of each persistent manager wins). Main thread, during a scene load.
 /// </summary>
 public static class TOMBREX_StartSceneBuilder
 {
@@ -32,24 +39,25 @@ public static class TOMBREX_StartSceneBuilder
         }
     }
 
-    public const string MAP_BUTTON_PREFIX = "ButtonMap_";
+    public const string MAP_TILE_PREFIX = "MapLevel_";
     public const string COIN_COUNTER = "CounterCoins";
     public const string GEM_COUNTER = "CounterGems";
-
     public const string PLAYER_BADGE = "PlayerBadge";
+    public const string CAROUSEL = "scrollViewForMaps";
 
     private const int PopupCanvasOrder = 50;
-    private const int Columns = 5;
-    private static readonly Vector2 sTileSize = new(320f, 250f);
-    private static readonly Vector2 sTileGap = new(44f, 44f);
-    private const float GridCentreY = -90f;
+    private static readonly Vector2 sTileSize = new(330f, 220f);
+    private const float TileSpacing = 420f;
+    private const float CarouselHeight = 470f;
+    private static readonly Color sVeil = new(8, 12, 24, 0);
 
     public static void Register() => SceneManager.RegisterScene(TOMBREX_LoadSceneManager.SCENE_START, Build);
 
     /// <summary>Builds the scene's objects into the scene being loaded.</summary>
     public static void Build()
     {
-        new GameObject("GameManager").AddComponent<TOMBREX_GameManager>();
+        new GameObject("GameManager").AddComponent<TOMBREX_GameManager>(m => m.configToUnLockMapLevels = TOMBREX_UnLockMapLevelsLoader.Table);
+        TOMBREX_GameManager.Instance?.configToUnLockMapLevels ??= TOMBREX_UnLockMapLevelsLoader.Table;
         if (TOMBREX_SaveAndLoadData.Instance is null)
         {
             new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
@@ -63,60 +71,248 @@ public static class TOMBREX_StartSceneBuilder
         {
             TOMBREX_SoundManagerFactory.Create();
         }
+        if (TOMBREX_AdsManager.Instance is null)
+        {
+            new GameObject("AdsManager").AddComponent<TOMBREX_AdsManager>();
+        }
 
         var theme = Theme.Default;
-        var canvas = Canvas("CanvasStart", 0).transform;
-        Picture(Fill(canvas, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop);
-        BuildTopBar(canvas, theme);
-        Text(Box(canvas, "Heading", Centre, new Vector2(0f, 290f), new Vector2(1200f, 90f)), "CHOOSE A MAP", theme.fontTitle, theme.text, bold: true, outline: true);
+        var canvas = Canvas("CanvasStart", 0);
+        canvas.scaleMode = CanvasScaleMode.Fit;
+        var root = canvas.transform;
+        Picture(Fill(root, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop);
+        var ui = new GameObject("StartSceneUI").AddComponent<TOMBREX_StartSceneUI>(s => BuildMenu(root, s, theme));
+        BuildPopups(ui);
+    }
+
+    // The menu's objects are all made before the screen's controller wakes, so that it attaches to every button.
+    private static void BuildMenu(Transform canvas, TOMBREX_StartSceneUI ui, Theme theme)
+    {
+        BuildTopBar(canvas, ui, theme);
+        var carousel = BuildCarousel(canvas, theme);
+        ui.scrollViewForMaps = carousel.gameObject;
+        BuildBottomBar(canvas, ui, carousel, theme);
+        ui.tfmGarage = AddGaragePanel(canvas);
+    }
+
+    /// <summary>The garage screen, switched on by the garage button; none until the garage is built.</summary>
+    private static GameObject? AddGaragePanel(Transform canvas) => null;
+
+    /// <summary>
+    /// The shop's part of the start screen: its popups (shop, daily reward, booster, with their own
+    /// close buttons) added to <paramref name="popups"/>, and what the free-reward button asks of the
+    /// shop (<see cref="TOMBREX_StartSceneUI.watchAdsToClaimFreeReward"/>).
+    /// </summary>
+    private static void AddShopPopups(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> popups, TOMBREX_StartSceneUI ui)
+    {
+        TOMBREX_ShopPopupsBuilder.Build(popupCanvas, popups);
+        ui.watchAdsToClaimFreeReward = () => TOMBREX_ShopManager.Instance?.WatchAdsToClaimRewards(WatchAdsPackageName.FREE_WATCH_ADS);
+    }
+
+    // The start screen's popups sit on a canvas above everything else.
+    private static void BuildPopups(TOMBREX_StartSceneUI ui)
+    {
+        var popupCanvas = Canvas("CanvasPopups", PopupCanvasOrder);
+        popupCanvas.scaleMode = CanvasScaleMode.Fit;
+        var parent = popupCanvas.transform;
+        var popups = new List<TOMBREX_PopupManager.Popup>();
+        void Add(PopupKind kind, GameObject panel)
+        {
+            panel.SetActive(false);
+            popups.Add(new(kind, panel.transform));
+        }
+        Add(PopupKind.UNLOCK_NEW_MAP_LEVEL, TOMBREX_ConfirmPopupBuilder.Build(parent).gameObject);
+        Add(PopupKind.NOT_ENOUGHT_RESOURCE, TOMBREX_NotEnoughResourcePopupBuilder.Build(parent).gameObject);
+        var settings = TOMBREX_SettingsPopupBuilder.Build(parent);
+        Add(PopupKind.SETTINGS, settings.settings.gameObject);
+        Add(PopupKind.ABOUT, settings.about);
+        Add(PopupKind.PRIVACY_OPTIONS, settings.privacy);
+        ui.buttonCloseSettingsPopup = settings.buttonCloseSettingsPopup;
+        var (rankings, closeRankings) = TOMBREX_RankingsPopupBuilder.Build(parent);
+        Add(PopupKind.RANKING, rankings.gameObject);
+        ui.buttonCloseRankingsPopup = closeRankings;
+        Add(PopupKind.NEWPLAYER, TOMBREX_NewPlayerPopupBuilder.Build(parent).gameObject);
+        AddShopPopups(parent, popups, ui);
+        Add(PopupKind.QUIT_GAME, TOMBREX_QuitPopupBuilder.Build(parent));
+        // The close buttons were made after the controller's fields were set: attach them too.
+        ui.RegisterListeners();
+        new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m => m.listPopupOnCurrentScene = popups);
+        // Escape on the settings and rankings popups closes them as their close buttons do.
+        settings.settings.gameObject.AddComponent<TOMBREX_PopupEscapeClose>(e => e.close = ui.OnCloseSettings);
+        rankings.gameObject.AddComponent<TOMBREX_PopupEscapeClose>(e => e.close = ui.OnCloseRankings);
+    }
+
+    private static void BuildTopBar(Transform canvas, TOMBREX_StartSceneUI ui, Theme theme)
+    {
+        var bar = new GameObject("TopBar", canvas).AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = new Vector2(0f, 1f);
+            r.anchorMax = Vector2.One;
+            r.pivot = new Vector2(0.5f, 1f);
+            r.anchoredPosition = new Vector2(0f, -20f);
+            r.sizeDelta = new Vector2(-40f, 120f);
+        });
+        Panel(bar, theme.panel);
+        Text(Box(bar.transform, "Title", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(420f, 100f)), "TOMBREX", 84f, theme.primary, TextAnchor.MiddleLeft, bold: true, outline: true);
+        BuildPlayerBadge(bar.transform, theme);
+        ui.buttonSettings = IconButton(bar.transform, "buttonSettings", TOMBREX_MenuIcons.Cog, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 92f);
+        ui.buttonRankingsPopup = IconButton(bar.transform, "buttonRankingsPopup", TOMBREX_MenuIcons.Trophy, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), 92f);
+        Counter(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-250f, 0f), TOMBREX_ShellArt.DrawGem, theme);
+        Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-570f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
+    }
+
+    private static TOMBREX_ScrollViewCustom BuildCarousel(Transform canvas, Theme theme)
+    {
+        var view = new GameObject(CAROUSEL, canvas).AddComponent<RectTransform>(r =>
+        {
+            r.anchorMin = new Vector2(0f, 0.5f);
+            r.anchorMax = new Vector2(1f, 0.5f);
+            r.anchoredPosition = new Vector2(0f, 40f);
+            r.sizeDelta = new Vector2(0f, CarouselHeight);
+        });
+        // The view takes the presses between tiles, so that a drag can start anywhere on the strip.
+        view.gameObject.AddComponent<Image>(i => i.color = new Color(0, 0, 0, 0));
+        var content = new GameObject("Content", view.transform).AddComponent<RectTransform>(r =>
+        {
+            r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TileSpacing * TOMBREX_ContentLibrary.MAP_COUNT, CarouselHeight));
+            r.pivot = new Vector2(0f, 0.5f);
+            r.anchoredPosition = new Vector2(-TileSpacing * 0.5f, 0f);
+        });
+        var pictures = TOMBREX_MapPicture.All();
         for (var i = 0; i < TOMBREX_ContentLibrary.MAP_COUNT; i++)
         {
-            BuildMapTile(canvas, i, theme);
+            BuildMapTile(content.transform, i, pictures[i], theme);
         }
-        Text(Box(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f)), "Pick a map and drive as far as the fuel takes you", theme.fontSmall, theme.textDim, outline: true);
-        BuildPopups();
-    }
-
-    // The start screen's popups sit on a canvas above everything else; the name entry is one of them.
-    private static void BuildPopups()
-    {
-        var popupCanvas = Canvas("CanvasPopups", PopupCanvasOrder).transform;
-        var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(popupCanvas);
-        newPlayer.gameObject.SetActive(false);
-        var manager = new GameObject("PopupManager").AddComponent<TOMBREX_PopupManager>(m =>
-            m.listPopupOnCurrentScene = [new(PopupKind.NEWPLAYER, newPlayer.transform)]);
-        TOMBREX_ShopPopupsBuilder.Build(popupCanvas, manager);
-    }
-
-    /// <summary>Stores the map as the selected one and opens its scene.</summary>
-    public static void PlayMap(int indexMapLevel)
-    {
-        if (TOMBREX_PopupManager.Instance?.HasPopupShowing() == true)
+        return view.gameObject.AddComponent<TOMBREX_ScrollViewCustom>(c =>
         {
-            return;
-        }
-        var gameManager = TOMBREX_GameManager.Instance;
-        if (gameManager is not null)
-        {
-            gameManager.IndexMapLevelSelected = indexMapLevel;
-        }
-        Time.timeScale = 1f;
-        TOMBREX_LoadSceneManager.LoadMapLevel(indexMapLevel);
+            c.content = content;
+            c.iconMaps = pictures;
+            c.velocityAfterEndScroll = 9f;
+            c.decelerationRate = 0.01f;
+            c.unitsPerWorldUnit = TileSpacing / 3.5f;
+        });
     }
 
-    private static void BuildTopBar(Transform canvas, Theme theme)
+    private static void BuildMapTile(Transform content, int index, Action<IGraphics, Rect, Color>? picture, Theme theme)
     {
-        var bar = Box(canvas, "TopBar", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1840f, 120f));
-        Panel(bar, theme.panel);
-        Text(Box(bar.transform, "Title", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(520f, 100f)), "TOMBREX", 84f, theme.primary, TextAnchor.MiddleLeft, bold: true, outline: true);
-        Counter(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawGem, theme);
-        Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-360f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
-        BuildPlayerBadge(bar.transform, theme);
+        var tile = Box(content, MAP_TILE_PREFIX + index.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2((index + 0.5f) * TileSpacing, 10f), sTileSize);
+        tile.pivot = new Vector2(0.5f, 0.5f);
+        tile.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.Custom;
+            i.drawIcon = picture;
+            i.raycastTarget = false;
+        });
+        var overlay = Fill(tile.transform, "buttonUnLock");
+        overlay.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = sTileSize.Y * 0.08f;
+            i.color = sVeil;
+        });
+        var button = overlay.gameObject.AddComponent<Button>(b => b.showFocusRing = false);
+        var lockIcon = Box(overlay.transform, "IconLock", Centre, new Vector2(0f, 26f), new Vector2(96f, 96f));
+        Picture(lockIcon, TOMBREX_MenuIcons.Lock);
+        var price = Box(overlay.transform, "Price", Centre, new Vector2(0f, -58f), new Vector2(230f, 60f));
+        price.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.color = theme.panel;
+            i.raycastTarget = false;
+        });
+        Picture(Box(price.transform, "IconCoin", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f)), TOMBREX_ItemIcons.DrawerFor(Item.COIN)!);
+        var amount = Text(Box(price.transform, "textAmountCoinsToUnLock", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(160f, 52f)), "0", theme.fontBody, theme.coin, TextAnchor.MiddleRight, bold: true, outline: true);
+        tile.gameObject.AddComponent<TOMBREX_MapLevelState>(s =>
+        {
+            s.mapLevel = (MapLevel)index;
+            s.textAmountCoinsToUnLock = amount;
+            s.buttonUnLock = button;
+        });
+    }
+
+    private static void BuildBottomBar(Transform canvas, TOMBREX_StartSceneUI ui, TOMBREX_ScrollViewCustom carousel, Theme theme)
+    {
+        carousel.buttonPreviewMapLevel = IconButton(canvas, "buttonPreviousMapLevel", TOMBREX_MenuIcons.ArrowLeft, theme.secondary, new Vector2(0f, 0.5f), new Vector2(30f, 40f), 120f);
+        carousel.buttonNextMapLevel = IconButton(canvas, "buttonNextMapLevel", TOMBREX_MenuIcons.ArrowRight, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-30f, 40f), 120f);
+
+        var name = Text(Box(canvas, "textCurrentMapName", new Vector2(0.5f, 0.5f), new Vector2(0f, -215f), new Vector2(900f, 80f)), string.Empty, theme.fontTitle, theme.text, bold: true, outline: true);
+        canvas.gameObject.AddComponent<TOMBREX_CurrentMapCaption>(c =>
+        {
+            c.carousel = carousel;
+            c.textMapName = name;
+            c.mapNames = MapNames;
+        });
+
+        var card = Box(canvas, "CurrentMap", new Vector2(0.5f, 0f), new Vector2(-320f, 36f), new Vector2(250f, 160f));
+        var picture = Picture(card, TOMBREX_MapPicture.All()[1]!);
+        var cardLock = Box(card.transform, "IconLock", new Vector2(1f, 1f), new Vector2(18f, 18f), new Vector2(76f, 76f));
+        Picture(cardLock, TOMBREX_MenuIcons.Lock);
+        carousel.currentMapIconViewed = picture;
+        carousel.tfmIconLockForCurrentMapIconViewd = cardLock.gameObject;
+
+        ui.buttonPlay = MenuButton(canvas, "buttonPlay", TOMBREX_PlayCaption.PLAY, TOMBREX_MenuIcons.Play, theme.positive, new Vector2(0.5f, 0f), new Vector2(40f, 36f), new Vector2(400f, 160f), theme.fontHuge * 0.8f);
+        ui.buttonPlay.gameObject.AddComponent<TOMBREX_PlayCaption>(c =>
+        {
+            c.carousel = carousel;
+            c.textCaption = ui.buttonPlay.transform.Find("Text")?.gameObject.GetComponent<Label>();
+        });
+        ui.buttonGoGarage = MenuButton(canvas, "buttonGoGarage", "Garage", TOMBREX_MenuIcons.Wrench, theme.primary, Vector2.Zero, new Vector2(30f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonShop = MenuButton(canvas, "buttonShop", "Shop", TOMBREX_MenuIcons.Cart, theme.primary, Vector2.Zero, new Vector2(250f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonWatchAds = MenuButton(canvas, "buttonWatchAds", "Free", TOMBREX_MenuIcons.Film, theme.secondary, new Vector2(1f, 0f), new Vector2(-470f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonBuyBooster = MenuButton(canvas, "buttonBuyBooster", "Boost", TOMBREX_ItemIcons.DrawerFor(Item.GEAR)!, theme.secondary, new Vector2(1f, 0f), new Vector2(-250f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonDailyReward = MenuButton(canvas, "buttonDailyReward", "Daily", TOMBREX_MenuIcons.Gift, theme.secondary, new Vector2(1f, 0f), new Vector2(-30f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        TOMBREX_BannerLayoutBuilder.Add(canvas.gameObject, 0.8f, card, Rect(ui.buttonPlay), Rect(ui.buttonGoGarage), Rect(ui.buttonShop), Rect(ui.buttonWatchAds), Rect(ui.buttonBuyBooster), Rect(ui.buttonDailyReward));
+    }
+
+    private static RectTransform? Rect(Component? component) => component?.gameObject.GetComponent<RectTransform>();
+
+    private static Button IconButton(Transform parent, string name, Action<IGraphics, Rect, Color> icon, Color color, Vector2 anchor, Vector2 position, float size)
+    {
+        var rect = Box(parent, name, anchor, position, new Vector2(size, size));
+        var back = rect.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = size * 0.3f;
+            i.color = color;
+            i.shadow = true;
+            i.gloss = true;
+            i.outline = true;
+        });
+        Picture(Fill(rect.transform, "Icon", size * 0.2f), icon);
+        return rect.gameObject.AddComponent<Button>(b => b.targetGraphic = back);
+    }
+
+    // A raised button with a symbol above (or, for wide ones, beside) its caption.
+    private static Button MenuButton(Transform parent, string name, string caption, Action<IGraphics, Rect, Color> icon, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var theme = Theme.Default;
+        var rect = Box(parent, name, anchor, position, size);
+        var back = rect.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = theme.cornerRadius * 1.6f;
+            i.color = color;
+            i.shadow = true;
+            i.gloss = true;
+            i.outline = true;
+        });
+        var wide = size.X > size.Y * 2f;
+        if (wide)
+        {
+            Picture(Box(rect.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.2f, 0f), new Vector2(size.Y * 0.6f, size.Y * 0.6f)), icon);
+            Text(Box(rect.transform, "Text", new Vector2(1f, 0.5f), new Vector2(-size.Y * 0.2f, 0f), new Vector2(size.X - size.Y, size.Y * 0.8f)), caption, fontSize, theme.text, bold: true, outline: true);
+        }
+        else
+        {
+            Picture(Box(rect.transform, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(size.Y * 0.5f, size.Y * 0.5f)), icon);
+            Text(Box(rect.transform, "Text", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(size.X - 20f, size.Y * 0.34f)), caption, fontSize, theme.text, bold: true, outline: true);
+        }
+        return rect.gameObject.AddComponent<Button>(b => b.targetGraphic = back);
     }
 
     private static void BuildPlayerBadge(Transform parent, Theme theme)
     {
-        var badge = Box(parent, PLAYER_BADGE, new Vector2(1f, 0.5f), new Vector2(-690f, 0f), new Vector2(420f, 80f));
+        var badge = Box(parent, PLAYER_BADGE, new Vector2(0f, 0.5f), new Vector2(470f, 0f), new Vector2(400f, 80f));
         badge.gameObject.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;
@@ -124,7 +320,7 @@ public static class TOMBREX_StartSceneBuilder
             i.gloss = true;
         });
         var button = badge.gameObject.AddComponent<Button>();
-        var name = Text(Box(badge.transform, "Name", Centre, Vector2.Zero, new Vector2(390f, 64f)), TOMBREX_PlayerBadge.NO_NAME_CAPTION, theme.fontBody, theme.text, bold: true, outline: true);
+        var name = Text(Box(badge.transform, "Name", Centre, Vector2.Zero, new Vector2(370f, 64f)), TOMBREX_PlayerBadge.NO_NAME_CAPTION, theme.fontBody, theme.text, bold: true, outline: true);
         badge.gameObject.AddComponent<TOMBREX_PlayerBadge>(b =>
         {
             b.button = button;
@@ -143,66 +339,5 @@ public static class TOMBREX_StartSceneBuilder
             c.item = item;
             c.textAmount = amount;
         });
-    }
-
-    private static void BuildMapTile(Transform canvas, int index, Theme theme)
-    {
-        var column = index % Columns;
-        var row = index / Columns;
-        var step = sTileSize + sTileGap;
-        var centre = new Vector2((column - ((Columns - 1) * 0.5f)) * step.X, GridCentreY + ((0.5f - row) * step.Y));
-        var tile = Box(canvas, MAP_BUTTON_PREFIX + index.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, centre, sTileSize);
-        tile.gameObject.AddComponent<Image>(i =>
-        {
-            i.shape = ImageShape.RoundedRectangle;
-            i.color = theme.panelLight;
-            i.shadow = true;
-            i.outline = true;
-        });
-        var button = tile.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(() => PlayMap(index));
-
-        var map = TOMBREX_ContentLibrary.Map(index);
-        var mapTheme = map.theme;
-        var preview = new GameObject("Preview", tile.transform).AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = new Vector2(0f, 0.28f);
-            r.anchorMax = Vector2.One;
-            r.sizeDelta = new Vector2(-24f, -24f);
-            r.anchoredPosition = new Vector2(0f, -6f);
-        });
-        Picture(preview, (g, r, tint) => DrawPreview(g, r, tint, mapTheme));
-        var caption = new GameObject("Name", tile.transform).AddComponent<RectTransform>(r =>
-        {
-            r.anchorMin = Vector2.Zero;
-            r.anchorMax = new Vector2(1f, 0.28f);
-            r.sizeDelta = new Vector2(-20f, 0f);
-        });
-        Text(caption, map.name, theme.fontBody, theme.text, bold: true, outline: true);
-    }
-
-    // The map in miniature: its sky, a ridge in its ground colours and the car on top.
-    private static void DrawPreview(IGraphics g, Rect r, Color tint, TOMBREX_MapTheme mapTheme)
-    {
-        g.PushScissor(r);
-        g.FillRectVerticalGradient(r, mapTheme.skyTop.Fade(tint.a), mapTheme.skyBottom.Fade(tint.a));
-        Span<Vector2> strip = stackalloc Vector2[40];
-        for (var i = 0; i < strip.Length / 2; i++)
-        {
-            var u = i / (float)((strip.Length / 2) - 1);
-            var top = r.y + (r.height * (0.70f - (0.12f * MathF.Sin((u * 5.2f) + 0.6f))));
-            strip[i * 2] = new Vector2(r.x + (u * r.width), top);
-            strip[(i * 2) + 1] = new Vector2(r.x + (u * r.width), r.yMax);
-        }
-        g.FillTriangleStrip(strip, mapTheme.groundFill.Fade(tint.a));
-        for (var i = 0; i + 2 < strip.Length; i += 2)
-        {
-            g.DrawLine(strip[i], strip[i + 2], MathF.Max(2f, r.height * 0.035f), mapTheme.groundEdge.Fade(tint.a));
-        }
-        var carWidth = r.width * 0.34f;
-        var carHeight = carWidth * 0.64f;
-        var groundAtCar = r.y + (r.height * (0.70f - (0.12f * MathF.Sin((0.5f * 5.2f) + 0.6f))));
-        TOMBREX_ShellArt.DrawCar(g, new Rect(r.center.X - (carWidth * 0.5f), groundAtCar - (carHeight * 0.97f), carWidth, carHeight), Theme.Default.negative.Fade(tint.a));
-        g.PopScissor();
     }
 }

@@ -6,5 +6,5 @@ namespace Tombrex.Game.Progression.Rewards;
 internal static class TOMBREX_RewardedAds
 {
     /// <summary>Shows a rewarded advertisement; <paramref name="onRewarded"/> runs only once it has paid its reward.</summary>
-    public static void Show(Action onRewarded) => TOMBREX_AdsService.Current?.ShowRewardAds(onRewarded);
+    public static void Show(Action onRewarded) => TOMBREX_AdsManager.Instance?.ShowRewardAds(onRewarded);
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tombrex.Game.Content;
+using Tombrex.Game.UI.Icons;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.UI.Popups;
+
+/// <summary>
+/// Builds the settings popup and its two small companions, the about and the privacy popups. The
+/// switches show an on and an off picture; the close buttons are handed back for the start screen
+/// to wire. Scene build, main thread.
+/// </summary>
+public static class TOMBREX_SettingsPopupBuilder
+{
+    public const string SETTINGS_OBJECT = "PopupSettings";
+    public const string ABOUT_OBJECT = "PopupAbout";
+    public const string PRIVACY_OBJECT = "PopupPrivacyOptions";
+
+    /// <summary>The three popups and the settings popup's close button.</summary>
+    public sealed record Popups(TOMBREX_SettingsUI settings, Button buttonCloseSettingsPopup, GameObject about, GameObject privacy);
+
+    public static Popups Build(Transform parent)
+    {
+        var theme = Theme.Default;
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, "Settings", new Vector2(980f, 800f));
+        var content = popup.content.transform;
+        var (music, musicOn, musicOff) = AddSwitch(content, "buttonBackgroundSoundVolume", "Music", TOMBREX_MenuIcons.Note, new Vector2(-215f, 200f));
+        var (effects, effectsOn, effectsOff) = AddSwitch(content, "buttonEffectSoundVolume", "Sound Effects", TOMBREX_MenuIcons.Speaker, new Vector2(215f, 200f));
+        var about = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonAbout", "About", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, 10f), new Vector2(400f, 110f));
+        TOMBREX_ConfirmPopupBuilder.AddButtonIcon(about, TOMBREX_MenuIcons.Info);
+        var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", "Privacy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 10f), new Vector2(400f, 110f));
+        TOMBREX_ConfirmPopupBuilder.AddButtonIcon(privacy, TOMBREX_MenuIcons.Shield);
+        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", "Privacy Policy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -130f), new Vector2(400f, 110f));
+        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", "Quit Game", TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -130f), new Vector2(400f, 110f));
+        TOMBREX_ConfirmPopupBuilder.AddButtonIcon(quit, TOMBREX_MenuIcons.Power);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Version", "Tombrex  ·  Drive far, climb high", new Vector2(0f, -250f), new Vector2(800f, 50f), theme.fontSmall, theme.textDim);
+        var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        close.gameObject.name = "buttonCloseSettingsPopup";
+
+        var aboutPopup = BuildAbout(parent, out var seeMore);
+        var privacyPopup = BuildPrivacy(parent);
+        var settings = popup.root.AddComponent<TOMBREX_SettingsUI>(s =>
+        {
+            s.buttonBackgroundSoundVolume = music;
+            s.buttonEffectSoundVolume = effects;
+            s.buttonPrivacyOptions = privacy;
+            s.buttonPrivacyPolicy = policy;
+            s.buttonAbout = about;
+            s.buttonSeeMoreOfAboutPopup = seeMore;
+            s.buttonQuit = quit;
+            s.tfmButtonBackgroundSoundVolume_On = musicOn;
+            s.tfmButtonBackgroundSoundVolume_Off = musicOff;
+            s.tfmButtonEffectSoundVolume_On = effectsOn;
+            s.tfmButtonEffectSoundVolume_Off = effectsOff;
+        });
+        foreach (var small in new[] { aboutPopup, privacyPopup })
+        {
+            var closeSmall = small.panel.transform.Find(TOMBREX_PopupPanelBuilder.CLOSE_BUTTON_OBJECT)?.gameObject.GetComponent<Button>();
+            closeSmall?.onClick.AddListener(settings.OnClosePrivacyOptionsOrAboutPopup_EventAttachIntoButtonComponent);
+            TOMBREX_PopupPanelBuilder.CloseOnEscape(small, settings.OnClosePrivacyOptionsOrAboutPopup_EventAttachIntoButtonComponent);
+        }
+        return new Popups(settings, close, aboutPopup.root, privacyPopup.root);
+    }
+
+    private static TOMBREX_PopupPanel BuildAbout(Transform parent, out Button seeMore)
+    {
+        var theme = Theme.Default;
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, ABOUT_OBJECT, "About", new Vector2(900f, 620f));
+        var content = popup.content.transform;
+        var title = TOMBREX_PopupPanelBuilder.AddText(content, "GameTitle", "TOMBREX", new Vector2(0f, 170f), new Vector2(700f, 110f), theme.fontHuge, theme.primary);
+        title.bold = true;
+        title.outline = true;
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Ten maps, ten cars and a lot of hills. Collect coins, upgrade your cars and beat your best times!", new Vector2(0f, 20f), new Vector2(760f, 150f), theme.fontBody, theme.text);
+        seeMore = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonSeeMoreOfAboutPopup", "See More", TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -150f), new Vector2(400f, 110f));
+        TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        return popup;
+    }
+
+    private static TOMBREX_PopupPanel BuildPrivacy(Transform parent)
+    {
+        var theme = Theme.Default;
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, PRIVACY_OBJECT, "Privacy", new Vector2(900f, 620f));
+        var content = popup.content.transform;
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Your progress stays on this computer. A leaderboard gets only the name you choose, your race times and an identifier of this installation.", new Vector2(0f, 60f), new Vector2(780f, 260f), theme.fontBody, theme.text);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Hint", "The full privacy policy opens from the settings.", new Vector2(0f, -150f), new Vector2(780f, 60f), theme.fontSmall, theme.textDim);
+        TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        return popup;
+    }
+
+    // A large square button with a symbol, a caption under it and an "off" picture (a red stroke) over the symbol.
+    private static (Button button, GameObject on, GameObject off) AddSwitch(Transform parent, string name, string caption, Action<IGraphics, Rect, Color> symbol, Vector2 position)
+    {
+        var theme = Theme.Default;
+        var button = TOMBREX_PopupPanelBuilder.AddButton(parent, name, string.Empty, TOMBREX_PopupButtonStyle.Confirm, position, new Vector2(400f, 200f));
+        var on = AddPicture(button.transform, "On", symbol, new Vector2(0f, 22f), 110f);
+        var off = AddPicture(button.transform, "Off", symbol, new Vector2(0f, 22f), 110f);
+        AddPicture(off.transform, "Stroke", TOMBREX_MenuIcons.Slash, Vector2.Zero, 110f);
+        off.GetComponent<Image>()!.color = new Color(150, 150, 160);
+        var label = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Caption", caption, new Vector2(0f, -62f), new Vector2(360f, 56f), theme.fontBody, theme.text);
+        label.bold = true;
+        label.outline = true;
+        off.SetActive(false);
+        return (button, on, off);
+    }
+
+    private static GameObject AddPicture(Transform parent, string name, Action<IGraphics, Rect, Color> draw, Vector2 position, float size) =>
+        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Box(parent, name, TOMBREX_UIBuilder.Centre, position, new Vector2(size, size)), draw).gameObject;
+}

@@ -1,0 +1,215 @@
+using System.Text.Json;
+using Tombrex.Game.Data;
+using Tombrex.Game.Services;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.UI;
+
+/// <summary>
+/// The rankings popup's content: one map's leaderboard at a time (names and race times), paged
+/// through the ten maps, with the player's own rows marked. Each opening downloads the rows again and
+/// a successful answer replaces the ones kept in the game manager, so that a time set since shows up.
+/// Every wait ends in a clear state: the table, "no times yet" for a map nobody has finished, or the
+/// no-connection notice (over the rows kept, if any). Lines beyond a map's rows are cleared. Main thread.
+/// </summary>
+public sealed class TOMBREX_MapLevelHighestScore : Behaviour
+{
+    private readonly Action mOnNext;
+    private readonly Action mOnPrevious;
+    private readonly Action<string, bool> mHandleData;
+    private readonly List<TOMBREX_LeaderboarData.User> mOwnRows = [];
+    private TOMBREX_GameManager? mGameManager;
+    private int mCurrentLevel;
+    private bool mHasAnswer;
+
+    public TOMBREX_MapLevelHighestScore()
+    {
+        mOnNext = ShowNextLeaderBoard;
+        mOnPrevious = ShowPreviousLeaderBoard;
+        mHandleData = HandleData;
+    }
+
+    /// <summary>The maps' display names, by map index.</summary>
+    public static readonly IReadOnlyDictionary<int, string> NameMap = new Dictionary<int, string>
+    {
+        [0] = "Merry Christmas",
+        [1] = "Country Side",
+        [2] = "Arctic",
+        [3] = "Desert",
+        [4] = "Cave",
+        [5] = "Moon Night",
+        [6] = "Mountain",
+        [7] = "Beach",
+        [8] = "Abandoned Factory",
+        [9] = "Forest",
+    };
+
+    public List<Label> nameText = [];
+    public List<Label> timeText = [];
+
+    /// <summary>One mark per line, shown behind the player's own rows; may be shorter or empty.</summary>
+    public List<GameObject> ownRowMarks = [];
+
+    public GameObject? leaderBoard;
+    public GameObject? warningNoInternet;
+
+    /// <summary>Shown instead of the table for a map without any time.</summary>
+    public GameObject? textNoTimesYet;
+
+    public Button? buttonNext;
+    public Button? buttonPrevious;
+    public Label? mapName;
+    public GameObject? textLoadingLeaderboard;
+
+    /// <summary>The index of the map shown; kept while the popup lives.</summary>
+    public int CurrentLevel => mCurrentLevel;
+
+    /// <summary>Shows the loading notice and asks the leaderboard server for the rows.</summary>
+    public void LoadListUsersForLeaderboardFromServer()
+    {
+        textLoadingLeaderboard?.SetActive(true);
+        textNoTimesYet?.SetActive(false);
+        var firebase = TOMBREX_FirebaseManager.Instance;
+        if (firebase is null)
+        {
+            HandleData(string.Empty, false);
+            return;
+        }
+        StartCoroutine(PELDU_GameUtils.GetDataFromServer(firebase.ServerURL, mHandleData));
+    }
+
+    /// <summary>The download's answer: a readable array replaces the rows kept; anything else shows the no-connection notice.</summary>
+    public void HandleData(string data, bool isGetDataSuccess)
+    {
+        if (!isGetDataSuccess || !IsJsonArray(data))
+        {
+            warningNoInternet?.SetActive(true);
+            textLoadingLeaderboard?.SetActive(false);
+            if (Rows.Count > 0)
+            {
+                mHasAnswer = true;
+                ShowLeaderBoard();
+                warningNoInternet?.SetActive(true);
+            }
+            return;
+        }
+        mGameManager = TOMBREX_GameManager.Instance;
+        var rows = Rows;
+        rows.Clear();
+        rows.AddRange(TOMBREX_LeaderboarData.ParseUsers(data));
+        mHasAnswer = true;
+        warningNoInternet?.SetActive(false);
+        ShowLeaderBoard();
+    }
+
+    /// <summary>Draws the current map: its title, then its rows or "no times yet".</summary>
+    public void ShowLeaderBoard()
+    {
+        if (mapName is not null)
+        {
+            mapName.text = NameMap[mCurrentLevel];
+        }
+        if (!mHasAnswer)
+        {
+            return;
+        }
+        textLoadingLeaderboard?.SetActive(false);
+        var ownId = TOMBREX_SaveAndLoadData.Instance?.UUID;
+        var lines = Math.Max(nameText.Count, timeText.Count);
+        var line = 0;
+        foreach (var row in Rows)
+        {
+            if (row.map != mCurrentLevel || line >= lines)
+            {
+                continue;
+            }
+            SetLine(line, row.full_name, PELDU_GameUtils.ConvertTextFormatForTime(row.race_time), !string.IsNullOrEmpty(ownId) && row.uuid == ownId);
+            line++;
+        }
+        for (var i = line; i < lines; i++)
+        {
+            SetLine(i, string.Empty, string.Empty, false);
+        }
+        leaderBoard?.SetActive(line > 0);
+        textNoTimesYet?.SetActive(line == 0);
+    }
+
+    /// <summary>The next map, wrapping from the last to the first.</summary>
+    public void ShowNextLeaderBoard()
+    {
+        mCurrentLevel = mCurrentLevel + 1 >= NameMap.Count ? 0 : mCurrentLevel + 1;
+        ShowLeaderBoard();
+    }
+
+    /// <summary>The previous map, wrapping from the first to the last.</summary>
+    public void ShowPreviousLeaderBoard()
+    {
+        mCurrentLevel = mCurrentLevel - 1 < 0 ? NameMap.Count - 1 : mCurrentLevel - 1;
+        ShowLeaderBoard();
+    }
+
+    /// <summary>Hides the table and the no-connection notice.</summary>
+    public void HideLeaderBoard()
+    {
+        leaderBoard?.SetActive(false);
+        warningNoInternet?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        buttonNext?.onClick.AddListener(mOnNext);
+        buttonPrevious?.onClick.AddListener(mOnPrevious);
+    }
+
+    protected override void OnEnable()
+    {
+        if (mapName is not null)
+        {
+            mapName.text = NameMap[mCurrentLevel];
+        }
+        LoadListUsersForLeaderboardFromServer();
+    }
+
+    protected override void OnDestroy()
+    {
+        buttonNext?.onClick.RemoveListener(mOnNext);
+        buttonPrevious?.onClick.RemoveListener(mOnPrevious);
+    }
+
+    // The rows live in the game manager (they outlive the scene); without one, in this popup.
+    private List<TOMBREX_LeaderboarData.User> Rows => (mGameManager ?? TOMBREX_GameManager.Instance)?.ListUsersForLeaderboard ?? mOwnRows;
+
+    private void SetLine(int index, string name, string time, bool isOwn)
+    {
+        if (index < nameText.Count)
+        {
+            nameText[index].text = name;
+        }
+        if (index < timeText.Count)
+        {
+            timeText[index].text = time;
+        }
+        if (index < ownRowMarks.Count)
+        {
+            ownRowMarks[index].SetActive(isOwn);
+        }
+    }
+
+    private static bool IsJsonArray(string? data)
+    {
+        if (string.IsNullOrWhiteSpace(data))
+        {
+            return false;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(data);
+            return document.RootElement.ValueKind == JsonValueKind.Array;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using Tombrex.Game.Data;
+using Tombrex.Game.Services;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.UI;
+
+/// <summary>
+/// The settings popup's content: the music and effect switches, which act at once on the sound
+/// manager and are written to "settingsdata.json" on each change (and again when the popup closes),
+/// so that a crash with the popup open loses nothing; the about and privacy popups, the two web
+/// pages (opened by the platform, http and https only) and a button that quits the game. Main thread.
+/// </summary>
+public sealed class TOMBREX_SettingsUI : Behaviour
+{
+    /// <summary>The settings file in the persistent data folder.</summary>
+    public const string SETTINGS_FILE = "settingsdata.json";
+
+    public const string DEFAULT_PRIVACY_POLICY_URL = "https://www.tombrex.game/privacy-policy.html";
+    public const string DEFAULT_SEE_MORE_URL = "https://www.tombrex.game/";
+
+    private readonly TOMBREX_ButtonListeners mListeners = new();
+
+    public Button? buttonBackgroundSoundVolume;
+    public Button? buttonEffectSoundVolume;
+    public Button? buttonPrivacyOptions;
+    public Button? buttonPrivacyPolicy;
+    public Button? buttonAbout;
+    public Button? buttonSeeMoreOfAboutPopup;
+
+    /// <summary>Closes the game (the desktop's way out besides the window's own).</summary>
+    public Button? buttonQuit;
+
+    public GameObject? tfmButtonBackgroundSoundVolume_On;
+    public GameObject? tfmButtonBackgroundSoundVolume_Off;
+    public GameObject? tfmButtonEffectSoundVolume_On;
+    public GameObject? tfmButtonEffectSoundVolume_Off;
+
+    public string mPrivacyPolicyURL = DEFAULT_PRIVACY_POLICY_URL;
+    public string mSeeMoreURL = DEFAULT_SEE_MORE_URL;
+
+    private TOMBREX_GameManager? gameManager;
+    private TOMBREX_SoundManager? soundManager;
+
+    /// <summary>Shows the switches' pictures from the settings in use.</summary>
+    public void SettupSettingsUI()
+    {
+        if (gameManager is null)
+        {
+            return;
+        }
+        ControlBackgroundSoundSettingUI(!gameManager.SettingsData.isOnbackgroundSound);
+        ControlEffectSoundSettingUI(!gameManager.SettingsData.isOnEffectsSound);
+    }
+
+    public void ControlBackgroundSoundSettingUI(bool isOff) => ShowSwitch(tfmButtonBackgroundSoundVolume_On, tfmButtonBackgroundSoundVolume_Off, isOff);
+
+    public void ControlEffectSoundSettingUI(bool isOff) => ShowSwitch(tfmButtonEffectSoundVolume_On, tfmButtonEffectSoundVolume_Off, isOff);
+
+    /// <summary>Toggles the music (it stops, or starts again from the beginning) and saves.</summary>
+    public void OnControlBackgroundSoundVolume()
+    {
+        if (gameManager?.SettingsData is not { } settings || soundManager is null)
+        {
+            return;
+        }
+        settings.isOnbackgroundSound = !settings.isOnbackgroundSound;
+        ControlBackgroundSoundSettingUI(!settings.isOnbackgroundSound);
+        soundManager.ControlVolumeForBackgroundSound(!settings.isOnbackgroundSound);
+        SaveSettings();
+    }
+
+    /// <summary>Toggles the effects (the pool and the engine) and saves.</summary>
+    public void OnControlEffectsSoundVolume()
+    {
+        if (gameManager?.SettingsData is not { } settings || soundManager is null)
+        {
+            return;
+        }
+        settings.isOnEffectsSound = !settings.isOnEffectsSound;
+        ControlEffectSoundSettingUI(!settings.isOnEffectsSound);
+        soundManager.ControlVolumeForAllEffectSounds(!settings.isOnEffectsSound);
+        soundManager.IsOffEffectSound = !settings.isOnEffectsSound;
+        SaveSettings();
+    }
+
+    public void OnGoPrivacyOptions() => TOMBREX_PopupManager.Instance?.ShowPopup(PopupKind.PRIVACY_OPTIONS);
+
+    public void OnGoPrivacyPolicy() => Application.OpenURL(mPrivacyPolicyURL);
+
+    public void OnGoAboutUs() => TOMBREX_PopupManager.Instance?.ShowPopup(PopupKind.ABOUT);
+
+    public void OnGoSeeMore() => Application.OpenURL(mSeeMoreURL);
+
+    /// <summary>Asks the host to end the game after this frame; the settings are saved first.</summary>
+    public void OnQuit()
+    {
+        SaveSettings();
+        Application.Quit();
+    }
+
+    /// <summary>The close buttons of the about and privacy popups.</summary>
+    public void OnClosePrivacyOptionsOrAboutPopup_EventAttachIntoButtonComponent()
+    {
+        var popups = TOMBREX_PopupManager.Instance;
+        popups?.HidePopup(PopupKind.ABOUT);
+        popups?.HidePopup(PopupKind.PRIVACY_OPTIONS);
+    }
+
+    public void RegisterListeners()
+    {
+        // Attaching twice would make one press act twice.
+        mListeners.DetachAll();
+        mListeners.Attach(buttonBackgroundSoundVolume, OnControlBackgroundSoundVolume);
+        mListeners.Attach(buttonEffectSoundVolume, OnControlEffectsSoundVolume);
+        mListeners.Attach(buttonPrivacyOptions, OnGoPrivacyOptions);
+        mListeners.Attach(buttonPrivacyPolicy, OnGoPrivacyPolicy);
+        mListeners.Attach(buttonAbout, OnGoAboutUs);
+        mListeners.Attach(buttonSeeMoreOfAboutPopup, OnGoSeeMore);
+        mListeners.Attach(buttonQuit, OnQuit);
+    }
+
+    public void RemoveListeners()
+    {
+        mListeners.DetachAll();
+    }
+
+    protected override void Awake() => RegisterListeners();
+
+    protected override void Start()
+    {
+        gameManager = TOMBREX_GameManager.Instance;
+        soundManager = TOMBREX_SoundManager.Instance;
+        SettupSettingsUI();
+    }
+
+    protected override void OnEnable()
+    {
+        // Shown again after a change made elsewhere (another start of the scene): the pictures follow the record.
+        if (gameManager is not null)
+        {
+            SettupSettingsUI();
+        }
+    }
+
+    protected override void OnDisable() => SaveSettings();
+
+    protected override void OnDestroy() => RemoveListeners();
+
+    private void SaveSettings()
+    {
+        if (TOMBREX_GameManager.Instance is { } game)
+        {
+            TOMBREX_ReadWriteData.SaveDataIntoPersistentDataPath(game.SettingsData, SETTINGS_FILE);
+        }
+    }
+
+    private static void ShowSwitch(GameObject? on, GameObject? off, bool isOff)
+    {
+        on?.SetActive(!isOff);
+        off?.SetActive(isOff);
+    }
+
+}

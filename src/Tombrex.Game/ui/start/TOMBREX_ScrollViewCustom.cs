@@ -1,0 +1,311 @@
+using System.Numerics;
+using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.UI.Start;
+
+/// <summary>
+/// The map carousel: a horizontal scroll view of map tiles (child i of the content is map i) that,
+/// once it slows down, glides the tile nearest its centre line onto that line and stops; tiles grow
+/// and brighten as they near the centre. Its current index is the map the play button starts. The
+/// carousel's "world" is its own centre line as x = 0, measured in <see cref="unitsPerWorldUnit"/>
+/// reference units, so that the tuning values keep their sense whatever the tile size. Main thread;
+/// the per-frame step allocates nothing.
+/// </summary>
+public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
+{
+    private const float OriginTolerance = 0.00001f;
+    private const float FarAway = 100000f;
+
+    private readonly Action mOnNext;
+    private readonly Action mOnPrevious;
+    private readonly Action<Vector2> mOnScrolling;
+    private bool mIsEndDrag = true;
+    private RectTransform[] mElementsOfContent = [];
+    private Image?[] mElementImages = [];
+    private Vector2 mOriginalScaleOfEachElement = Vector2.One;
+    private MoveType mMoveType = MoveType.OnScroll;
+    private int mCurrentMapLevel;
+    private int mLockShownFor = -1;
+    private int mLockShownAtUnlocks = -1;
+
+    public TOMBREX_ScrollViewCustom()
+    {
+        mOnNext = () => OnShowNextOrPreviewMapLevel(true);
+        mOnPrevious = () => OnShowNextOrPreviewMapLevel(false);
+        mOnScrolling = OnScrolling;
+        horizontal = true;
+        vertical = false;
+        movementType = ScrollMovement.Unrestricted;
+    }
+
+    /// <summary>One picture per map, by map index (drawn in code).</summary>
+    public Action<IGraphics, Rect, Color>?[] iconMaps = [];
+
+    /// <summary>Shows the picture of the current map; may be unset.</summary>
+    public Image? currentMapIconViewed;
+
+    /// <summary>The lock symbol beside that picture; may be unset.</summary>
+    public GameObject? tfmIconLockForCurrentMapIconViewd;
+
+    public Button? buttonNextMapLevel;
+
+    public Button? buttonPreviewMapLevel;
+
+    /// <summary>The horizontal speed below which gliding starts, and the gliding speed in world units a second.</summary>
+    public float velocityAfterEndScroll = 3.2f;
+
+    /// <summary>The extra scale of a tile at the exact centre (0.5 is half again as large).</summary>
+    public float maxRatioScale = 0.5f;
+
+    /// <summary>The world distance from the centre within which tiles grow and brighten.</summary>
+    public float distanceToStartScale = 3.5f;
+
+    /// <summary>Reference units in one world unit of the carousel.</summary>
+    public float unitsPerWorldUnit = 120f;
+
+    /// <summary>The current index: the map the play button starts.</summary>
+    public int CurrentMapLevel
+    {
+        get => mCurrentMapLevel;
+        set => mCurrentMapLevel = value;
+    }
+
+    /// <summary>What drives the current index now.</summary>
+    public MoveType CurrentMoveType => mMoveType;
+
+    /// <summary>The number of tiles collected at start-up.</summary>
+    public int ElementCount => mElementsOfContent.Length;
+
+    /// <summary>Steps the current index one map on (or back); the carousel glides there in the per-frame step.</summary>
+    public void OnShowNextOrPreviewMapLevel(bool isNextMap)
+    {
+        // Signed on purpose: a fling to the right blocks the buttons, one to the left does not.
+        if (velocity.X > 1f || IsPopupShowing())
+        {
+            return;
+        }
+        mMoveType = MoveType.PressButton;
+        if (isNextMap)
+        {
+            if (mCurrentMapLevel < mElementsOfContent.Length - 1)
+            {
+                mCurrentMapLevel++;
+            }
+        }
+        else if (mCurrentMapLevel > 0)
+        {
+            mCurrentMapLevel--;
+        }
+    }
+
+    /// <summary>Centres the tile of <paramref name="indexMap"/> at once, without gliding; an index outside the tiles changes nothing.</summary>
+    public void ShowThePreviousMapPlayed(int indexMap)
+    {
+        if (indexMap < 0 || indexMap >= mElementsOfContent.Length || content is null)
+        {
+            return;
+        }
+        MoveContentBy(-WorldX(mElementsOfContent[indexMap]));
+        ScaleForElementOfContent();
+    }
+
+    /// <summary>The tile at <paramref name="index"/>, or null outside the tiles.</summary>
+    public GameObject? GetElementOfContent(int index) =>
+        index >= 0 && index < mElementsOfContent.Length ? mElementsOfContent[index].gameObject : null;
+
+    /// <summary>The world x of the tile nearest the centre, which becomes current; 0 without tiles. The earlier tile wins a tie.</summary>
+    public float GetPositionOfBestElementNearCenter()
+    {
+        var best = FarAway;
+        var position = 0f;
+        for (var i = 0; i < mElementsOfContent.Length; i++)
+        {
+            var x = WorldX(mElementsOfContent[i]);
+            if (MathF.Abs(x) < best)
+            {
+                best = MathF.Abs(x);
+                position = x;
+                mCurrentMapLevel = i;
+            }
+        }
+        return position;
+    }
+
+    /// <summary>The world x of a tile: its centre's distance from the carousel's centre line.</summary>
+    public float WorldX(RectTransform element)
+    {
+        var view = (viewport ?? GetComponent<RectTransform>())?.canvasRect ?? default;
+        return (element.canvasRect.center.X - view.center.X) / MathF.Max(1f, unitsPerWorldUnit);
+    }
+
+    /// <summary>Sets every tile's scale and grey level from its distance to the centre line.</summary>
+    public void ScaleForElementOfContent()
+    {
+        for (var i = 0; i < mElementsOfContent.Length; i++)
+        {
+            var element = mElementsOfContent[i];
+            var d = MathF.Abs(WorldX(element));
+            float grey;
+            if (d <= distanceToStartScale)
+            {
+                var t = distanceToStartScale > 0f ? d / distanceToStartScale : 0f;
+                var r = maxRatioScale * (1f - t);
+                element.localScale = mOriginalScaleOfEachElement * (1f + r);
+                grey = MathF.Max(1f - t, 0.5f);
+            }
+            else
+            {
+                element.localScale = mOriginalScaleOfEachElement;
+                grey = 0.5f;
+            }
+            if (mElementImages[i] is { } image)
+            {
+                var level = (byte)MathF.Round(grey * 255f);
+                image.color = new Color(level, level, level, (byte)255);
+            }
+        }
+    }
+
+    /// <summary>Switches the lock symbol on exactly when the current map is locked.</summary>
+    public void ControlLockIconForCurrentMapIconViewed()
+    {
+        var store = TOMBREX_SaveAndLoadData.Instance;
+        if (store is null || tfmIconLockForCurrentMapIconViewd is null)
+        {
+            return;
+        }
+        // The store is asked again only when the map or the unlocks have changed since.
+        if (mLockShownFor == mCurrentMapLevel && mLockShownAtUnlocks == TOMBREX_MapUnlockPurchase.UnlocksStored)
+        {
+            return;
+        }
+        mLockShownFor = mCurrentMapLevel;
+        mLockShownAtUnlocks = TOMBREX_MapUnlockPurchase.UnlocksStored;
+        var locked = !store.HasUnLockForThisMapLevel(mCurrentMapLevel);
+        if (tfmIconLockForCurrentMapIconViewd.activeSelf != locked)
+        {
+            tfmIconLockForCurrentMapIconViewd.SetActive(locked);
+        }
+    }
+
+    /// <summary>The per-frame step: the current index, the picture beside the carousel, and the glide.</summary>
+    public void LateOnValueChanged()
+    {
+        if (mElementsOfContent.Length == 0 || mCurrentMapLevel < 0 || mCurrentMapLevel >= mElementsOfContent.Length)
+        {
+            return;
+        }
+        var target = mMoveType == MoveType.OnScroll ? GetPositionOfBestElementNearCenter() : WorldX(mElementsOfContent[mCurrentMapLevel]);
+        if (currentMapIconViewed is not null && mCurrentMapLevel < iconMaps.Length && iconMaps[mCurrentMapLevel] is { } picture
+            && !ReferenceEquals(currentMapIconViewed.drawIcon, picture))
+        {
+            currentMapIconViewed.drawIcon = picture;
+            ControlLockIconForCurrentMapIconViewed();
+        }
+        if (velocity.X >= velocityAfterEndScroll || mMoveType == MoveType.None)
+        {
+            return;
+        }
+        if (MathF.Abs(target) <= OriginTolerance)
+        {
+            mMoveType = MoveType.None;
+        }
+        if (mIsEndDrag)
+        {
+            var step = velocityAfterEndScroll * Time.unscaledDeltaTime;
+            MoveContentBy(-Math.Clamp(target, -step, step));
+        }
+    }
+
+    public override void OnDrag(PointerEventData eventData)
+    {
+        if (IsPopupShowing())
+        {
+            return;
+        }
+        base.OnDrag(eventData);
+        mIsEndDrag = false;
+        mMoveType = MoveType.OnScroll;
+    }
+
+    public override void OnEndDrag(PointerEventData eventData)
+    {
+        if (IsPopupShowing())
+        {
+            return;
+        }
+        base.OnEndDrag(eventData);
+        mIsEndDrag = true;
+    }
+
+    /// <summary>The scroll view moved: rescale the tiles.</summary>
+    public void OnScrolling(Vector2 value) => ScaleForElementOfContent();
+
+    protected override void Start()
+    {
+        mIsEndDrag = true;
+        CollectElements();
+        mMoveType = MoveType.OnScroll;
+        if (mElementsOfContent.Length > 0)
+        {
+            mOriginalScaleOfEachElement = mElementsOfContent[^1].localScale;
+        }
+        ScaleForElementOfContent();
+    }
+
+    protected override void OnEnable()
+    {
+        onValueChanged.AddListener(mOnScrolling);
+        buttonNextMapLevel?.onClick.AddListener(mOnNext);
+        buttonPreviewMapLevel?.onClick.AddListener(mOnPrevious);
+    }
+
+    protected override void OnDisable()
+    {
+        onValueChanged.RemoveListener(mOnScrolling);
+        buttonNextMapLevel?.onClick.RemoveListener(mOnNext);
+        buttonPreviewMapLevel?.onClick.RemoveListener(mOnPrevious);
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        LateOnValueChanged();
+        ControlLockIconForCurrentMapIconViewed();
+    }
+
+    private void CollectElements()
+    {
+        var children = new List<RectTransform>();
+        if (content is not null)
+        {
+            for (var i = 0; i < content.transform.childCount; i++)
+            {
+                if (content.transform.GetChild(i).gameObject.GetComponent<RectTransform>() is { } rect)
+                {
+                    children.Add(rect);
+                }
+            }
+        }
+        mElementsOfContent = [.. children];
+        mElementImages = new Image?[mElementsOfContent.Length];
+        for (var i = 0; i < mElementsOfContent.Length; i++)
+        {
+            mElementImages[i] = mElementsOfContent[i].gameObject.GetComponent<Image>();
+        }
+    }
+
+    private void MoveContentBy(float worldDx)
+    {
+        if (content is not null && worldDx != 0f)
+        {
+            content.anchoredPosition += new Vector2(worldDx * unitsPerWorldUnit, 0f);
+        }
+    }
+
+    private static bool IsPopupShowing() => TOMBREX_PopupManager.Instance?.HasPopupShowing() == true;
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Tombrex.Server.Storage;
+
+namespace Tombrex.Server.Leaderboards;
+
+/// <summary>
+/// The download's body, kept between requests: every game asks for the same few kilobytes, so it is
+/// read from the database and written as JSON only when it may have changed. A run kept through this
+/// server makes the next download read again at once. With PostgreSQL, other instances write too and
+/// this one does not see their writes, so the body is also read again once it is
+/// <see cref="ServerOptions.SharedDownloadMaxAgeMilliseconds"/> old; on SQLite every write passes here
+/// and the body is exact.
+/// </summary>
+internal sealed class LeaderboardDownload(IServerStore store, ServerOptions options)
+{
+    private readonly long _maxAgeTicks = StorageEngine.UsesPostgres(options)
+        ? options.SharedDownloadMaxAgeMilliseconds * Stopwatch.Frequency / 1000
+        : long.MaxValue;
+
+    private Snapshot? _current;
+    private long _generation;
+
+    public async Task<byte[]> GetAsync(CancellationToken cancellationToken)
+    {
+        var generation = Volatile.Read(ref _generation);
+        if (Volatile.Read(ref _current) is { } snapshot && snapshot.Generation == generation
+            && Stopwatch.GetTimestamp() - snapshot.ReadAt < _maxAgeTicks)
+        {
+            return snapshot.Body;
+        }
+        var readAt = Stopwatch.GetTimestamp();
+        var rows = await store.Leaderboards.ReadTopAsync(options.RowsPerMap, cancellationToken).ConfigureAwait(false);
+        var body = LeaderboardJson.Write(rows);
+        // A write that landed while reading bumped the generation: this body is served once, not kept.
+        if (Volatile.Read(ref _generation) == generation)
+        {
+            Volatile.Write(ref _current, new Snapshot(body, generation, readAt));
+        }
+        return body;
+    }
+
+    /// <summary>A run was kept: the next download reads the boards again.</summary>
+    public void Invalidate() => Interlocked.Increment(ref _generation);
+
+    private sealed record Snapshot(byte[] Body, long Generation, long ReadAt);
+}

@@ -1,0 +1,40 @@
+namespace Tombrex.Server.Storage;
+
+/// <summary>The tables of the PostgreSQL store, the same as SQLite's plus the shared write counters. Idempotent.</summary>
+internal static class PostgresSchema
+{
+    public const string Create = """
+        CREATE TABLE IF NOT EXISTS leaderboard (
+            map         integer NOT NULL,
+            uuid        text    NOT NULL,
+            full_name   text    NOT NULL,
+            race_time   integer NOT NULL,
+            achieved_at bigint  NOT NULL,
+            PRIMARY KEY (map, uuid)
+        );
+        CREATE INDEX IF NOT EXISTS leaderboard_rank ON leaderboard (map, race_time, achieved_at, uuid);
+        CREATE TABLE IF NOT EXISTS cloud_nodes (
+            name  text NOT NULL,
+            child text    NOT NULL,
+            seq   integer NOT NULL,
+            json  text    NOT NULL,
+            PRIMARY KEY (name, child)
+        );
+        CREATE TABLE IF NOT EXISTS analytics_events (
+            id          bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            name        text   NOT NULL,
+            parameters  text   NOT NULL,
+            client_time text,
+            received_at bigint NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS server_meta (
+            key   text PRIMARY KEY,
+            value text NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS write_counts (
+            client       text    PRIMARY KEY,
+            window_start bigint  NOT NULL,
+            used         integer NOT NULL
+        );
+        """;
+}

@@ -1,0 +1,127 @@
+using Tombrex.Platform.Input;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.UI;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Tests.Start;
+
+public sealed class CarouselTests
+{
+    [Theory]
+    [InlineData(9, true, 9)]
+    [InlineData(0, false, 0)]
+    [InlineData(4, true, 5)]
+    [InlineData(4, false, 3)]
+    public void TheButtonsStepOneMapAndStopAtTheEnds(int start, bool next, int expected)
+    {
+        using var screen = new StartScreen(previousMap: start);
+
+        screen.Carousel.OnShowNextOrPreviewMapLevel(next);
+        screen.Settle();
+
+        Assert.Equal(expected, screen.Carousel.CurrentMapLevel);
+        Assert.Equal(0f, screen.Carousel.WorldX(screen.Carousel.GetElementOfContent(expected)!.GetComponent<RectTransform>()!), 3);
+    }
+
+    [Theory]
+    [InlineData(50f, 1)]
+    [InlineData(-50f, 2)]
+    public void AFlingToTheRightBlocksTheButtonsAndOneToTheLeftDoesNot(float speed, int expected)
+    {
+        using var screen = new StartScreen();
+
+        screen.Carousel.velocity = new System.Numerics.Vector2(speed, 0f);
+        screen.Carousel.OnShowNextOrPreviewMapLevel(true);
+
+        Assert.Equal(expected, screen.Carousel.CurrentMapLevel);
+    }
+
+    [Fact]
+    public void TheCentreTileIsHalfAgainAsLargeAndWhiteAndFarTilesRestHalfGrey()
+    {
+        using var screen = new StartScreen();
+
+        var centre = screen.Carousel.GetElementOfContent(1)!;
+        var far = screen.Carousel.GetElementOfContent(5)!;
+
+        Assert.Equal(1.5f, centre.transform.localScale.X, 3);
+        Assert.Equal(255, centre.GetComponent<Image>()!.color.R);
+        Assert.Equal(1f, far.transform.localScale.X, 3);
+        Assert.Equal(128, far.GetComponent<Image>()!.color.R);
+    }
+
+    [Fact]
+    public void ItOpensOnTheMapPlayedLastWithItsPictureAndNoLock()
+    {
+        using var screen = new StartScreen(previousMap: 4, unlocked: MapLevel.MAP_LEVEL_4);
+
+        Assert.Equal(4, screen.Carousel.CurrentMapLevel);
+        Assert.Same(screen.Carousel.iconMaps[4], screen.Carousel.currentMapIconViewed!.drawIcon);
+        Assert.False(screen.Carousel.tfmIconLockForCurrentMapIconViewd!.activeSelf);
+    }
+
+    [Fact]
+    public void TheLockBesideTheCarouselShowsForALockedMap()
+    {
+        using var screen = new StartScreen(previousMap: 6);
+
+        Assert.Equal(6, screen.Carousel.CurrentMapLevel);
+        Assert.True(screen.Carousel.tfmIconLockForCurrentMapIconViewd!.activeSelf);
+    }
+
+    [Fact]
+    public void AfterBeingSwitchedOffAndOnAPressStillStepsOnce()
+    {
+        using var screen = new StartScreen();
+        screen.Carousel.enabled = false;
+        screen.Carousel.enabled = true;
+
+        screen.Click("buttonNextMapLevel");
+        screen.Settle();
+
+        Assert.Equal(2, screen.Carousel.CurrentMapLevel);
+    }
+
+    [Fact]
+    public void ADragReleasedBetweenTilesGlidesToTheNearestOne()
+    {
+        using var screen = new StartScreen();
+        var view = screen.Carousel.GetComponent<RectTransform>()!.GetScreenRect();
+        var start = new System.Numerics.Vector2(view.center.X, view.center.Y);
+        screen.Host.Input.Next.PointerPosition = start;
+        screen.Host.Step();
+        screen.Host.Input.Next.PointerDown = true;
+        screen.Host.Step();
+        // About two and a half tiles to the left, slowly, so that no fling carries it on.
+        for (var i = 1; i <= 60; i++)
+        {
+            screen.Host.Input.Next.PointerPosition = start - new System.Numerics.Vector2(i * 10f * Screen.width / 1920f, 0f);
+            screen.Host.Step();
+        }
+        screen.Host.Step(20);
+        screen.Host.Input.Next.PointerDown = false;
+        screen.Host.Step();
+        screen.Settle();
+
+        Assert.Equal(2, screen.Carousel.CurrentMapLevel);
+        Assert.Equal(0f, screen.Carousel.WorldX(screen.Carousel.GetElementOfContent(2)!.GetComponent<RectTransform>()!), 3);
+    }
+
+    [Fact]
+    public void TheArrowKeysStepTheCarouselAndEnterPlaysAnOpenMap()
+    {
+        using var screen = new StartScreen(unlocked: MapLevel.MAP_LEVEL_2);
+
+        screen.Tap(Key.Right);
+        screen.Settle();
+        screen.Tap(Key.Left);
+        screen.Settle();
+        screen.Tap(Key.Right);
+        screen.Settle();
+        Assert.Equal(2, screen.Carousel.CurrentMapLevel);
+        screen.Tap(Key.Enter);
+        screen.Host.Step(3);
+
+        Assert.Equal("MapLevel_2", screen.ActiveScene);
+    }
+}

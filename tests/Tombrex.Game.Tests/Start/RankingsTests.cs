@@ -1,0 +1,118 @@
+using Tombrex.Game.Services;
+using Tombrex.Game.UI;
+
+namespace Tombrex.Game.Tests.Start;
+
+public sealed class RankingsTests
+{
+    private const string TwoMaps = """
+        [[{"map":0,"uuid":"me","full_name":"Ann","race_time":3725},{"map":0,"uuid":"b","full_name":"Bo","race_time":4000},{"map":0,"uuid":"c","full_name":"Cy","race_time":4100}],
+         [{"map":9,"uuid":"d","full_name":"Di","race_time":50}]]
+        """;
+
+    [Fact]
+    public void TheFirstMapShowsItsRowsWithTheTimesFormattedAndThePlayersOwnRowMarked()
+    {
+        using var screen = new StartScreen();
+        var rankings = Open(screen);
+
+        rankings.HandleData(TwoMaps, true);
+
+        Assert.Equal("Merry Christmas", rankings.mapName!.text);
+        Assert.True(rankings.leaderBoard!.activeSelf);
+        Assert.False(rankings.textLoadingLeaderboard!.activeSelf);
+        Assert.False(rankings.warningNoInternet!.activeSelf);
+        Assert.Equal(["Ann", "Bo", "Cy", "", "", "", "", ""], rankings.nameText.ConvertAll(l => l.text));
+        Assert.Equal("01:02:05", rankings.timeText[0].text);
+        Assert.Equal([true, false, false], rankings.ownRowMarks.GetRange(0, 3).ConvertAll(m => m.activeSelf));
+    }
+
+    [Fact]
+    public void PagingWrapsAroundAndClearsTheLinesOfTheMapBefore()
+    {
+        using var screen = new StartScreen();
+        var rankings = Open(screen);
+        rankings.HandleData(TwoMaps, true);
+
+        rankings.ShowPreviousLeaderBoard();
+        Assert.Equal("Forest", rankings.mapName!.text);
+        Assert.Equal(["Di", "", ""], rankings.nameText.GetRange(0, 3).ConvertAll(l => l.text));
+        Assert.False(rankings.ownRowMarks[0].activeSelf);
+
+        rankings.ShowNextLeaderBoard();
+        rankings.ShowNextLeaderBoard();
+        Assert.Equal("Country Side", rankings.mapName.text);
+        Assert.False(rankings.leaderBoard!.activeSelf);
+        Assert.True(rankings.textNoTimesYet!.activeSelf);
+        Assert.All(rankings.nameText, l => Assert.Equal(string.Empty, l.text));
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[[]]")]
+    public void AnAnswerWithoutRowsSaysNoTimesYetInsteadOfLoadingForever(string answer)
+    {
+        using var screen = new StartScreen();
+        var rankings = Open(screen);
+
+        rankings.HandleData(answer, true);
+
+        Assert.False(rankings.textLoadingLeaderboard!.activeSelf);
+        Assert.True(rankings.textNoTimesYet!.activeSelf);
+        Assert.False(rankings.warningNoInternet!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("<html>busy</html>", true)]
+    public void AFailedOrUnreadableAnswerShowsNoConnectionOverTheRowsKept(string answer, bool success)
+    {
+        using var screen = new StartScreen();
+        var rankings = Open(screen);
+        rankings.HandleData(TwoMaps, true);
+
+        rankings.HandleData(answer, success);
+
+        Assert.True(rankings.warningNoInternet!.activeSelf);
+        Assert.False(rankings.textLoadingLeaderboard!.activeSelf);
+        Assert.Equal("Ann", rankings.nameText[0].text);
+        Assert.Equal(4, TOMBREX_GameManager.Instance!.ListUsersForLeaderboard.Count);
+    }
+
+    [Fact]
+    public void ALaterAnswerReplacesTheRowsSoThatANewTimeShows()
+    {
+        using var screen = new StartScreen();
+        var rankings = Open(screen);
+        rankings.HandleData(TwoMaps, true);
+
+        rankings.HandleData("""[[{"map":0,"uuid":"me","full_name":"Ann","race_time":60}]]""", true);
+
+        Assert.Equal("00:01:00", rankings.timeText[0].text);
+        Assert.Equal(string.Empty, rankings.nameText[1].text);
+        Assert.Single(TOMBREX_GameManager.Instance!.ListUsersForLeaderboard);
+    }
+
+    [Fact]
+    public void OfflineTheOpeningEndsInTheNoConnectionNotice()
+    {
+        using var screen = new StartScreen();
+
+        var rankings = Open(screen);
+        screen.Host.RunUntil(() => rankings.warningNoInternet!.activeSelf, 600);
+
+        Assert.True(rankings.warningNoInternet!.activeSelf);
+        Assert.False(rankings.textLoadingLeaderboard!.activeSelf);
+    }
+
+    // A named player opens the rankings from the menu.
+    private static TOMBREX_MapLevelHighestScore Open(StartScreen screen)
+    {
+        screen.Save.NameUser = "Ann";
+        screen.Save.UUID = "me";
+        screen.Save.SaveNameUser();
+        screen.Click("buttonRankingsPopup");
+        Assert.True(screen.IsShowing(PopupKind.RANKING));
+        return Tombrex.Platform.Runtime.Component.FindObjectOfType<TOMBREX_MapLevelHighestScore>()!;
+    }
+}

@@ -23,6 +23,22 @@ public sealed class CloudShopPricesTests
         Assert.Equal((expectedPrice, expectedAmount, Item.COIN), (package.price, package.amountItemWillBeReceived, package.itemWillBeReceived));
     }
 
+    [Theory]
+    [InlineData("REAL_MONNEY", 7000f)]
+    [InlineData("GEM", 7000f)]
+    [InlineData("COIN", 2.99f)]
+    [InlineData("", 2.99f)]
+    public void ACloudRecordPricedInAnotherCurrencyLeavesTheShippedOffer(string kind, float expectedPrice)
+    {
+        var gems = ShopContext.Package(PackageName.GEM_PACKAGE_1, CurrencyKind.COIN, 7000f, Item.GEM, 12);
+        var cloud = new TOMBREX_ShopConfigs.ShopPackages
+        {
+            packages = [new() { packageName = "GEM_PACKAGE_1", shopPackageKind = kind, price = 2.99f, amountItemWillBeReceived = 60 }],
+        };
+        TOMBREX_ShopCloudPrices.ApplyTo(gems, cloud);
+        Assert.Equal(expectedPrice, gems.price);
+    }
+
     [Fact]
     public void RemoveAdsPricesMissingFromTheCloudLeaveTheOffersOnSale()
     {

@@ -6,8 +6,10 @@ namespace Tombrex.Game.Progression.Shop;
 /// <summary>
 /// Lays the cloud shop configuration over the shipped catalogue. Only usable values replace shipped
 /// ones: a price that is missing, zero, negative or not a number, and an amount that is not above
-/// zero, leave the shipped value in force (a missing member reads as zero). Names are matched with
-/// the platform's enumeration parsing (exact case; an integer text is the numeric value). Main thread.
+/// zero, leave the shipped value in force (a missing member reads as zero). A record that names
+/// another currency than the shipped offer is passed over: its price is counted in that currency
+/// (a real-money label of 2.99 is not a price of 2.99 coins). Names are matched with the platform's
+/// enumeration parsing (exact case; an integer text is the numeric value). Main thread.
 /// </summary>
 public static class TOMBREX_ShopCloudPrices
 {
@@ -18,7 +20,7 @@ public static class TOMBREX_ShopCloudPrices
         ArgumentNullException.ThrowIfNull(cloud);
         foreach (var record in cloud.packages ?? [])
         {
-            if (!Matches(record.packageName, package.packageName))
+            if (!Matches(record.packageName, package.packageName) || !SameCurrency(record.shopPackageKind, package.shopPackageKind))
             {
                 continue;
             }
@@ -56,7 +58,7 @@ public static class TOMBREX_ShopCloudPrices
         ArgumentNullException.ThrowIfNull(cloud);
         foreach (var record in cloud.chestPackages ?? [])
         {
-            if (!Matches(record.packageName, chest.packageName))
+            if (!Matches(record.packageName, chest.packageName) || !SameCurrency(record.shopPackageKind, chest.shopPackageKind))
             {
                 continue;
             }
@@ -83,6 +85,10 @@ public static class TOMBREX_ShopCloudPrices
     }
 
     public static bool IsUsablePrice(float price) => float.IsFinite(price) && price > 0f;
+
+    /// <summary>True unless the record names a currency, and it is another one than the shipped offer's.</summary>
+    private static bool SameCurrency(string? text, CurrencyKind shipped) =>
+        string.IsNullOrEmpty(text) || (Enum.TryParse<CurrencyKind>(text, out var kind) && kind == shipped);
 
     private static bool Matches(string? text, PackageName name) => Enum.TryParse<PackageName>(text, out var parsed) && parsed == name;
 }

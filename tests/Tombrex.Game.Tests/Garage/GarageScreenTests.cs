@@ -136,10 +136,14 @@ public sealed class GarageScreenTests : IDisposable
         mScreen.Offer(CarUpgradeProperty.Engine);
         var shownPrice = mScreen.Confirm.textAmountCoinsToUpgrade!.text;
 
+        var refreshes = 0;
+        Tombrex.Game.Progression.Shop.TOMBREX_ShopManager.Instance!.OnUpdateUIAfterBought += () => refreshes++;
+
         mScreen.Confirm.OnUpgrade();
         mScreen.Confirm.OnUpgrade();
         mScreen.Host.Step(2);
 
+        Assert.Equal(1, refreshes);
         Assert.Equal("1 500", shownPrice);
         Assert.Equal(1, mScreen.Save.GetUpgradeCarLevel(Car.Car_1, CarUpgradeProperty.Engine));
         Assert.Equal(8_500, mScreen.Save.AmountCoin);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
@@ -141,6 +142,7 @@ public sealed partial class TOMBREX_UpgradeCarPropertiesManager : Behaviour
             yield break;
         }
         UpdateAfterUpgradedSuccess(upgradingProperty, level + 1);
+        TOMBREX_ShopManager.Instance?.UpdateUIAfterBought();
         TOMBREX_PopupBanner.Visible(true);
     }
 

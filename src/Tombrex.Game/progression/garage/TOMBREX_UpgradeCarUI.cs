@@ -55,7 +55,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
     private readonly Action mOnBack;
     private readonly Func<bool> mOnEscape;
     private readonly List<(Button button, Action handler)> mOfferHandlers = [];
-    private readonly bool[] mOpenCars = new bool[10];
+    private readonly bool[] mOpenCars = new bool[Enum.GetValues<Car>().Length];
 
     public TOMBREX_UpgradeCarUI()
     {

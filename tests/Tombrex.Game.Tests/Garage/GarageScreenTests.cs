@@ -229,8 +229,7 @@ public sealed class GarageScreenTests : IDisposable
         Open();
         var carousel = Component.FindObjectOfType<Tombrex.Game.UI.Start.TOMBREX_ScrollViewCustom>()!;
         var shownMap = carousel.CurrentMapLevel;
-        // A press on the garage's backdrop takes the focus off the button that opened it.
-        mScreen.Click(TOMBREX_GarageScreenBuilder.PANEL_OBJECT);
+        // The garage takes the focus off the button that opened it.
         Assert.Null(Tombrex.Platform.UI.UIInput.focused);
 
         mScreen.Tap(Key.Right);

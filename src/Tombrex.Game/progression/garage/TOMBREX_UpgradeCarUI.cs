@@ -262,6 +262,8 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         tfmEffectUpgradeSuccessOnCarSymbol?.SetActive(false);
         tfmNofificationJustNotUnlock?.SetActive(false);
         EscapeRouter.Register(mOnEscape);
+        // The button that opened the garage lies under it now: Enter must not press it again.
+        UIInput.SetFocus(null);
     }
 
     protected override void OnDisable()

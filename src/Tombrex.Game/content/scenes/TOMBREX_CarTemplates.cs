@@ -101,6 +101,9 @@ public static class TOMBREX_CarTemplates
     {
         var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
         parts.DriveJoint.motor = new JointMotor2D { motorSpeed = opponent.motorSpeed, maxMotorTorque = opponent.maxMotorTorque };
+        // The same low centre of mass the player's car gives itself at its start: with the one its
+        // shapes give, the motor's first pull lifts the nose and the car goes over on its back.
+        parts.Root.GetComponent<Rigidbody2D>()!.centerOfMass = car.body.centerOfMass;
         parts.Root.AddComponent<TOMBREX_CarAI>();
         return parts.Root;
     }

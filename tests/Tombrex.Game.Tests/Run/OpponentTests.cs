@@ -97,13 +97,25 @@ public sealed class OpponentTests
             Assert.InRange(opponents[i].transform.position.X, parkedX[i] - 1f, parkedX[i] + 1f);
             Assert.InRange(Upright(opponents[i].transform.rotation), -30f, 30f);
         }
-        var pickups = Component.FindObjectsOfType<TOMBREX_ScoreItem>();
-        Assert.DoesNotContain(pickups, p => p.Fade);
-        // A fuel can that would have lain beside a parked car lies past it instead: none is lost.
-        var layout = TOMBREX_TrackLayoutLoader.Load(map).fuel;
-        var total = TOMBREX_ContentLibrary.Map(map).specifications.totalDistanceForCurrentMap;
-        var planned = (int)MathF.Ceiling((total - layout.firstDistance) / layout.spacing);
-        Assert.Equal(planned, pickups.Count(p => p.type == TOMBREX_ScoreType.Fuel));
+        Assert.DoesNotContain(Component.FindObjectsOfType<TOMBREX_ScoreItem>(), p => p.Fade);
+    }
+
+    [Fact]
+    public void An_opponent_driving_through_the_pickups_ahead_leaves_them_for_the_player()
+    {
+        using var run = new MapRun(0);
+        var opponent = Component.FindObjectsOfType<TOMBREX_CarAI>()[0];
+        var can = Component.FindObjectsOfType<TOMBREX_ScoreItem>().First(p => p.type == TOMBREX_ScoreType.Fuel);
+        var x = can.transform.position.X - 6f;
+        opponent.transform.position = new System.Numerics.Vector2(x, TOMBREX_MapSceneBuilder.CurrentTerrain!.HeightAt(x) + 1.4f);
+        opponent.distanceToPlayerCarToActive = float.MaxValue;
+
+        run.Host.RunSeconds(4f);
+
+        Assert.True(opponent.IsDriving);
+        Assert.True(opponent.transform.position.X > can.transform.position.X + 5f, $"the opponent is at {opponent.transform.position.X:0.0}, the can at {can.transform.position.X:0.0}");
+        Assert.False(can.Fade);
+        Assert.Null(opponent.transform.Find(TOMBREX_CarTemplates.COIN_COLLECTOR_OBJECT));
     }
 
     private static float GroundSpeed(float degreesPerSecond, float wheelRadius) => degreesPerSecond * (MathF.PI / 180f) * wheelRadius;

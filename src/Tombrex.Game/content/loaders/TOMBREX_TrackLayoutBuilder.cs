@@ -4,41 +4,29 @@ namespace Tombrex.Game.Content;
 
 /// <summary>
 /// Lays a map's pickups on its terrain from its track layout: fuel cans and gems first, then the
-/// coin groups, which leave room around them. The ground where opponents are parked stays clear:
-/// a fuel can or gem that would lie there moves on past the car, and coins there are left out.
-/// Nothing is placed past the finish. Main thread, during a scene build.
+/// coin groups, which leave room around them. Nothing is placed past the finish. Main thread,
+/// during a scene build.
 /// </summary>
 public static class TOMBREX_TrackLayoutBuilder
 {
     // Coins keep this far (metres along x) from a fuel can or gem, so that pickups never overlap.
     private const float ClearanceAroundSingles = 2.5f;
 
-    /// <summary>
-    /// Metres along x kept free of pickups either side of a parked opponent: its collector would take
-    /// them before the player came by, and the player would never see them.
-    /// </summary>
-    public const float CLEARANCE_AROUND_PARKED_CARS = 5f;
-
-    /// <summary>
-    /// Builds the pickups of the map into the scene being built, clear of the opponents parked at
-    /// <paramref name="parkedCarsX"/>; returns how many were placed.
-    /// </summary>
-    public static int Build(TOMBREX_TrackLayout layout, TOMBREX_TerrainProfile profile, float totalDistance, IReadOnlyList<float>? parkedCarsX = null)
+    /// <summary>Builds the pickups of the map into the scene being built; returns how many were placed.</summary>
+    public static int Build(TOMBREX_TrackLayout layout, TOMBREX_TerrainProfile profile, float totalDistance)
     {
-        var parked = parkedCarsX ?? [];
         var singles = new List<float>();
-        var count = PlaceSingles(layout.fuel, profile, totalDistance, TOMBREX_PickupTemplates.FuelCan(), singles, parked);
-        count += PlaceSingles(layout.gems, profile, totalDistance, TOMBREX_PickupTemplates.Gem(layout.gems.score), singles, parked);
-        return count + PlaceCoins(layout.coins, profile, totalDistance, singles, parked);
+        var count = PlaceSingles(layout.fuel, profile, totalDistance, TOMBREX_PickupTemplates.FuelCan(), singles);
+        count += PlaceSingles(layout.gems, profile, totalDistance, TOMBREX_PickupTemplates.Gem(layout.gems.score), singles);
+        return count + PlaceCoins(layout.coins, profile, totalDistance, singles);
     }
 
-    private static int PlaceSingles(TOMBREX_TrackLayout.Spaced spacing, TOMBREX_TerrainProfile profile, float totalDistance, Platform.Runtime.Template template, List<float> taken, IReadOnlyList<float> parked)
+    private static int PlaceSingles(TOMBREX_TrackLayout.Spaced spacing, TOMBREX_TerrainProfile profile, float totalDistance, Platform.Runtime.Template template, List<float> taken)
     {
         var count = 0;
-        for (var planned = spacing.firstDistance; planned < totalDistance; planned += spacing.spacing)
+        for (var x = spacing.firstDistance; x < totalDistance; x += spacing.spacing)
         {
-            var x = PastParkedCars(planned, parked);
-            if (x >= totalDistance || IsNear(taken, x, ClearanceAroundSingles))
+            if (IsNear(taken, x))
             {
                 continue;
             }
@@ -49,25 +37,7 @@ public static class TOMBREX_TrackLayoutBuilder
         return count;
     }
 
-    // Moves x forward past every parked car it would lie beside (cars may be parked close together).
-    private static float PastParkedCars(float x, IReadOnlyList<float> parked)
-    {
-        for (var moved = true; moved;)
-        {
-            moved = false;
-            for (var i = 0; i < parked.Count; i++)
-            {
-                if (MathF.Abs(parked[i] - x) < CLEARANCE_AROUND_PARKED_CARS)
-                {
-                    x = parked[i] + CLEARANCE_AROUND_PARKED_CARS;
-                    moved = true;
-                }
-            }
-        }
-        return x;
-    }
-
-    private static int PlaceCoins(TOMBREX_TrackLayout.CoinRow row, TOMBREX_TerrainProfile profile, float totalDistance, List<float> taken, IReadOnlyList<float> parked)
+    private static int PlaceCoins(TOMBREX_TrackLayout.CoinRow row, TOMBREX_TerrainProfile profile, float totalDistance, List<float> taken)
     {
         var template = TOMBREX_PickupTemplates.Coin(row.score);
         var count = 0;
@@ -79,7 +49,7 @@ public static class TOMBREX_TrackLayoutBuilder
             for (var i = 0; i < row.groupSize; i++)
             {
                 var x = start + (i * row.itemSpacing);
-                if (x >= totalDistance || IsNear(taken, x, ClearanceAroundSingles) || IsNear(parked, x, CLEARANCE_AROUND_PARKED_CARS))
+                if (x >= totalDistance || IsNear(taken, x))
                 {
                     continue;
                 }
@@ -92,11 +62,11 @@ public static class TOMBREX_TrackLayoutBuilder
         return count;
     }
 
-    private static bool IsNear(IReadOnlyList<float> taken, float x, float clearance)
+    private static bool IsNear(List<float> taken, float x)
     {
         for (var i = 0; i < taken.Count; i++)
         {
-            if (MathF.Abs(taken[i] - x) < clearance)
+            if (MathF.Abs(taken[i] - x) < ClearanceAroundSingles)
             {
                 return true;
             }

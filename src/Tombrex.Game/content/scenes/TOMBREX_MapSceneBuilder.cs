@@ -88,15 +88,13 @@ public static class TOMBREX_MapSceneBuilder
         var startPoint = new GameObject(START_POINT_OBJECT);
         startPoint.transform.position = start;
         startPoint.AddComponent<TOMBREX_StartPoint>(s => s.cars = [TOMBREX_CarTemplates.PlayerCar(map.carIndex)]);
-        var parkedX = new List<float>(map.opponents.Count);
         foreach (var opponent in map.opponents)
         {
             var parkX = TOMBREX_OpponentParking.Spot(profile, opponent.distance);
             var at = new Vector2(parkX, profile.HeightAt(parkX) + SpawnHeight);
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
-            parkedX.Add(parkX);
         }
-        TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total, parkedX);
+        TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total);
         new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m =>
         {
             m.gameplaySpecifications = map.specifications;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
@@ -70,6 +71,10 @@ public static class TOMBREX_StartSceneBuilder
         {
             TOMBREX_SoundManagerFactory.Create();
         }
+        if (TOMBREX_AdsManager.Instance is null)
+        {
+            new GameObject("AdsManager").AddComponent<TOMBREX_AdsManager>();
+        }
 
         var theme = Theme.Default;
         var canvas = Canvas("CanvasStart", 0);
@@ -94,12 +99,14 @@ public static class TOMBREX_StartSceneBuilder
     private static GameObject? AddGaragePanel(Transform canvas) => null;
 
     /// <summary>
-    /// The shop's part of the start screen: its popups (shop, daily reward, booster) added to
-    /// <paramref name="popups"/>, their close buttons on <paramref name="ui"/>, and what the free-reward
-    /// button asks of the shop (<see cref="TOMBREX_StartSceneUI.watchAdsToClaimFreeReward"/>). None until the shop is built.
+    /// The shop's part of the start screen: its popups (shop, daily reward, booster, with their own
+    /// close buttons) added to <paramref name="popups"/>, and what the free-reward button asks of the
+    /// shop (<see cref="TOMBREX_StartSceneUI.watchAdsToClaimFreeReward"/>).
     /// </summary>
     private static void AddShopPopups(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> popups, TOMBREX_StartSceneUI ui)
     {
+        TOMBREX_ShopPopupsBuilder.Build(popupCanvas, popups);
+        ui.watchAdsToClaimFreeReward = () => TOMBREX_ShopManager.Instance?.WatchAdsToClaimRewards(WatchAdsPackageName.FREE_WATCH_ADS);
     }
 
     // The start screen's popups sit on a canvas above everything else.
@@ -254,7 +261,10 @@ public static class TOMBREX_StartSceneBuilder
         ui.buttonWatchAds = MenuButton(canvas, "buttonWatchAds", "Free", TOMBREX_MenuIcons.Film, theme.secondary, new Vector2(1f, 0f), new Vector2(-470f, 36f), new Vector2(200f, 160f), theme.fontBody);
         ui.buttonBuyBooster = MenuButton(canvas, "buttonBuyBooster", "Boost", TOMBREX_ItemIcons.DrawerFor(Item.GEAR)!, theme.secondary, new Vector2(1f, 0f), new Vector2(-250f, 36f), new Vector2(200f, 160f), theme.fontBody);
         ui.buttonDailyReward = MenuButton(canvas, "buttonDailyReward", "Daily", TOMBREX_MenuIcons.Gift, theme.secondary, new Vector2(1f, 0f), new Vector2(-30f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        TOMBREX_BannerLayoutBuilder.Add(canvas.gameObject, 0.8f, card, Rect(ui.buttonPlay), Rect(ui.buttonGoGarage), Rect(ui.buttonShop), Rect(ui.buttonWatchAds), Rect(ui.buttonBuyBooster), Rect(ui.buttonDailyReward));
     }
+
+    private static RectTransform? Rect(Component? component) => component?.gameObject.GetComponent<RectTransform>();
 
     private static Button IconButton(Transform parent, string name, Action<IGraphics, Rect, Color> icon, Color color, Vector2 anchor, Vector2 position, float size)
     {

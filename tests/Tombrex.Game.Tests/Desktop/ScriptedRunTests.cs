@@ -62,7 +62,7 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.All(maps, m => Assert.False(string.IsNullOrEmpty(m.GetProperty("name").GetString())));
         Assert.True(maps[2].GetProperty("unlockPrice").GetInt32() > 0);
         var player = report.GetProperty("player");
-        Assert.Equal("Car_1", player.GetProperty("garageCar").GetString());
+        Assert.Equal("Car_1", player.GetProperty("carUsing").GetString());
         Assert.Equal(0, player.GetProperty("upgrades").GetProperty("Car_1").GetProperty("Engine").GetInt32());
         Assert.False(report.TryGetProperty("car", out _));
     }
@@ -73,8 +73,7 @@ public sealed class ScriptedRunTests : IDisposable
         var report = Run("map5", "--scene", "MapLevel_5", "--seconds", "1");
 
         Assert.Equal("Car_5", report.GetProperty("car").GetProperty("kind").GetString());
-        Assert.Equal("Car_1", report.GetProperty("player").GetProperty("garageCar").GetString());
-        Assert.False(report.GetProperty("player").TryGetProperty("carUsing", out _));
+        Assert.Equal("Car_1", report.GetProperty("player").GetProperty("carUsing").GetString());
     }
 
     [Theory]

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
+using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Garage;
@@ -27,7 +27,7 @@ public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
         var next = 0;
         foreach (var killAfter in new[] { 23, 271, 140 })
         {
-            var lastAcknowledged = RunBuyerAndKill(mFolder, next, killAfter);
+            var lastAcknowledged = ChildProcessKiller.RunAndKillAfter("Tombrex.UpgradeBuyer.dll", killAfter, mFolder, next.ToString(CultureInfo.InvariantCulture));
             var levels = 0;
             foreach (var path in Directory.GetFiles(mFolder, "store_*.db"))
             {
@@ -69,35 +69,4 @@ public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
         return (levels, spent);
     }
 
-    /// <summary>Starts the buyer, kills it once it acknowledged that many purchases, and returns the last acknowledged number.</summary>
-    private static int RunBuyerAndKill(string folder, int first, int killAfter)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.UpgradeBuyer.dll"));
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the buyer did not start");
-        var last = first - 1;
-        try
-        {
-            while (last < first + killAfter - 1)
-            {
-                var line = process.StandardOutput.ReadLine()
-                    ?? throw new InvalidOperationException("the buyer stopped: " + process.StandardError.ReadToEnd());
-                last = int.Parse(line.AsSpan("ack ".Length), CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            // Killed while it goes on buying: the next purchase is under way at this moment.
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        return last;
-    }
 }

@@ -249,6 +249,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         }
     }
 
+    /// <summary>The end of a frame's wait that is spun rather than slept (a sleep wakes up to about half a millisecond late).</summary>
+    private const double SpinSeconds = 0.0007;
+
     private void WaitForFrameCap()
     {
         var target = Application.targetFrameRate;
@@ -258,10 +261,11 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         }
         var frameSeconds = 1.0 / target;
         var remaining = frameSeconds - mFrameClock.Elapsed.TotalSeconds;
-        // Sleep most of the wait, then spin the last stretch: the scheduler wakes late by a millisecond or two.
-        if (remaining > 0.002)
+        // Sleep most of the wait, then spin the last stretch only: a sleep ends a little late, but a
+        // spin of milliseconds every frame is a busy wait that keeps a core awake on an idle screen.
+        if (remaining > SpinSeconds)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.002));
+            Thread.Sleep(TimeSpan.FromSeconds(remaining - SpinSeconds));
         }
         while (mFrameClock.Elapsed.TotalSeconds < frameSeconds)
         {

@@ -1,3 +1,5 @@
+using Tombrex.Platform.Audio;
+
 namespace Tombrex.Desktop;
 
 /// <summary>The game's command line, parsed.</summary>
@@ -29,6 +31,9 @@ public sealed record DesktopOptions
     public bool Offline { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The sound output; null leaves it to the settings file.</summary>
+    public AudioOutput? Audio { get; init; }
 
     public bool ShowHelp { get; init; }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tombrex.Game;
+using Tombrex.Platform.Audio;
 
 namespace Tombrex.Desktop;
 
@@ -24,6 +26,8 @@ public static class DesktopOptionsParser
           --server URL             use a shared backend at URL instead of the embedded one
           --offline                run with no backend at all
           --fullscreen             start fullscreen
+          --audio auto|on|off      sound output: auto opens the default device when a sound card
+                                   is listed, on opens it anyway, off is silent
           --help                   show this text
         """;
 
@@ -51,7 +55,7 @@ public static class DesktopOptionsParser
                 {
                     "--headless" => options with { Headless = true },
                     "--data-dir" => options with { DataDir = Value() },
-                    "--scene" => options with { Scene = Value() },
+                    "--scene" => options with { Scene = SceneName(Value()) },
                     "--seconds" => options with { Frames = SecondsToFrames(Value()) },
                     "--frames" => options with { Frames = PositiveInt(Value(), arg) },
                     "--drive" => options with { Drive = ParseDrive(Value()) },
@@ -62,6 +66,7 @@ public static class DesktopOptionsParser
                     "--server" => options with { ServerUrl = HttpUrl(Value()) },
                     "--offline" => options with { Offline = true },
                     "--fullscreen" => options with { Fullscreen = true },
+                    "--audio" => options with { Audio = ParseAudio(Value()) },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new OptionException($"unknown option: {arg}"),
                 };
@@ -75,6 +80,11 @@ public static class DesktopOptionsParser
         if (options.Offline && options.ServerUrl is not null)
         {
             error = "--offline and --server cannot be used together";
+            return null;
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs a window: a headless run draws nothing";
             return null;
         }
         if (options.Headless && options.RecordPath is not null)
@@ -115,6 +125,15 @@ public static class DesktopOptionsParser
         "autopilot" => DriveMode.Autopilot,
         _ => throw new OptionException($"--drive takes none, gas or autopilot, not '{text}'"),
     };
+
+    /// <summary>The scene's registered name, given in any case.</summary>
+    private static string SceneName(string text) =>
+        TOMBREX_GameBootstrap.SceneNames.FirstOrDefault(name => string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+        ?? throw new OptionException($"unknown scene '{text}'; scenes: {string.Join(", ", TOMBREX_GameBootstrap.SceneNames)}");
+
+    private static AudioOutput ParseAudio(string text) => AudioOutputNames.TryParse(text, out var output)
+        ? output
+        : throw new OptionException($"--audio takes {AudioOutputNames.Choices}, not '{text}'");
 
     private static string PngPath(string text)
     {

@@ -13,6 +13,11 @@ public sealed record DesktopSettings
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>The window's last position on the desktop; null lets the system place it.</summary>
+    public int? WindowX { get; init; }
+
+    public int? WindowY { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Multisampled edges; costly on a software renderer, free on a graphics card.</summary>
@@ -24,8 +29,11 @@ public sealed record DesktopSettings
     /// <summary>A shared backend used instead of the embedded one, unless the command line says otherwise.</summary>
     public string? ServerUrl { get; init; }
 
-    /// <summary>The address the loading screen probes for an internet connection; null uses the packaged one.</summary>
+    /// <summary>The address the loading screen probes for the connection: absolute, or a path on the backend in use; null uses the packaged one (the backend's health endpoint).</summary>
     public string? ConnectivityProbeAddress { get; init; }
+
+    /// <summary>The sound output, "auto", "on" or "off" (as the command line's --audio, which wins).</summary>
+    public string Audio { get; init; } = "auto";
 
     /// <summary>Switches the debug log off (a release setting).</summary>
     public bool DisableDebugLog { get; init; }

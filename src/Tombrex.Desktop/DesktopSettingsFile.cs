@@ -1,3 +1,4 @@
+using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -6,20 +7,17 @@ namespace Tombrex.Desktop;
 /// <summary>Reads the desktop settings; a missing file is written with the defaults, a broken one is left alone.</summary>
 internal static class DesktopSettingsFile
 {
-    public static DesktopSettings Load(string dataDir)
+    public static DesktopSettings Load(string dataDir) => Load(dataDir, out _);
+
+    /// <summary>Reads the settings; <paramref name="rewritable"/> tells whether the file may take changes (it is not a broken file left for its owner).</summary>
+    public static DesktopSettings Load(string dataDir, out bool rewritable)
     {
         var path = Path.Combine(dataDir, DesktopSettings.FileName);
+        rewritable = false;
         if (!File.Exists(path))
         {
             var defaults = new DesktopSettings();
-            try
-            {
-                JsonRecords.WriteFile(path, defaults);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The settings file {path} could not be written: {ex.Message}");
-            }
+            rewritable = TryWrite(path, defaults);
             return defaults;
         }
         string text;
@@ -37,7 +35,23 @@ internal static class DesktopSettingsFile
             Log.Warning($"The settings file {path} is not valid ({error}); using the defaults and leaving the file as it is.");
             return new DesktopSettings();
         }
+        rewritable = true;
         return Checked(settings, path);
+    }
+
+    /// <summary>Writes the settings atomically; false, with one warning, when the file cannot be written.</summary>
+    public static bool TryWrite(string path, DesktopSettings settings)
+    {
+        try
+        {
+            JsonRecords.WriteFile(path, settings);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} could not be written: {ex.Message}");
+            return false;
+        }
     }
 
     private static DesktopSettings Checked(DesktopSettings settings, string path)
@@ -52,6 +66,11 @@ internal static class DesktopSettingsFile
         {
             Log.Warning($"{path}: ServerUrl '{url}' is not an http or https address; using the embedded backend.");
             settings = settings with { ServerUrl = null };
+        }
+        if (!AudioOutputNames.TryParse(settings.Audio, out _))
+        {
+            Log.Warning($"{path}: Audio '{settings.Audio}' is not {AudioOutputNames.Choices}; using auto.");
+            settings = settings with { Audio = fallback.Audio };
         }
         return settings;
     }

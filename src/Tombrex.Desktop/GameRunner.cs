@@ -39,7 +39,7 @@ internal static class GameRunner
 
         // Whole-file writes that a kill interrupted left their temporary files; nothing writes yet.
         AtomicFile.DeleteStaleTemporaries(dataDir, TimeSpan.FromMinutes(1));
-        var settings = DesktopSettingsFile.Load(dataDir);
+        var settings = DesktopSettingsFile.Load(dataDir, out var settingsRewritable);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
             options = options with { ServerUrl = new Uri(shared) };
@@ -66,7 +66,10 @@ internal static class GameRunner
             try
             {
                 input.Attach(host);
-                return RunGame(options, settings, host, backend, input, store);
+                var keeper = host is WindowHost window
+                    ? new WindowPlacementKeeper(Path.Combine(dataDir, DesktopSettings.FileName), settings, settingsRewritable, window.Placement)
+                    : null;
+                return RunGame(options, settings, host, backend, new RunExtras(input, store, keeper));
             }
             finally
             {
@@ -79,14 +82,18 @@ internal static class GameRunner
     {
         Width = settings.WindowWidth,
         Height = settings.WindowHeight,
+        X = settings.WindowX,
+        Y = settings.WindowY,
         Fullscreen = options.Fullscreen || settings.Fullscreen,
         Antialiasing = settings.Antialiasing,
         FontPath = settings.FontPath,
         Sound = true,
+        Audio = AudioChoice.Of(options, settings),
     });
 
-    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, ScriptedInputSession input, SqlitePreferencesStore? store)
+    private static int RunGame(DesktopOptions options, DesktopSettings settings, GameHost host, Backend backend, RunExtras extras)
     {
+        var (input, store, keeper) = extras;
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
             Backend = backend.Address,
@@ -114,9 +121,14 @@ internal static class GameRunner
             probe.Observe();
             // Writes the disk refused are tried again about once a second until they are saved.
             store?.RetryUnsavedWritesIfDue();
+            if (keeper is not null)
+            {
+                keeper.Observe(((WindowHost)host).Placement, clock.Elapsed.TotalSeconds);
+            }
             return options.Frames is not { } limit || host.Frames < limit;
         });
         probe.Observe();
+        keeper?.Flush(((WindowHost)host).Placement);
         var realSeconds = clock.Elapsed.TotalSeconds;
 
         var status = input.SaveRecording() ? 0 : 1;
@@ -138,4 +150,7 @@ internal static class GameRunner
         }
         return status;
     }
+
+    /// <summary>What a run carries besides the host and the backend: scripted input, the store, the window's placement keeper.</summary>
+    private sealed record RunExtras(ScriptedInputSession Input, SqlitePreferencesStore? Store, WindowPlacementKeeper? Keeper);
 }

@@ -16,6 +16,11 @@ internal static class Program
             Console.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
+        if (DesktopOptionsCheck.FindProblem(options) is { } problem)
+        {
+            Console.Error.WriteLine("error: " + problem);
+            return 2;
+        }
         return GameRunner.Run(options);
     }
 }

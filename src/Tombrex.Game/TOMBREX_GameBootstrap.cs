@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
@@ -14,6 +15,18 @@ public static class TOMBREX_GameBootstrap
     /// <summary>The scene a normal start opens.</summary>
     public const string FirstScene = TOMBREX_LoadSceneManager.SCENE_LOADING;
 
+    /// <summary>Every scene <see cref="Start"/> registers, so that a command line can be checked before anything starts.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } =
+    [
+        TOMBREX_LoadSceneManager.SCENE_LOADING,
+        TOMBREX_LoadSceneManager.SCENE_START,
+        TOMBREX_PopupGallerySceneBuilder.SCENE_NAME,
+        .. Enumerable.Range(0, TOMBREX_PopupGallerySceneBuilder.PageNames.Count).Select(TOMBREX_PopupGallerySceneBuilder.SceneName),
+        TOMBREX_AdsGallerySceneBuilder.SCENE_NAME,
+        .. Enumerable.Range(0, TOMBREX_AdsGallerySceneBuilder.PageNames.Count).Select(page => TOMBREX_AdsGallerySceneBuilder.SCENE_NAME + "_" + page.ToString(CultureInfo.InvariantCulture)),
+        .. Enumerable.Range(0, TOMBREX_ContentLibrary.MAP_COUNT).Select(TOMBREX_MapSceneBuilder.SceneName),
+    ];
+
     public static void Start(TOMBREX_GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -29,11 +42,13 @@ public static class TOMBREX_GameBootstrap
         // Offline the game uses no network at all: the probe sends nothing and reports no connection,
         // so the loading screen moves on as soon as the bar is full.
         TOMBREX_ConnectivityProbe.Address = offline ? null : options.ConnectivityProbeAddress ?? TOMBREX_ConnectivityProbe.AddressFromSettings();
-        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the internet.");
+        TOMBREX_ConnectivityProbe.Backend = offline ? null : options.Backend;
+        Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the connection.");
 
         TOMBREX_LoadingSceneBuilder.Register(options.DisableDebugLog);
         TOMBREX_StartSceneBuilder.Register();
         TOMBREX_PopupGallerySceneBuilder.Register();
+        TOMBREX_AdsGallerySceneBuilder.Register();
         TOMBREX_MapSceneBuilder.Register();
     }
 

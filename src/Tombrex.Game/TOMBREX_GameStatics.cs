@@ -20,10 +20,11 @@ internal static class TOMBREX_GameStatics
 
     private static void Reset()
     {
-        TOMBREX_AdsService.Current = null;
+        TOMBREX_AdsNetworkClients.Reset();
         TOMBREX_AdsManager.Instance = null;
         TOMBREX_UpgradeLevelStore.Current = null;
         TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
+        TOMBREX_ConnectivityProbe.Backend = null;
         TOMBREX_PopupGallerySceneBuilder.StartPage = 0;
     }
 }

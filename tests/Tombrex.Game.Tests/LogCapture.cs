@@ -8,13 +8,20 @@ internal sealed class LogCapture : IDisposable
     private readonly Lock mGate = new();
     private readonly List<string> mLines = [];
 
-    public LogCapture() => Log.SetSink((_, line) =>
+    private readonly LogLevel mPreviousMinimum = Log.MinimumLevel;
+
+    /// <summary>Starts collecting the lines of <paramref name="minimum"/> level and above (the log's own level when not given).</summary>
+    public LogCapture(LogLevel? minimum = null)
     {
-        lock (mGate)
+        Log.MinimumLevel = minimum ?? mPreviousMinimum;
+        Log.SetSink((_, line) =>
         {
-            mLines.Add(line);
-        }
-    });
+            lock (mGate)
+            {
+                mLines.Add(line);
+            }
+        });
+    }
 
     public IReadOnlyList<string> Lines
     {
@@ -27,5 +34,9 @@ internal sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => Log.SetSink(null);
+    public void Dispose()
+    {
+        Log.SetSink(null);
+        Log.MinimumLevel = mPreviousMinimum;
+    }
 }

@@ -80,6 +80,7 @@ public sealed partial class TOMBREX_Car
         }
         isFowardWheelGrounded = IsWheelGrounded(tfmFowardWheel.position);
         isBackWheelGrounded = IsWheelGrounded(tfmBackWheel.position);
+        ListenForLanding();
     }
 
     // A ray that hits nothing reports (0, 0): the wheel's height above y = 0 is then compared.

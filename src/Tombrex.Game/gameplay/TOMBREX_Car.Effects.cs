@@ -62,6 +62,10 @@ public sealed partial class TOMBREX_Car
             emForEffectBrakingCar_Foward.transform.localEulerAngles = Mirrored(mOriginalLocalEulerAnglesOfWheelParticleWhenBraking, isFoward);
             emForEffectBrakingCar_Foward.emitting = true;
         }
+        if (isBackWheelGrounded || isFowardWheelGrounded)
+        {
+            PlaySkidSound();
+        }
         yield return new WaitForSeconds(durationToDeActive);
         if (emForEffectBrakingCar_Back is not null)
         {
@@ -93,18 +97,63 @@ public sealed partial class TOMBREX_Car
         }
     }
 
-    /// <summary>The engine fade routine, started by the sound manager on its own object; ends even while the game is frozen.</summary>
+    /// <summary>
+    /// The engine fade routine, started by the sound manager on its own object: over 1.5 s of real
+    /// time (also while the game is frozen) the engine winds down and fades out, then it is held
+    /// silent at pitch 0 with its volume back, ready for the pedals to raise it again.
+    /// </summary>
     public IEnumerator ReduceEngineSound()
     {
-        if (EngineSoundS is not null)
+        var engine = EngineSoundS;
+        if (engine is null)
         {
-            EngineSoundS.pitch = Lerp(EngineSoundS.pitch, 0f, Time.deltaTime * EnginePitchEasing);
+            yield break;
         }
-        yield return new WaitForSecondsRealtime(EngineFadeRealSeconds);
-        if (EngineSoundS is not null)
+        var startPitch = engine.pitch;
+        var start = Time.realtimeSinceStartupAsDouble;
+        double elapsed;
+        while ((elapsed = Time.realtimeSinceStartupAsDouble - start) < EngineFadeRealSeconds && !engine.IsDestroyed)
         {
-            EngineSoundS.pitch = 0f;
+            var left = 1f - (float)(elapsed / EngineFadeRealSeconds);
+            engine.volume = mEngineVolume * left;
+            engine.pitch = startPitch * (0.5f + (0.5f * left));
+            yield return null;
         }
+        if (!engine.IsDestroyed)
+        {
+            engine.pitch = 0f;
+            engine.volume = mEngineVolume;
+        }
+    }
+
+    /// <summary>A skid for braking dust, at most once per clip length so that held brakes do not pile up copies.</summary>
+    private void PlaySkidSound()
+    {
+        var clip = mSoundManager?.AudioBrake;
+        if (clip is null || Time.time < mNextSkidSoundTime)
+        {
+            return;
+        }
+        mSoundManager!.PlayEffectSound(clip, SkidVolume);
+        mNextSkidSoundTime = Time.time + clip.length;
+    }
+
+    /// <summary>A thump when a wheel touches the ground again after a jump; the spawn drop is too short to count.</summary>
+    private void ListenForLanding()
+    {
+        if (!isFowardWheelGrounded && !isBackWheelGrounded)
+        {
+            if (mAirborneSince < 0f)
+            {
+                mAirborneSince = Time.time;
+            }
+            return;
+        }
+        if (mAirborneSince >= 0f && Time.time - mAirborneSince >= MinAirSecondsForLandingSound)
+        {
+            mSoundManager?.PlayEffectSound(mSoundManager.AudioLanding, LandingVolume);
+        }
+        mAirborneSince = -1f;
     }
 
     private static Vector3 Mirrored(Vector3 angles, bool isFoward) => isFoward ? angles : new Vector3(angles.X, -angles.Y, angles.Z);

@@ -27,6 +27,9 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     private const float ReverseOverSpeedEasing = 3f;
     private const float EnginePitchEasing = 5f;
     private const float EngineFadeRealSeconds = 1.5f;
+    private const float SkidVolume = 0.7f;
+    private const float LandingVolume = 0.9f;
+    private const float MinAirSecondsForLandingSound = 0.4f;
     private const float GroundRayLength = 1000f;
 
     public Transform? centerOfMass;
@@ -58,6 +61,9 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     public float maxSpeedToHideWheelEffect = 12.5f;
     private TOMBREX_GameplayManager? mGameplayManager;
     private TOMBREX_SoundManager? mSoundManager;
+    private float mEngineVolume = 1f;
+    private float mNextSkidSoundTime;
+    private float mAirborneSince = -1f;
     private Rigidbody2D? mChassisBody;
     private Vector3 mOriginalLocalEulerAnglesOfWheelParticleWhenReversingDirection;
     private Vector3 mOriginalLocalEulerAnglesOfWheelParticleWhenBraking;
@@ -130,6 +136,7 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
             motorBack = motorWheel.motor;
         }
         EngineSoundS = GetComponent<AudioSource>();
+        mEngineVolume = EngineSoundS?.volume ?? 1f;
         mSpeed = 0f;
         if (smoke is not null)
         {

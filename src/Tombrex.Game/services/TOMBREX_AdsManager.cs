@@ -1,32 +1,172 @@
+using Tombrex.Game.UI.Ads;
+using Tombrex.Platform.Ads;
+using Tombrex.Platform.Runtime;
+
 namespace Tombrex.Game.Services;
 
 /// <summary>
-/// The advertising mediation as the run and the menus reach it: the live manager, when one exists,
-/// and its four requests. Every caller guards by <see cref="Instance"/>, so a scene without the
-/// manager skips its advertising step. Main thread.
+/// The advertising mediation: four networks behind the four requests the run and the menus make
+/// (<see cref="VisibleBanner(bool)"/>, <see cref="ShowInstertitialAds()"/>,
+/// <see cref="ShowInstertitialAdsAndDoActionIfUserClickAds"/>, <see cref="ShowRewardAds(Action)"/>).
+/// Each request tries the networks by their remote priorities and falls through to the next when one
+/// has nothing ready. Kept across scene loads; the first instance wins. Main thread: the networks'
+/// notices and the callers' actions run there too.
 /// </summary>
-public partial class TOMBREX_AdsManager
+/// <remarks>
+/// The remote configuration is read when it has arrived, whenever that is: at start, on any later
+/// frame, or at the moment of a request. A pending reward or click action belongs to the scene that
+/// asked for it: it is forgotten when its advertisement closes or fails and when a scene loads, and a
+/// reward runs at most once.
+/// </remarks>
+public partial class TOMBREX_AdsManager : Behaviour
 {
+    /// <summary>What the player is told when no network has an advertisement ready.</summary>
+    public const string TEXT_NO_ADVERTISEMENT = "No advertisement available, try again later";
+
+    /// <summary>What the player is told when a rewarded video is closed before its end.</summary>
+    public const string TEXT_CLOSED_EARLY = "The video was closed early: no reward this time";
+
+    private static readonly AdsNetwork[] sNetworksInMapOrder = [AdsNetwork.Admob, AdsNetwork.Unity, AdsNetwork.FAN, AdsNetwork.IronSource];
+
+    private readonly Dictionary<AdsNetwork, int> mDicAdsNetworkPriorities = [];
+    private readonly Dictionary<AdsNetwork, IAdNetworkClient> mClients = [];
+    private Action? mAdmobRewardVideoAction;
+    private Action? mUnityAdsRewardVideoAction;
+    private Action? mFanAdsRewardVideoAction;
+    private Action? mIronSourceRewardVideoAction;
+    private Action? mClickOnInterstitiAdsAction;
+    private bool mIsUpdateAdmobAds;
+    private bool mIsActivedUnityAds;
+    private bool mIsNoUnityBannerAdsToFill;
+    private bool mIsIdentifiersLoaded;
+    private bool mIsBannerWanted;
+    private TOMBREX_HouseAdsOverlay? mOverlay;
+    private Action<Scene>? mOnSceneLoaded;
+
     /// <summary>The live manager, or null when advertising is not running.</summary>
     public static TOMBREX_AdsManager? Instance { get; internal set; }
 
-    /// <summary>Shows or hides the banner strip.</summary>
-    public virtual void VisibleBanner(bool isVisible)
+    /// <summary>True once the identifiers and priorities have been read from the remote configuration.</summary>
+    public bool IsIdentifiersLoaded => mIsIdentifiersLoaded;
+
+    /// <summary>The house advertisements on the screen; null on a stand-in without an object.</summary>
+    internal TOMBREX_HouseAdsOverlay? Overlay => mOverlay;
+
+    protected override void Awake()
     {
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        // Built before the object is kept across loads, so that the whole tree moves with it.
+        mOverlay = TOMBREX_HouseAdsOverlayBuilder.Build(transform);
+        DontDestroyOnLoad(gameObject);
+        foreach (var network in sNetworksInMapOrder)
+        {
+            var client = TOMBREX_AdsNetworkClients.Create(network, mOverlay);
+            mClients[network] = client;
+            SubscribeNotices(network, client);
+        }
+        mOnSceneLoaded = OnSceneLoaded;
+        SceneManager.sceneLoaded += mOnSceneLoaded;
     }
 
-    /// <summary>Shows an interstitial advertisement unless the player removed advertisements; forgets any pending click action.</summary>
-    public virtual void ShowInstertitialAds()
+    protected override void Start() => TryLoadIdentifiers();
+
+    protected override void Update()
     {
+        if (Instance != this)
+        {
+            return;
+        }
+        TryLoadIdentifiers();
+        var now = Time.realtimeSinceStartupAsDouble;
+        // PERF: a plain loop over the four clients; nothing is allocated in a running map.
+        for (var i = 0; i < sNetworksInMapOrder.Length; i++)
+        {
+            mClients[sNetworksInMapOrder[i]].Update(now);
+        }
+        if (mIsUpdateAdmobAds)
+        {
+            mIsUpdateAdmobAds = false;
+            RunOnce(ref mAdmobRewardVideoAction);
+        }
+        KeepBannerAsWanted();
+        KeepTimeHeld();
     }
 
-    /// <summary>Shows an interstitial like <see cref="ShowInstertitialAds"/>; <paramref name="action"/> runs once if the player clicks it.</summary>
-    public virtual void ShowInstertitialAdsAndDoActionIfUserClickAds(Action action)
+    protected override void OnDestroy()
     {
+        if (mOnSceneLoaded is not null)
+        {
+            SceneManager.sceneLoaded -= mOnSceneLoaded;
+        }
+        foreach (var (network, client) in mClients)
+        {
+            UnsubscribeNotices(network, client);
+        }
+        if (Instance == this)
+        {
+            Instance = null;
+        }
     }
 
-    /// <summary>Shows a rewarded video; <paramref name="action"/> runs once when its reward is earned, never otherwise.</summary>
-    public virtual void ShowRewardAds(Action action)
+    /// <summary>A new scene: the actions of the scene left behind must not run in this one.</summary>
+    private void OnSceneLoaded(Scene scene) => ForgetPendingActions();
+
+    /// <summary>Forgets every pending reward and click action.</summary>
+    internal void ForgetPendingActions()
     {
+        mAdmobRewardVideoAction = null;
+        mUnityAdsRewardVideoAction = null;
+        mFanAdsRewardVideoAction = null;
+        mIronSourceRewardVideoAction = null;
+        mClickOnInterstitiAdsAction = null;
+        mIsUpdateAdmobAds = false;
+    }
+
+    /// <summary>True while an interstitial or a rewarded video is on the screen.</summary>
+    public bool IsShowingFullScreenAd => IsFullScreenAdShowing();
+
+    /// <summary>True while an interstitial or a rewarded video of any network is on the screen.</summary>
+    private bool IsFullScreenAdShowing()
+    {
+        foreach (var client in mClients.Values)
+        {
+            if (client.IsShowing(AdFormat.Interstitial) || client.IsShowing(AdFormat.RewardedVideo))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The network at <paramref name="order"/>: the first in map order with that priority, else None.</summary>
+    private AdsNetwork FindNetworkAt(int order)
+    {
+        foreach (var network in sNetworksInMapOrder)
+        {
+            if (mDicAdsNetworkPriorities.TryGetValue(network, out var priority) && priority == order)
+            {
+                return network;
+            }
+        }
+        return AdsNetwork.None;
+    }
+
+    /// <summary>Runs the action in <paramref name="slot"/> and forgets it first, so that it can never run twice.</summary>
+    private static void RunOnce(ref Action? slot)
+    {
+        var action = slot;
+        slot = null;
+        action?.Invoke();
+    }
+
+    private void TellPlayer(string text)
+    {
+        Log.Info("Advertising: " + text);
+        mOverlay?.ShowNotice(text);
     }
 }

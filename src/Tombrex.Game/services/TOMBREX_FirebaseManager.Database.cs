@@ -26,7 +26,8 @@ public sealed partial class TOMBREX_FirebaseManager
                     Log.Warning("LoadDataFromFirebaseDatabase Failed");
                     return;
                 }
-                Log.Info("LoadDataFromFirebaseDatabase Completed");
+                // One read per node: the node's name tells the reads apart.
+                Log.Info("LoadDataFromFirebaseDatabase Completed: " + path);
                 if (path == mParentPath_mapConfigs)
                 {
                     ParseForMapConfigs(read.Result);

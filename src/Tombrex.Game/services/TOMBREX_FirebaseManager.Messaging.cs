@@ -3,6 +3,7 @@ using Tombrex.Platform.Services;
 
 namespace Tombrex.Game.Services;
 
+// A desktop game has no push channel: its messaging is a stand-in, so its lines are details (debug level).
 public sealed partial class TOMBREX_FirebaseManager
 {
     private Task? mPermissionRequest;
@@ -12,7 +13,7 @@ public sealed partial class TOMBREX_FirebaseManager
     {
         mMessaging.TokenReceived += OnTokenReceived;
         mMessaging.MessageReceived += OnMessageReceived;
-        Log.Info("Firebase Messaging Initialized");
+        Log.Debug("Firebase Messaging Initialized");
         Volatile.Write(ref mPermissionRequest, mMessaging.RequestPermissionAsync());
     }
 
@@ -28,13 +29,13 @@ public sealed partial class TOMBREX_FirebaseManager
         var request = Volatile.Read(ref mPermissionRequest);
         if (request is { IsCompleted: true } && Interlocked.CompareExchange(ref mPermissionRequest, null, request) == request)
         {
-            LogTaskCompletion(request, "RequestPermissionAsync");
+            LogTaskCompletion(request, "RequestPermissionAsync", LogLevel.Debug);
         }
     }
 
     // Worker thread. The token is a secret of the installation: noted, never written out.
-    private void OnTokenReceived(object? sender, TokenReceivedEventArgs e) => Log.Info("Received Registration Token");
+    private void OnTokenReceived(object? sender, TokenReceivedEventArgs e) => Log.Debug("Received Registration Token");
 
     // Worker thread.
-    private void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Info("Received a new message from: " + e.Message.From);
+    private void OnMessageReceived(object? sender, MessageReceivedEventArgs e) => Log.Debug("Received a new message from: " + e.Message.From);
 }

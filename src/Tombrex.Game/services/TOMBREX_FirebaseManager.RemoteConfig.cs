@@ -78,7 +78,8 @@ public sealed partial class TOMBREX_FirebaseManager
         switch (info.LastFetchStatus)
         {
             case LastFetchStatus.Success:
-                Log.Info(FormattableString.Invariant($"Data already Loaded: {info.FetchTime}"));
+                // "Fetch completed successfully!" already said it; the fetch time is a detail.
+                Log.Debug(FormattableString.Invariant($"Data already Loaded: {info.FetchTime}"));
                 return mRemoteConfig.ActivateAsync().ContinueWith(_ => ReadRemoteConfigValues(), TaskScheduler.Default);
             case LastFetchStatus.Failure:
                 switch (info.LastFetchFailureReason)

@@ -88,28 +88,28 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
 
     /// <summary>
     /// Logs how a task ended: " canceled.", " encounted an error." with one line per error, or
-    /// " completed". True only when it completed. Any thread.
+    /// " completed", at <paramref name="level"/>. True only when it completed. Any thread.
     /// </summary>
-    public static bool LogTaskCompletion(Task task, string operation)
+    public static bool LogTaskCompletion(Task task, string operation, LogLevel level = LogLevel.Info)
     {
         ArgumentNullException.ThrowIfNull(task);
         if (task.IsCanceled)
         {
-            Log.Info(operation + " canceled.");
+            Log.Write(level, operation + " canceled.");
             return false;
         }
         if (task.IsFaulted)
         {
-            Log.Info(operation + " encounted an error.");
+            Log.Write(level, operation + " encounted an error.");
             foreach (var error in task.Exception!.Flatten().InnerExceptions)
             {
-                Log.Info(error is OnlineServiceException service ? $"Error.{service.ErrorCode}: {service.Message}" : error.Message);
+                Log.Write(level, error is OnlineServiceException service ? $"Error.{service.ErrorCode}: {service.Message}" : error.Message);
             }
             return false;
         }
         if (task.IsCompleted)
         {
-            Log.Info(operation + " completed");
+            Log.Write(level, operation + " completed");
             return true;
         }
         return false;
@@ -158,7 +158,8 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
         mDependencyStatus = status;
         if (status != DependencyStatus.Available)
         {
-            Log.Error("Could not resolve all Firebase dependencies: " + status);
+            // Playing offline is the player's choice, already announced: not an error.
+            Log.Write(status == DependencyStatus.UnavailableOffline ? LogLevel.Info : LogLevel.Error, "Could not resolve all Firebase dependencies: " + status);
             return;
         }
         if (mIsShutDown)

@@ -51,11 +51,23 @@ public sealed class TOMBREX_Loading : Behaviour
     /// <summary>True once the start scene has been requested.</summary>
     public bool IsLeaving => mIsLeaving;
 
-    /// <summary>The probe's answer: stores whether the internet answered.</summary>
+    /// <summary>The notice shown when the probe found no connection.</summary>
+    public const string OFFLINE_NOTICE = "No connection to the game server: playing offline";
+
+    /// <summary>The probe's answer: stores whether the services answered; without them the player is told the game plays offline.</summary>
     public void CheckInternetConnection(bool hasConnection)
     {
         mHasInternetConnection = hasConnection;
         mIsCheckedForInternetConnection = true;
+        if (!hasConnection)
+        {
+            Log.Info(OFFLINE_NOTICE);
+            if (textLoadingData is not null)
+            {
+                textLoadingData.text = OFFLINE_NOTICE;
+                textLoadingData.gameObject.SetActive(true);
+            }
+        }
     }
 
     protected override void Awake()

@@ -10,6 +10,8 @@ namespace Tombrex.Game.UI;
 /// </summary>
 public sealed partial class TOMBREX_PopupManager : Behaviour
 {
+    private const float PopupVolume = 0.6f;
+
     /// <summary>The scene's panels in lookup order; filled by the scene builder before Awake.</summary>
     public List<Popup> listPopupOnCurrentScene = [];
 
@@ -109,6 +111,11 @@ public sealed partial class TOMBREX_PopupManager : Behaviour
             if (panel is not null && record.popupKind == popup && !panel.activeSelf)
             {
                 panel.SetActive(true);
+                // The result popups come with the run's own ending sound.
+                if (popup is not PopupKind.WIN and not PopupKind.LOSE)
+                {
+                    TOMBREX_SoundManager.Instance?.PlayEffectSound(TOMBREX_SoundManager.Instance.AudioPopup, PopupVolume);
+                }
                 return record.tfmPopup;
             }
         }

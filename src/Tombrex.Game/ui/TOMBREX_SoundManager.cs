@@ -21,6 +21,11 @@ public sealed class TOMBREX_SoundManager : Behaviour
     public AudioClip? audioDead;
     public AudioClip? audioPressButton;
     public AudioClip? audioUpgradeSuccess;
+    public AudioClip? audioBrake;
+    public AudioClip? audioLanding;
+    public AudioClip? audioAward;
+    public AudioClip? audioVictory;
+    public AudioClip? audioPopup;
     private bool mIsOffEffectSound;
     private readonly List<AudioSource> mListAudioSourceForEffects = [];
     public int maxAudioSourceInitForEffects = 10;
@@ -43,6 +48,16 @@ public sealed class TOMBREX_SoundManager : Behaviour
     public AudioClip? AudioPressButton { get => audioPressButton; set { } }
 
     public AudioClip? AudioUpgradeSuccess { get => audioUpgradeSuccess; set { } }
+
+    public AudioClip? AudioBrake => audioBrake;
+
+    public AudioClip? AudioLanding => audioLanding;
+
+    public AudioClip? AudioAward => audioAward;
+
+    public AudioClip? AudioVictory => audioVictory;
+
+    public AudioClip? AudioPopup => audioPopup;
 
     /// <summary>The player switched effect sounds off; the car reads it every physics step.</summary>
     public bool IsOffEffectSound
@@ -77,6 +92,13 @@ public sealed class TOMBREX_SoundManager : Behaviour
             return;
         }
     }
+
+    /// <summary>Plays an effect at full scale; the game's sound is not spatial, so no position is needed.</summary>
+    public void PlayEffectSound(AudioClip? audioClipToPlay, float scaleVolume = 1f) =>
+        PlayEffectSound(audioClipToPlay, Vector2.Zero, scaleVolume);
+
+    /// <summary>The sound of a run's end: the fanfare or the falling tones.</summary>
+    public void PlayResultSound(bool isVictory) => PlayEffectSound(isVictory ? audioVictory : audioDead);
 
     /// <summary>Plays the clip once on the background source at <paramref name="scaleVolume"/>.</summary>
     public void PlayBackgroundSound(AudioClip? audioClipToPlay, float scaleVolume)

@@ -9,8 +9,8 @@ namespace Tombrex.Game.UI;
 /// </summary>
 public static class TOMBREX_SoundManagerFactory
 {
-    /// <summary>Loudness of the background music against the effects.</summary>
-    public const float BackgroundVolume = 0.45f;
+    /// <summary>Loudness of the background music against the effects: under the engine, well under the effects.</summary>
+    public const float BackgroundVolume = 0.3f;
 
     /// <summary>The template of one effect source: silent until asked, no loop.</summary>
     public static Template EffectSourceTemplate { get; } = new("AudioSourceForEffects", () =>
@@ -47,6 +47,11 @@ public static class TOMBREX_SoundManagerFactory
             m.audioDead = ClipSynth.Defeat;
             m.audioPressButton = ClipSynth.Button;
             m.audioUpgradeSuccess = ClipSynth.Upgrade;
+            m.audioBrake = ClipSynth.Skid;
+            m.audioLanding = ClipSynth.Landing;
+            m.audioAward = ClipSynth.Award;
+            m.audioVictory = ClipSynth.Victory;
+            m.audioPopup = ClipSynth.Popup;
         });
     }
 }

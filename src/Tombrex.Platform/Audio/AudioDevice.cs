@@ -17,11 +17,11 @@ public static class AudioDevice
     public static bool HasDevice => sBackend.HasDevice;
 
     /// <summary>
-    /// Opens the sound device (window host only, before the first scene is built).
-    /// Without a device it logs one line and keeps the silent backend.
+    /// Opens the sound device as <paramref name="output"/> asks (window host only, before the first
+    /// scene is built). Whatever keeps a device from opening, the game goes on silent after one log line.
     /// </summary>
     /// <returns>True when a device is open.</returns>
-    public static bool Open()
+    public static bool Open(AudioOutput output = AudioOutput.Auto)
     {
         if (sBackend.HasDevice)
         {
@@ -31,17 +31,32 @@ public static class AudioDevice
         {
             return false;
         }
-        // Without a sound card the audio library fills standard error with errors before it fails:
-        // ask the kernel first and stay silent with one line instead.
-        var device = HasNoSoundCard() ? null : RaylibAudioBackend.TryOpen();
+        switch (output)
+        {
+            case AudioOutput.Off:
+                Log.Info("Sound is switched off (audio: off).");
+                return false;
+            case AudioOutput.Auto when HasNoSoundCard():
+                // Without a sound card the audio library fills standard error with errors before it
+                // fails: ask the kernel first and stay silent with one line instead.
+                Log.Info("No sound card is listed: sound is silent (audio: on opens the default device anyway).");
+                return false;
+        }
+        var device = TryOpenDefaultDevice(out var failure);
         if (device is null)
         {
-            Log.Info("No sound device: sound is silent.");
+            Log.Warning($"The sound device could not be opened ({failure}): sound is silent.");
             return false;
         }
         sBackend = device;
         return true;
     }
+
+    /// <summary>
+    /// Opens the system's default playback device whatever the host (tools and tests that listen
+    /// install it with <see cref="Use"/>); null with the reason when it cannot be opened.
+    /// </summary>
+    public static IAudioBackend? TryOpenDefaultDevice(out string failure) => RaylibAudioBackend.TryOpen(out failure);
 
     private static bool HasNoSoundCard()
     {

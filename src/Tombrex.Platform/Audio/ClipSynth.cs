@@ -15,6 +15,11 @@ public static class ClipSynth
     private static readonly Lazy<AudioClip> sButton = new(EffectClips.Button);
     private static readonly Lazy<AudioClip> sUpgrade = new(EffectClips.Upgrade);
     private static readonly Lazy<AudioClip> sDefeat = new(EffectClips.Defeat);
+    private static readonly Lazy<AudioClip> sSkid = new(EffectClips.Skid);
+    private static readonly Lazy<AudioClip> sLanding = new(EffectClips.Landing);
+    private static readonly Lazy<AudioClip> sAward = new(EffectClips.Award);
+    private static readonly Lazy<AudioClip> sVictory = new(EffectClips.Victory);
+    private static readonly Lazy<AudioClip> sPopup = new(EffectClips.Popup);
     private static readonly Lazy<AudioClip> sMusic1 = new(MusicClips.Sunny);
     private static readonly Lazy<AudioClip> sMusic2 = new(MusicClips.Bouncy);
 
@@ -38,6 +43,21 @@ public static class ClipSynth
 
     /// <summary>Falling tones.</summary>
     public static AudioClip Defeat => sDefeat.Value;
+
+    /// <summary>A tyre skid for hard braking.</summary>
+    public static AudioClip Skid => sSkid.Value;
+
+    /// <summary>A low thump for a landing after a jump.</summary>
+    public static AudioClip Landing => sLanding.Value;
+
+    /// <summary>A bright rising ding for a distance award.</summary>
+    public static AudioClip Award => sAward.Value;
+
+    /// <summary>A short fanfare.</summary>
+    public static AudioClip Victory => sVictory.Value;
+
+    /// <summary>A soft blip for a popup opening.</summary>
+    public static AudioClip Popup => sPopup.Value;
 
     /// <summary>A cheerful seamless loop of 16 seconds.</summary>
     public static AudioClip Music1 => sMusic1.Value;

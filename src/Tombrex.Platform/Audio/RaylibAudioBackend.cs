@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Audio;
 
@@ -22,20 +21,23 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     internal bool IsOpen { get; private set; } = true;
 
-    /// <summary>Opens the default device; null when there is none (raylib fails gracefully then).</summary>
-    public static RaylibAudioBackend? TryOpen()
+    /// <summary>Opens the default device; null with the reason when it cannot (raylib fails gracefully then).</summary>
+    public static RaylibAudioBackend? TryOpen(out string failure)
     {
         try
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
+                Raylib.AttachAudioMixedProcessor(OutputLimiter.Processor);
+                failure = "";
                 return new RaylibAudioBackend();
             }
+            failure = "no playback device answered";
         }
-        catch (DllNotFoundException ex)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Warning($"The sound library could not be loaded: {ex.Message}");
+            failure = "the sound library could not be loaded: " + ex.Message;
         }
         return null;
     }
@@ -71,6 +73,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             wav.Free();
         }
         mWavs.Clear();
+        Raylib.DetachAudioMixedProcessor(OutputLimiter.Processor);
         Raylib.CloseAudioDevice();
         IsOpen = false;
     }

@@ -11,8 +11,13 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
     /// <summary>One-shots that can overlap on one source; a further one replaces the oldest.</summary>
     private const int OneShotSlots = 4;
 
-    /// <summary>Below this pitch the voice is held silent: raylib ignores a pitch of 0.</summary>
-    private const float SilentPitch = 0.01f;
+    /// <summary>
+    /// The slowest playback rate used. Raylib ignores a pitch of 0, and a very slow rate keeps the full
+    /// loudness of a tone sunk below hearing; so a lower pitch plays at this rate with its volume
+    /// scaled down in proportion: a sound slowed toward 0 (an engine winding down) sinks in tone and
+    /// fades out smoothly.
+    /// </summary>
+    private const float LowestRate = 0.3f;
 
     private readonly OneShot[] mOneShots = new OneShot[OneShotSlots];
     private int mNextOneShot;
@@ -27,7 +32,9 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
 
     private bool Live => !mDisposed && backend.IsOpen;
 
-    private bool IsSilentPitch => mPitch < SilentPitch;
+    private float Rate => Math.Max(mPitch, LowestRate);
+
+    private float PitchGain => mPitch >= LowestRate ? 1f : Math.Max(mPitch, 0f) / LowestRate;
 
     public void Play(AudioClip clip, float startSeconds, bool loop)
     {
@@ -84,8 +91,8 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
             slot.Clip = clip;
         }
         slot.Scale = volumeScale;
-        Raylib.SetSoundVolume(slot.Sound, IsSilentPitch ? 0f : mVolume * volumeScale);
-        Raylib.SetSoundPitch(slot.Sound, Math.Max(mPitch, SilentPitch));
+        Raylib.SetSoundVolume(slot.Sound, PitchGain * mVolume * volumeScale);
+        Raylib.SetSoundPitch(slot.Sound, Rate);
         Raylib.PlaySound(slot.Sound);
     }
 
@@ -146,14 +153,14 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
 
     public void SetPitch(float pitch)
     {
-        var wasSilent = IsSilentPitch;
+        var wasSlowest = mPitch < LowestRate;
         mPitch = pitch;
         if (!Live)
         {
             return;
         }
         ApplyPitch();
-        if (wasSilent != IsSilentPitch)
+        if (wasSlowest || mPitch < LowestRate)
         {
             ApplyVolume();
         }
@@ -218,8 +225,7 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
 
     private void ApplyPitch()
     {
-        // Raylib ignores a pitch of 0; the last audible pitch stays and the volume goes to 0 instead.
-        var p = Math.Max(mPitch, SilentPitch);
+        var p = Rate;
         if (mSoundClip is not null)
         {
             Raylib.SetSoundPitch(mSound, p);
@@ -239,7 +245,7 @@ internal sealed class RaylibAudioVoice(RaylibAudioBackend backend) : IAudioVoice
 
     private void ApplyVolume()
     {
-        var v = IsSilentPitch ? 0f : mVolume;
+        var v = PitchGain * mVolume;
         if (mSoundClip is not null)
         {
             Raylib.SetSoundVolume(mSound, v);

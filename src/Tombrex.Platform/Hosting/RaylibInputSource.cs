@@ -5,9 +5,10 @@ namespace Tombrex.Platform.Hosting;
 
 /// <summary>
 /// Reads keyboard, mouse and the first gamepad through Raylib into the frame's input state. A
-/// missing gamepad reads as centred. Main thread, window open.
+/// missing gamepad reads as centred; a click that came and went between two frames is taken from
+/// the X server where there is one (<see cref="X11ButtonTaps"/>). Main thread, window open.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
     /// <summary>Stick movement below this counts as centred (worn sticks drift).</summary>
     public const float StickDeadZone = 0.2f;
@@ -39,6 +40,8 @@ internal sealed class RaylibInputSource : IInputSource
         (Key.X, KeyboardKey.X),
     ];
 
+    private readonly X11ButtonTaps? mTaps = X11ButtonTaps.TryOpen();
+
     public void Sample(InputState state)
     {
         foreach (var (key, raylib) in KeyMap)
@@ -54,10 +57,27 @@ internal sealed class RaylibInputSource : IInputSource
             AddCodepoint(state, codepoint);
         }
         state.PointerPosition = Raylib.GetMousePosition();
-        state.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.PointerDown = down;
+        state.PointerTapped = TappedWithinFrame(down);
         state.ScrollDelta = Raylib.GetMouseWheelMove();
         state.GamepadHorizontal = ReadGamepad();
     }
+
+    // A press and a release the server reported since the last frame that Raylib's per-frame state
+    // could not show: the button is up now and was not seen coming up.
+    private bool TappedWithinFrame(bool down)
+    {
+        if (mTaps is null)
+        {
+            return false;
+        }
+        var (presses, releases) = mTaps.Take();
+        var seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        return !seen && presses > 0 && releases > 0 && Raylib.IsCursorOnScreen();
+    }
+
+    public void Dispose() => mTaps?.Dispose();
 
     private static void AddCodepoint(InputState state, int codepoint)
     {

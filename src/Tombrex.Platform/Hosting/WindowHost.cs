@@ -60,8 +60,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host paces frames itself, so that the time spent working can be told from the wait.
         Raylib.SetTargetFPS(0);
-        mWindowedWidth = mOptions.Width;
-        mWindowedHeight = mOptions.Height;
+        FitToMonitor();
+        mWindowedWidth = Raylib.GetScreenWidth();
+        mWindowedHeight = Raylib.GetScreenHeight();
         if (mOptions.Fullscreen)
         {
             ToggleFullscreen();
@@ -73,7 +74,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         Clipboard.provider = new SystemClipboard();
         if (mOptions.Sound)
         {
-            AudioDevice.Open();
+            AudioDevice.Open(mOptions.Audio);
         }
         Engine.Renderer = this;
     }
@@ -108,6 +109,18 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         }
         reason = string.Empty;
         return true;
+    }
+
+    /// <summary>Where the window is now, for keeping it between runs.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var position = Raylib.GetWindowPosition();
+            var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            return new WindowPlacement((int)position.X, (int)position.Y,
+                fullscreen ? mWindowedWidth : Raylib.GetScreenWidth(), fullscreen ? mWindowedHeight : Raylib.GetScreenHeight(), fullscreen);
+        }
     }
 
     /// <summary>True once the player closed the window.</summary>
@@ -228,6 +241,38 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         {
             Console.Out.WriteLine(FirstFrameMarker);
             Console.Out.Flush();
+        }
+    }
+
+    /// <summary>
+    /// A window larger than its monitor (a stored size from a bigger screen, or a broken one) shrinks
+    /// to the monitor, since every frame's cost grows with it; a stored position is used only when
+    /// the window's top-left part lands on the monitor.
+    /// </summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+        var width = Math.Min(Raylib.GetScreenWidth(), monitorWidth);
+        var height = Math.Min(Raylib.GetScreenHeight(), monitorHeight);
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Log.Info($"The window of {mOptions.Width}x{mOptions.Height} is larger than the screen; opened at {width}x{height}.");
+            Raylib.SetWindowSize(width, height);
+        }
+        if (mOptions.X is { } x && mOptions.Y is { } y)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            const int visible = 100;
+            if (x >= origin.X - width + visible && x <= origin.X + monitorWidth - visible && y >= origin.Y && y <= origin.Y + monitorHeight - visible)
+            {
+                Raylib.SetWindowPosition(x, y);
+            }
         }
     }
 

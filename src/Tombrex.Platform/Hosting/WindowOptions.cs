@@ -1,3 +1,5 @@
+using Tombrex.Platform.Audio;
+
 namespace Tombrex.Platform.Hosting;
 
 /// <summary>How the window host opens its window. When it stops is the caller's (<see cref="GameHost.Run"/>).</summary>
@@ -6,6 +8,11 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>The window's position on the desktop; null lets the system place it. A position off every screen is ignored.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
 
     public string Title { get; init; } = "Tombrex";
 
@@ -26,6 +33,9 @@ public sealed record WindowOptions
 
     /// <summary>Open the sound device (the game does; tests of the window stay silent).</summary>
     public bool Sound { get; init; }
+
+    /// <summary>How the sound device is chosen when <see cref="Sound"/> is on.</summary>
+    public AudioOutput Audio { get; init; } = AudioOutput.Auto;
 
     /// <summary>A font file chosen in the settings; null lets the host find one.</summary>
     public string? FontPath { get; init; }

@@ -7,7 +7,8 @@ namespace Tombrex.Platform.Input;
 
 /// <summary>
 /// Plays an input script on top of the host's own input: keys the script holds are down whatever
-/// the devices say, and once the script has used the pointer it owns the pointer. Event times are
+/// the devices say, and the script owns the pointer from each of its pointer events or clicks
+/// until the frame after it lets go, so that the player's mouse works again between them. Event times are
 /// seconds of the host's clock since its first frame (1/60 s a frame headless, not slowed by a
 /// pause). A click presses the pointer on the centre of its object and releases it the next frame;
 /// a click whose object is missing or hidden at its time is noted in <see cref="Misses"/> and the
@@ -32,11 +33,17 @@ public sealed class InputScriptPlayer(InputScript script) : IInputSource
 
     public void Sample(InputState state)
     {
+        if (mOwnsPointer && !mPointerDown)
+        {
+            // Let go last frame (or only moved): the devices have the pointer back.
+            mOwnsPointer = false;
+        }
         if (mReleaseClick)
         {
             // The second frame of a click: the release, before any later event.
             mReleaseClick = false;
             mPointerDown = false;
+            mOwnsPointer = true;
         }
         else
         {

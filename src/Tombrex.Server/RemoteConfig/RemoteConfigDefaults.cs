@@ -2,7 +2,8 @@ namespace Tombrex.Server.RemoteConfig;
 
 /// <summary>
 /// The values served when no template is configured: every key the game reads, with the game's own
-/// defaults ("server_url" is added by the caller, pointing at this server).
+/// defaults and the identifiers of its house advertising networks ("server_url" is added by the
+/// caller, pointing at this server).
 /// </summary>
 internal static class RemoteConfigDefaults
 {
@@ -26,6 +27,27 @@ internal static class RemoteConfigDefaults
 
     private static readonly string[] Platforms = ["_Android", "_IOS"];
 
+    // The game's advertising networks are house networks of its own: these are their application keys
+    // and placements, so that a fresh server serves advertisements without an operator's template.
+    private static readonly Dictionary<string, string> HouseAdvertising = new(StringComparer.Ordinal)
+    {
+        ["appId_Android"] = "house-admob-app",
+        ["bannerAdsId_Android"] = "house-admob-banner",
+        ["interstitialAdsId_Android"] = "house-admob-interstitial",
+        ["rewardAdsID_Android"] = "house-admob-rewarded",
+        ["unityAds_GameID_Android"] = "house-unity-game",
+        ["unityAds_reward_id_Android"] = "house-unity-rewarded",
+        ["unityAds_interstitial_id_Android"] = "house-unity-interstitial",
+        ["unityAds_banner_id_Android"] = "house-unity-banner",
+        ["reward_placementID_FanAds_Android"] = "house-fan-rewarded",
+        ["interstitial_placementID_FanAds_Android"] = "house-fan-interstitial",
+        ["banner_placementID_FanAds_Android"] = "house-fan-banner",
+        ["IronSourceAds_GameID_Android"] = "house-ironsource-app",
+        ["IronSourceAds_reward_placementID_Android"] = "house-ironsource-rewarded",
+        ["IronSourceAds_interstitial_placementID_Android"] = "house-ironsource-interstitial",
+        ["IronSourceAds_banner_placementID_Android"] = "house-ironsource-banner",
+    };
+
     /// <summary>Key to value text, as a remote-configuration service stores them (booleans as "true"/"false").</summary>
     public static IReadOnlyDictionary<string, string> Values { get; } = Build();
 
@@ -46,6 +68,10 @@ internal static class RemoteConfigDefaults
             {
                 values[key + platform] = "";
             }
+        }
+        foreach (var (key, value) in HouseAdvertising)
+        {
+            values[key] = value;
         }
         return values;
     }

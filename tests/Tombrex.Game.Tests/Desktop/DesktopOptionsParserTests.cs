@@ -1,3 +1,4 @@
+using Tombrex.Platform.Audio;
 using Tombrex.Desktop;
 
 namespace Tombrex.Game.Tests.Desktop;
@@ -51,6 +52,8 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--server", "ftp://example.org")]
     [InlineData("--server", "http://127.0.0.1:1", "--offline")]
     [InlineData("--headless")]
+    [InlineData("--audio", "loud")]
+    [InlineData("--audio")]
     [InlineData("--headless", "--seconds", "5", "--record", "session.jsonl")]
     [InlineData("--input")]
     public void RefusesWhatItCannotRun(params string[] args)
@@ -58,4 +61,18 @@ public sealed class DesktopOptionsParserTests
         Assert.Null(DesktopOptionsParser.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
+
+    [Theory]
+    [InlineData("on", AudioOutput.On)]
+    [InlineData("OFF", AudioOutput.Off)]
+    [InlineData("auto", AudioOutput.Auto)]
+    public void TakesTheSoundOutput(string word, AudioOutput output) =>
+        Assert.Equal(output, DesktopOptionsParser.Parse(["--audio", word], out _)!.Audio);
+
+    [Theory]
+    [InlineData(null, "on", AudioOutput.On)]
+    [InlineData(AudioOutput.Off, "on", AudioOutput.Off)]
+    [InlineData(null, "auto", AudioOutput.Auto)]
+    public void TheCommandLineWinsOverTheSettingsFileForTheSoundOutput(AudioOutput? given, string stored, AudioOutput chosen) =>
+        Assert.Equal(chosen, AudioChoice.Of(new DesktopOptions { Audio = given }, new DesktopSettings { Audio = stored }));
 }

@@ -43,4 +43,15 @@ public sealed class DesktopSettingsFileTests : IDisposable
         Assert.Null(settings.ServerUrl);
         Assert.True(settings.Fullscreen);
     }
+
+    [Fact]
+    public void AnUnknownSoundOutputFallsBackToAuto()
+    {
+        File.WriteAllText(SettingsPath, "{\"Audio\": \"loud\", \"Antialiasing\": false}");
+
+        var settings = DesktopSettingsFile.Load(mFolder);
+
+        Assert.Equal("auto", settings.Audio);
+        Assert.False(settings.Antialiasing);
+    }
 }

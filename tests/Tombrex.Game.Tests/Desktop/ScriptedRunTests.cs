@@ -36,6 +36,20 @@ public sealed class ScriptedRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_clicks_on_top_of_the_autopilot()
+    {
+        var script = Write("pause.jsonl", "{\"t\": 4.0, \"click\": \"btnPause\"}\n");
+
+        var report = Run("pause", "--scene", "MapLevel_1", "--seconds", "5", "--drive", "autopilot", "--input", script);
+
+        var car = report.GetProperty("car");
+        Assert.True(car.GetProperty("x").GetDouble() - car.GetProperty("startX").GetDouble() > 10.0, car.ToString());
+        Assert.Equal("Paused", report.GetProperty("run").GetProperty("state").GetString());
+        Assert.Equal(["PAUSE"], report.GetProperty("popups").EnumerateArray().Select(p => p.GetString()));
+        Assert.Empty(report.GetProperty("inputMisses").EnumerateArray());
+    }
+
+    [Fact]
     public void The_report_lists_the_maps_and_the_players_car_and_upgrades()
     {
         var report = Run("menu", "--scene", "Start", "--seconds", "1");

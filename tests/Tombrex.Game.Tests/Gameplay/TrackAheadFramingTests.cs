@@ -7,10 +7,8 @@ using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Tests.Gameplay;
 
-public sealed class TrackAheadFramingTests : IDisposable
+public sealed class TrackAheadFramingTests
 {
-    public void Dispose() => Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-
     [Theory]
     [InlineData(1280, 720, -0.35f)]
     [InlineData(960, 720, -0.35f)]
@@ -19,7 +17,7 @@ public sealed class TrackAheadFramingTests : IDisposable
     public void Downhill_the_road_ahead_stays_above_the_display_along_the_bottom(int width, int height, float slope)
     {
         Screen.SetSize(width, height);
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var (car, camera, framing, display) = Build(x => x * slope);
         host.Step(120);
 
@@ -35,7 +33,7 @@ public sealed class TrackAheadFramingTests : IDisposable
     public void On_a_drop_too_steep_to_show_whole_the_car_stays_in_view()
     {
         Screen.SetSize(1280, 720);
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var (car, camera, _, _) = Build(x => x * -1.5f);
         host.Step(120);
 
@@ -46,7 +44,7 @@ public sealed class TrackAheadFramingTests : IDisposable
     public void On_the_level_the_camera_keeps_its_usual_aim()
     {
         Screen.SetSize(1280, 720);
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var (_, camera, _, _) = Build(_ => 0f);
         host.Step(60);
 

@@ -1,3 +1,4 @@
+using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Hud;
@@ -12,10 +13,11 @@ public sealed class RunTextAllocationTests
         scene.Display.ShowAwardDistancePopup(500, 1000);
         scene.Host.RunSeconds(6f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Display.ShowAwardDistancePopup(1000, 2500);
-        scene.Host.RunSeconds(6f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Quietest(() =>
+        {
+            scene.Display.ShowAwardDistancePopup(1000, 2500);
+            scene.Host.RunSeconds(6f);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal("1000m", scene.Display.textDistanceMovedForAwardPopup!.text);
@@ -29,9 +31,7 @@ public sealed class RunTextAllocationTests
         // A first pass compiles every path (the compiler allocates on the calling thread); the second is measured.
         CountUp(scene);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        CountUp(scene);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Quietest(() => CountUp(scene));
 
         Assert.Equal(0, allocated);
         Assert.Equal("1 009 954", scene.Display.textCoin!.text);

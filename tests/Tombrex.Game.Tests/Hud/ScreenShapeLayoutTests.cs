@@ -11,7 +11,7 @@ using Tombrex.Platform.UI;
 namespace Tombrex.Game.Tests.Hud;
 
 /// <summary>The run display, the run's popups and the loading screen at every window shape from 4:3 to 21:9 and at the smallest size.</summary>
-public sealed class ScreenShapeLayoutTests : IDisposable
+public sealed class ScreenShapeLayoutTests
 {
     public static TheoryData<int, int> Shapes => new()
     {
@@ -30,8 +30,6 @@ public sealed class ScreenShapeLayoutTests : IDisposable
     ];
 
     private static readonly string[] sLoadingPanels = ["Title", "Subtitle", "LoadingBarGroup", "TextLoadingData"];
-
-    public void Dispose() => Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
 
     [Theory]
     [MemberData(nameof(Shapes))]

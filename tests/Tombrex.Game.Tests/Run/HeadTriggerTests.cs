@@ -106,6 +106,27 @@ public sealed class HeadTriggerTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_one_of_two_ground_colliders_while_still_in_the_other_keeps_the_driver_down()
+    {
+        Start();
+        // A second piece of ground beside the first, overlapping it under the head's path.
+        var other = new GameObject("GroundBelow") { tag = TAG_GROUND };
+        other.transform.position = new Vector2(0.6f, 0f);
+        other.AddComponent<BoxCollider2D>(c => c.size = new Vector2(1f, 0.5f));
+        mRun.Host.Step();
+        mHead.transform.position = new Vector2(0.6f, 0.3f);
+        mRun.Host.Step(2);
+        Assert.True(mRun.Manager.IsPlayerDead);
+
+        // Off the second piece, still on the first.
+        mHead.transform.position = new Vector2(-3f, 0.3f);
+        mRun.Host.Step(2);
+        Assert.True(mRun.Manager.IsPlayerDead);
+        mRun.Host.RunSeconds(1.05f);
+        Assert.Equal(TOMBREX_RunState.Defeat, mRun.Manager.State);
+    }
+
+    [Fact]
     public void Colliders_of_other_tags_are_ignored()
     {
         Start();

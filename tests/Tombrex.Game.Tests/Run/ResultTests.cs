@@ -83,7 +83,7 @@ public sealed class ResultTests
             s.minCoinsWillBeClaimedWhenVictory = s.maxCoinsWillBeClaimedWhenVictory = 10;
         });
         var ads = new StandInAds();
-        TOMBREX_AdsService.Current = ads;
+        TOMBREX_AdsManager.Instance = ads;
         run.Start();
         run.MoveCarTo(60f);
         run.Host.Step();
@@ -102,7 +102,7 @@ public sealed class ResultTests
     public void A_rewarded_advertisement_that_does_not_pay_gives_nothing()
     {
         using var run = new RunFixture();
-        TOMBREX_AdsService.Current = new StandInAds(rewardPays: false);
+        TOMBREX_AdsManager.Instance = new StandInAds(rewardPays: false);
         run.Start();
         run.MoveCarTo(100f);
         run.Host.Step();
@@ -147,7 +147,7 @@ public sealed class ResultTests
     public void Pause_is_refused_while_a_popup_shows_and_resume_unfreezes()
     {
         using var run = new RunFixture();
-        TOMBREX_AdsService.Current = new StandInAds();
+        TOMBREX_AdsManager.Instance = new StandInAds();
         run.Start();
         run.Popups.ShowPopup(PopupKind.BUY_FUEL);
         run.Manager.Pause();
@@ -170,7 +170,7 @@ public sealed class ResultTests
     {
         using var run = new RunFixture();
         var ads = new StandInAds();
-        TOMBREX_AdsService.Current = ads;
+        TOMBREX_AdsManager.Instance = ads;
         run.Start();
         var first = run.Manager;
         run.Manager.Pause();

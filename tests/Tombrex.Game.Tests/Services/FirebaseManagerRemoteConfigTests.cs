@@ -1,3 +1,4 @@
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 
 namespace Tombrex.Game.Tests.Services;
@@ -46,7 +47,7 @@ public sealed class FirebaseManagerRemoteConfigTests
         using var fixture = new FirebaseManagerFixture();
         var config = fixture.Services.RemoteConfig;
         config.Fetch = Fetch(config, outcome);
-        using var log = new LogCapture();
+        using var log = new LogCapture(LogLevel.Debug);
 
         var manager = fixture.Start();
 

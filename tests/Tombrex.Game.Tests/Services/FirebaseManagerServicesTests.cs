@@ -105,7 +105,8 @@ public sealed class FirebaseManagerServicesTests
     public async Task MessagingStartsWithoutEverLoggingTheToken()
     {
         using var fixture = new FirebaseManagerFixture();
-        using var log = new LogCapture();
+        // The desktop's messaging is a stand-in: its lines are details.
+        using var log = new LogCapture(LogLevel.Debug);
         var messaging = fixture.Services.Messaging;
 
         var manager = fixture.Start();
@@ -128,6 +129,8 @@ public sealed class FirebaseManagerServicesTests
         using var fixture = new FirebaseManagerFixture();
         var lines = new List<(string Line, int Thread)>();
         fixture.Start();
+        var minimum = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
         Log.SetSink((_, line) => lines.Add((line, Environment.CurrentManagedThreadId)));
         try
         {
@@ -140,6 +143,7 @@ public sealed class FirebaseManagerServicesTests
         finally
         {
             Log.SetSink(null);
+            Log.MinimumLevel = minimum;
         }
 
         Assert.Equal([("RequestPermissionAsync completed", Environment.CurrentManagedThreadId)], lines);

@@ -23,6 +23,8 @@ public sealed class ConnectivityProbeSettingTests : IDisposable
     [InlineData("{\"probeAddress\":\"https://probe.example.org/ok\"}", "https://probe.example.org/ok")]
     [InlineData("{\"probeAddress\":\"ftp://probe.example.org/\"}", TOMBREX_ConnectivityProbe.DefaultAddress)]
     [InlineData("{\"probeAddress\":\"not an address\"}", TOMBREX_ConnectivityProbe.DefaultAddress)]
+    [InlineData("{\"probeAddress\":\"/status/ping\"}", "status/ping")]
+    [InlineData("{\"probeAddress\":\"//elsewhere.example.org/x\"}", TOMBREX_ConnectivityProbe.DefaultAddress)]
     [InlineData("{\"probeAddress\":7}", TOMBREX_ConnectivityProbe.DefaultAddress)]
     [InlineData("[1, 2", TOMBREX_ConnectivityProbe.DefaultAddress)]
     [InlineData(null, TOMBREX_ConnectivityProbe.DefaultAddress)]
@@ -37,10 +39,10 @@ public sealed class ConnectivityProbeSettingTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedSettingNamesAnHttpsAddress()
+    public void TheShippedSettingProbesTheBackendInUse()
     {
         PackagedResources.RootOverride = null;
 
-        Assert.StartsWith("https://", TOMBREX_ConnectivityProbe.AddressFromSettings(), StringComparison.Ordinal);
+        Assert.Equal("health/live", TOMBREX_ConnectivityProbe.AddressFromSettings());
     }
 }

@@ -97,7 +97,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGallery()
+    public void EveryMapSceneIsRegisteredBesideTheShellScenesAndTheGalleries()
     {
         using var host = new HeadlessHost();
 
@@ -106,7 +106,8 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         var expected = new[] { "Loading", "Start" }.Concat(Enumerable.Range(0, 10).Select(i => "MapLevel_" + i));
         Assert.Equal(
             expected.Order(StringComparer.Ordinal),
-            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+            SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal) && !n.StartsWith("AdsGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.Contains("PopupGallery", SceneManager.SceneNames);
+        Assert.Contains("AdsGallery", SceneManager.SceneNames);
     }
 }

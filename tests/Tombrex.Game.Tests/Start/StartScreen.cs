@@ -112,10 +112,7 @@ internal sealed class StartScreen : IDisposable
 
     public void Dispose()
     {
-        TOMBREX_AdsManager.Instance = null;
-        Engine.Reset();
-        Preferences.Current = new MemoryPreferencesStore();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Host.Dispose();
         Directory.Delete(mDataFolder, recursive: true);
     }
 }

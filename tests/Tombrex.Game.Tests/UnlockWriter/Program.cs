@@ -29,7 +29,7 @@ internal static class Program
         }
         using var store = SqlitePreferencesStore.Open(args[0]);
         Preferences.Current = store;
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var save = new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
         if (!store.HasKey(KEY_COIN_NEW))
         {

@@ -14,6 +14,11 @@ public sealed class ClipSynthTests
         { nameof(ClipSynth.Button), 0.02f, 0.15f },
         { nameof(ClipSynth.Upgrade), 0.6f, 2f },
         { nameof(ClipSynth.Defeat), 0.8f, 2.5f },
+        { nameof(ClipSynth.Skid), 0.2f, 0.6f },
+        { nameof(ClipSynth.Landing), 0.1f, 0.5f },
+        { nameof(ClipSynth.Award), 0.4f, 1f },
+        { nameof(ClipSynth.Victory), 1f, 2.5f },
+        { nameof(ClipSynth.Popup), 0.05f, 0.3f },
         { nameof(ClipSynth.Music1), 8f, 16f },
         { nameof(ClipSynth.Music2), 8f, 16f },
     };

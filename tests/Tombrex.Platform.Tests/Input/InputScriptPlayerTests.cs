@@ -84,4 +84,20 @@ public sealed class InputScriptPlayerTests
         Assert.Equal(new Vector2(960f, 540f), RuntimeInput.mousePosition);
         Assert.True(RuntimeInput.GetPointer());
     }
+
+    [Fact]
+    public void The_player_has_the_pointer_back_once_the_script_lets_go()
+    {
+        using var scene = new UIScene(screenWidth: 1280, screenHeight: 720);
+        scene.Host.Overlay = new InputScriptPlayer(InputScript.Parse("{\"t\": 0.1, \"pointer\": [100, 100], \"down\": true}\n{\"t\": 0.2, \"pointer\": [100, 100], \"down\": false}\n"));
+        scene.Next.PointerPosition = new Vector2(900f, 500f);
+
+        scene.Host.RunSeconds(0.15f);
+        Assert.Equal(new Vector2(100f, 100f), RuntimeInput.mousePosition);
+        Assert.True(RuntimeInput.GetPointer());
+
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(new Vector2(900f, 500f), RuntimeInput.mousePosition);
+        Assert.False(RuntimeInput.GetPointer());
+    }
 }

@@ -34,13 +34,14 @@ public sealed class ContactReserveTests
         }
         var contactsAtStart = world.ContactCount;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1500; i++)
+        var allocated = AllocationMeter.Quietest(() =>
         {
-            world.Step(0.02f);
-            world.AfterStep();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 1500; i++)
+            {
+                world.Step(0.02f);
+                world.AfterStep();
+            }
+        });
 
         Assert.True(player.position.X > 100f, $"the car reached x = {player.position.X}");
         Assert.True(world.ContactHighWater > contactsAtStart, $"contacts grew from {contactsAtStart} to {world.ContactHighWater}");

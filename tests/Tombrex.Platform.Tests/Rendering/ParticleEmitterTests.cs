@@ -29,13 +29,14 @@ public sealed class ParticleEmitterTests : IDisposable
         });
         mHost.RunSeconds(1f);
         var surface = new NullGraphics();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        var allocated = AllocationMeter.Quietest(() =>
         {
-            emitter.Simulate(1f / 60f);
-            emitter.Draw(surface);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 30; i++)
+            {
+                emitter.Simulate(1f / 60f);
+                emitter.Draw(surface);
+            }
+        });
 
         Assert.Equal(16, emitter.capacity);
         Assert.Equal(16, emitter.particleCount);

@@ -64,12 +64,14 @@ public sealed class RenderRegistryTests : IDisposable
         }
         var g = new NullGraphics();
         RenderRegistry.DrawAll(g);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        var allocated = AllocationMeter.Quietest(() =>
         {
-            RenderRegistry.DrawAll(g);
-        }
+            for (var i = 0; i < 20; i++)
+            {
+                RenderRegistry.DrawAll(g);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -21,13 +21,15 @@ public sealed class LabelBufferTests
     {
         var label = new Label();
         label.SetNumber(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10_000; i++)
+        var allocated = AllocationMeter.Quietest(() =>
         {
-            label.SetNumber(i * 7919L);
-            label.SetText("+ 12 COINS");
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10_000; i++)
+            {
+                label.SetNumber(i * 7919L);
+                label.SetText("+ 12 COINS");
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -91,18 +91,25 @@ public static class TOMBREX_ShellArt
         g.FillTriangle(At(r, 0.35f, 0.38f), At(r, 0.65f, 0.38f), At(r, 0.5f, 0.95f), gem.Shade(0.45f));
     }
 
-    private static void DrawHills(IGraphics g, Rect r, float baseLine, float amplitude, float waves, float phase, Color color)
+    /// <summary>A ridge of rolling hills filled down to the bottom of <paramref name="r"/>; a growing <paramref name="phase"/> scrolls it.</summary>
+    public static void DrawHills(IGraphics g, Rect r, float baseLine, float amplitude, float waves, float phase, Color color)
     {
         Span<Vector2> strip = stackalloc Vector2[HillPoints * 2];
         for (var i = 0; i < HillPoints; i++)
         {
             var u = i / (float)(HillPoints - 1);
-            var wave = MathF.Sin((u * waves * MathF.Tau) + phase) + (0.35f * MathF.Sin((u * waves * 2.3f * MathF.Tau) + (phase * 1.7f)));
             var x = r.x + (u * r.width);
-            strip[i * 2] = new Vector2(x, r.y + (r.height * (baseLine - (amplitude * wave))));
+            strip[i * 2] = new Vector2(x, HillTop(r, u, baseLine, amplitude, waves, phase));
             strip[(i * 2) + 1] = new Vector2(x, r.yMax);
         }
         g.FillTriangleStrip(strip, color);
+    }
+
+    /// <summary>The height (window y) of the ridge <see cref="DrawHills"/> draws, at <paramref name="u"/> (0 to 1) across <paramref name="r"/>.</summary>
+    public static float HillTop(Rect r, float u, float baseLine, float amplitude, float waves, float phase)
+    {
+        var wave = MathF.Sin((u * waves * MathF.Tau) + phase) + (0.35f * MathF.Sin((u * waves * 2.3f * MathF.Tau) + (phase * 1.7f)));
+        return r.y + (r.height * (baseLine - (amplitude * wave)));
     }
 
     private static Vector2 At(Rect r, float u, float v) => new(r.x + (u * r.width), r.y + (v * r.height));

@@ -19,6 +19,10 @@ public sealed class TOMBREX_TerrainProfile
     /// <summary>How far the cliff's foot leans out from its top: steep enough that no car gets up it.</summary>
     private const float BackWallLean = 0.5f;
 
+    /// <summary>Ground on top of the cliff, reaching back past any view, so that the cliff is a wall of earth rather than a sliver before the sky.</summary>
+    private const float CliffTopLength = 60f;
+
+
     private readonly TOMBREX_TerrainSettings mSettings;
     private readonly float mTotalDistance;
     private readonly float[] mPhases;
@@ -76,10 +80,13 @@ public sealed class TOMBREX_TerrainProfile
     {
         var step = mSettings.segmentLength;
         var count = (int)MathF.Ceiling((EndX - StartX) / step) + 1;
-        var points = new List<Vector2>(count + 1)
+        var cliffTop = HeightAt(StartX) + BackWallHeight;
+        var cliffCount = (int)MathF.Ceiling(CliffTopLength / step);
+        var points = new List<Vector2>(count + cliffCount + 1);
+        for (var i = cliffCount; i >= 0; i--)
         {
-            new(WorldLeftX, HeightAt(StartX) + BackWallHeight),
-        };
+            points.Add(new Vector2(WorldLeftX - (i * step), cliffTop));
+        }
         for (var i = 0; i < count; i++)
         {
             var x = Math.Min(EndX, StartX + (i * step));

@@ -36,7 +36,8 @@ public static class TOMBREX_CarTemplates
 
     private const int PlayerSortingBase = 40;
     private const int OpponentSortingBase = 20;
-    private const float EngineVolume = 0.55f;
+    // Under the pickups and awards, which must stand out of the engine's drone, and over the music.
+    private const float EngineVolume = 0.35f;
     private const float CollectorHeight = 1.4f;
     private const float CollectorClearance = 0.05f;
 

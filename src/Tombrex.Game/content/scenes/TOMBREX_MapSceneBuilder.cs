@@ -138,7 +138,7 @@ public static class TOMBREX_MapSceneBuilder
             c.points = points;
             c.sharedMaterial = map.groundMaterial;
         });
-        BuildSolidGround(points);
+        BuildSolidGround(points, profile.StartX);
         BuildGroundDetail(map, points);
         return terrain.AddComponent<TerrainRenderer>(r =>
         {
@@ -175,7 +175,7 @@ public static class TOMBREX_MapSceneBuilder
     /// line, so a head pressed below it by a car lying on its roof would touch it for a few frames and
     /// then not at all. Bands of a few segments each, reaching well below their lowest point.
     /// </summary>
-    private static void BuildSolidGround(Vector2[] line)
+    private static void BuildSolidGround(Vector2[] line, float runUpFootX)
     {
         var solid = new GameObject(TERRAIN_SOLID_OBJECT)
         {
@@ -188,10 +188,10 @@ public static class TOMBREX_MapSceneBuilder
             Physics2D.IgnoreLayerCollision(solid.layer, layer, layer != head);
         }
         Physics2D.IgnoreLayerCollision(head, TOMBREX_CarTemplates.OpponentLayer());
-        // The cliff behind the start is the line's first point; the bands start at its foot. Each band
+        // The line begins with the cliff behind the start; the bands start at its foot. Each band
         // is one convex piece: it grows along the line while the line bends down (over a crest) and
         // the piece keeps within the physics' corner limit, and stops at a dip.
-        var first = 1;
+        var first = Math.Max(1, TerrainRenderer.LowerBound(line, runUpFootX));
         while (first < line.Length - 1)
         {
             var last = first + 1;

@@ -172,13 +172,17 @@ public static class TOMBREX_RunHudBuilder
         return label;
     }
 
-    /// <summary>Bottom centre, between the pedals: the speed gauge and the boost gauge.</summary>
+    /// <summary>
+    /// Bottom centre, between the pedals: the speed gauge and the boost gauge. While a banner
+    /// advertisement is up they sit higher and a little smaller, so that it hides neither.
+    /// </summary>
     private static void BuildGauges(Transform root, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
         // Kept low and compact: the road ahead runs above them (the camera's framing keeps it there).
         display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), "SPEED", theme.primary, new Color(255, 84, 60));
         display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), "BOOST", theme.secondary, theme.gem);
+        TOMBREX_BannerLayoutBuilder.Add(root.gameObject, 0.85f, display.tfmCarRPM.parent?.GetComponent<RectTransform>(), display.tfmCarBoost.parent?.GetComponent<RectTransform>());
     }
 
     private static Transform Gauge(Transform root, string name, Vector2 position, string caption, Color accent, Color needleColor)

@@ -70,6 +70,10 @@ public static class TOMBREX_StartSceneBuilder
         {
             TOMBREX_SoundManagerFactory.Create();
         }
+        if (TOMBREX_AdsManager.Instance is null)
+        {
+            new GameObject("AdsManager").AddComponent<TOMBREX_AdsManager>();
+        }
 
         var theme = Theme.Default;
         var canvas = Canvas("CanvasStart", 0);
@@ -254,7 +258,10 @@ public static class TOMBREX_StartSceneBuilder
         ui.buttonWatchAds = MenuButton(canvas, "buttonWatchAds", "Free", TOMBREX_MenuIcons.Film, theme.secondary, new Vector2(1f, 0f), new Vector2(-470f, 36f), new Vector2(200f, 160f), theme.fontBody);
         ui.buttonBuyBooster = MenuButton(canvas, "buttonBuyBooster", "Boost", TOMBREX_ItemIcons.DrawerFor(Item.GEAR)!, theme.secondary, new Vector2(1f, 0f), new Vector2(-250f, 36f), new Vector2(200f, 160f), theme.fontBody);
         ui.buttonDailyReward = MenuButton(canvas, "buttonDailyReward", "Daily", TOMBREX_MenuIcons.Gift, theme.secondary, new Vector2(1f, 0f), new Vector2(-30f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        TOMBREX_BannerLayoutBuilder.Add(canvas.gameObject, 0.8f, card, Rect(ui.buttonPlay), Rect(ui.buttonGoGarage), Rect(ui.buttonShop), Rect(ui.buttonWatchAds), Rect(ui.buttonBuyBooster), Rect(ui.buttonDailyReward));
     }
+
+    private static RectTransform? Rect(Component? component) => component?.gameObject.GetComponent<RectTransform>();
 
     private static Button IconButton(Transform parent, string name, Action<IGraphics, Rect, Color> icon, Color color, Vector2 anchor, Vector2 position, float size)
     {

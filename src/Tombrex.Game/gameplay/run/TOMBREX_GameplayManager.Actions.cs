@@ -17,7 +17,7 @@ public sealed partial class TOMBREX_GameplayManager
             return;
         }
         TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
-        TOMBREX_AdsService.Current?.VisibleBanner(false);
+        TOMBREX_AdsManager.Instance?.VisibleBanner(false);
         mPopupManager.ShowPopup(PopupKind.PAUSE);
         mIsPaused = true;
         Time.timeScale = 0f;
@@ -31,14 +31,14 @@ public sealed partial class TOMBREX_GameplayManager
         if (mPopupManager is not null)
         {
             mPopupManager.HidePopup(PopupKind.PAUSE);
-            TOMBREX_AdsService.Current?.VisibleBanner(true);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(true);
         }
     }
 
     /// <summary>Loads the map again from a fresh scene.</summary>
     public void ReplayGame()
     {
-        TOMBREX_AdsService.Current?.ShowInstertitialAds();
+        TOMBREX_AdsManager.Instance?.ShowInstertitialAds();
         Time.timeScale = 1f;
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
@@ -46,7 +46,7 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>Leaves the run for the start screen.</summary>
     public void ExitGameplay()
     {
-        TOMBREX_AdsService.Current?.ShowInstertitialAds();
+        TOMBREX_AdsManager.Instance?.ShowInstertitialAds();
         Time.timeScale = 1f;
         SceneManager.LoadScene(START_SCENE);
     }
@@ -71,7 +71,7 @@ public sealed partial class TOMBREX_GameplayManager
     public void WatchAdsToClaimRewards()
     {
         var coinsSoFar = mAmountCoinClaimed;
-        TOMBREX_AdsService.Current?.ShowRewardAds(() =>
+        TOMBREX_AdsManager.Instance?.ShowRewardAds(() =>
         {
             UpdateItem(Item.COIN, coinsSoFar);
             OnUpdateResultUIAfterWatchAds?.Invoke(mAmountCoinClaimed);

@@ -16,6 +16,7 @@ public sealed partial class TOMBREX_GameplayManager
         mIsVictory = isVictory;
         mIsPaused = false;
         mTotalTimePassed = SecondsSinceStart();
+        TOMBREX_SoundManager.Instance?.PlayResultSound(isVictory);
         if (!isVictory)
         {
             mAmountStarClaimed = 0;
@@ -59,7 +60,7 @@ public sealed partial class TOMBREX_GameplayManager
     {
         if (TOMBREX_PopupManager.Instance is { } popups)
         {
-            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
             popups.ShowPopup(PopupKind.LOSE);
         }
         UpdateResultPopupUI(false);
@@ -94,10 +95,12 @@ public sealed partial class TOMBREX_GameplayManager
         if (mRemainingFuel <= 0f)
         {
             mRemainingFuel = 0f;
+            // An empty tank ends the run as the other endings do: the engine must not drone on under the popup.
+            TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
             Time.timeScale = 0f;
             if (mPopupManager is not null)
             {
-                TOMBREX_AdsService.Current?.VisibleBanner(false);
+                TOMBREX_AdsManager.Instance?.VisibleBanner(false);
                 if (TOMBREX_PopupManager.Instance is { } popups)
                 {
                     popups.ShowPopup(PopupKind.LOSE);
@@ -126,7 +129,7 @@ public sealed partial class TOMBREX_GameplayManager
         // While any popup shows, the victory waits: the distance is tested again next frame.
         if (IsVictory(distance, specifications.totalDistanceForCurrentMap) && mPopupManager is not null && !mPopupManager.HasPopupShowing())
         {
-            TOMBREX_AdsService.Current?.VisibleBanner(false);
+            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
             mPopupManager.ShowPopup(PopupKind.WIN);
             UpdateResultPopupUI(true);
         }
@@ -150,6 +153,7 @@ public sealed partial class TOMBREX_GameplayManager
             {
                 OnShowAwardDistancePopup(mDistanceMovedForPlayer, awards[i].amountAwardCoins);
                 UpdateItem(Item.COIN, awards[i].amountAwardCoins);
+                TOMBREX_SoundManager.Instance?.PlayEffectSound(TOMBREX_SoundManager.Instance.AudioAward);
             }
             hasShowAwardForThisDistance[i] = true;
         }

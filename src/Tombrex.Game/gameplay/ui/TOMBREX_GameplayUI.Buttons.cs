@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -47,16 +48,23 @@ public sealed partial class TOMBREX_GameplayUI
         UpdateTextAmountGearItem();
     }
 
-    /// <summary>Hides the advertisement offer (one use per result) and asks for the rewarded advertisement.</summary>
+    /// <summary>
+    /// Asks for the rewarded advertisement and hides the offer (one use per result). When no network
+    /// had a video to show, the player has been told so and the offer stays for another try.
+    /// </summary>
     public void OnWatchAdsToClaimRewards()
     {
         if (mGameplayManager is null)
         {
             return;
         }
+        mGameplayManager.WatchAdsToClaimRewards();
+        if (TOMBREX_AdsManager.Instance is { IsShowingFullScreenAd: false })
+        {
+            return;
+        }
         btnWatchAds?.gameObject.SetActive(false);
         textWatchAds?.gameObject.SetActive(false);
-        mGameplayManager.WatchAdsToClaimRewards();
     }
 
     /// <summary>Buys a full tank with coins or gems; when the player cannot pay, shows the not-enough notice.</summary>

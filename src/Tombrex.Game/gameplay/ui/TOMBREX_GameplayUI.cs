@@ -184,5 +184,5 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
     }
 
     /// <summary>Shows or hides the banner advertisement; nothing without an advertising manager.</summary>
-    private static void SetBannerVisible(bool visible) => TOMBREX_AdsService.Current?.VisibleBanner(visible);
+    private static void SetBannerVisible(bool visible) => TOMBREX_AdsManager.Instance?.VisibleBanner(visible);
 }

@@ -11,6 +11,9 @@ public static class TOMBREX_FuelIcon
     private static readonly Color Outline = new(84, 16, 14);
     private static readonly Color Cap = new(60, 64, 76);
 
+    // A pale amber drop reads against the red body even at the smallest window size.
+    private static readonly Color Drop = new(255, 226, 120);
+
     /// <summary>Draws the can in the largest square of <paramref name="area"/> (window pixels).</summary>
     public static void Draw(IGraphics g, Rect area, Color fill)
     {
@@ -44,7 +47,7 @@ public static class TOMBREX_FuelIcon
         g.FillRoundedRect(body, r * 0.2f, outline);
         g.FillRoundedRect(body.Inflate(-edge), r * 0.14f, TOMBREX_IconPaint.Tint(Body, fill));
 
-        var stamp = TOMBREX_IconPaint.Tint(BodyDark, fill);
+        var stamp = TOMBREX_IconPaint.Tint(Drop, fill);
         var dropCentre = new Vector2(body.center.X, body.center.Y + (r * 0.14f));
         var dropRadius = r * 0.3f;
         g.FillCircle(dropCentre, dropRadius, stamp);

@@ -19,7 +19,7 @@ public static class TOMBREX_NotEnoughResourcePopupBuilder
         TOMBREX_PopupPanelBuilder.AddIcon(well.transform, "IconCoin", Item.COIN, new Vector2(-95f, 0f), 140f);
         TOMBREX_PopupPanelBuilder.AddIcon(well.transform, "IconGem", Item.GEM, new Vector2(95f, -4f), 140f);
         TOMBREX_PopupPanelBuilder.AddText(content, "Text", "You do not have enough coins or gems yet.\nGet more in the shop!", new Vector2(0f, -40f), new Vector2(800f, 120f), theme.fontBody, theme.text);
-        var getCoins = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonGetCoins", "Get Coins", TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -190f), new Vector2(420f, 112f));
+        var getCoins = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_PopupNotificationNotEnoughResource.buttonGetCoins), "Get Coins", TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -190f), new Vector2(420f, 112f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         var component = popup.root.AddComponent<TOMBREX_PopupNotificationNotEnoughResource>(p =>
         {

@@ -19,7 +19,8 @@ public static class TOMBREX_PopupPanelBuilder
     public const string PANEL_OBJECT = "Panel";
     public const string TITLE_OBJECT = "Title";
     public const string CONTENT_OBJECT = "Content";
-    public const string CLOSE_BUTTON_OBJECT = "ButtonClose";
+    /// <summary>The close button's name: the field that holds it in every popup (a script clicks it by this name).</summary>
+    public const string CLOSE_BUTTON_OBJECT = "buttonClose";
 
     private const float PanelCorner = 32f;
     private const float RibbonHeight = 104f;

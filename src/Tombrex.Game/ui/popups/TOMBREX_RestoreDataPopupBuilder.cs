@@ -23,8 +23,8 @@ public static class TOMBREX_RestoreDataPopupBuilder
         var success = Result(content, "TextRestoreSucess", "Your progress was restored.", theme.positive);
         var failed = Result(content, "TextRestoreFailed", "The progress could not be restored. Please try again later.", theme.negative);
         var waiting = Result(content, "TextWaitingToLoadData", "Loading your progress...", theme.textDim);
-        var yes = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonYes", "Yes", TOMBREX_PopupButtonStyle.Confirm, new Vector2(-190f, -200f), new Vector2(320f, 112f));
-        var no = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonNo", "No", TOMBREX_PopupButtonStyle.Cancel, new Vector2(190f, -200f), new Vector2(320f, 112f));
+        var yes = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_UserConfirmToRestoreData.buttonConfirm_Yes), "Yes", TOMBREX_PopupButtonStyle.Confirm, new Vector2(-190f, -200f), new Vector2(320f, 112f));
+        var no = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_UserConfirmToRestoreData.buttonConfirm_No), "No", TOMBREX_PopupButtonStyle.Cancel, new Vector2(190f, -200f), new Vector2(320f, 112f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         var component = popup.root.AddComponent<TOMBREX_UserConfirmToRestoreData>(p =>
         {

@@ -1,9 +1,10 @@
 namespace Tombrex.Platform.Audio.Synthesis;
 
-/// <summary>The short effect sounds: pickups, button, upgrade and defeat. Each call builds a new clip.</summary>
+/// <summary>The short effect sounds: pickups, button, upgrade, the car's skid and landing, awards and results. Each call builds a new clip.</summary>
 internal static class EffectClips
 {
-    private const float Peak = 0.85f;
+    // Several pickups in a row overlap: each stays well under full scale so that a run of them does not blare.
+    private const float Peak = 0.7f;
 
     /// <summary>A bright two-note ding, B5 then E6.</summary>
     public static AudioClip Coin()
@@ -92,6 +93,73 @@ internal static class EffectClips
         Sad(b, 0.9, 0.8, SynthBuffer.MidiToHz(64), SynthBuffer.MidiToHz(57));
         b.Normalise(0.8f);
         return b.ToClip("defeat");
+    }
+
+    /// <summary>A tyre skid: a rough squeal of narrow noise over a wavering high tone, fading out.</summary>
+    public static AudioClip Skid()
+    {
+        var b = new SynthBuffer(0.45, seed: 71);
+        b.AddNoise(0.0, 0.45, 0.6f, 2600, attack: 0.02, decay: 0.18);
+        b.AddNoise(0.0, 0.45, 0.35f, 1200, highPass: true, attack: 0.02, decay: 0.12);
+        b.AddTone(0.0, 0.42, 1450, 0.22f, Waveform.Triangle, endFrequency: 1250, attack: 0.03, decay: 0.16,
+            vibratoHz: 23, vibratoSemitones: 0.6);
+        b.Normalise(0.7f);
+        return b.ToClip("skid");
+    }
+
+    /// <summary>A landing thump: a falling low sine with a short knock of noise.</summary>
+    public static AudioClip Landing()
+    {
+        var b = new SynthBuffer(0.3, seed: 73);
+        b.AddTone(0.0, 0.3, 110, 1f, Waveform.Sine, endFrequency: 42, attack: 0.002, decay: 0.08);
+        b.AddNoise(0.0, 0.05, 0.5f, 900, attack: 0.001, decay: 0.015);
+        b.Normalise(Peak);
+        return b.ToClip("landing");
+    }
+
+    /// <summary>A distance award: a quick rising triad of dings ending on a bright held note.</summary>
+    public static AudioClip Award()
+    {
+        var b = new SynthBuffer(0.8, seed: 79);
+        ReadOnlySpan<int> notes = [84, 88, 91];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            Ding(b, i * 0.08, 0.25, SynthBuffer.MidiToHz(notes[i]), 0.7f, decay: 0.06);
+        }
+        Ding(b, 0.24, 0.56, SynthBuffer.MidiToHz(96), 1f, decay: 0.16);
+        b.Normalise(Peak);
+        return b.ToClip("award");
+    }
+
+    /// <summary>A victory fanfare: a rising run to a held major chord with a bass under it.</summary>
+    public static AudioClip Victory()
+    {
+        var b = new SynthBuffer(1.8, seed: 83);
+        ReadOnlySpan<int> run = [72, 76, 79];
+        for (var i = 0; i < run.Length; i++)
+        {
+            b.AddTone(i * 0.13, 0.16, SynthBuffer.MidiToHz(run[i]), 0.4f, Waveform.Square, attack: 0.004, decay: 0.09, duty: 0.25f);
+        }
+        ReadOnlySpan<int> chord = [84, 88, 91];
+        foreach (var note in chord)
+        {
+            b.AddTone(0.39, 1.4, SynthBuffer.MidiToHz(note), 0.28f, Waveform.Square, attack: 0.006, decay: 0.5, duty: 0.25f,
+                vibratoHz: 5.5, vibratoSemitones: 0.07);
+        }
+        b.AddTone(0.39, 1.4, SynthBuffer.MidiToHz(48), 0.5f, Waveform.Triangle, attack: 0.006, decay: 0.6);
+        b.AddTone(0.39, 0.15, 150, 0.6f, Waveform.Sine, endFrequency: 45, attack: 0.001, decay: 0.05);
+        b.Normalise(0.8f);
+        return b.ToClip("victory");
+    }
+
+    /// <summary>A popup opening: a soft rising blip.</summary>
+    public static AudioClip Popup()
+    {
+        var b = new SynthBuffer(0.16, seed: 89);
+        b.AddTone(0.0, 0.16, 520, 0.7f, Waveform.Sine, endFrequency: 1040, attack: 0.004, decay: 0.05);
+        b.AddTone(0.0, 0.12, 1040, 0.2f, Waveform.Triangle, endFrequency: 2080, attack: 0.004, decay: 0.03);
+        b.Normalise(0.6f);
+        return b.ToClip("popup");
     }
 
     private static void Ding(SynthBuffer b, double start, double duration, double hz, float level, double decay)

@@ -27,7 +27,7 @@ public sealed class CloudDataTests(TempFolder temp) : IClassFixture<TempFolder>
     [Theory]
     [InlineData("db/mapConfigs/3.json", """{"minReceiveCoinsIfWin":500""")]
     [InlineData("db/mapConfigs/3/amountGemsToUnLockMap.json", "40")]
-    [InlineData("db/shopPackages/removeAds/priceToRemoveAdsByGems.json", "500")]
+    [InlineData("db/shopPackages/removeAds/priceToRemoveAdsByGems.json", "300")]
     [InlineData("db/mapConfigs/10.json", "null")]
     [InlineData("db/mapConfigs/03.json", "null")]
     [InlineData("db/nothing/here.json", "null")]

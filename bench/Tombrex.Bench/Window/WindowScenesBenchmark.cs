@@ -19,7 +19,8 @@ namespace Tombrex.Bench.Window;
 /// frames, the screens run in several rounds, and each median is printed in milliseconds and as a
 /// ratio to the floor's. Screens: the start screen with its carousel gliding and at rest, the
 /// garage and the shop opened from it, and every map under the autopilot. Needs a display.
-/// Usage: window-scenes [FRAMES] [--rounds N] [--only LABEL] [--screenshots DIR].
+/// Usage: window-scenes [FRAMES] [--rounds N] [--only LABEL] [--screenshots DIR] [--no-picture-cache]
+/// (the last draws every graphic directly, to weigh what the kept pictures save).
 /// Fails when a map's median misses the goal both in milliseconds and as a ratio to the floor.
 /// </summary>
 internal sealed class WindowScenesBenchmark : IBenchmark
@@ -38,7 +39,7 @@ internal sealed class WindowScenesBenchmark : IBenchmark
 
     public string Name => "window-scenes";
 
-    public string Description => "window frame of start (gliding, at rest), garage, shop and MapLevel_0..9 beside an empty-frame floor, ms and ratio (needs DISPLAY) [frames] [--rounds N] [--only LABEL] [--screenshots DIR]";
+    public string Description => "window frame of start (gliding, at rest), garage, shop and MapLevel_0..9 beside an empty-frame floor, ms and ratio (needs DISPLAY) [frames] [--rounds N] [--only LABEL] [--screenshots DIR] [--no-picture-cache]";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -51,6 +52,7 @@ internal sealed class WindowScenesBenchmark : IBenchmark
         var rounds = 2;
         string? only = null;
         string? screenshots = null;
+        var cachePictures = true;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -60,6 +62,9 @@ internal sealed class WindowScenesBenchmark : IBenchmark
                     break;
                 case "--only" when i + 1 < args.Count:
                     only = args[++i];
+                    break;
+                case "--no-picture-cache":
+                    cachePictures = false;
                     break;
                 case "--screenshots" when i + 1 < args.Count:
                     screenshots = args[++i];
@@ -78,7 +83,7 @@ internal sealed class WindowScenesBenchmark : IBenchmark
         try
         {
             using var store = SqlitePreferencesStore.Open(Path.Combine(folder, SqlitePreferencesStore.DefaultFileName));
-            using var host = new WindowHost(new WindowOptions());
+            using var host = new WindowHost(new WindowOptions()) { CachesPictures = cachePictures };
             Application.persistentDataPath = folder;
             Preferences.Current = store;
             TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
@@ -105,7 +110,7 @@ internal sealed class WindowScenesBenchmark : IBenchmark
                 }
             }
             var figures = scenes.Select(s => Figures(s.Label, samples[s.Label], bytes[s.Label], notes[s.Label])).ToList();
-            return Print(Figures(FloorLabel, floor, 0, string.Empty), figures, rounds);
+            return Print(Figures(FloorLabel, floor, 0, string.Empty), figures, rounds, host.CachesPictures);
         }
         finally
         {
@@ -194,10 +199,10 @@ internal sealed class WindowScenesBenchmark : IBenchmark
         return new SceneFigures(label, samples.Count, At(50), At(90), At(99), samples.Count == 0 ? 0 : (double)allocated / samples.Count, note);
     }
 
-    private static int Print(SceneFigures floor, List<SceneFigures> scenes, int rounds)
+    private static int Print(SceneFigures floor, List<SceneFigures> scenes, int rounds, bool cachePictures)
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"window-scenes: {Screen.width}x{Screen.height}, frame cap off, {rounds} rounds, each screen after a block of floor frames"));
+        Console.WriteLine(string.Create(inv, $"window-scenes: {Screen.width}x{Screen.height}, frame cap off, {rounds} rounds, each screen after a block of floor frames, pictures {(cachePictures ? "kept" : "not kept")}"));
         Console.WriteLine(string.Create(inv, $"{"screen",-26} {"frames",6} {"p50 ms",7} {"p90 ms",7} {"p99 ms",7} {"x floor",7} {"B/frame",8}"));
         void Line(SceneFigures f) => Console.WriteLine(string.Create(inv,
             $"{f.Label,-26} {f.Frames,6} {f.P50,7:F2} {f.P90,7:F2} {f.P99,7:F2} {f.P50 / floor.P50,7:F2} {f.BytesPerFrame,8:F1}{(f.Note.Length == 0 ? string.Empty : "  " + f.Note)}"));

@@ -67,7 +67,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         {
             ToggleFullscreen();
         }
-        mGraphics = new RaylibGraphics();
+        mGraphics = new RaylibGraphics { CachesPictures = !IsAntialiased };
         FontLocator.configuredPath = mOptions.FontPath ?? FontLocator.configuredPath;
         mGraphics.LoadFont(FontLocator.Find());
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -90,6 +90,16 @@ public sealed class WindowHost : GameHost, IFrameRenderer
 
     /// <summary>True when the window was opened with 4x multisampling.</summary>
     public bool IsAntialiased { get; }
+
+    /// <summary>
+    /// True while graphics that ask for it are kept as pictures in render textures and shown from
+    /// them (on unless the window is multisampled); a benchmark switches it to weigh what it saves.
+    /// </summary>
+    public bool CachesPictures
+    {
+        get => mGraphics.CachesPictures;
+        set => mGraphics.CachesPictures = value && !IsAntialiased;
+    }
 
     /// <summary>True when a TrueType font was loaded for the text.</summary>
     public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;

@@ -39,6 +39,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Draws the graphic. Called in the canvas pass of the drawing step, screen space current.</summary>
     protected internal abstract void OnDraw(IGraphics g, in UIDrawContext context);
 
+    /// <summary>True when the picture is kept (see <see cref="cacheAsTexture"/>); a graphic may keep it by its own judgement.</summary>
+    protected internal virtual bool keepsPicture => cacheAsTexture;
+
     /// <summary>How far the picture reaches beyond its rectangle (shadows, outlines), in pixels.</summary>
     protected internal virtual float CachePadding(in UIDrawContext context) => 0f;
 

@@ -91,6 +91,13 @@ public class Image : Graphic
         }
     }
 
+    /// <summary>
+    /// A soft shadow or a gloss stacks layers over the same pixels, which a software rasterizer
+    /// blends one by one: such an image is kept as one picture by default. One that changes every
+    /// frame is soon drawn directly again (see <see cref="IGraphics.BeginCachedPicture"/>).
+    /// </summary>
+    protected internal override bool keepsPicture => cacheAsTexture || ((shadow || gloss) && type == ImageType.Simple && shape != ImageShape.Custom);
+
     /// <summary>The shadow's spread and drop, and an outline's width, beyond the rectangle.</summary>
     protected internal override float CachePadding(in UIDrawContext context)
     {

@@ -48,7 +48,7 @@ public static class UIRenderer
             if (node.graphic is { } graphic && node.alpha > 0f)
             {
                 var context = ContextOf(node, graphic.tint, graphic.lightening);
-                if (!graphic.cacheAsTexture)
+                if (!graphic.keepsPicture)
                 {
                     graphic.OnDraw(g, context);
                 }

@@ -32,6 +32,7 @@ internal sealed class IdleCpuBenchmark : IBenchmark
         var executable = exeAt >= 0 && exeAt + 1 < args.Count ? Path.GetFullPath(args[exeAt + 1]) : Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop");
         var folder = Path.Combine(Path.GetTempPath(), "tombrex-idle-" + Guid.NewGuid().ToString("N"));
         var report = Path.Combine(folder, "report.json");
+        Directory.CreateDirectory(folder);
         try
         {
             var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

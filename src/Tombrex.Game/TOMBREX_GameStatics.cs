@@ -26,5 +26,6 @@ internal static class TOMBREX_GameStatics
         TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
         TOMBREX_ConnectivityProbe.Backend = null;
         TOMBREX_PopupGallerySceneBuilder.StartPage = 0;
+        Replays.TOMBREX_ReplayRecorder.ResetStatics();
     }
 }

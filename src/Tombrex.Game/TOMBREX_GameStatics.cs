@@ -27,5 +27,6 @@ internal static class TOMBREX_GameStatics
         TOMBREX_ConnectivityProbe.Backend = null;
         TOMBREX_PopupGallerySceneBuilder.StartPage = 0;
         Replays.TOMBREX_ReplayRecorder.ResetStatics();
+        Controls.TOMBREX_ControlBindings.Current = new();
     }
 }

@@ -1,5 +1,5 @@
 using Tombrex.Game.Replays;
-using Tombrex.Platform.Runtime;
+using Tombrex.Game.Controls;
 
 namespace Tombrex.Game.Gameplay;
 
@@ -56,8 +56,8 @@ public sealed partial class TOMBREX_Car
         mMotorVolume = 0f;
     }
 
-    // The development axis is the keyboard and gamepad on the desktop; it is 0 where there is none.
-    private static float HorizontalAxis() => Input.GetAxis(HORIZONTAL_AXIS);
+    // The keyboard and gamepad on the desktop, through the player's bindings; 0 where there is none.
+    private static float HorizontalAxis() => TOMBREX_ControlBindings.Current.DriveAxis();
 
     private bool IsBrakeHeld() => mPedalTape is { IsPlaying: true }
         ? (mStepPedals & TOMBREX_ReplayPedals.Brake) != 0

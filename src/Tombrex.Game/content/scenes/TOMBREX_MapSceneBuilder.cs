@@ -26,6 +26,7 @@ public static class TOMBREX_MapSceneBuilder
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
     public const string REPLAY_RECORDER_OBJECT = "ReplayRecorder";
+    public const string RUN_HOTKEYS_OBJECT = "RunHotkeys";
     public const string POPUP_MANAGER_OBJECT = "PopupManager";
 
     private const float StartX = 2f;
@@ -106,6 +107,7 @@ public static class TOMBREX_MapSceneBuilder
             m.worldBottom = profile.LowestHeight() - WorldFloorDepth;
         });
         new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r => r.mapIndex = mapIndex);
+        new GameObject(RUN_HOTKEYS_OBJECT).AddComponent<TOMBREX_RunHotkeys>();
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Replays;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
@@ -62,6 +63,7 @@ internal static class GameRunner
         {
             Application.persistentDataPath = dataDir;
             Preferences.Current = (IPreferencesStore?)store ?? new MemoryPreferencesStore();
+            TOMBREX_ReplayLibrary.Current = new TOMBREX_ReplayLibrary(Path.Combine(dataDir, TOMBREX_ReplayLibrary.FOLDER_NAME));
             var backend = Backend.Start(options, dataDir);
             try
             {
@@ -129,6 +131,7 @@ internal static class GameRunner
         });
         probe.Observe();
         keeper?.Flush(((WindowHost)host).Placement);
+        TOMBREX_ReplayLibrary.Current?.Flush();
         var realSeconds = clock.Elapsed.TotalSeconds;
 
         var status = input.SaveRecording() ? 0 : 1;

@@ -28,5 +28,6 @@ internal static class TOMBREX_GameStatics
         TOMBREX_PopupGallerySceneBuilder.StartPage = 0;
         Replays.TOMBREX_ReplayRecorder.ResetStatics();
         Controls.TOMBREX_ControlBindings.Current = new();
+        Replays.TOMBREX_ReplayLibrary.Current = null;
     }
 }

@@ -114,6 +114,10 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         }
         mHandedOver = true;
         Result = MakeReplay(run);
+        if (Playback is null)
+        {
+            TOMBREX_ReplayLibrary.Current?.KeepInBackground(Result);
+        }
         Finished?.Invoke(Result, Playback is not null);
     }
 

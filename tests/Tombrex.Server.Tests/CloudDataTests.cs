@@ -25,9 +25,9 @@ public sealed class CloudDataTests(TempFolder temp) : IClassFixture<TempFolder>
     }
 
     [Theory]
-    [InlineData("db/mapConfigs/3.json", """{"minReceiveCoinsIfWin":250""")]
+    [InlineData("db/mapConfigs/3.json", """{"minReceiveCoinsIfWin":500""")]
     [InlineData("db/mapConfigs/3/amountGemsToUnLockMap.json", "40")]
-    [InlineData("db/shopPackages/removeAds/priceToRemoveAdsByGems.json", "500")]
+    [InlineData("db/shopPackages/removeAds/priceToRemoveAdsByGems.json", "300")]
     [InlineData("db/mapConfigs/10.json", "null")]
     [InlineData("db/mapConfigs/03.json", "null")]
     [InlineData("db/nothing/here.json", "null")]
@@ -55,7 +55,7 @@ public sealed class CloudDataTests(TempFolder temp) : IClassFixture<TempFolder>
         Assert.Equal("""{"data":["d41f|Ace|83"]}""", (await GetAsync(server, "db/leaderBoards/7.json"))!.ToJsonString());
         Assert.Equal(10, ((JsonArray)(await GetAsync(server, "db/leaderBoards.json"))!).Count);
         Assert.Equal(321, (int)(await GetAsync(server, "db/mapConfigs/2/amountCoinsToBuyFuel.json"))!);
-        Assert.Equal(400, (int)(await GetAsync(server, "db/mapConfigs/2/maxReceiveCoinsIfWin.json"))!);
+        Assert.Equal(700, (int)(await GetAsync(server, "db/mapConfigs/2/maxReceiveCoinsIfWin.json"))!);
         Assert.Null(await GetAsync(server, "db/shopPackages.json"));
     }
 

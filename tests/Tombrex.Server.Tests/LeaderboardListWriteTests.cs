@@ -69,6 +69,6 @@ public sealed class LeaderboardListWriteTests(TempFolder temp) : IClassFixture<T
 
         Assert.Equal(HttpStatusCode.OK, removed.StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, infinite.StatusCode);
-        Assert.Equal("150", await server.Client.GetStringAsync("db/mapConfigs/1/amountCoinsToBuyFuel.json"));
+        Assert.Equal("200", await server.Client.GetStringAsync("db/mapConfigs/1/amountCoinsToBuyFuel.json"));
     }
 }

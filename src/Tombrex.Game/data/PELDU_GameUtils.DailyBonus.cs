@@ -1,6 +1,3 @@
-using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Storage;
-
 namespace Tombrex.Game.Data;
 
 public static partial class PELDU_GameUtils
@@ -9,9 +6,10 @@ public static partial class PELDU_GameUtils
     public static readonly TimeSpan DailyRewardWait = TimeSpan.FromSeconds(86400);
 
     /// <summary>
-    /// True when the shop's daily bonus may be claimed again: never claimed, or more than 24 hours
-    /// (strictly) since the last claim by the wall clock. False without a save data store, or when the
-    /// stored time does not read as a date.
+    /// True when the shop's daily bonus may be claimed again: never claimed, or more than 24 hours of
+    /// real time (strictly) since the last claim. A stored time that is not a date or lies in the
+    /// future (the clock was set back) cannot hold the bonus back, so it counts as no claim. False
+    /// without a save data store.
     /// </summary>
     public static bool IsNewDayToClaimDailyReward()
     {
@@ -21,11 +19,6 @@ public static partial class PELDU_GameUtils
             return false;
         }
         var claimed = store.ClaimedRewardLastDay;
-        if (IsStringNull(claimed))
-        {
-            return true;
-        }
-        // Compared as a difference so that a far-future stored date cannot overflow the addition.
-        return DateTimeText.TryParse(claimed, out var last) && Clock.Now - last > DailyRewardWait;
+        return IsStringNull(claimed) || !TOMBREX_WallClock.TryElapsedSince(claimed, out var elapsed) || elapsed > DailyRewardWait;
     }
 }

@@ -37,7 +37,7 @@ public sealed class NewDayTests : IDisposable
     [Theory]
     [InlineData("yesterday")]
     [InlineData("9999-12-31 23:59:59")]
-    public void AClaimThatIsNotAPastDateIsNotANewDay(string claimed) => Assert.False(CreateWithClaim(claimed));
+    public void AClaimThatIsNotAPastDateHoldsNothingBack(string claimed) => Assert.True(CreateWithClaim(claimed));
 
     [Fact]
     public void WithoutTheSaveDataStoreThereIsNoNewDay() => Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());

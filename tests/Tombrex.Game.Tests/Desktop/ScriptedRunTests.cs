@@ -92,6 +92,34 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(mFolder, "bad-data")));
     }
 
+    [Fact]
+    public void The_shop_takes_the_daily_bonus_once_sells_gems_for_coins_refuses_real_money_and_sells_a_booster()
+    {
+        var script = Write("shop.jsonl", """
+            {"t": 1.0, "click": "buttonShop"}
+            {"t": 1.6, "click": "buttonWatchAdsToClaimDailyBonusReward"}
+            {"t": 2.2, "click": "PopupRewardClaimed/Panel/Content/ButtonCollect"}
+            {"t": 2.6, "click": "buttonWatchAdsToClaimDailyBonusReward"}
+            {"t": 3.0, "click": "buttonShowGemPackages"}
+            {"t": 3.5, "click": "Package_GEM_PACKAGE_1/buttonBuy"}
+            {"t": 4.0, "click": "PopupRewardClaimed/Panel/Content/ButtonCollect"}
+            {"t": 4.5, "click": "Package_GEM_PACKAGE_5/buttonBuy"}
+            {"t": 5.0, "click": "buttonBack"}
+            {"t": 5.6, "click": "buttonBuyBooster"}
+            {"t": 6.3, "click": "PopupBuyBooster/Panel/Content/buttonBuy"}
+            """);
+
+        var report = Run("shop", "--scene", "Start", "--seconds", "7", "--input", script);
+
+        // The bonus's 10 000 coins (paid once), 7 000 of them for 12 gems, 10 of those for the first booster.
+        var player = report.GetProperty("player");
+        Assert.Equal(3000, player.GetProperty("coins").GetInt32());
+        Assert.Equal(2, player.GetProperty("gems").GetInt32());
+        Assert.Equal(1, player.GetProperty("gear").GetInt32());
+        Assert.Empty(report.GetProperty("popups").EnumerateArray());
+        Assert.Empty(report.GetProperty("inputMisses").EnumerateArray());
+    }
+
     private JsonElement Run(string name, params string[] args)
     {
         var report = Path.Combine(mFolder, name + ".json");

@@ -40,7 +40,7 @@ public sealed class PopupGalleryTests : IDisposable
         mScene.Host.Step(2);
 
         Assert.True(TOMBREX_PopupManager.Instance!.HasPopupShowing());
-        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.QUIT_GAME));
+        Assert.False(TOMBREX_PopupManager.Instance!.HasPopupShowing(PopupKind.BUY_BOOSTER));
 
         mScene.Host.Step(TOMBREX_PopupGallerySceneBuilder.FRAMES_PER_PAGE);
 

@@ -154,8 +154,13 @@ public sealed class StartMenuTests
     }
 
     // A bare panel registered under a kind the start screen does not build itself.
+    /// <summary>The screen's own panel of the kind, or a stand-in when the screen registers none.</summary>
     private static GameObject StandIn(StartScreen screen, PopupKind kind)
     {
+        if (screen.Popups.listPopupOnCurrentScene.Find(p => p.popupKind == kind).tfmPopup is { } registered)
+        {
+            return registered.gameObject;
+        }
         var panel = new GameObject(kind.ToString());
         panel.SetActive(false);
         screen.Popups.listPopupOnCurrentScene.Add(new(kind, panel.transform));

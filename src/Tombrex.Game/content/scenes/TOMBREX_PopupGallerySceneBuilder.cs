@@ -39,6 +39,14 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Rankings of a map",
         "Rankings without a connection",
         "Quit confirmation",
+        "Shop: coin packages",
+        "Shop: gem packages",
+        "Shop: chests",
+        "Chest confirmation (coins)",
+        "Chest confirmation (real money)",
+        "Remove advertisements offer",
+        "Daily reward ladder",
+        "Booster purchase",
     ];
 
     // A leaderboard answer for the rankings page: a few times on the first map, one of them the viewer's.
@@ -100,6 +108,12 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 new(PopupKind.QUIT_GAME, quit.transform),
             ]);
 
+        if (Data.TOMBREX_SaveAndLoadData.Instance is null)
+        {
+            // The shop's counters and the ladder read the player's store; the gallery writes nothing.
+            new GameObject("SaveAndLoadData").AddComponent<Data.TOMBREX_SaveAndLoadData>();
+        }
+        var shop = TOMBREX_ShopPopupsBuilder.Build(canvas.transform, manager);
         return new GameObject("PopupGallery").AddComponent<TOMBREX_PopupGallery>(g =>
         {
             g.framesPerPage = FRAMES_PER_PAGE;
@@ -124,6 +138,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => ShowRankings(manager, rankings, SampleRankings),
                 () => ShowRankings(manager, rankings, null),
                 () => manager.ShowPopup(PopupKind.QUIT_GAME),
+                .. TOMBREX_ShopGalleryPages.Pages(manager, shop),
             ];
         });
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
@@ -98,12 +99,14 @@ public static class TOMBREX_StartSceneBuilder
     private static GameObject? AddGaragePanel(Transform canvas) => null;
 
     /// <summary>
-    /// The shop's part of the start screen: its popups (shop, daily reward, booster) added to
-    /// <paramref name="popups"/>, their close buttons on <paramref name="ui"/>, and what the free-reward
-    /// button asks of the shop (<see cref="TOMBREX_StartSceneUI.watchAdsToClaimFreeReward"/>). None until the shop is built.
+    /// The shop's part of the start screen: its popups (shop, daily reward, booster, with their own
+    /// close buttons) added to <paramref name="popups"/>, and what the free-reward button asks of the
+    /// shop (<see cref="TOMBREX_StartSceneUI.watchAdsToClaimFreeReward"/>).
     /// </summary>
     private static void AddShopPopups(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> popups, TOMBREX_StartSceneUI ui)
     {
+        TOMBREX_ShopPopupsBuilder.Build(popupCanvas, popups);
+        ui.watchAdsToClaimFreeReward = () => TOMBREX_ShopManager.Instance?.WatchAdsToClaimRewards(WatchAdsPackageName.FREE_WATCH_ADS);
     }
 
     // The start screen's popups sit on a canvas above everything else.

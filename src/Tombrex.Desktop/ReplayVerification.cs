@@ -42,15 +42,15 @@ internal static class ReplayVerification
         }
         var trace = new TOMBREX_PoseTrace();
         var outcome = TOMBREX_ReplayRunner.Run(replay!, trace);
-        output.WriteLine(Line(outcome, trace));
+        output.WriteLine(Line(replay!.map, outcome, trace));
         return Driven;
     }
 
     /// <summary>The outcome as one JSON line; the poses as a digest, equal for equal runs.</summary>
-    public static string Line(TOMBREX_ReplayOutcome outcome, TOMBREX_PoseTrace trace)
+    public static string Line(int map, TOMBREX_ReplayOutcome outcome, TOMBREX_PoseTrace trace)
     {
         var poses = Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(trace.Fingerprint())));
         return string.Create(CultureInfo.InvariantCulture,
-            $$"""{"victory":{{(outcome.Victory ? "true" : "false")}},"finishStep":{{outcome.FinishStep}},"distance":{{outcome.Distance}},"steps":{{outcome.Steps}},"build":"{{TOMBREX_ReplayRules.BuildVersion}}","poses":"{{poses}}"}""");
+            $$"""{"map":{{map}},"victory":{{(outcome.Victory ? "true" : "false")}},"finishStep":{{outcome.FinishStep}},"distance":{{outcome.Distance}},"steps":{{outcome.Steps}},"build":"{{TOMBREX_ReplayRules.BuildVersion}}","poses":"{{poses}}"}""");
     }
 }

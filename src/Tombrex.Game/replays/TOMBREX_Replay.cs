@@ -29,7 +29,7 @@ public sealed class TOMBREX_Replay
     public string steps = string.Empty;
 
     /// <summary>The run's time in game seconds: the steps up to the finish; null for a run not won.</summary>
-    public double? FinishSeconds => victory && finishStep >= 0 ? finishStep * (double)TOMBREX_ReplayRules.STEP_SECONDS : null;
+    public double? FinishSeconds() => victory && finishStep >= 0 ? finishStep * (double)TOMBREX_ReplayRules.STEP_SECONDS : null;
 
     /// <summary>The pedals of every step, decoded.</summary>
     public byte[] DecodeSteps() => Convert.FromBase64String(steps);

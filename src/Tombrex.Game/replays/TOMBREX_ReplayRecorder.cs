@@ -107,10 +107,23 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
 
     protected override void Update()
     {
+        if (TOMBREX_GameplayManager.Instance is { IsEndGameplay: true })
+        {
+            Finish();
+        }
+    }
+
+    /// <summary>
+    /// Makes the replay of the run that has just ended, keeps it in the library and tells
+    /// <see cref="Finished"/>, once; the run logic asks for it when it posts a won run.
+    /// </summary>
+    /// <returns>The replay, or null while the run has not ended or has no car.</returns>
+    public TOMBREX_Replay? Finish()
+    {
         var run = TOMBREX_GameplayManager.Instance;
         if (mHandedOver || run is null || !run.IsEndGameplay || mTape is null || mCar is null)
         {
-            return;
+            return Result;
         }
         mHandedOver = true;
         Result = MakeReplay(run);
@@ -119,6 +132,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             TOMBREX_ReplayLibrary.Current?.KeepInBackground(Result);
         }
         Finished?.Invoke(Result, Playback is not null);
+        return Result;
     }
 
     protected override void OnDestroy()

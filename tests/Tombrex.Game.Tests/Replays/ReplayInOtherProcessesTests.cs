@@ -15,7 +15,7 @@ public sealed class ReplayInOtherProcessesTests : IDisposable
         var (replay, recorded) = RecordedRun.Of(0);
         var file = Path.Combine(mFolder, "run.json");
         File.WriteAllText(file, TOMBREX_ReplayCodec.Write(replay));
-        var expected = ReplayVerification.Line(new TOMBREX_ReplayOutcome(true, replay.finishStep, replay.distance, 0), recorded);
+        var expected = ReplayVerification.Line(replay.map, new TOMBREX_ReplayOutcome(true, replay.finishStep, replay.distance, 0), recorded);
 
         var first = Verify(file);
         var second = Verify(file);

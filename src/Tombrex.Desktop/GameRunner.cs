@@ -123,6 +123,10 @@ internal static class GameRunner
             probe.Observe();
             // Writes the disk refused are tried again about once a second until they are saved.
             store?.RetryUnsavedWritesIfDue();
+            if (host is WindowHost window)
+            {
+                ScreenshotKey.TakeIfPressed(window);
+            }
             if (keeper is not null)
             {
                 keeper.Observe(((WindowHost)host).Placement, clock.Elapsed.TotalSeconds);

@@ -29,5 +29,6 @@ internal static class TOMBREX_GameStatics
         Replays.TOMBREX_ReplayRecorder.ResetStatics();
         Controls.TOMBREX_ControlBindings.Current = new();
         Replays.TOMBREX_ReplayLibrary.Current = null;
+        UI.Desktop.TOMBREX_DesktopPreferences.Current = new();
     }
 }

@@ -35,6 +35,36 @@ public sealed class TOMBREX_PoseTrace
         return (mValues[at], mValues[at + 1], mValues[at + 2]);
     }
 
+    /// <summary>The poses as bytes (three little-endian floats each), for a replay file.</summary>
+    public byte[] ToBytes()
+    {
+        var bytes = new byte[Count * 3 * sizeof(float)];
+        for (var i = 0; i < Count * 3; i++)
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(i * sizeof(float)), mValues[i]);
+        }
+        return bytes;
+    }
+
+    /// <summary>The poses of <see cref="ToBytes"/>; null when the length is not whole poses.</summary>
+    public static TOMBREX_PoseTrace? FromBytes(ReadOnlySpan<byte> bytes)
+    {
+        const int PoseBytes = 3 * sizeof(float);
+        if (bytes.Length % PoseBytes != 0)
+        {
+            return null;
+        }
+        var trace = new TOMBREX_PoseTrace(Math.Max(1, bytes.Length / PoseBytes));
+        for (var at = 0; at < bytes.Length; at += PoseBytes)
+        {
+            trace.Add(
+                System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[at..]),
+                System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[(at + 4)..]),
+                System.Buffers.Binary.BinaryPrimitives.ReadSingleLittleEndian(bytes[(at + 8)..]));
+        }
+        return trace;
+    }
+
     /// <summary>Every pose, exactly, as text: two traces are equal when their texts are.</summary>
     public string Fingerprint()
     {

@@ -2,7 +2,7 @@ namespace Tombrex.Game.Replays;
 
 /// <summary>
 /// One finished run, enough to drive it again: the pedals of every physics step (base64, one byte a
-/// step), the map, the car and its upgrade levels, the seed of the run's random draws, the build
+/// step), the car's pose every tenth of a second (for the ghost), the map, the car and its upgrade levels, the seed of the run's random draws, the build
 /// and physics it was recorded on, and its result. Kept as JSON in the data folder's replays.
 /// </summary>
 public sealed class TOMBREX_Replay
@@ -27,6 +27,9 @@ public sealed class TOMBREX_Replay
     public int refuels;
     public DateTime recordedAt;
     public string steps = string.Empty;
+
+    /// <summary>The car's pose every tenth of a second (base64 of three floats each), for the ghost; may be empty.</summary>
+    public string poses = string.Empty;
 
     /// <summary>The run's time in game seconds: the steps up to the finish; null for a run not won.</summary>
     public double? FinishSeconds() => victory && finishStep >= 0 ? finishStep * (double)TOMBREX_ReplayRules.STEP_SECONDS : null;

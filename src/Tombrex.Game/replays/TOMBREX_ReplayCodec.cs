@@ -68,6 +68,17 @@ public static class TOMBREX_ReplayCodec
                 return "The replay's steps hold pedals that do not exist.";
             }
         }
+        try
+        {
+            if (TOMBREX_PoseTrace.FromBytes(Convert.FromBase64String(replay.poses ?? string.Empty)) is null)
+            {
+                return "The replay's poses are damaged.";
+            }
+        }
+        catch (FormatException)
+        {
+            return "The replay's poses are damaged.";
+        }
         if (replay.victory && (replay.finishStep < 0 || replay.finishStep > steps.Length))
         {
             return "The replay's finish lies outside its steps.";

@@ -1,5 +1,6 @@
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
 
@@ -64,7 +65,8 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
     {
         Instance = this;
         Playback = NextPlayback;
-        Trace = NextTrace;
+        // A recorded run keeps its poses for the ghost of a later run.
+        Trace = NextTrace ?? (NextPlayback is null ? new TOMBREX_PoseTrace() : null);
         NextPlayback = null;
         NextTrace = null;
         // The seed is drawn from the clock for a new run and comes from the replay for a played one,
@@ -84,6 +86,10 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         mStartX = mCar.transform.position.X;
         mTape = Playback is null ? TOMBREX_PedalTape.ForRecording() : TOMBREX_PedalTape.ForPlaying(Playback.DecodeSteps());
         mCar.PedalTape = mTape;
+        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best)
+        {
+            TOMBREX_Ghost.Create(mapIndex, best, this);
+        }
     }
 
     protected override void FixedUpdate()
@@ -170,6 +176,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             refuels = run.CountBuyFuel,
             recordedAt = Clock.Now.ToUniversalTime(),
             steps = Convert.ToBase64String(steps),
+            poses = Playback?.poses ?? Convert.ToBase64String(Trace?.ToBytes() ?? []),
         };
     }
 }

@@ -44,7 +44,7 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ThreeMinutesOfRunTakeUnderFiftyKilobytesAndRecordingThemAllocatesNothing()
+    public void ThreeMinutesOfRunWithTheirPosesTakeUnderFiftyKilobytesAndRecordingThemAllocatesNothing()
     {
         const int threeMinutes = 3 * 60 * 50;
         var tape = TOMBREX_PedalTape.ForRecording();
@@ -58,6 +58,12 @@ public sealed class ReplayLibraryTests : IDisposable
         var replay = Run(map: 9, victory: true, finishStep: threeMinutes, at: Start);
         // The meter may run the recording again on a busy machine: the first three minutes are the run.
         replay.steps = Convert.ToBase64String(tape.ToArray()[..threeMinutes]);
+        var poses = new TOMBREX_PoseTrace();
+        for (var i = 0; i < threeMinutes / TOMBREX_ReplayRules.STEPS_PER_TENTH; i++)
+        {
+            poses.Add(1234.5678f + i, -98.7654f + i, 359.99f - i);
+        }
+        replay.poses = Convert.ToBase64String(poses.ToBytes());
         new TOMBREX_ReplayLibrary(mFolder).Keep(replay);
 
         Assert.Equal(0, allocated);

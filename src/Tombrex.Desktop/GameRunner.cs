@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
+using Tombrex.Game.Controls;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
+using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
@@ -102,6 +104,13 @@ internal static class GameRunner
             ConnectivityProbeAddress = settings.ConnectivityProbeAddress,
             DisableDebugLog = settings.DisableDebugLog,
         });
+        DesktopPreferencesLink.Apply(settings);
+        if (keeper is not null)
+        {
+            // The window's keeper is the one writer of the settings file: the choices go through it.
+            TOMBREX_ControlBindings.Current.Changed += _ => keeper.Change(DesktopPreferencesLink.Capture);
+            TOMBREX_DesktopPreferences.Current.Changed += _ => keeper.Change(DesktopPreferencesLink.Capture);
+        }
         var sceneName = options.Scene ?? TOMBREX_GameBootstrap.FirstScene;
         if (!SceneManager.HasScene(sceneName))
         {

@@ -108,6 +108,7 @@ public static class TOMBREX_MapSceneBuilder
         });
         new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r => r.mapIndex = mapIndex);
         new GameObject(RUN_HOTKEYS_OBJECT).AddComponent<TOMBREX_RunHotkeys>();
+        UI.Desktop.TOMBREX_ControlsHint.ShowIfNew();
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();

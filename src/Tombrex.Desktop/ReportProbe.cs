@@ -60,7 +60,8 @@ internal sealed class ReportProbe
             return null;
         }
         var p = car.transform.position;
-        var speed = car.GetComponent<TOMBREX_Car>()?.Speed ?? 0f;
+        var driven = car.GetComponent<TOMBREX_Car>();
+        var speed = driven?.Speed ?? 0f;
         var angle = car.transform.rotation % 360f;
         if (angle > 180f)
         {
@@ -70,7 +71,7 @@ internal sealed class ReportProbe
         {
             angle += 360f;
         }
-        return new CarReport(Round(mStartX ?? p.X), Round(p.X), Round(p.Y), Round(Math.Abs(speed)), Round(angle));
+        return new CarReport(driven?.carSpecifications?.carKind.ToString(), Round(mStartX ?? p.X), Round(p.X), Round(p.Y), Round(Math.Abs(speed)), Round(angle));
     }
 
     private static RunStateReport? BuildRun()

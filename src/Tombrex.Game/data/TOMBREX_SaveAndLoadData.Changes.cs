@@ -111,8 +111,20 @@ public sealed partial class TOMBREX_SaveAndLoadData
         SaveNameUser();
     }
 
-    /// <summary>Saves the car's position; the in-memory car follows at the next start-up load.</summary>
-    public void UpdateCarUsing(Car carUsing) => SaveUsingCar(PELDU_GameUtils.GetEnumIndex(carUsing));
+    /// <summary>
+    /// Saves the car's position and makes it the car in use at once: the garage opens on it when the
+    /// start screen is next visited, not only after the game restarts.
+    /// </summary>
+    public void UpdateCarUsing(Car carUsing)
+    {
+        var index = PELDU_GameUtils.GetEnumIndex(carUsing);
+        if (index < 0)
+        {
+            return;
+        }
+        mUsingCar = carUsing;
+        SaveUsingCar(index);
+    }
 
     public void SaveGem() => PELDU_GameUtils.Int_PlayerPrefSave(KEY_GEM_NEW, mAmountGem);
 

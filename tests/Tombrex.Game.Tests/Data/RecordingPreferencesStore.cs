@@ -14,6 +14,9 @@ internal sealed class RecordingPreferencesStore : IPreferencesStore
     /// <summary>When true, writes are recorded but not kept, as by a store whose disk refuses them.</summary>
     public bool LosesWrites { get; set; }
 
+    /// <summary>A key whose text writes fail with an I/O error, as on a full disk; null for none.</summary>
+    public string? FailsTextWritesOf { get; set; }
+
     public bool HasKey(string key) => mInner.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => mInner.GetInt(key, defaultValue);
@@ -32,6 +35,10 @@ internal sealed class RecordingPreferencesStore : IPreferencesStore
     public void SetString(string key, string value)
     {
         Writes.Add(key);
+        if (key == FailsTextWritesOf)
+        {
+            throw new IOException($"writing '{key}' failed: disk full");
+        }
         if (!LosesWrites)
         {
             mInner.SetString(key, value);

@@ -135,8 +135,8 @@ public sealed class SaveAndLoadDataTests : IDisposable
         Assert.Equal(3600, PELDU_GameUtils.GetInt_PlayerPrefLoad(KEY_LAST_DISTANCE_TIME_DAILY_REWARD));
         Assert.Equal("2025-03-08 07:06:05", Store.GetString(KEY_LAST_DAY_DAILY_REWARD));
         Assert.Equal(7, PELDU_GameUtils.GetInt_PlayerPrefLoad(KEY_CAR_USING));
-        // The car in use follows at the next start-up load.
-        Assert.Equal(Car.Car_1, save.UsingCar);
+        // The car chosen is the car in use at once, so the garage opens on it on the next visit.
+        Assert.Equal(Car.Car_7, save.UsingCar);
     }
 
     [Fact]

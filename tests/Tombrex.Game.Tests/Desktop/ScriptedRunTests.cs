@@ -64,6 +64,16 @@ public sealed class ScriptedRunTests : IDisposable
         var player = report.GetProperty("player");
         Assert.Equal("Car_1", player.GetProperty("carUsing").GetString());
         Assert.Equal(0, player.GetProperty("upgrades").GetProperty("Car_1").GetProperty("Engine").GetInt32());
+        Assert.False(report.TryGetProperty("car", out _));
+    }
+
+    [Fact]
+    public void A_map_reports_the_car_it_is_driven_with_apart_from_the_garage_car()
+    {
+        var report = Run("map5", "--scene", "MapLevel_5", "--seconds", "1");
+
+        Assert.Equal("Car_5", report.GetProperty("car").GetProperty("kind").GetString());
+        Assert.Equal("Car_1", report.GetProperty("player").GetProperty("carUsing").GetString());
     }
 
     [Theory]

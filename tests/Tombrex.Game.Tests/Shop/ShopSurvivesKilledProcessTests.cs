@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
+using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Shop;
 
@@ -29,7 +29,8 @@ public sealed class ShopSurvivesKilledProcessTests : IDisposable
         var kills = 0;
         foreach (var killAfter in new[] { 17, 90, 41 })
         {
-            acknowledged += RunBuyerAndKill(path, killAfter);
+            ChildProcessKiller.RunAndKillAfter("Tombrex.ShopBuyer.dll", killAfter, path);
+            acknowledged += killAfter;
             kills++;
             using var store = SqlitePreferencesStore.Open(path);
             var gems = Protected(store, TOMBREX_ConstValues.KEY_GEM_NEW);
@@ -60,37 +61,4 @@ public sealed class ShopSurvivesKilledProcessTests : IDisposable
         }
     }
 
-    /// <summary>Starts the buyer, kills it once it acknowledged that many rounds, and returns how many it acknowledged.</summary>
-    private static int RunBuyerAndKill(string path, int killAfter)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.ShopBuyer.dll"));
-        start.ArgumentList.Add(path);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the buyer did not start");
-        var acknowledged = 0;
-        try
-        {
-            while (acknowledged < killAfter)
-            {
-                var line = process.StandardOutput.ReadLine()
-                    ?? throw new InvalidOperationException("the buyer stopped: " + process.StandardError.ReadToEnd());
-                if (line.StartsWith("ack ", StringComparison.Ordinal))
-                {
-                    acknowledged++;
-                }
-            }
-        }
-        finally
-        {
-            // Killed while it goes on buying: the next purchase or claim is under way at this moment.
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        return acknowledged;
-    }
 }

@@ -1,7 +1,6 @@
-using System.Diagnostics;
-using System.Globalization;
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
+using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Start;
@@ -26,7 +25,7 @@ public sealed class UnlockSurvivesKilledProcessTests : IDisposable
         // Several rounds on the same file, each killed after a different number of unlocks.
         foreach (var killAfter in new[] { 3, 40, 17 })
         {
-            RunWriterAndKill(path, killAfter);
+            ChildProcessKiller.RunAndKillAfter("Tombrex.UnlockWriter.dll", killAfter, path);
             using var store = SqlitePreferencesStore.Open(path);
             Preferences.Current = store;
             var coins = PELDU_GameUtils.GetInt_PlayerPrefLoad(KEY_COIN_NEW);
@@ -44,25 +43,4 @@ public sealed class UnlockSurvivesKilledProcessTests : IDisposable
         }
     }
 
-    private static void RunWriterAndKill(string path, int killAfter)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tombrex.UnlockWriter.dll"));
-        start.ArgumentList.Add(path);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the unlock writer did not start");
-        try
-        {
-            for (var acknowledged = 0; acknowledged < killAfter;)
-            {
-                var line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the unlock writer stopped: " + process.StandardError.ReadToEnd());
-                acknowledged = int.Parse(line.AsSpan("ack ".Length), CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            // Killed while it goes on unlocking: the next unlock is under way at this moment.
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
@@ -19,7 +18,7 @@ public sealed class StoreSurvivesKilledProcessTests : IDisposable
         // Several rounds, killed after different numbers of writes, each continuing the same file.
         foreach (var killAfter in new[] { 37, 211, 90 })
         {
-            var lastAcknowledged = RunWriterAndKill(path, next, killAfter);
+            var lastAcknowledged = ChildProcessKiller.RunAndKillAfter("Tombrex.StoreWriter.dll", killAfter, path, next.ToString(CultureInfo.InvariantCulture));
             using var log = new LogCapture();
             using (var store = SqlitePreferencesStore.Open(path))
             {
@@ -45,7 +44,7 @@ public sealed class StoreSurvivesKilledProcessTests : IDisposable
         var next = 0;
         foreach (var killAfter in new[] { 23, 160, 71 })
         {
-            var lastAcknowledged = RunWriterAndKill(path, next, killAfter, "purchase");
+            var lastAcknowledged = ChildProcessKiller.RunAndKillAfter("Tombrex.StoreWriter.dll", killAfter, path, next.ToString(CultureInfo.InvariantCulture), "purchase");
             using var store = SqlitePreferencesStore.Open(path);
             var goods = store.GetInt("goods");
             // The charge and the goods travel together: never coins taken without the item, nor the reverse.
@@ -83,40 +82,4 @@ public sealed class StoreSurvivesKilledProcessTests : IDisposable
         Assert.False(reopened.HasKey("car"));
     }
 
-    /// <summary>Starts the writer at <paramref name="first"/>, kills it once it acknowledged that many writes, and returns the last acknowledged index.</summary>
-    private static int RunWriterAndKill(string path, int first, int killAfter, string? mode = null)
-    {
-        var writer = Path.Combine(AppContext.BaseDirectory, "Tombrex.StoreWriter.dll");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(path);
-        start.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
-        if (mode is not null)
-        {
-            start.ArgumentList.Add(mode);
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the writer did not start");
-        var last = first - 1;
-        try
-        {
-            while (last < first + killAfter - 1)
-            {
-                var line = process.StandardOutput.ReadLine()
-                    ?? throw new InvalidOperationException("the writer stopped: " + process.StandardError.ReadToEnd());
-                last = int.Parse(line.AsSpan("ack ".Length), CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            // Killed while it keeps writing: the next write is under way at this moment.
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        return last;
-    }
 }

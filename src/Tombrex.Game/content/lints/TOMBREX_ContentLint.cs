@@ -5,8 +5,8 @@ namespace Tombrex.Game.Content;
 /// <summary>
 /// Checks that the shipped content makes sense as a whole, beyond being readable: per-level tables
 /// with one ascending entry per level the garage sells, maps with a positive length and a finish
-/// inside their terrain, awards along the way, pickups and fuel a level-0 car can reach, a name and
-/// a look of their own. Returns one line per problem.
+/// inside their terrain, upgrade prices that match the tuning, awards along the way, pickups and
+/// fuel a level-0 car can reach, a name and a look of their own. Returns one line per problem.
 /// </summary>
 public static class TOMBREX_ContentLint
 {
@@ -23,6 +23,7 @@ public static class TOMBREX_ContentLint
                 problems.Add($"{TOMBREX_ContentPaths.CarFile(i)}: carKind {car.specifications.carKind} is used by another car file");
             }
         }
+        TOMBREX_UpgradePriceLint.Check(problems);
         var seenNames = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         var seenThemes = new HashSet<TOMBREX_MapThemeId>();
         for (var i = 0; i < TOMBREX_ContentLibrary.MAP_COUNT; i++)

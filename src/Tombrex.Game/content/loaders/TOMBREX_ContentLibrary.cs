@@ -1,7 +1,10 @@
+using Tombrex.Game.Progression.Garage;
+
 namespace Tombrex.Game.Content;
 
 /// <summary>
-/// The shipped content, read once and kept: the physics materials, the ten cars and the ten maps.
+/// The shipped content, read once and kept: the physics materials, the ten cars with their upgrade
+/// prices and the ten maps.
 /// A broken file fails the first read with a <see cref="TOMBREX_ContentException"/> naming it.
 /// Main thread.
 /// </summary>
@@ -13,6 +16,7 @@ public static class TOMBREX_ContentLibrary
     private static TOMBREX_PhysicsMaterials? sMaterials;
     private static readonly TOMBREX_CarContent?[] sCars = new TOMBREX_CarContent?[CAR_COUNT];
     private static readonly TOMBREX_MapContent?[] sMaps = new TOMBREX_MapContent?[MAP_COUNT];
+    private static readonly TOMBREX_UpgradeCarPriceConfigurations?[] sUpgradePrices = new TOMBREX_UpgradeCarPriceConfigurations?[CAR_COUNT];
 
     public static TOMBREX_PhysicsMaterials Materials => sMaterials ??= TOMBREX_PhysicsMaterials.Load();
 
@@ -20,6 +24,13 @@ public static class TOMBREX_ContentLibrary
     {
         RequireIndex(index, CAR_COUNT);
         return sCars[index] ??= TOMBREX_CarContentLoader.Load(index, Materials);
+    }
+
+    /// <summary>The upgrade price table of car <paramref name="carIndex"/>.</summary>
+    public static TOMBREX_UpgradeCarPriceConfigurations UpgradePrices(int carIndex)
+    {
+        RequireIndex(carIndex, CAR_COUNT);
+        return sUpgradePrices[carIndex] ??= TOMBREX_UpgradePriceContentLoader.Load(carIndex);
     }
 
     public static TOMBREX_MapContent Map(int index)
@@ -34,6 +45,7 @@ public static class TOMBREX_ContentLibrary
         for (var i = 0; i < CAR_COUNT; i++)
         {
             Car(i);
+            UpgradePrices(i);
         }
         for (var i = 0; i < MAP_COUNT; i++)
         {
@@ -47,6 +59,7 @@ public static class TOMBREX_ContentLibrary
         sMaterials = null;
         Array.Clear(sCars);
         Array.Clear(sMaps);
+        Array.Clear(sUpgradePrices);
     }
 
     private static void RequireIndex(int index, int count)

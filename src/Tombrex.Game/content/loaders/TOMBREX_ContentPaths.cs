@@ -16,4 +16,6 @@ public static class TOMBREX_ContentPaths
     public static string CarFile(int index) => $"cars/car_{index}.json";
 
     public static string MapFile(int index) => $"maps/map_{index}.json";
+
+    public static string UpgradePriceFile(int carIndex) => $"upgrades/car_{carIndex}_prices.json";
 }

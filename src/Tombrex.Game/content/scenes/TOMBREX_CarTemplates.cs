@@ -33,6 +33,7 @@ public static class TOMBREX_CarTemplates
     public const string HEAD_OBJECT = "Head";
     public const string BACK_WHEEL_OBJECT = "BackWheel";
     public const string FRONT_WHEEL_OBJECT = "FrontWheel";
+    public const string COIN_COLLECTOR_OBJECT = "CoinCollector";
 
     private const int PlayerSortingBase = 40;
     private const int OpponentSortingBase = 20;
@@ -55,9 +56,10 @@ public static class TOMBREX_CarTemplates
 
     private static GameObject BuildPlayer(TOMBREX_CarContent car)
     {
-        var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(LAYER_CAR), PlayerSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER);
+        var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(LAYER_CAR), PlayerSortingBase);
         var root = parts.Root;
         root.tag = TOMBREX_ConstValues.TAG_PLAYER;
+        AddCoinCollector(root, car.body);
         // Only the player's driver can lose the run by touching the ground; the head has a layer of its
         // own, so that it meets the solid ground under the terrain line that the car's body never meets.
         if (root.transform.Find(HEAD_OBJECT)?.gameObject is { } head)
@@ -100,10 +102,28 @@ public static class TOMBREX_CarTemplates
 
     private static GameObject BuildOpponent(TOMBREX_CarContent car, TOMBREX_OpponentPlacement opponent)
     {
-        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase, TOMBREX_ConstValues.TAG_COIN_TRIIGGER_AI);
+        // No coin collector: an opponent that cleared the pickups ahead would starve a player who
+        // falls behind it of the fuel cans the track is spaced for, and a rival is a ghost anyway.
+        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase);
         parts.DriveJoint.motor = new JointMotor2D { motorSpeed = opponent.motorSpeed, maxMotorTorque = opponent.maxMotorTorque };
+        // The same low centre of mass the player's car gives itself at its start: with the one its
+        // shapes give, the motor's first pull lifts the nose and the car goes over on its back.
+        parts.Root.GetComponent<Rigidbody2D>()!.centerOfMass = car.body.centerOfMass;
         parts.Root.AddComponent<TOMBREX_CarAI>();
         return parts.Root;
+    }
+
+    // The collector sits above the wheels: a trigger that overlaps them would report a contact every step.
+    private static void AddCoinCollector(GameObject root, TOMBREX_CarBody body)
+    {
+        var wheelTop = MathF.Max(body.backWheelAnchor.Y, body.frontWheelAnchor.Y) + body.wheelRadius + CollectorClearance;
+        var collector = new GameObject(COIN_COLLECTOR_OBJECT, root.transform) { layer = root.layer, tag = TOMBREX_ConstValues.TAG_COIN_TRIIGGER };
+        collector.AddComponent<BoxCollider2D>(c =>
+        {
+            c.isTrigger = true;
+            c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), CollectorHeight);
+            c.offset = new Vector2(0f, wheelTop + (CollectorHeight * 0.5f));
+        });
     }
 
     /// <summary>The opponents' layer, named on first use.</summary>
@@ -126,7 +146,7 @@ public static class TOMBREX_CarTemplates
         return layer;
     }
 
-    private static CarParts BuildBody(TOMBREX_CarContent car, string name, int carLayer, int sortingBase, string collectorTag)
+    private static CarParts BuildBody(TOMBREX_CarContent car, string name, int carLayer, int sortingBase)
     {
         var body = car.body;
         var look = car.look;
@@ -156,16 +176,6 @@ public static class TOMBREX_CarTemplates
             c.isTrigger = true;
         });
         TOMBREX_CarArt.AddDriver(driver, head, look, body.headPosition, body.headRadius, sortingBase);
-
-        // The collector sits above the wheels: a trigger that overlaps them would report a contact every step.
-        var wheelTop = MathF.Max(body.backWheelAnchor.Y, body.frontWheelAnchor.Y) + body.wheelRadius + CollectorClearance;
-        var collector = new GameObject("CoinCollector", root.transform) { layer = carLayer, tag = collectorTag };
-        collector.AddComponent<BoxCollider2D>(c =>
-        {
-            c.isTrigger = true;
-            c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), CollectorHeight);
-            c.offset = new Vector2(0f, wheelTop + (CollectorHeight * 0.5f));
-        });
 
         var tyre = car.specifications.GetPhysicMaterialForWheels(0);
         var backWheel = BuildWheel(BACK_WHEEL_OBJECT, root, body.backWheelAnchor, body, look, tyre, sortingBase);

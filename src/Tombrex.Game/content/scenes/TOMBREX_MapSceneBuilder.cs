@@ -33,7 +33,6 @@ public static class TOMBREX_MapSceneBuilder
     private const float SpawnHeight = 1.4f;
     private const float CameraSize = 5.5f;
     private const int TerrainOrder = 0;
-    private const float ParkingSearch = 25f;
 
     /// <summary>How far below the lowest ground a car counts as fallen out of the world.</summary>
     private const float WorldFloorDepth = 30f;
@@ -94,7 +93,7 @@ public static class TOMBREX_MapSceneBuilder
         startPoint.AddComponent<TOMBREX_StartPoint>(s => s.cars = [TOMBREX_CarTemplates.PlayerCar(map.carIndex)]);
         foreach (var opponent in map.opponents)
         {
-            var parkX = ValleyNear(profile, opponent.distance);
+            var parkX = TOMBREX_OpponentParking.Spot(profile, opponent.distance);
             var at = new Vector2(parkX, profile.HeightAt(parkX) + SpawnHeight);
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
         }
@@ -114,20 +113,6 @@ public static class TOMBREX_MapSceneBuilder
         TOMBREX_PedalControls.Build();
         var hud = TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
         framing.bottomDisplay = hud.display.tfmCarRPM?.parent?.GetComponent<RectTransform>();
-    }
-
-    // A parked opponent rolls freely (its motor is off), so it waits in the nearest dip.
-    private static float ValleyNear(TOMBREX_TerrainProfile profile, float distance)
-    {
-        var best = distance;
-        for (var x = distance - ParkingSearch; x <= distance + ParkingSearch; x += 0.5f)
-        {
-            if (profile.HeightAt(x) < profile.HeightAt(best))
-            {
-                best = x;
-            }
-        }
-        return best;
     }
 
     private static TerrainRenderer BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)

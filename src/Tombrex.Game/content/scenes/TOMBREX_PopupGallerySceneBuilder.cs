@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -31,6 +32,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Not enough coins or gems",
         "Player-name entry",
         "Player-name entry with a refused name",
+        "Car upgrade confirmation",
         "Restore data confirmation",
         "Map unlock offer",
         "Settings",
@@ -80,6 +82,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         var reward = TOMBREX_RewardClaimedPopupBuilder.Build(canvas.transform);
         var notEnough = TOMBREX_NotEnoughResourcePopupBuilder.Build(canvas.transform);
         var newPlayer = TOMBREX_NewPlayerPopupBuilder.Build(canvas.transform);
+        var confirmUpgrade = TOMBREX_UpgradeConfirmPopupBuilder.Build(canvas.transform);
         var restore = TOMBREX_RestoreDataPopupBuilder.Build(canvas.transform);
         var unlock = TOMBREX_ConfirmPopupBuilder.Build(canvas.transform);
         var settings = TOMBREX_SettingsPopupBuilder.Build(canvas.transform);
@@ -88,6 +91,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         reward.gameObject.SetActive(false);
         notEnough.gameObject.SetActive(false);
         newPlayer.gameObject.SetActive(false);
+        confirmUpgrade.gameObject.SetActive(false);
         GameObject[] menuPopups = [unlock.gameObject, settings.settings.gameObject, settings.about, settings.privacy, rankings.gameObject, quit];
         foreach (var popup in menuPopups)
         {
@@ -100,6 +104,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 new(PopupKind.REWARD_CLAIMED, reward.transform),
                 new(PopupKind.NOT_ENOUGHT_RESOURCE, notEnough.transform),
                 new(PopupKind.NEWPLAYER, newPlayer.transform),
+                new(PopupKind.CONFIRM_UPGRADE, confirmUpgrade.transform),
                 new(PopupKind.UNLOCK_NEW_MAP_LEVEL, unlock.transform),
                 new(PopupKind.SETTINGS, settings.settings.transform),
                 new(PopupKind.ABOUT, settings.about.transform),
@@ -130,6 +135,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => manager.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE),
                 () => manager.ShowPopup(PopupKind.NEWPLAYER),
                 () => ShowRefusedName(manager, newPlayer),
+                () => ShowUpgradeConfirmation(manager),
                 () => restore.gameObject.SetActive(true),
                 () => manager.ShowAndGetPopupComponent<TOMBREX_ConfirmPopup>(PopupKind.UNLOCK_NEW_MAP_LEVEL)?.SetupForPopup(null, 2500, null),
                 () => manager.ShowPopup(PopupKind.SETTINGS),
@@ -163,6 +169,13 @@ public static class TOMBREX_PopupGallerySceneBuilder
             field.text = "Speedy|Joe";
         }
         popup.RememberMyName();
+    }
+
+    private static void ShowUpgradeConfirmation(TOMBREX_PopupManager manager)
+    {
+        var popup = manager.ShowAndGetPopupComponent<TOMBREX_UpgradeCarConfirmPopup>(PopupKind.CONFIRM_UPGRADE);
+        popup?.SetupPopup(2500, TOMBREX_UpgradeLevelIcons.For(CarUpgradeProperty.Engine, 3), CarUpgradeProperty.Engine, () => { });
+        popup?.ShowLevels(2, 3, 5);
     }
 
     /// <summary>A start-screen-like picture behind the popups, so that the dimming shows.</summary>

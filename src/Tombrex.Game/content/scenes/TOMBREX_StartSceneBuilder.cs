@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
@@ -95,8 +96,8 @@ public static class TOMBREX_StartSceneBuilder
         ui.tfmGarage = AddGaragePanel(canvas);
     }
 
-    /// <summary>The garage screen, switched on by the garage button; none until the garage is built.</summary>
-    private static GameObject? AddGaragePanel(Transform canvas) => null;
+    /// <summary>The garage screen, switched on by the garage button.</summary>
+    private static GameObject? AddGaragePanel(Transform canvas) => TOMBREX_GarageScreenBuilder.Build(canvas).gameObject;
 
     /// <summary>
     /// The shop's part of the start screen: its popups (shop, daily reward, booster, with their own
@@ -328,7 +329,8 @@ public static class TOMBREX_StartSceneBuilder
         });
     }
 
-    private static void Counter(Transform parent, string name, Item item, Vector2 position, Action<IGraphics, Rect, Color> icon, Theme theme)
+    /// <summary>A counter of the player's coins or gems on a pill, anchored at the right of <paramref name="parent"/>; the garage shows one too.</summary>
+    internal static void Counter(Transform parent, string name, Item item, Vector2 position, Action<IGraphics, Rect, Color> icon, Theme theme)
     {
         var pill = Box(parent, name, new Vector2(1f, 0.5f), position, new Vector2(300f, 80f));
         Panel(pill, theme.panelLight, shadow: false);

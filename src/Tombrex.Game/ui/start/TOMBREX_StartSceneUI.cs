@@ -213,8 +213,9 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
 
     protected override void Update()
     {
-        // Keys act only on the bare menu: a focused control takes Enter, and popups guard themselves.
-        if (UIInput.focused is not null)
+        // Keys act only on the bare menu: a focused control takes Enter, popups guard themselves, and
+        // the garage over the menu has keys of its own.
+        if (UIInput.focused is not null || tfmGarage?.activeSelf == true)
         {
             return;
         }

@@ -1,0 +1,36 @@
+namespace Tombrex.Game.Content;
+
+/// <summary>
+/// Where a parked opponent waits. Its motor is off and its wheels roll freely, so it is parked
+/// where a car let go at its placement would come to rest: at the bottom of that dip, where it
+/// stays put until the player comes. Main thread, during a scene build.
+/// </summary>
+public static class TOMBREX_OpponentParking
+{
+    private const float DescentStep = 0.25f;
+    private const int MaxDescentSteps = 2000;
+
+    // The car rests on two wheels about this far either side of its middle: a ripple of the ground
+    // shorter than the car does not hold it, so the descent follows the height under both wheels.
+    private const float HalfWheelbase = 1.5f;
+
+    /// <summary>The bottom of the dip that the ground at <paramref name="distance"/> runs down into.</summary>
+    public static float Spot(TOMBREX_TerrainProfile profile, float distance)
+    {
+        var x = distance;
+        var direction = HeightUnderWheels(profile, x - DescentStep) < HeightUnderWheels(profile, x) ? -1f : 1f;
+        for (var i = 0; i < MaxDescentSteps; i++)
+        {
+            var next = x + (direction * DescentStep);
+            if (HeightUnderWheels(profile, next) >= HeightUnderWheels(profile, x))
+            {
+                break;
+            }
+            x = next;
+        }
+        return x;
+    }
+
+    private static float HeightUnderWheels(TOMBREX_TerrainProfile profile, float x) =>
+        (profile.HeightAt(x - HalfWheelbase) + profile.HeightAt(x + HalfWheelbase)) * 0.5f;
+}

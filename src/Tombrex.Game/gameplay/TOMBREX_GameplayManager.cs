@@ -131,6 +131,13 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         {
             return;
         }
+        // A replay being watched shows what the run earned but pays nothing.
+        if (Replays.TOMBREX_ReplayWatch.IsWatching)
+        {
+            mAmountCoinClaimed += item == Item.COIN ? amount : 0;
+            mAmountGemClaimed += item == Item.GEM ? amount : 0;
+            return;
+        }
         store.UpdateItems(item, amount, true);
         if (item == Item.COIN)
         {

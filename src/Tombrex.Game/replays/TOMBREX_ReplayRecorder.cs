@@ -86,6 +86,10 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         mStartX = mCar.transform.position.X;
         mTape = Playback is null ? TOMBREX_PedalTape.ForRecording() : TOMBREX_PedalTape.ForPlaying(Playback.DecodeSteps());
         mCar.PedalTape = mTape;
+        if (Playback is not null && !Application.isHeadless)
+        {
+            TOMBREX_ReplayControls.Build();
+        }
         if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best)
         {
             TOMBREX_Ghost.Create(mapIndex, best, this);

@@ -28,14 +28,14 @@ public sealed class TOMBREX_ReplayControls : Behaviour
     {
         var theme = Theme.Default;
         var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: 60);
-        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1060f, 110f));
+        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1120f, 110f));
         TOMBREX_UIBuilder.Panel(bar, theme.panel);
         var controls = canvas.gameObject.AddComponent<TOMBREX_ReplayControls>();
-        controls.textSpeed = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Box(bar.transform, "textSpeed", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 80f)), "REPLAY  x1", theme.fontBody, theme.coin, TextAnchor.MiddleLeft, bold: true);
-        controls.textPlay = AddButton(bar, "buttonReplayPlay", "PAUSE", 300f, theme.positive, controls.OnPlayPause);
-        AddButton(bar, "buttonReplaySlower", "SLOWER", 500f, theme.secondary, controls.OnSlower);
-        AddButton(bar, "buttonReplayFaster", "FASTER", 700f, theme.secondary, controls.OnFaster);
-        AddButton(bar, "buttonReplayLeave", "LEAVE", 900f, theme.negative, TOMBREX_ReplayWatch.Leave);
+        controls.textSpeed = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Box(bar.transform, "textSpeed", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 80f)), "REPLAY  x1", theme.fontBody, theme.coin, TextAnchor.MiddleLeft, bold: true);
+        controls.textPlay = AddButton(bar, "buttonReplayPlay", "PAUSE", 350f, theme.positive, controls.OnPlayPause);
+        AddButton(bar, "buttonReplaySlower", "SLOWER", 550f, theme.secondary, controls.OnSlower);
+        AddButton(bar, "buttonReplayFaster", "FASTER", 750f, theme.secondary, controls.OnFaster);
+        AddButton(bar, "buttonReplayLeave", "LEAVE", 950f, theme.negative, TOMBREX_ReplayWatch.Leave);
         return controls;
     }
 

@@ -28,7 +28,7 @@ public sealed class TOMBREX_ReplayControls : Behaviour
     {
         var theme = Theme.Default;
         var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: 60);
-        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1120f, 110f));
+        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1120f, 110f));
         TOMBREX_UIBuilder.Panel(bar, theme.panel);
         var controls = canvas.gameObject.AddComponent<TOMBREX_ReplayControls>();
         controls.textSpeed = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Box(bar.transform, "textSpeed", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 80f)), "REPLAY  x1", theme.fontBody, theme.coin, TextAnchor.MiddleLeft, bold: true);

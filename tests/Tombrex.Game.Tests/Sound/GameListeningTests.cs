@@ -17,15 +17,20 @@ public sealed class GameListeningTests : IDisposable
     private readonly FileSoundDevice mDevice = FileSoundDevice.Shared;
     private MapRun? mRun;
 
-    public void Dispose()
+    public void Dispose() => Reset();
+
+    private void Reset()
     {
         mRun?.Dispose();
+        mRun = null;
         Time.timeScale = 1f;
         AudioDevice.Close();
     }
 
     [SkippableFact]
-    public void The_engine_is_heard_while_driving_and_louder_with_the_gas_held_than_coasting()
+    public void The_engine_is_heard_while_driving_and_louder_with_the_gas_held_than_coasting() => Listening.InTwoTakes(HearTheengineisheardwhiledrivingandlouderwiththegasheldthancoasting, Reset);
+
+    private void HearTheengineisheardwhiledrivingandlouderwiththegasheldthancoasting()
     {
         var run = Start(music: false);
         run.Car.Acceleration();
@@ -45,7 +50,9 @@ public sealed class GameListeningTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_coin_pickup_stands_out_of_the_engine_and_nothing_clips()
+    public void A_coin_pickup_stands_out_of_the_engine_and_nothing_clips() => Listening.InTwoTakes(HearAcoinpickupstandsoutoftheengineandnothingclips, Reset);
+
+    private void HearAcoinpickupstandsoutoftheengineandnothingclips()
     {
         var run = Start(music: true);
         run.Car.Acceleration();
@@ -65,7 +72,9 @@ public sealed class GameListeningTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_engine_fades_out_over_one_and_a_half_seconds_when_the_run_ends()
+    public void The_engine_fades_out_over_one_and_a_half_seconds_when_the_run_ends() => Listening.InTwoTakes(HearTheenginefadesoutoveroneandahalfsecondswhentherunends, Reset);
+
+    private void HearTheenginefadesoutoveroneandahalfsecondswhentherunends()
     {
         var run = Start(music: false);
         run.Car.Acceleration();
@@ -86,7 +95,9 @@ public sealed class GameListeningTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_switches_silence_the_effects_and_the_music()
+    public void The_switches_silence_the_effects_and_the_music() => Listening.InTwoTakes(HearTheswitchessilencetheeffectsandthemusic, Reset);
+
+    private void HearTheswitchessilencetheeffectsandthemusic()
     {
         var run = Start(music: false);
         var sounds = TOMBREX_SoundManager.Instance!;

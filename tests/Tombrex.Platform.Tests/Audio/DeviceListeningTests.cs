@@ -50,7 +50,9 @@ public sealed class DeviceListeningTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_looping_music_clip_crosses_its_seam_without_a_gap_or_a_click()
+    public void A_looping_music_clip_crosses_its_seam_without_a_gap_or_a_click() => Listening.InTwoTakes(HearTheSeam, StopTheMusic);
+
+    private void HearTheSeam()
     {
         Open();
         var clip = ClipSynth.Music1;
@@ -75,6 +77,16 @@ public sealed class DeviceListeningTests : IDisposable
         Assert.True(seam.Found, "the clip's sound is found in the recording, across the seam");
         Assert.Equal(0, seam.Shift);
         Assert.True(seam.Difference < 0.02f, $"the recording leaves the clip by {seam.Difference} at the seam");
+    }
+
+    private void StopTheMusic()
+    {
+        if (GameObject.Find("music") is { } music)
+        {
+            Component.Destroy(music);
+        }
+        mHost.Step();
+        AudioDevice.Close();
     }
 
     private void Open()

@@ -1,4 +1,7 @@
+using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Replays;
 
@@ -22,6 +25,36 @@ public sealed class ReplayDeterminismTests
         Assert.True(recorded.Count > 10 * replay.finishStep / 50 - 1, "the trace holds a pose every tenth of a second");
         Assert.Equal(recorded.Fingerprint(), first.Fingerprint());
         Assert.Equal(first.Fingerprint(), second.Fingerprint());
+    }
+
+    [Fact]
+    public void ARunRecordedAtAnUnevenFrameRateDrivesTheSameWithoutAWindow()
+    {
+        TOMBREX_Replay replay;
+        var recorded = new TOMBREX_PoseTrace();
+        using (var host = new UnevenFramesHost())
+        {
+            Preferences.Current = new MemoryPreferencesStore();
+            TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+            TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
+            TOMBREX_ReplayRecorder.NextTrace = recorded;
+            SceneManager.LoadScene("MapLevel_2");
+            host.Step();
+            var recorder = TOMBREX_ReplayRecorder.Instance!;
+            for (var i = 0; i < 60 * 40 && recorder.StepCount < 50 * 30; i++)
+            {
+                host.Step();
+            }
+            TOMBREX_GameplayManager.Instance!.UpdateResultPopupUI(false);
+            host.Step();
+            replay = recorder.Result!;
+        }
+
+        var driven = new TOMBREX_PoseTrace();
+        TOMBREX_ReplayRunner.Run(replay, driven);
+
+        Assert.True(recorded.Count > 250, $"{recorded.Count} poses recorded");
+        Assert.Equal(recorded.Fingerprint(), driven.Fingerprint()[..recorded.Fingerprint().Length]);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
-using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -27,16 +26,17 @@ public static class TOMBREX_ReplayRunner
         }
         var stepLimit = replay.DecodeSteps().Length + StepsAfterTape;
         // A fixed clock start: nothing of the run may depend on when it is verified.
-        using var host = new HeadlessHost(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc), FaultPolicy.LogOncePerSite);
+        using var host = new TOMBREX_StepFramesHost();
         Preferences.Current = new MemoryPreferencesStore();
         TOMBREX_UpgradeLevelStore.Current = new TOMBREX_ReplayUpgradeLevels(replay);
         TOMBREX_ReplayRecorder.NextPlayback = replay;
         TOMBREX_ReplayRecorder.NextTrace = trace;
         TOMBREX_MapSceneBuilder.Register();
-        host.Load(TOMBREX_MapSceneBuilder.SceneName(replay.map));
+        SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));
+        host.Step();
         var recorder = TOMBREX_ReplayRecorder.Instance ?? throw new InvalidOperationException("The map scene has no replay recorder.");
-        // Each frame runs at most one step headless (1/60 s against 0.02 s), so frames bound steps.
-        var frameLimit = (stepLimit * 2) + 60;
+        // Each frame runs one step, so frames bound steps.
+        var frameLimit = stepLimit + 60;
         host.RunUntil(() => recorder.Result is not null || recorder.StepCount >= stepLimit, frameLimit);
         var run = TOMBREX_GameplayManager.Instance;
         var victory = recorder.Result?.victory ?? false;

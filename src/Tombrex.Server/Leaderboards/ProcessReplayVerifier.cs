@@ -52,6 +52,9 @@ internal sealed class ProcessReplayVerifier(ServerOptions options)
         {
             start.ArgumentList.Add(program);
         }
+        // One short run of a few hot loops: compiling each method fully at once costs less CPU than
+        // tiering up while the run goes (measured: 1.5 s against 2.4 s for a 3-minute replay).
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         start.ArgumentList.Add("--verify-replay");
         start.ArgumentList.Add(file);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The replay verifier did not start.");

@@ -49,6 +49,14 @@ public sealed class TOMBREX_ControlBindings
         return Pressed(binding.key) || Pressed(binding.altKey) || Pressed(binding.button);
     }
 
+    /// <summary>True in the frame an input of the action other than <paramref name="except"/> went down.</summary>
+    public bool WasPressedExcept(TOMBREX_ControlAction action, Key except)
+    {
+        var binding = mBindings[(int)action];
+        return (binding.key != except && Pressed(binding.key)) || (binding.altKey != except && Pressed(binding.altKey))
+            || (binding.button != except && Pressed(binding.button));
+    }
+
     /// <summary>The pedals from the bound keys (+1 gas, -1 brake, 0 both or none), else the gamepad's triggers and stick.</summary>
     public float DriveAxis()
     {

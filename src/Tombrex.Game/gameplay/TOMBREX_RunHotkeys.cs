@@ -1,4 +1,5 @@
 using Tombrex.Game.Controls;
+using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Gameplay;
@@ -23,7 +24,8 @@ public sealed class TOMBREX_RunHotkeys : Behaviour
             run.RestartRun();
             return;
         }
-        if (controls.WasPressed(TOMBREX_ControlAction.Pause))
+        // Escape goes through the escape router (it closes popups first); the other pause inputs come here.
+        if (controls.WasPressedExcept(TOMBREX_ControlAction.Pause, Key.Escape))
         {
             if (run.State == TOMBREX_RunState.Running)
             {

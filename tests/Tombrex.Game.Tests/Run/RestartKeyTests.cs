@@ -36,4 +36,29 @@ public sealed class RestartKeyTests
         Assert.Equal(0, fresh.CountBuyFuel);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    [InlineData(Key.GamepadStart)]
+    public void EachPauseInputPausesOnceAndResumesOnce(Key key)
+    {
+        using var run = new MapRun(mapIndex: 0, beforeLoad: () => TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions()));
+        run.Host.Load("MapLevel_0");
+        var manager = TOMBREX_GameplayManager.Instance!;
+        run.Host.Step(10);
+
+        Press(run, key);
+        Assert.Equal(TOMBREX_RunState.Paused, manager.State);
+        Press(run, key);
+        Assert.Equal(TOMBREX_RunState.Running, manager.State);
+    }
+
+    private static void Press(MapRun run, Key key)
+    {
+        run.Keys.SetKey(key, true);
+        run.Host.Step();
+        run.Keys.SetKey(key, false);
+        run.Host.Step();
+    }
 }

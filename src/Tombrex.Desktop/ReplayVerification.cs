@@ -35,7 +35,7 @@ internal static class ReplayVerification
             errors.WriteLine("error: " + problem);
             return Refused;
         }
-        if (TOMBREX_ReplayRules.RefusalReason(replay!) is { } refusal)
+        if ((TOMBREX_ReplayRules.RefusalReason(replay!) ?? TOMBREX_ReplayRules.UnverifiableReason(replay!)) is { } refusal)
         {
             errors.WriteLine("error: " + refusal);
             return Refused;

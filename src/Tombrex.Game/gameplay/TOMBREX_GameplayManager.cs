@@ -46,6 +46,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private int mAmountGemClaimed;
     private int mAmountCoinClaimed;
     private int mCountBuyFuel;
+    private int mCountGearUsed;
     private bool[] hasShowAwardForThisDistance = [];
     private bool mIsEndGameplay;
     private bool mIsDead;
@@ -110,6 +111,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
 
     /// <summary>Refuels bought in this run.</summary>
     public int CountBuyFuel => mCountBuyFuel;
+
+    /// <summary>Gear boosts used in this run.</summary>
+    public int CountGearUsed => mCountGearUsed;
 
     /// <summary>Wall-clock seconds since the start, pauses included; fixed at the result once the run ended.</summary>
     public double TimePassed => mIsEndGameplay ? mTotalTimePassed : SecondsSinceStart();

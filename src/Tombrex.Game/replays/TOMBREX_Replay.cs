@@ -25,6 +25,9 @@ public sealed class TOMBREX_Replay
     public int distance;
     public int stars;
     public int refuels;
+
+    /// <summary>Gear boosts used: a boost is pressed in the frame, not the step, so a run with one is not driven again exactly.</summary>
+    public int boosts;
     public DateTime recordedAt;
     public string steps = string.Empty;
 

@@ -178,6 +178,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             distance = run.DistanceMoved,
             stars = run.AmountStarClaimed,
             refuels = run.CountBuyFuel,
+            boosts = run.CountGearUsed,
             recordedAt = Clock.Now.ToUniversalTime(),
             steps = Convert.ToBase64String(steps),
             poses = Playback?.poses ?? Convert.ToBase64String(Trace?.ToBytes() ?? []),

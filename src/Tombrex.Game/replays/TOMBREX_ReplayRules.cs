@@ -30,6 +30,17 @@ public static class TOMBREX_ReplayRules
         ?? typeof(TOMBREX_ReplayRules).Assembly.GetName().Version?.ToString()
         ?? "0";
 
+    /// <summary>Why the replay's time cannot be verified although it can be played, or null.</summary>
+    /// <remarks>A refuel (bought in a popup while time stands) and a gear boost (pressed in the frame)
+    /// are not held step by step yet, so a run with either is not driven again exactly.</remarks>
+    public static string? UnverifiableReason(TOMBREX_Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        return replay.refuels > 0 || replay.boosts > 0
+            ? "Runs with a refuel or a gear boost cannot be verified yet."
+            : null;
+    }
+
     /// <summary>Why this build cannot play the replay, or null when it can.</summary>
     public static string? RefusalReason(TOMBREX_Replay replay)
     {

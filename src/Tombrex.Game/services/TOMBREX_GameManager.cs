@@ -97,7 +97,7 @@ public sealed class TOMBREX_GameManager : Behaviour
             return;
         }
         var form = RunForm(map, uuid, userName!, raceTime);
-        if (replay?.FinishSeconds() is { } seconds && seconds >= 1)
+        if (replay?.FinishSeconds() is { } seconds && seconds >= 1 && TOMBREX_ReplayRules.UnverifiableReason(replay) is null)
         {
             var verified = RunForm(map, uuid, userName!, (int)Math.Floor(seconds));
             verified.AddField(REPLAY_FIELD, TOMBREX_ReplayCodec.Write(replay));

@@ -26,18 +26,26 @@ public sealed class ReplayInOtherProcessesTests : IDisposable
         Assert.Equal(WithoutSteps(expected), WithoutSteps(first.Output));
     }
 
-    [Fact]
-    public void AReplayOfOtherPhysicsIsRefusedWithItsReason()
+    [Theory]
+    [InlineData("physics", "physics differ")]
+    [InlineData("refuel", "refuel or a gear boost cannot be verified")]
+    [InlineData("boost", "refuel or a gear boost cannot be verified")]
+    public void AReplayThatCannotBeDrivenExactlyIsRefusedWithItsReason(string change, string reason)
     {
         var replay = RecordedRun.Copy(RecordedRun.Of(0).Replay);
-        replay.physics = TOMBREX_ReplayRules.PHYSICS_VERSION + 1;
-        var file = Path.Combine(mFolder, "other.json");
+        _ = change switch
+        {
+            "physics" => replay.physics = TOMBREX_ReplayRules.PHYSICS_VERSION + 1,
+            "refuel" => replay.refuels = 1,
+            _ => replay.boosts = 1,
+        };
+        var file = Path.Combine(mFolder, change + ".json");
         File.WriteAllText(file, TOMBREX_ReplayCodec.Write(replay));
 
         var result = Verify(file);
 
         Assert.Equal(ReplayVerification.Refused, result.Status);
-        Assert.Contains("physics differ", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(reason, result.Errors, StringComparison.Ordinal);
         Assert.Empty(result.Output);
     }
 

@@ -67,6 +67,7 @@ public sealed partial class TOMBREX_GameplayManager
             return;
         }
         store.UpdateGearItem(1, false);
+        mCountGearUsed++;
         var car = FindObjectOfType<TOMBREX_Car>();
         if (car is not null)
         {

@@ -90,7 +90,9 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         {
             TOMBREX_ReplayControls.Build();
         }
-        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best)
+        // A best run of other physics would show a drive this build does not make: no ghost for it.
+        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best
+            && TOMBREX_ReplayRules.RefusalReason(best) is null)
         {
             TOMBREX_Ghost.Create(mapIndex, best, this);
         }

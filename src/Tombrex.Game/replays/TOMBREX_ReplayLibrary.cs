@@ -101,9 +101,13 @@ public sealed class TOMBREX_ReplayLibrary
         return runs;
     }
 
-    /// <summary>True when <paramref name="candidate"/> is a won run faster than <paramref name="kept"/> (or there is none).</summary>
+    /// <summary>
+    /// True when <paramref name="candidate"/> is a won run faster than <paramref name="kept"/>, or there
+    /// is none, or the kept one is of other physics (its time was made by another drive).
+    /// </summary>
     public static bool IsBetter(TOMBREX_Replay candidate, TOMBREX_Replay? kept) =>
-        candidate.victory && candidate.finishStep >= 0 && (kept is null || !kept.victory || candidate.finishStep < kept.finishStep);
+        candidate.victory && candidate.finishStep >= 0
+        && (kept is null || !kept.victory || kept.physics != candidate.physics || candidate.finishStep < kept.finishStep);
 
     /// <summary>Reads a replay file; null, with one warning, when it is missing or damaged.</summary>
     public static TOMBREX_Replay? Read(string path)

@@ -31,7 +31,7 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileIsPassedOverAndTheBestIsReplacedOnlyByAFasterWin()
+    public void ADamagedFileIsPassedOverAndTheBestIsReplacedOnlyByAFasterWinOrOneOfThisBuildsPhysics()
     {
         var library = new TOMBREX_ReplayLibrary(mFolder);
         library.Keep(Run(map: 0, victory: true, finishStep: 800, at: Start));
@@ -41,6 +41,12 @@ public sealed class ReplayLibraryTests : IDisposable
 
         Assert.Equal(800, library.Best(0)!.finishStep);
         Assert.Equal(3, library.Runs().Count);
+        // A best of other physics gives way to a slower run of this build's.
+        var older = Run(map: 1, victory: true, finishStep: 500, at: Start.AddMinutes(3));
+        older.physics = TOMBREX_ReplayRules.PHYSICS_VERSION - 1;
+        library.Keep(older);
+        library.Keep(Run(map: 1, victory: true, finishStep: 700, at: Start.AddMinutes(4)));
+        Assert.Equal(700, library.Best(1)!.finishStep);
     }
 
     [Fact]

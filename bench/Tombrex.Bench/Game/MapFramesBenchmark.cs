@@ -21,8 +21,8 @@ namespace Tombrex.Bench.Game;
 /// </summary>
 internal sealed class MapFramesBenchmark : IBenchmark
 {
-    private const double TargetP50Milliseconds = 0.3;
-    private const double TargetP99Milliseconds = 1.0;
+    private const double TargetP50Milliseconds = 0.15;
+    private const double TargetP99Milliseconds = 0.5;
     private const double TargetWriteP99Milliseconds = 2.0;
     private const int FramesPerSecond = 60;
     private const float DefaultSeconds = 30f;

@@ -8,13 +8,15 @@ namespace Tombrex.Bench.Game;
 /// Start-up of the built desktop executable in a real window (run under xvfb-run): the time from
 /// launching the process to its first shown frame of MapLevel_1, and the peak resident memory of
 /// the run (120 frames), offline and with the default embedded backend. Each mode runs once in a
-/// fresh data folder (a first start) and then again in the same folder. Usage: startup [RUNS].
-/// Fails when a start takes more than 1.5 s or a run peaks above 150 MB.
+/// fresh data folder (a first start) and then again in the same folder. Usage: startup [RUNS]
+/// [--exe PATH] (the executable to launch, e.g. a published build; by default the one built beside
+/// the benchmarks).
+/// Fails when a start takes more than 0.35 s or a run peaks above 120 MB.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
-    private const double TargetSeconds = 1.5;
-    private const double TargetMegabytes = 150;
+    private const double TargetSeconds = 0.35;
+    private const double TargetMegabytes = 120;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(10);
 
@@ -30,6 +32,14 @@ internal sealed class StartupBenchmark : IBenchmark
             return 2;
         }
         var runs = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 3;
+        var exeAt = args.ToList().IndexOf("--exe");
+        var executable = exeAt >= 0 && exeAt + 1 < args.Count ? Path.GetFullPath(args[exeAt + 1]) : DesktopExecutable();
+        if (!File.Exists(executable))
+        {
+            Console.Error.WriteLine($"startup: no executable at {executable}");
+            return 2;
+        }
+        Console.WriteLine($"startup: {executable}");
         var pass = true;
         foreach (var offline in new[] { true, false })
         {
@@ -38,7 +48,7 @@ internal sealed class StartupBenchmark : IBenchmark
             {
                 for (var i = 0; i < runs; i++)
                 {
-                    var (seconds, megabytes, status) = RunOnce(folder, offline);
+                    var (seconds, megabytes, status) = RunOnce(executable, folder, offline);
                     var ok = status == 0 && seconds <= TargetSeconds && megabytes <= TargetMegabytes;
                     pass &= ok;
                     Console.WriteLine(FormattableString.Invariant(
@@ -57,9 +67,9 @@ internal sealed class StartupBenchmark : IBenchmark
         return pass ? 0 : 1;
     }
 
-    private static (double Seconds, double Megabytes, int Status) RunOnce(string dataDir, bool offline)
+    private static (double Seconds, double Megabytes, int Status) RunOnce(string executable, string dataDir, bool offline)
     {
-        var start = new ProcessStartInfo(DesktopExecutable())
+        var start = new ProcessStartInfo(executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -19,7 +19,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     private const int Pickups = 60;
     private const int SettleSteps = 300;
     private const int DefaultSteps = 3000;
-    private const float TargetMedianMicroseconds = 20f;
+    private const float TargetMedianMicroseconds = 12f;
 
     /// <summary>
     /// The runtime compiles hot methods fully only after they ran a while (tiered compilation, with a

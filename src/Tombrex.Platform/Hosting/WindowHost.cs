@@ -67,7 +67,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         {
             ToggleFullscreen();
         }
-        mGraphics = new RaylibGraphics();
+        mGraphics = new RaylibGraphics { CachesPictures = !IsAntialiased };
         FontLocator.configuredPath = mOptions.FontPath ?? FontLocator.configuredPath;
         mGraphics.LoadFont(FontLocator.Find());
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -90,6 +90,16 @@ public sealed class WindowHost : GameHost, IFrameRenderer
 
     /// <summary>True when the window was opened with 4x multisampling.</summary>
     public bool IsAntialiased { get; }
+
+    /// <summary>
+    /// True while graphics that ask for it are kept as pictures in render textures and shown from
+    /// them (on unless the window is multisampled); a benchmark switches it to weigh what it saves.
+    /// </summary>
+    public bool CachesPictures
+    {
+        get => mGraphics.CachesPictures;
+        set => mGraphics.CachesPictures = value && !IsAntialiased;
+    }
 
     /// <summary>True when a TrueType font was loaded for the text.</summary>
     public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;
@@ -294,6 +304,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         }
     }
 
+    /// <summary>The end of a frame's wait that is spun rather than slept (a sleep wakes up to about half a millisecond late).</summary>
+    private const double SpinSeconds = 0.0007;
+
     private void WaitForFrameCap()
     {
         var target = Application.targetFrameRate;
@@ -303,10 +316,11 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         }
         var frameSeconds = 1.0 / target;
         var remaining = frameSeconds - mFrameClock.Elapsed.TotalSeconds;
-        // Sleep most of the wait, then spin the last stretch: the scheduler wakes late by a millisecond or two.
-        if (remaining > 0.002)
+        // Sleep most of the wait, then spin the last stretch only: a sleep ends a little late, but a
+        // spin of milliseconds every frame is a busy wait that keeps a core awake on an idle screen.
+        if (remaining > SpinSeconds)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.002));
+            Thread.Sleep(TimeSpan.FromSeconds(remaining - SpinSeconds));
         }
         while (mFrameClock.Elapsed.TotalSeconds < frameSeconds)
         {

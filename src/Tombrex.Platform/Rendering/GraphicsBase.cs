@@ -156,6 +156,14 @@ public abstract class GraphicsBase : IGraphics
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <inheritdoc/>
+    public virtual bool BeginCachedPicture(object owner, Rect bounds, int stamp) => false;
+
+    /// <inheritdoc/>
+    public virtual void EndCachedPicture()
+    {
+    }
+
     /// <summary>Whether <see cref="SetOpaque"/> is on.</summary>
     public bool IsOpaque { get; private set; }
 

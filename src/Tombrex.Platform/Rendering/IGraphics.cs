@@ -89,4 +89,19 @@ public interface IGraphics
 
     /// <summary>The size of the text's box in the current space.</summary>
     Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize);
+
+    /// <summary>
+    /// Draws the picture of <paramref name="owner"/> kept from an earlier frame, when one was kept
+    /// for the same screen <paramref name="bounds"/> (size and fraction of a pixel) and
+    /// <paramref name="stamp"/>, and returns true: there is nothing else to draw. Otherwise returns
+    /// false: the caller draws the picture now (inside <paramref name="bounds"/>, in screen space)
+    /// and then calls <see cref="EndCachedPicture"/>, which keeps it, where the surface can, and
+    /// shows it. A surface that keeps nothing always returns false.
+    /// </summary>
+    bool BeginCachedPicture(object owner, Rect bounds, int stamp) => false;
+
+    /// <summary>Ends the drawing begun by a <see cref="BeginCachedPicture"/> that returned false.</summary>
+    void EndCachedPicture()
+    {
+    }
 }

@@ -27,6 +27,20 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private bool mOwnsFont;
     private Vector2 mScreenSize;
 
+    // Pictures kept for graphics that asked for it, by graphic; dropped when unused for a while.
+    private const int PictureUnusedFrames = 60;
+    private const int PictureRedrawLimit = 3;
+    private const int PictureMaxSide = 2048;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+    private readonly Dictionary<object, CachedPicture> mPictures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> mUnusedPictures = [];
+    private CachedPicture? mRecording;
+    private int mDirectPictures;
+    private long mFrame;
+
     public RaylibGraphics()
     {
         mFont = Raylib.GetFontDefault();
@@ -68,14 +82,153 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Starts a frame: no transforms, no clip, culling off (once per frame is cheap and survives any state a library changed).</summary>
     public void BeginFrame(int width, int height)
     {
+        mFrame++;
+        if (mFrame % PictureUnusedFrames == 0)
+        {
+            DropUnusedPictures();
+        }
+        mRecording = null;
+        mDirectPictures = 0;
         ResetStacks();
         SetOpaque(false);
         mScreenSize = new Vector2(width, height);
         Rlgl.DisableBackfaceCulling();
     }
 
+    /// <summary>
+    /// True when graphics that ask for it are kept in render textures (see
+    /// <see cref="IGraphics.BeginCachedPicture"/>). Off for a multisampled window: a render texture
+    /// is not multisampled, and on a graphics card the fill they save costs nothing anyway.
+    /// </summary>
+    public bool CachesPictures { get; set; }
+
+    /// <summary>Pictures kept at the moment.</summary>
+    public int CachedPictureCount => mPictures.Count;
+
+    public override bool BeginCachedPicture(object owner, Rect bounds, int stamp)
+    {
+        // Kept pictures are drawn in plain screen space only, one at a time.
+        if (!CachesPictures || mRecording is not null || TransformDepth > 0 || ScissorDepth > 0 || IsOpaque)
+        {
+            mDirectPictures++;
+            return false;
+        }
+        var x = MathF.Floor(bounds.x);
+        var y = MathF.Floor(bounds.y);
+        var width = (int)MathF.Ceiling(bounds.xMax - x);
+        var height = (int)MathF.Ceiling(bounds.yMax - y);
+        if (width <= 0 || height <= 0 || width > PictureMaxSide || height > PictureMaxSide)
+        {
+            mDirectPictures++;
+            return false;
+        }
+        var key = HashCode.Combine(stamp, bounds.x - x, bounds.y - y);
+        if (!mPictures.TryGetValue(owner, out var picture))
+        {
+            picture = new CachedPicture();
+            mPictures.Add(owner, picture);
+        }
+        picture.lastUsedFrame = mFrame;
+        picture.x = x;
+        picture.y = y;
+        if (picture.changesEveryFrame)
+        {
+            mDirectPictures++;
+            return false;
+        }
+        if (picture.target.Id != 0 && picture.key == key && picture.width == width && picture.height == height)
+        {
+            Show(picture);
+            return true;
+        }
+        picture.redrawStreak = picture.lastDrawnFrame == mFrame - 1 ? picture.redrawStreak + 1 : 0;
+        picture.lastDrawnFrame = mFrame;
+        if (picture.redrawStreak >= PictureRedrawLimit)
+        {
+            // Drawing it into a texture every frame costs more than drawing it directly.
+            picture.changesEveryFrame = true;
+            Unload(picture);
+            mDirectPictures++;
+            return false;
+        }
+        if (picture.target.Id == 0 || picture.width != width || picture.height != height)
+        {
+            Unload(picture);
+            picture.target = Raylib.LoadRenderTexture(width, height);
+            picture.width = width;
+            picture.height = height;
+        }
+        picture.key = key;
+        Raylib.BeginTextureMode(picture.target);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        // Colours are kept premultiplied by their alpha, so that showing the texture over the
+        // frame blends exactly as drawing the shapes there would.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        PushTransform(new Vector2(-x, -y), 0f, Vector2.One);
+        mRecording = picture;
+        return false;
+    }
+
+    public override void EndCachedPicture()
+    {
+        if (mDirectPictures > 0)
+        {
+            mDirectPictures--;
+            return;
+        }
+        if (mRecording is not { } picture)
+        {
+            return;
+        }
+        mRecording = null;
+        PopTransform();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Show(picture);
+    }
+
+    private static void Show(CachedPicture picture)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom up.
+        Raylib.DrawTextureRec(picture.target.Texture, new Rectangle(0f, 0f, picture.width, -picture.height), new Vector2(picture.x, picture.y), RlColor.White);
+        Raylib.EndBlendMode();
+    }
+
+    private static void Unload(CachedPicture picture)
+    {
+        if (picture.target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture.target);
+            picture.target = default;
+        }
+    }
+
+    private void DropUnusedPictures()
+    {
+        foreach (var (owner, picture) in mPictures)
+        {
+            if (picture.lastUsedFrame < mFrame - PictureUnusedFrames)
+            {
+                mUnusedPictures.Add(owner);
+            }
+        }
+        foreach (var owner in mUnusedPictures)
+        {
+            Unload(mPictures[owner]);
+            mPictures.Remove(owner);
+        }
+        mUnusedPictures.Clear();
+    }
+
     public void Dispose()
     {
+        foreach (var picture in mPictures.Values)
+        {
+            Unload(picture);
+        }
+        mPictures.Clear();
         if (mOwnsFont)
         {
             Raylib.UnloadFont(mFont);

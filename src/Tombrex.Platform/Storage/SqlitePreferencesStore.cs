@@ -25,6 +25,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     private readonly SqliteConnection mConnection;
     private readonly SqliteCommand mUpsert;
+    private readonly SqliteIntegerUpsert mIntegerUpsert;
     private readonly object mIntegerBox = 0L;
     private readonly SqliteParameter mUpsertKey;
     private readonly SqliteParameter mUpsertValue;
@@ -74,6 +75,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             mRollback = Prepare("ROLLBACK");
             // Compiled once here; each call only binds and steps the statement again.
             mUpsert.Prepare();
+            mIntegerUpsert = new SqliteIntegerUpsert(mConnection);
             mSelect.Prepare();
             mDelete.Prepare();
         }
@@ -249,6 +251,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             Log.Error($"Preferences store '{FilePath}': {mPending.Count} changes could not be saved before closing and are lost.");
         }
         mUpsert.Dispose();
+        mIntegerUpsert.Dispose();
         mSelect.Dispose();
         mDelete.Dispose();
         mBegin.Dispose();
@@ -279,7 +282,14 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         try
         {
             // Outside an explicit transaction each statement is one transaction of its own.
-            command.ExecuteNonQuery();
+            if (ReferenceEquals(command, mUpsert) && ReferenceEquals(value, mIntegerBox))
+            {
+                mIntegerUpsert.Run(key, Unsafe.Unbox<long>(mIntegerBox));
+            }
+            else
+            {
+                command.ExecuteNonQuery();
+            }
         }
         catch (SqliteException ex) when (!mInTransaction)
         {

@@ -91,6 +91,27 @@ public class Image : Graphic
         }
     }
 
+    /// <summary>
+    /// A soft shadow or a gloss stacks layers over the same pixels, which a software rasterizer
+    /// blends one by one: such an image is kept as one picture by default. One that changes every
+    /// frame is soon drawn directly again (see <see cref="IGraphics.BeginCachedPicture"/>).
+    /// </summary>
+    protected internal override bool keepsPicture => cacheAsTexture || ((shadow || gloss) && type == ImageType.Simple && shape != ImageShape.Custom);
+
+    /// <summary>The shadow's spread and drop, and an outline's width, beyond the rectangle.</summary>
+    protected internal override float CachePadding(in UIDrawContext context)
+    {
+        var theme = Theme.Default;
+        var shadowReach = shadow ? ShadowSpread + MathF.Max(MathF.Abs(theme.shadowOffset.X), MathF.Abs(theme.shadowOffset.Y)) : 0f;
+        var outlineReach = outline ? (outlineWidth < 0f ? theme.borderWidth : outlineWidth) : 0f;
+        // A drawn icon may reach a little past its rectangle (strokes, outlines of its own).
+        var iconReach = shape == ImageShape.Custom ? MathF.Max(context.screenRect.width, context.screenRect.height) * 0.15f : 0f;
+        return context.Pixels(MathF.Max(shadowReach, outlineReach)) + iconReach + 2f;
+    }
+
+    protected internal override int CacheStamp() =>
+        HashCode.Combine(HashCode.Combine(shape, cornerRadius, type, fillOrigin, mFillAmount), shadow, outline, outlineColor, outlineWidth, gloss, drawIcon);
+
     protected internal override bool HitTest(in UIDrawContext context, Vector2 screenPoint)
     {
         if (shape != ImageShape.Circle)

@@ -34,6 +34,9 @@ public static class UIRenderer
         return new UIDrawContext(node.canvas.CanvasToScreen(node.layout.CanvasRect), MathF.Abs(s.X) * scale, MathF.Abs(s.Y) * scale, node.alpha, tint, lightening);
     }
 
+    private static int StampOf(Graphic graphic, in UIDrawContext context) =>
+        HashCode.Combine(context.pixelsPerUnitX, context.pixelsPerUnitY, context.alpha, context.tint, context.lightening, graphic.color, graphic.CacheStamp());
+
     private readonly struct DrawVisitor(IGraphics g) : IUIVisitor
     {
         public bool Enter(in UINode node)
@@ -44,7 +47,16 @@ public static class UIRenderer
             }
             if (node.graphic is { } graphic && node.alpha > 0f)
             {
-                graphic.OnDraw(g, ContextOf(node, graphic.tint, graphic.lightening));
+                var context = ContextOf(node, graphic.tint, graphic.lightening);
+                if (!graphic.keepsPicture)
+                {
+                    graphic.OnDraw(g, context);
+                }
+                else if (!g.BeginCachedPicture(graphic, context.screenRect.Inflate(graphic.CachePadding(context)), StampOf(graphic, context)))
+                {
+                    graphic.OnDraw(g, context);
+                    g.EndCachedPicture();
+                }
             }
             return true;
         }

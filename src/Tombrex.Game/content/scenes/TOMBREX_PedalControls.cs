@@ -48,6 +48,7 @@ public static class TOMBREX_PedalControls
             i.shadow = true;
             i.outline = true;
             i.gloss = true;
+            i.cacheAsTexture = true;
         });
         var button = pedal.AddComponent<Button>();
         var glyph = new GameObject("Arrow", pedal.transform);
@@ -58,6 +59,7 @@ public static class TOMBREX_PedalControls
             i.raycastTarget = false;
             i.color = Color.White.WithAlpha(0.9f);
             i.drawIcon = (g, rect, tint) => DrawArrow(g, rect, tint, pointRight);
+            i.cacheAsTexture = true;
         });
         var label = new GameObject("Caption", pedal.transform);
         label.AddComponent<RectTransform>(r =>

@@ -81,7 +81,8 @@ public static class TOMBREX_StartSceneBuilder
         var canvas = Canvas("CanvasStart", 0);
         canvas.scaleMode = CanvasScaleMode.Fit;
         var root = canvas.transform;
-        Picture(Fill(root, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop);
+        // The backdrop never changes: kept as one picture instead of a sky and three ridges filled each frame.
+        Picture(Fill(root, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop).cacheAsTexture = true;
         var ui = new GameObject("StartSceneUI").AddComponent<TOMBREX_StartSceneUI>(s => BuildMenu(root, s, theme));
         BuildPopups(ui);
     }

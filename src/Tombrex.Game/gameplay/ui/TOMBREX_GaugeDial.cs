@@ -32,7 +32,15 @@ public sealed class TOMBREX_GaugeDial : Graphic
     public TOMBREX_GaugeDial()
     {
         raycastTarget = false;
+        // The face never changes during a run; only its needle (a graphic of its own) moves.
+        cacheAsTexture = true;
     }
+
+    /// <summary>The shadow's drop and the bezel's slight overhang.</summary>
+    protected override float CachePadding(in UIDrawContext context) =>
+        (Theme.Default.shadowOffset.Length() * context.pixelsPerUnit) + (MathF.Min(context.screenRect.width, context.screenRect.height) * 0.02f) + 2f;
+
+    protected override int CacheStamp() => HashCode.Combine(accent, dangerFrom, face, bezel, danger);
 
     /// <summary>The screen direction (y down) of the point <paramref name="fraction"/> of the way round the scale.</summary>
     internal static Vector2 DirectionAt(float fraction)

@@ -63,6 +63,8 @@ public static class TOMBREX_HudWidgets
             i.shadow = true;
             i.outline = true;
             i.raycastTarget = false;
+            // Shadow, face and outline are three layers that do not change during a run: kept as one picture.
+            i.cacheAsTexture = true;
         });
     }
 
@@ -76,6 +78,7 @@ public static class TOMBREX_HudWidgets
             i.drawIcon = draw;
             i.color = color ?? Color.White;
             i.raycastTarget = false;
+            i.cacheAsTexture = true;
         });
     }
 
@@ -108,6 +111,8 @@ public static class TOMBREX_HudWidgets
             i.outlineWidth = 4f;
             i.gloss = true;
             i.raycastTarget = catchesPointer;
+            // Shadow, face, gloss and outline: kept as one picture, drawn anew when a press tints it.
+            i.cacheAsTexture = true;
         });
     }
 
@@ -148,6 +153,7 @@ public static class TOMBREX_HudWidgets
             i.drawIcon = icon;
             i.color = Color.White;
             i.raycastTarget = false;
+            i.cacheAsTexture = true;
         });
         return button;
     }

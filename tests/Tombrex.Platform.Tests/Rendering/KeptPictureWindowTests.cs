@@ -1,0 +1,104 @@
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Platform.Tests.Rendering;
+
+public sealed class KeptPictureWindowTests : IDisposable
+{
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-kept-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(mFolder))
+        {
+            Directory.Delete(mFolder, recursive: true);
+        }
+    }
+
+    /// <summary>Translucent layers and text over each other, kept as one picture while its stamp stays.</summary>
+    private sealed class LayeredPicture : IScreenRenderable
+    {
+        public int ContentDraws;
+
+        public int Stamp = 1;
+
+        public int sortingOrder => 0;
+
+        public bool isVisible => true;
+
+        public void DrawScreen(IGraphics g)
+        {
+            var area = new Rect(40.5f, 30.25f, 200f, 90f);
+            if (g.BeginCachedPicture(this, area.Inflate(12f), Stamp))
+            {
+                return;
+            }
+            ContentDraws++;
+            g.FillRoundedRect(new Rect(area.x + 6f, area.y + 8f, area.width, area.height), 20f, new Color(0, 0, 0, 90));
+            g.FillRoundedRect(area, 20f, new Color(28, 44, 78, 236));
+            g.FillCircle(area.center, 30f, new Color(255, 176, 32, 120));
+            g.DrawRoundedRect(area, 20f, 3f, new Color(255, 255, 255, 160));
+            g.DrawText("Kept", area.center, 28f, Color.White, TextAnchor.MiddleCenter);
+            g.EndCachedPicture();
+        }
+    }
+
+    [SkippableFact]
+    public void AKeptPictureLooksAsItsShapesDrawnDirectlyAndIsDrawnOnceUntilItsStampChanges()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        var direct = Path.Combine(mFolder, "direct.png");
+        var kept = Path.Combine(mFolder, "kept.png");
+        var picture = new LayeredPicture();
+        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        {
+            Application.targetFrameRate = 0;
+            CanvasRenderQueue.Register(picture);
+            try
+            {
+                host.CachesPictures = false;
+                host.Run(() => host.Frames < 2);
+                Assert.True(host.TakeScreenshot(direct));
+
+                host.CachesPictures = true;
+                picture.ContentDraws = 0;
+                var start = host.Frames;
+                host.Run(() => host.Frames < start + 4);
+                Assert.True(host.TakeScreenshot(kept));
+                Assert.Equal(1, picture.ContentDraws);
+
+                picture.Stamp = 2;
+                host.Step();
+                Assert.Equal(2, picture.ContentDraws);
+            }
+            finally
+            {
+                CanvasRenderQueue.Unregister(picture);
+            }
+        }
+
+        var a = Raylib_cs.Raylib.LoadImage(direct);
+        var b = Raylib_cs.Raylib.LoadImage(kept);
+        try
+        {
+            var worst = 0;
+            for (var y = 0; y < a.Height; y++)
+            {
+                for (var x = 0; x < a.Width; x++)
+                {
+                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
+                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
+                    worst = Math.Max(worst, Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B))));
+                }
+            }
+            // Premultiplied colours round once more: a level or two, never a visible change.
+            Assert.InRange(worst, 0, 3);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
+    }
+}

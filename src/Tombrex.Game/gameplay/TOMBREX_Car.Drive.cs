@@ -57,6 +57,7 @@ public sealed partial class TOMBREX_Car
         {
             mEmForSmoke.emitting = IsGasHeld() && mSpeed < smokeTargetSpeed;
         }
+        EndBoostsDue();
     }
 
     protected override void Update()

@@ -77,26 +77,6 @@ public sealed partial class TOMBREX_Car
         }
     }
 
-    /// <summary>The gear-boost routine, started by the run logic on its own object.</summary>
-    public IEnumerator ChangeMotorPowerWhenPlayerUsingGear()
-    {
-        motorPower = carSpecifications is null ? DefaultBoostPower : carSpecifications.GetMaxUpgradePower() * BoostPowerFactor;
-        mIsUsingGearItem = true;
-        var rememberedMotorSpeed = motorBack.motorSpeed;
-        if (psForEffectforceWhenUsingGearItem is not null)
-        {
-            psForEffectforceWhenUsingGearItem.emitting = true;
-        }
-        yield return new WaitForSeconds(mDurationsForGearEffect);
-        mIsUsingGearItem = false;
-        motorPower = powerTemp;
-        motorBack.motorSpeed = rememberedMotorSpeed;
-        if (psForEffectforceWhenUsingGearItem is not null)
-        {
-            psForEffectforceWhenUsingGearItem.emitting = false;
-        }
-    }
-
     /// <summary>
     /// The engine fade routine, started by the sound manager on its own object: over 1.5 s of real
     /// time (also while the game is frozen) the engine winds down and fades out, then it is held

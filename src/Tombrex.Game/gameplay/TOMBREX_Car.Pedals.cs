@@ -81,9 +81,10 @@ public sealed partial class TOMBREX_Car
         if (tape.IsPlaying)
         {
             mStepPedals = tape.Next();
+            TakeStepActions(mStepPedals, replayed: true);
             return;
         }
-        var pedals = TOMBREX_ReplayPedals.None;
+        var pedals = tape.TakeMarkedActions();
         if (IsBrakeHeld())
         {
             pedals |= TOMBREX_ReplayPedals.Brake;
@@ -94,5 +95,51 @@ public sealed partial class TOMBREX_Car
         }
         mStepPedals = pedals;
         tape.Record(pedals);
+        TakeStepActions(pedals, replayed: false);
+    }
+
+    /// <summary>
+    /// Asks for a gear boost: with a tape it starts at the next physics step (so that the replay holds
+    /// the step), without one at once; nothing while a replay drives the car.
+    /// </summary>
+    public void RequestGearBoost()
+    {
+        switch (mPedalTape)
+        {
+            case null:
+                StartGearBoost();
+                break;
+            case { IsPlaying: false }:
+                mPedalTape.MarkForNextStep(TOMBREX_ReplayPedals.Boost);
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>Marks a refuel the player bought (the tank is already full) for the next step of the replay.</summary>
+    public void NoteRefuel()
+    {
+        if (mPedalTape is { IsPlaying: false })
+        {
+            mPedalTape.MarkForNextStep(TOMBREX_ReplayPedals.Refuel);
+        }
+    }
+
+    // The actions of the step: a boost starts now; a replayed refuel fills the tank as the bought one did.
+    private void TakeStepActions(TOMBREX_ReplayPedals pedals, bool replayed)
+    {
+        if ((pedals & TOMBREX_ReplayPedals.Boost) != 0)
+        {
+            StartGearBoost();
+            if (replayed)
+            {
+                mGameplayManager?.CountReplayedGearUse();
+            }
+        }
+        if (replayed && (pedals & TOMBREX_ReplayPedals.Refuel) != 0)
+        {
+            mGameplayManager?.ApplyReplayedRefuel();
+        }
     }
 }

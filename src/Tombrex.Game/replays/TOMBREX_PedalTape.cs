@@ -13,6 +13,7 @@ public sealed class TOMBREX_PedalTape
     private byte[] mSteps;
     private int mCount;
     private int mPosition;
+    private TOMBREX_ReplayPedals mPendingActions;
 
     private TOMBREX_PedalTape(byte[] steps, int count, bool playing)
     {
@@ -48,6 +49,24 @@ public sealed class TOMBREX_PedalTape
             Array.Resize(ref mSteps, mSteps.Length * 2);
         }
         mSteps[mCount++] = (byte)pedals;
+    }
+
+    /// <summary>Marks an action (a boost, a refuel) for the next step recorded: actions take effect at a step, never between.</summary>
+    public void MarkForNextStep(TOMBREX_ReplayPedals action)
+    {
+        if (IsPlaying)
+        {
+            throw new InvalidOperationException("A playing tape cannot record.");
+        }
+        mPendingActions |= action;
+    }
+
+    /// <summary>The actions marked since the last step, forgotten once taken.</summary>
+    public TOMBREX_ReplayPedals TakeMarkedActions()
+    {
+        var actions = mPendingActions;
+        mPendingActions = TOMBREX_ReplayPedals.None;
+        return actions;
     }
 
     /// <summary>The pedals of the next step; None once the tape has run out.</summary>

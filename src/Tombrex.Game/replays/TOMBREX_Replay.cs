@@ -26,7 +26,7 @@ public sealed class TOMBREX_Replay
     public int stars;
     public int refuels;
 
-    /// <summary>Gear boosts used: a boost is pressed in the frame, not the step, so a run with one is not driven again exactly.</summary>
+    /// <summary>Gear boosts used; each is held on the step it started at, as a refuel is.</summary>
     public int boosts;
     public DateTime recordedAt;
     public string steps = string.Empty;

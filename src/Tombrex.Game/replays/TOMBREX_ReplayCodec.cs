@@ -63,7 +63,7 @@ public static class TOMBREX_ReplayCodec
         }
         foreach (var step in steps)
         {
-            if ((step & ~(int)(TOMBREX_ReplayPedals.Gas | TOMBREX_ReplayPedals.Brake)) != 0)
+            if ((step & ~(int)TOMBREX_ReplayPedals.All) != 0)
             {
                 return "The replay's steps hold pedals that do not exist.";
             }

@@ -31,14 +31,34 @@ public static class TOMBREX_ReplayRules
         ?? "0";
 
     /// <summary>Why the replay's time cannot be verified although it can be played, or null.</summary>
-    /// <remarks>A refuel (bought in a popup while time stands) and a gear boost (pressed in the frame)
-    /// are not held step by step yet, so a run with either is not driven again exactly.</remarks>
+    /// <remarks>Each boost and refuel is held on the step it took effect at; a replay whose counts
+    /// disagree with its steps (an older recording kept them as counts alone) is not driven again exactly.</remarks>
     public static string? UnverifiableReason(TOMBREX_Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        return replay.refuels > 0 || replay.boosts > 0
-            ? "Runs with a refuel or a gear boost cannot be verified yet."
-            : null;
+        if (replay.refuels == 0 && replay.boosts == 0)
+        {
+            return null;
+        }
+        byte[] steps;
+        try
+        {
+            steps = replay.DecodeSteps();
+        }
+        catch (FormatException)
+        {
+            return "The replay's steps are not readable.";
+        }
+        int boosts = 0, refuels = 0;
+        foreach (var step in steps)
+        {
+            var pedals = (TOMBREX_ReplayPedals)step;
+            boosts += (pedals & TOMBREX_ReplayPedals.Boost) != 0 ? 1 : 0;
+            refuels += (pedals & TOMBREX_ReplayPedals.Refuel) != 0 ? 1 : 0;
+        }
+        return boosts == replay.boosts && refuels == replay.refuels
+            ? null
+            : "The replay does not hold the step of each refuel and gear boost, so it cannot be verified.";
     }
 
     /// <summary>Why this build cannot play the replay, or null when it can.</summary>

@@ -87,7 +87,7 @@ public sealed class CarDriveTests
         run.RunPhysicsSteps(1);
         Assert.Equal(0f, run.Car.GetMotorPower());
 
-        run.Car.StartCoroutine(run.Car.ChangeMotorPowerWhenPlayerUsingGear());
+        run.Car.StartGearBoost();
         var boosted = run.Car.carSpecifications!.GetMaxUpgradePower() * 1.5f;
         run.RunPhysicsSteps(10);
         Assert.True(run.Car.IsUsingGearItem);
@@ -109,11 +109,11 @@ public sealed class CarDriveTests
 
         var speedAtFirst = run.Car.GetMotorSpeed();
         var firstEnds = Time.time + duration;
-        run.Car.StartCoroutine(run.Car.ChangeMotorPowerWhenPlayerUsingGear());
+        run.Car.StartGearBoost();
         run.Host.RunSeconds(duration / 2f);
         var speedAtSecond = run.Car.GetMotorSpeed();
         var secondEnds = Time.time + duration;
-        run.Car.StartCoroutine(run.Car.ChangeMotorPowerWhenPlayerUsingGear());
+        run.Car.StartGearBoost();
         Assert.NotEqual(speedAtFirst, speedAtSecond);
 
         Assert.True(run.Host.RunUntil(() => Time.time >= firstEnds, 600));

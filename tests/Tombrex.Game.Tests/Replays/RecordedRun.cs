@@ -28,17 +28,34 @@ internal static class RecordedRun
         return copy!;
     }
 
+    /// <summary>A fresh recording of the autopilot's run of the map, with the action done once the run reached the step.</summary>
+    public static (TOMBREX_Replay Replay, TOMBREX_PoseTrace Trace) RecordWith(int map, int atStep, Action action)
+    {
+        using var host = StartRecording(map, out var trace);
+        var recorder = TOMBREX_ReplayRecorder.Instance!;
+        Assert.True(host.RunUntil(() => recorder.StepCount >= atStep, 60 * 300), $"map {map}: the run did not reach step {atStep}");
+        action();
+        Assert.True(host.RunUntil(() => recorder.Result is not null, 60 * 300), $"map {map}: the run did not end");
+        return (recorder.Result!, trace);
+    }
+
     private static (TOMBREX_Replay, TOMBREX_PoseTrace) Record(int map)
     {
-        using var host = new HeadlessHost();
-        Preferences.Current = new MemoryPreferencesStore();
-        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
-        TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
-        var trace = new TOMBREX_PoseTrace();
-        TOMBREX_ReplayRecorder.NextTrace = trace;
-        host.Load("MapLevel_" + map);
+        using var host = StartRecording(map, out var trace);
         var recorder = TOMBREX_ReplayRecorder.Instance!;
         Assert.True(host.RunUntil(() => recorder.Result is not null, 60 * 300), $"map {map}: the run did not end");
         return (recorder.Result!, trace);
+    }
+
+    private static HeadlessHost StartRecording(int map, out TOMBREX_PoseTrace trace)
+    {
+        var host = new HeadlessHost();
+        Preferences.Current = new MemoryPreferencesStore();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+        TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
+        trace = new TOMBREX_PoseTrace();
+        TOMBREX_ReplayRecorder.NextTrace = trace;
+        host.Load("MapLevel_" + map);
+        return host;
     }
 }

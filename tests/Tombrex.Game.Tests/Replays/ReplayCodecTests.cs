@@ -12,7 +12,7 @@ public sealed class ReplayCodecTests
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0]}", "4 upgrade levels")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,99]}", "levels run from 0")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,0], \"steps\": \"@@@\"}", "steps are damaged")]
-    [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,0], \"steps\": \"AQIH\"}", "pedals that do not exist")]
+    [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,0], \"steps\": \"AQIQ\"}", "pedals that do not exist")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,0], \"steps\": \"AQIB\", \"victory\": true, \"finishStep\": 9}", "finish lies outside")]
     public void ABadReplayIsRefusedWithItsReason(string text, string reason)
     {

@@ -28,8 +28,8 @@ public sealed class ReplayInOtherProcessesTests : IDisposable
 
     [Theory]
     [InlineData("physics", "physics differ")]
-    [InlineData("refuel", "refuel or a gear boost cannot be verified")]
-    [InlineData("boost", "refuel or a gear boost cannot be verified")]
+    [InlineData("refuel", "does not hold the step of each refuel and gear boost")]
+    [InlineData("boost", "does not hold the step of each refuel and gear boost")]
     public void AReplayThatCannotBeDrivenExactlyIsRefusedWithItsReason(string change, string reason)
     {
         var replay = RecordedRun.Copy(RecordedRun.Of(0).Replay);

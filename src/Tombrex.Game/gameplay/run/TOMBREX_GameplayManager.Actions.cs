@@ -59,20 +59,28 @@ public sealed partial class TOMBREX_GameplayManager
     }
 
     /// <summary>Spends one gear item on the car's boost; nothing without a save store or with none left.</summary>
+    /// <remarks>The boost starts at the car's next physics step; a replay driving the car spends nothing.</remarks>
     public void UseGearItem()
     {
         var store = mSaveAndLoadDataManager;
-        if (store is null || store.AmountGearItem <= 0)
+        var car = FindObjectOfType<TOMBREX_Car>();
+        if (store is null || store.AmountGearItem <= 0 || car?.PedalTape is { IsPlaying: true })
         {
             return;
         }
         store.UpdateGearItem(1, false);
         mCountGearUsed++;
-        var car = FindObjectOfType<TOMBREX_Car>();
-        if (car is not null)
-        {
-            StartCoroutine(car.ChangeMotorPowerWhenPlayerUsingGear());
-        }
+        car?.RequestGearBoost();
+    }
+
+    /// <summary>A replay's boost, counted as the recorded run counted it; the item was spent then.</summary>
+    public void CountReplayedGearUse() => mCountGearUsed++;
+
+    /// <summary>A replay's refuel: the tank filled as the recorded run filled it, paid for then.</summary>
+    public void ApplyReplayedRefuel()
+    {
+        mCountBuyFuel++;
+        mRemainingFuel = GetFuelForUsingCar();
     }
 
     /// <summary>The result popup's advertisement button: once the video paid, the run's coins are paid again.</summary>
@@ -135,6 +143,7 @@ public sealed partial class TOMBREX_GameplayManager
         }
         mCountBuyFuel++;
         mRemainingFuel = GetFuelForUsingCar();
+        FindObjectOfType<TOMBREX_Car>()?.NoteRefuel();
         mIsPaused = false;
         Time.timeScale = 1f;
         return true;

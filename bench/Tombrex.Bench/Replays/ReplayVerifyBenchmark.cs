@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tombrex.Game;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.Replays;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Storage;
+
+namespace Tombrex.Bench.Replays;
+
+/// <summary>
+/// CPU of verifying a replay: the autopilot's run of a map is recorded here, then driven again by the
+/// desktop program's --verify-replay in a process of its own (as the backend does, without tiered
+/// compilation) and by the replay runner in this process once warm (as a long-lived verifier would).
+/// The same replay cut to its first step gives the fixed part (start, map build); the rest is scaled
+/// to a 3-minute run. Usage: replay-verify [--map N] [--runs N] [--exe PATH] (the
+/// program to verify with, e.g. a published ReadyToRun build; by default the desktop program built beside). Needs /usr/bin/time for a child's CPU.
+/// </summary>
+internal sealed class ReplayVerifyBenchmark : IBenchmark
+{
+    private const double ThreeMinutes = 180.0;
+
+    public string Name => "replay-verify";
+
+    public string Description => "CPU seconds to verify a recorded replay: child process and warm in-process, fixed part and per game second";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        var map = IntOption(args, "--map", 4);
+        var runs = IntOption(args, "--runs", 3);
+        var exeAt = args.ToList().IndexOf("--exe");
+        string[] program = exeAt >= 0 && exeAt + 1 < args.Count
+            ? [Path.GetFullPath(args[exeAt + 1])]
+            : ["dotnet", Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll")];
+        var replay = Record(map);
+        var seconds = replay.DecodeSteps().Length * (double)TOMBREX_ReplayRules.STEP_SECONDS;
+        var cut = Cut(replay);
+        Console.WriteLine($"replay-verify: map {map}, {seconds:F1} game s, victory {replay.victory}, {TOMBREX_ReplayCodec.Write(replay).Length / 1024.0:F1} KB");
+
+        var folder = Path.Combine(Path.GetTempPath(), "tombrex-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var full = Path.Combine(folder, "full.json");
+            var first = Path.Combine(folder, "first-step.json");
+            File.WriteAllText(full, TOMBREX_ReplayCodec.Write(replay));
+            File.WriteAllText(first, TOMBREX_ReplayCodec.Write(cut));
+            var childFull = Median(runs, () => ChildCpu(program, full));
+            var childFixed = Median(runs, () => ChildCpu(program, first));
+            Report("child process " + string.Join(" ", program), childFixed, childFull, seconds);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        TOMBREX_ReplayRunner.Run(replay);
+        var warmFull = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(replay)));
+        var warmFixed = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(cut)));
+        Report("warm, in process", warmFixed, warmFull, seconds);
+        return 0;
+    }
+
+    private static void Report(string how, double fixedPart, double full, double seconds)
+    {
+        var perSecond = Math.Max(0, full - fixedPart) / Math.Max(1, seconds - 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {how}: {full:F3} s CPU for the replay; fixed part {fixedPart:F3} s; {perSecond * 1000:F2} ms per game second; a 3-minute replay about {fixedPart + (perSecond * ThreeMinutes):F2} s"));
+    }
+
+    private static TOMBREX_Replay Record(int map)
+    {
+        using var host = new HeadlessHost();
+        Preferences.Current = new MemoryPreferencesStore();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+        TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
+        host.Load("MapLevel_" + map);
+        var recorder = TOMBREX_ReplayRecorder.Instance ?? throw new InvalidOperationException("The map has no replay recorder.");
+        if (!host.RunUntil(() => recorder.Result is not null, 60 * 600))
+        {
+            throw new InvalidOperationException($"The autopilot's run of map {map} did not end.");
+        }
+        return recorder.Result!;
+    }
+
+    // The replay with its first step alone: the runner then drives the two seconds it allows past a tape.
+    private static TOMBREX_Replay Cut(TOMBREX_Replay replay)
+    {
+        if (!TOMBREX_ReplayCodec.TryRead(TOMBREX_ReplayCodec.Write(replay), out var cut, out var error))
+        {
+            throw new InvalidOperationException(error);
+        }
+        cut!.steps = Convert.ToBase64String(replay.DecodeSteps().AsSpan(0, 1));
+        cut.victory = false;
+        cut.finishStep = -1;
+        return cut;
+    }
+
+    private static double ChildCpu(string[] program, string file)
+    {
+        var start = new ProcessStartInfo("/usr/bin/time")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "-f", "cpu %U %S" }.Concat(program).Concat(["--verify-replay", file]))
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment["DOTNET_TieredCompilation"] = "0";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("/usr/bin/time did not start.");
+        _ = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        var line = errors.Split('\n').Last(l => l.StartsWith("cpu ", StringComparison.Ordinal)).Split(' ');
+        return double.Parse(line[1], CultureInfo.InvariantCulture) + double.Parse(line[2], CultureInfo.InvariantCulture);
+    }
+
+    private static double OwnCpu(Action action)
+    {
+        var before = Process.GetCurrentProcess().TotalProcessorTime;
+        action();
+        return (Process.GetCurrentProcess().TotalProcessorTime - before).TotalSeconds;
+    }
+
+    private static double Median(int runs, Func<double> measure)
+    {
+        var values = Enumerable.Range(0, Math.Max(1, runs)).Select(_ => measure()).Order().ToArray();
+        return values[values.Length / 2];
+    }
+
+    private static int IntOption(IReadOnlyList<string> args, string name, int fallback)
+    {
+        var at = args.ToList().IndexOf(name);
+        return at >= 0 && at + 1 < args.Count && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    }
+}

@@ -76,6 +76,8 @@ internal sealed class Backend : IAsyncDisposable
         {
             Address = "http://127.0.0.1:0",
             DataFile = dataFile,
+            // The game's own program verifies the replays of won runs, each in a process of its own.
+            ReplayVerifier = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"),
             ConfigureLogging = logging =>
             {
                 logging.ClearProviders();

@@ -35,5 +35,8 @@ public sealed record DesktopOptions
     /// <summary>The sound output; null leaves it to the settings file.</summary>
     public AudioOutput? Audio { get; init; }
 
+    /// <summary>A replay file to drive again without a window; nothing else runs.</summary>
+    public string? VerifyReplayPath { get; init; }
+
     public bool ShowHelp { get; init; }
 }

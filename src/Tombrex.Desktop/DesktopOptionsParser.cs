@@ -28,6 +28,8 @@ public static class DesktopOptionsParser
           --fullscreen             start fullscreen
           --audio auto|on|off      sound output: auto opens the default device when a sound card
                                    is listed, on opens it anyway, off is silent
+          --verify-replay FILE     drive the replay FILE again without a window and print
+                                   its finish step, distance and a digest of its poses
           --help                   show this text
         """;
 
@@ -67,6 +69,7 @@ public static class DesktopOptionsParser
                     "--offline" => options with { Offline = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--audio" => options with { Audio = ParseAudio(Value()) },
+                    "--verify-replay" => options with { VerifyReplayPath = Value() },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new OptionException($"unknown option: {arg}"),
                 };
@@ -90,6 +93,12 @@ public static class DesktopOptionsParser
         if (options.Headless && options.RecordPath is not null)
         {
             error = "--record notes what the player does in a window; it cannot be used with --headless";
+            return null;
+        }
+        if (options.VerifyReplayPath is not null && (options.Scene is not null || options.Frames is not null || options.InputPath is not null
+            || options.RecordPath is not null || options.ScreenshotPath is not null || options.Drive != DriveMode.None))
+        {
+            error = "--verify-replay drives the replay alone: it takes no scene, length, input, drive or screenshot";
             return null;
         }
         if (options.Headless && options.Frames is null)

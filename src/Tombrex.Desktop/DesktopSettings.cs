@@ -35,6 +35,23 @@ public sealed record DesktopSettings
     /// <summary>The sound output, "auto", "on" or "off" (as the command line's --audio, which wins).</summary>
     public string Audio { get; init; } = "auto";
 
+    /// <summary>The ghost of the best run of each map drives beside the player.</summary>
+    public bool Ghost { get; init; } = true;
+
+    /// <summary>Music and effects volumes, 0 to 1, under the settings popup's switches.</summary>
+    public double MusicVolume { get; init; } = 1;
+
+    public double EffectsVolume { get; init; } = 1;
+
+    /// <summary>The controls hint of a new player's first run has been shown.</summary>
+    public bool ControlsHintShown { get; init; }
+
+    /// <summary>
+    /// The key bindings by action ("Gas", "Brake", "Pause", "Restart", "Screenshot"), each a key, a
+    /// second key and a gamepad button by name ("None" for none); null or a bad entry keeps the defaults.
+    /// </summary>
+    public Dictionary<string, string[]>? Controls { get; init; }
+
     /// <summary>Switches the debug log off (a release setting).</summary>
     public bool DisableDebugLog { get; init; }
 }

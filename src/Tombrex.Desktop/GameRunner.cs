@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Tombrex.Desktop.Reporting;
 using Tombrex.Game;
+using Tombrex.Game.Controls;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Replays;
+using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
@@ -62,6 +65,7 @@ internal static class GameRunner
         {
             Application.persistentDataPath = dataDir;
             Preferences.Current = (IPreferencesStore?)store ?? new MemoryPreferencesStore();
+            TOMBREX_ReplayLibrary.Current = new TOMBREX_ReplayLibrary(Path.Combine(dataDir, TOMBREX_ReplayLibrary.FOLDER_NAME));
             var backend = Backend.Start(options, dataDir);
             try
             {
@@ -100,6 +104,13 @@ internal static class GameRunner
             ConnectivityProbeAddress = settings.ConnectivityProbeAddress,
             DisableDebugLog = settings.DisableDebugLog,
         });
+        DesktopPreferencesLink.Apply(settings);
+        if (keeper is not null)
+        {
+            // The window's keeper is the one writer of the settings file: the choices go through it.
+            TOMBREX_ControlBindings.Current.Changed += _ => keeper.Change(DesktopPreferencesLink.Capture);
+            TOMBREX_DesktopPreferences.Current.Changed += _ => keeper.Change(DesktopPreferencesLink.Capture);
+        }
         var sceneName = options.Scene ?? TOMBREX_GameBootstrap.FirstScene;
         if (!SceneManager.HasScene(sceneName))
         {
@@ -121,6 +132,10 @@ internal static class GameRunner
             probe.Observe();
             // Writes the disk refused are tried again about once a second until they are saved.
             store?.RetryUnsavedWritesIfDue();
+            if (host is WindowHost window)
+            {
+                ScreenshotKey.TakeIfPressed(window);
+            }
             if (keeper is not null)
             {
                 keeper.Observe(((WindowHost)host).Placement, clock.Elapsed.TotalSeconds);
@@ -129,6 +144,7 @@ internal static class GameRunner
         });
         probe.Observe();
         keeper?.Flush(((WindowHost)host).Placement);
+        TOMBREX_ReplayLibrary.Current?.Flush();
         var realSeconds = clock.Elapsed.TotalSeconds;
 
         var status = input.SaveRecording() ? 0 : 1;

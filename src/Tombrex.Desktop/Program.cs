@@ -16,6 +16,10 @@ internal static class Program
             Console.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
+        if (options.VerifyReplayPath is { } replay)
+        {
+            return ReplayVerification.Run(replay, Console.Out, Console.Error);
+        }
         if (DesktopOptionsCheck.FindProblem(options) is { } problem)
         {
             Console.Error.WriteLine("error: " + problem);

@@ -127,7 +127,9 @@ internal sealed class ReportProbe
         for (var i = 0; i < names.Count; i++)
         {
             var level = (TOMBREX_ConstValues.MapLevel)i;
-            maps.Add(new MapReport(i, names[i], save.HasUnLockForThisMapLevel(level), prices?.GetAmountCoinsToUnLockThisMapLevel(level)));
+            var unlocked = save.HasUnLockForThisMapLevel(level);
+            // An open map costs nothing more; the price table's sentinel for it would read as a price.
+            maps.Add(new MapReport(i, names[i], unlocked, unlocked ? 0 : prices?.GetAmountCoinsToUnLockThisMapLevel(level)));
         }
         return maps;
     }

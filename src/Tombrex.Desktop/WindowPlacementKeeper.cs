@@ -51,6 +51,14 @@ internal sealed class WindowPlacementKeeper
         }
     }
 
+    /// <summary>Keeps a change of other settings (the player's choices), written on a worker with the placement kept so far.</summary>
+    public void Change(Func<DesktopSettings, DesktopSettings> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        mSettings = change(mSettings);
+        Save(mSaved, inBackground: true);
+    }
+
     /// <summary>Writes what is not yet written and waits for every write (at exit).</summary>
     public void Flush(WindowPlacement placement)
     {

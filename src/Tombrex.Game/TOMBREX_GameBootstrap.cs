@@ -50,6 +50,8 @@ public static class TOMBREX_GameBootstrap
         TOMBREX_PopupGallerySceneBuilder.Register();
         TOMBREX_AdsGallerySceneBuilder.Register();
         TOMBREX_MapSceneBuilder.Register();
+        // Made with the first scene (objects live in scenes) and kept across the later ones.
+        SceneManager.sceneLoaded += _ => UI.Desktop.TOMBREX_FrameTimeCounter.EnsureCreated();
     }
 
     /// <summary>No backend, or one already known to have none.</summary>

@@ -26,5 +26,9 @@ internal static class TOMBREX_GameStatics
         TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
         TOMBREX_ConnectivityProbe.Backend = null;
         TOMBREX_PopupGallerySceneBuilder.StartPage = 0;
+        Replays.TOMBREX_ReplayRecorder.ResetStatics();
+        Controls.TOMBREX_ControlBindings.Current = new();
+        Replays.TOMBREX_ReplayLibrary.Current = null;
+        UI.Desktop.TOMBREX_DesktopPreferences.Current = new();
     }
 }

@@ -44,6 +44,19 @@ public sealed class ServerOptions
     /// <summary>Largest accepted JSON body (cloud data put, analytics batch) in bytes.</summary>
     public int MaxJsonBytes { get; set; } = 256 * 1024;
 
+    /// <summary>
+    /// The game's program that drives a replay again to verify a time: the path of its executable, or
+    /// of its .dll (run through "dotnet"). It is started as "PROGRAM --verify-replay FILE" for each
+    /// verified post. Empty: this server verifies no times and refuses verified posts.
+    /// </summary>
+    public string? ReplayVerifier { get; set; }
+
+    /// <summary>How long one verification may take, in seconds, before it is stopped and the time refused.</summary>
+    public int ReplayVerifierSeconds { get; set; } = 30;
+
+    /// <summary>Largest accepted verified-run form body (the four fields and the replay) in bytes.</summary>
+    public int MaxReplayFormBytes { get; set; } = 128 * 1024;
+
     /// <summary>Remote-configuration template file; none means the shipped defaults are served.</summary>
     public string? RemoteConfigTemplateFile { get; set; }
 
@@ -94,6 +107,8 @@ public sealed class ServerOptions
         RequireRange(nameof(WriteWindowSeconds), WriteWindowSeconds, 1, 86_400);
         RequireRange(nameof(MaxFormBytes), MaxFormBytes, 256, 1024 * 1024);
         RequireRange(nameof(MaxJsonBytes), MaxJsonBytes, 1024, 64 * 1024 * 1024);
+        RequireRange(nameof(ReplayVerifierSeconds), ReplayVerifierSeconds, 1, 600);
+        RequireRange(nameof(MaxReplayFormBytes), MaxReplayFormBytes, 1024, 16 * 1024 * 1024);
         if (!string.IsNullOrEmpty(PublicBaseUrl) && !Uri.TryCreate(PublicBaseUrl, UriKind.Absolute, out _))
         {
             throw new InvalidOperationException($"Server setting PublicBaseUrl must be an absolute address, got '{PublicBaseUrl}'.");

@@ -12,6 +12,10 @@ public sealed partial class TOMBREX_Car
     protected override void FixedUpdate()
     {
         var dt = Time.deltaTime;
+        TakeStepPedals();
+        // The speed is read from the body at each step, not left from the last frame: the drive must
+        // not depend on how many frames the window happened to draw between two steps.
+        MeasureSpeed();
         CheckIsGrounded();
         if (!mIsUsingGearItem)
         {
@@ -57,6 +61,15 @@ public sealed partial class TOMBREX_Car
 
     protected override void Update()
     {
+        MeasureSpeed();
+        if (mGameplayManager is not null && carSpecifications is not null)
+        {
+            mGameplayManager.UpdateCarSpeed(MathF.Abs(mSpeed), carSpecifications.GetMaxUpgradeSpeed(), MathF.Abs(motorBack.motorSpeed), carSpecifications.GetMaxUpgradePower());
+        }
+    }
+
+    private void MeasureSpeed()
+    {
         if (mChassisBody is not null)
         {
             mSpeed = mChassisBody.velocity.Length();
@@ -64,10 +77,6 @@ public sealed partial class TOMBREX_Car
             {
                 mSpeed = -mSpeed;
             }
-        }
-        if (mGameplayManager is not null && carSpecifications is not null)
-        {
-            mGameplayManager.UpdateCarSpeed(MathF.Abs(mSpeed), carSpecifications.GetMaxUpgradeSpeed(), MathF.Abs(motorBack.motorSpeed), carSpecifications.GetMaxUpgradePower());
         }
     }
 

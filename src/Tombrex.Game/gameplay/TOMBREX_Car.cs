@@ -156,6 +156,10 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
         powerTemp = motorPower;
         mGameplayManager = TOMBREX_GameplayManager.Instance;
         mSoundManager = TOMBREX_SoundManager.Instance;
+        if (EngineSoundS is not null)
+        {
+            EngineSoundS.gain = Tombrex.Game.UI.Desktop.TOMBREX_DesktopPreferences.Current.effectsVolume;
+        }
         SetupMaterialForEffectOfMapRoad();
     }
 

@@ -46,6 +46,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private int mAmountGemClaimed;
     private int mAmountCoinClaimed;
     private int mCountBuyFuel;
+    private int mCountGearUsed;
     private bool[] hasShowAwardForThisDistance = [];
     private bool mIsEndGameplay;
     private bool mIsDead;
@@ -111,6 +112,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     /// <summary>Refuels bought in this run.</summary>
     public int CountBuyFuel => mCountBuyFuel;
 
+    /// <summary>Gear boosts used in this run.</summary>
+    public int CountGearUsed => mCountGearUsed;
+
     /// <summary>Wall-clock seconds since the start, pauses included; fixed at the result once the run ended.</summary>
     public double TimePassed => mIsEndGameplay ? mTotalTimePassed : SecondsSinceStart();
 
@@ -129,6 +133,13 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         var store = mSaveAndLoadDataManager;
         if (store is null)
         {
+            return;
+        }
+        // A replay being watched shows what the run earned but pays nothing.
+        if (Replays.TOMBREX_ReplayWatch.IsWatching)
+        {
+            mAmountCoinClaimed += item == Item.COIN ? amount : 0;
+            mAmountGemClaimed += item == Item.GEM ? amount : 0;
             return;
         }
         store.UpdateItems(item, amount, true);

@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
+using Tombrex.Game.Replays;
 using Tombrex.Platform.Net;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -16,6 +18,11 @@ public sealed class TOMBREX_GameManager : Behaviour
 {
     /// <summary>The frame rate the game aims for.</summary>
     public const int TARGET_FRAME_RATE = 60;
+
+    /// <summary>The form field of a won run's replay, and the path of the verified leaderboard below the leaderboard's address.</summary>
+    public const string REPLAY_FIELD = "replay";
+
+    public const string VERIFIED_PATH = "/verified";
 
     /// <summary>Local unlock prices; may be unset.</summary>
     public TOMBREX_UnLockMapLevels? configToUnLockMapLevels;
@@ -69,7 +76,15 @@ public sealed class TOMBREX_GameManager : Behaviour
     /// scene. A run that fails a guard (map outside 0 to 9, time not above 0, no device identifier, a
     /// name the game would not store, no remote-data front) is dropped without a message.
     /// </summary>
-    public void PostDataToServerForLeaderboard(int map, string? uuid, string? userName, int raceTime)
+    public void PostDataToServerForLeaderboard(int map, string? uuid, string? userName, int raceTime) =>
+        PostDataToServerForLeaderboard(map, uuid, userName, raceTime, null);
+
+    /// <summary>
+    /// Posts a won run. With its replay the run goes to the verified leaderboard with the replay's own
+    /// time (game time, pauses left out); should the server not verify it, the wall-clock time is
+    /// posted as before, unverified.
+    /// </summary>
+    public void PostDataToServerForLeaderboard(int map, string? uuid, string? userName, int raceTime, TOMBREX_Replay? replay)
     {
         if (map < 0 || raceTime <= 0 || string.IsNullOrEmpty(uuid) || map >= TOMBREX_EnumPositions<MapLevel>.Values.Length
             || !PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, userName))
@@ -81,12 +96,38 @@ public sealed class TOMBREX_GameManager : Behaviour
         {
             return;
         }
+        var form = RunForm(map, uuid, userName!, raceTime);
+        if (replay?.FinishSeconds() is { } seconds && seconds >= 1 && TOMBREX_ReplayRules.UnverifiableReason(replay) is null)
+        {
+            var verified = RunForm(map, uuid, userName!, (int)Math.Floor(seconds));
+            verified.AddField(REPLAY_FIELD, TOMBREX_ReplayCodec.Write(replay));
+            StartCoroutine(PostVerifiedOrPlain(firebase.ServerURL, verified, form));
+            return;
+        }
+        StartCoroutine(PELDU_GameUtils.PostDataToServer(firebase.ServerURL, form));
+    }
+
+    private HttpForm RunForm(int map, string uuid, string userName, int raceTime)
+    {
         var form = new HttpForm();
         form.AddField(mMapField, map.ToString(CultureInfo.InvariantCulture));
         form.AddField(mUUIDField, uuid);
-        form.AddField(mUserNameField, userName!);
+        form.AddField(mUserNameField, userName);
         form.AddField(mRaceTimeField, raceTime.ToString(CultureInfo.InvariantCulture));
-        StartCoroutine(PELDU_GameUtils.PostDataToServer(firebase.ServerURL, form));
+        return form;
+    }
+
+    private static IEnumerator PostVerifiedOrPlain(string? leaderboardUrl, HttpForm verified, HttpForm plain)
+    {
+        var request = HttpRequest.PostForm(leaderboardUrl?.TrimEnd('/') + VERIFIED_PATH, verified);
+        yield return request;
+        if (!request.isNetworkError && !request.isHttpError)
+        {
+            Log.Info("The run's time was verified by the server.");
+            yield break;
+        }
+        Log.Warning($"The run's time was not verified ({request.responseCode}: {request.error}); posting it unverified.");
+        yield return PELDU_GameUtils.PostDataToServer(leaderboardUrl, plain);
     }
 
     protected override void Awake()

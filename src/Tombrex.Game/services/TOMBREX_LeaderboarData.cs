@@ -12,6 +12,9 @@ public static class TOMBREX_LeaderboarData
         public string uuid = uuid;
         public string full_name = full_name;
         public int race_time = race_time;
+
+        /// <summary>The server drove this run's replay to its time.</summary>
+        public bool verified;
     }
 
     /// <summary>
@@ -58,7 +61,10 @@ public static class TOMBREX_LeaderboarData
         {
             if (element.ValueKind == JsonValueKind.Object)
             {
-                users.Add(new User(Integer(element, "map"), Text(element, "uuid"), Text(element, "full_name"), Integer(element, "race_time")));
+                users.Add(new User(Integer(element, "map"), Text(element, "uuid"), Text(element, "full_name"), Integer(element, "race_time"))
+                {
+                    verified = element.TryGetProperty("verified", out var verified) && verified.ValueKind == JsonValueKind.True,
+                });
             }
             else if (element.ValueKind == JsonValueKind.Array && depth == 0)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
 
@@ -111,6 +112,29 @@ public sealed class TOMBREX_SoundManager : Behaviour
         audioSourceBackground.PlayOneShot(audioClipToPlay);
     }
 
+    /// <summary>
+    /// The player's volumes: music on the background source, effects on the pool and the car's
+    /// engine. A switch that is off still silences its sounds whatever the volume.
+    /// </summary>
+    public void ApplyVolumes(float music, float effects)
+    {
+        if (audioSourceBackground is not null && !audioSourceBackground.IsDestroyed)
+        {
+            audioSourceBackground.gain = music;
+        }
+        for (var i = 0; i < mListAudioSourceForEffects.Count; i++)
+        {
+            if (!mListAudioSourceForEffects[i].IsDestroyed)
+            {
+                mListAudioSourceForEffects[i].gain = effects;
+            }
+        }
+        if (FindObjectOfType<TOMBREX_Car>()?.EngineSoundS is { IsDestroyed: false } engine)
+        {
+            engine.gain = effects;
+        }
+    }
+
     /// <summary>Mutes (true) or unmutes (false) every source of the pool; <see cref="IsOffEffectSound"/> is left to the caller.</summary>
     public void ControlVolumeForAllEffectSounds(bool isOff)
     {
@@ -161,6 +185,8 @@ public sealed class TOMBREX_SoundManager : Behaviour
         }
         BuildEffectPool();
         DontDestroyOnLoad(gameObject);
+        var preferences = Desktop.TOMBREX_DesktopPreferences.Current;
+        ApplyVolumes(preferences.musicVolume, preferences.effectsVolume);
     }
 
     protected override void OnDestroy()

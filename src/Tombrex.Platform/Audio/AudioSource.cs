@@ -45,6 +45,8 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Volume in [0, 1].</summary>
+    private float mGain = 1f;
+
     public float volume
     {
         get => mVolume;
@@ -69,6 +71,17 @@ public sealed class AudioSource : Behaviour
             Settle();
             mPitch = clamped;
             mVoice.SetPitch(clamped);
+        }
+    }
+
+    /// <summary>The player's volume for the sounds of this source's kind (music or effects), in [0, 1], applied over <see cref="volume"/>.</summary>
+    public float gain
+    {
+        get => mGain;
+        set
+        {
+            mGain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
         }
     }
 
@@ -233,7 +246,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private void ApplyVolume() => mVoice.SetVolume(mMute ? 0f : mVolume);
+    private void ApplyVolume() => mVoice.SetVolume(mMute ? 0f : mVolume * mGain);
 
     /// <summary>Brings the clock up to now. Cheap and idempotent, so every read can call it.</summary>
     private void Settle()

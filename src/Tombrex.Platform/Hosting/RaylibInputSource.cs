@@ -38,6 +38,21 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         (Key.V, KeyboardKey.V),
         (Key.C, KeyboardKey.C),
         (Key.X, KeyboardKey.X),
+        (Key.R, KeyboardKey.R),
+        (Key.P, KeyboardKey.P),
+        (Key.F3, KeyboardKey.F3),
+        (Key.Q, KeyboardKey.Q),
+        (Key.E, KeyboardKey.E),
+        (Key.F, KeyboardKey.F),
+        (Key.G, KeyboardKey.G),
+    ];
+
+    private static readonly (Key Key, GamepadButton Raylib)[] ButtonMap =
+    [
+        (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadX, GamepadButton.RightFaceLeft),
+        (Key.GamepadStart, GamepadButton.MiddleRight),
+        (Key.GamepadBack, GamepadButton.MiddleLeft),
     ];
 
     private readonly X11ButtonTaps? mTaps = X11ButtonTaps.TryOpen();
@@ -47,6 +62,11 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         foreach (var (key, raylib) in KeyMap)
         {
             state.SetKey(key, Raylib.IsKeyDown(raylib));
+        }
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (key, raylib) in ButtonMap)
+        {
+            state.SetKey(key, pad && Raylib.IsGamepadButtonDown(0, raylib));
         }
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter))
         {

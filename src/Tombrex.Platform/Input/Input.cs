@@ -34,6 +34,9 @@ public static class Input
 
     public static float scrollDelta => sCurrent.ScrollDelta;
 
+    /// <summary>The gamepad's triggers and stick alone, -1 to 1.</summary>
+    public static float gamepadHorizontal => sCurrent.GamepadHorizontal;
+
     /// <summary>Characters typed this frame.</summary>
     public static ReadOnlySpan<char> typed => sCurrent.Typed;
 

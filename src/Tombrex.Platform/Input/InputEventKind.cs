@@ -11,4 +11,7 @@ public enum InputEventKind
 
     /// <summary>The pointer moves to a point of the reference layout, pressed or not.</summary>
     Pointer,
+
+    /// <summary>Characters typed in one frame, as a keyboard layout would type them into a text field.</summary>
+    Text,
 }

@@ -13,7 +13,7 @@ namespace Tombrex.Platform.Input;
 /// Notes what the player does, in the format <see cref="InputScript"/> reads, so that a session can
 /// be played back: keys going down and up; a press and release on one UI object as a click on its
 /// name (or "Parent/Child" path where the name alone finds another object); any other press as
-/// pointer events in reference pixels. Sits on the device input and changes nothing. The lines stay
+/// pointer events in reference pixels; the characters typed in a frame as one text line. Sits on the device input and changes nothing. The lines stay
 /// in memory (an event allocates, a quiet frame does not) and are written once, by <see cref="Save"/>.
 /// Main thread.
 /// </summary>
@@ -41,6 +41,10 @@ public sealed class InputRecorder : IInputSource
                 mLastKeys[k] = down;
                 Add(now, $"{{\"t\": {Seconds(now)}, \"key\": \"{InputScript.KeyName((Key)k)}\", \"down\": {(down ? "true" : "false")}}}");
             }
+        }
+        if (state.TypedCount > 0)
+        {
+            Add(now, $"{{\"t\": {Seconds(now)}, \"text\": {Quoted(new string(state.Typed))}}}");
         }
         if (state.PointerTapped && !state.PointerDown && !mLastDown)
         {

@@ -7,7 +7,8 @@ namespace Tombrex.Platform.Input;
 /// <summary>
 /// A file of timed input events in JSON Lines, one object a line, read whole before a run starts:
 /// <c>{"t": 1.5, "key": "Right", "down": true}</c>, <c>{"t": 10.0, "click": "buttonPlay"}</c>
-/// (a name, or a "Parent/Child" path), <c>{"t": 11.0, "pointer": [640, 360], "down": true}</c>.
+/// (a name, or a "Parent/Child" path), <c>{"t": 11.0, "pointer": [640, 360], "down": true}</c>,
+/// <c>{"t": 12.0, "text": "Joe"}</c> (characters typed in one frame, as into a name field).
 /// Blank lines are skipped. Anything else (bad JSON, an unknown member or key name, a missing
 /// or negative time) is refused with the line's number, so that a run never starts on half a script.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class InputScript
 
     /// <summary>Height of the layout that pointer positions are given in.</summary>
     public const float ReferenceHeight = 720f;
+
+    /// <summary>Most characters one text line types: what one frame of input holds.</summary>
+    public const int MaxTextLength = InputState.MaxTypedPerFrame;
 
     private InputScript(IReadOnlyList<InputEvent> events) => Events = events;
 
@@ -87,6 +91,7 @@ public sealed class InputScript
         bool? down = null;
         string? key = null;
         string? click = null;
+        string? text = null;
         Vector2? pointer = null;
         foreach (var member in root.EnumerateObject())
         {
@@ -112,18 +117,29 @@ public sealed class InputScript
                 case "pointer":
                     pointer = ReadPoint(member.Value);
                     break;
+                case "text":
+                    text = ReadText(member.Value);
+                    break;
                 default:
-                    throw new FormatException($"unknown member \"{member.Name}\" (a line has \"t\" and one of \"key\", \"click\", \"pointer\")");
+                    throw new FormatException($"unknown member \"{member.Name}\" (a line has \"t\" and one of \"key\", \"click\", \"pointer\", \"text\")");
             }
         }
         if (time is not { } t)
         {
             throw new FormatException("\"t\" (seconds) is missing");
         }
-        var actions = (key is null ? 0 : 1) + (click is null ? 0 : 1) + (pointer is null ? 0 : 1);
+        var actions = (key is null ? 0 : 1) + (click is null ? 0 : 1) + (pointer is null ? 0 : 1) + (text is null ? 0 : 1);
         if (actions != 1)
         {
-            throw new FormatException("a line needs exactly one of \"key\", \"click\" and \"pointer\"");
+            throw new FormatException("a line needs exactly one of \"key\", \"click\", \"pointer\" and \"text\"");
+        }
+        if (text is not null)
+        {
+            if (down is not null)
+            {
+                throw new FormatException("text is typed, not held: leave \"down\" out");
+            }
+            return new InputEvent(number, t, InputEventKind.Text, Key.None, null, text, Vector2.Zero);
         }
         if (key is not null)
         {
@@ -155,6 +171,16 @@ public sealed class InputScript
             throw new FormatException("\"t\" must be a number of seconds, 0 or more");
         }
         return t;
+    }
+
+    private static string ReadText(JsonElement value)
+    {
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new FormatException("\"text\" must be the characters to type, in quotes");
+        if (text.Length is 0 or > MaxTextLength || text.Any(char.IsControl))
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"\"text\" must be 1 to {MaxTextLength} printable characters (keys such as Enter or Backspace are \"key\" lines)"));
+        }
+        return text;
     }
 
     private static Vector2 ReadPoint(JsonElement value)

@@ -12,7 +12,7 @@ namespace Tombrex.Platform.Input;
 /// seconds of the host's clock since its first frame (1/60 s a frame headless, not slowed by a
 /// pause). A click presses the pointer on the centre of its object and releases it the next frame;
 /// a click whose object is missing or hidden at its time is noted in <see cref="Misses"/> and the
-/// script goes on. Main thread.
+/// script goes on. Text is typed on the frame it is due, after what the keyboard typed. Main thread.
 /// </summary>
 public sealed class InputScriptPlayer(InputScript script) : IInputSource
 {
@@ -47,7 +47,7 @@ public sealed class InputScriptPlayer(InputScript script) : IInputSource
         }
         else
         {
-            PlayDueEvents(RuntimeTime.realtimeSinceStartupAsDouble);
+            PlayDueEvents(RuntimeTime.realtimeSinceStartupAsDouble, state);
         }
         for (var k = 0; k < mHeld.Length; k++)
         {
@@ -63,7 +63,7 @@ public sealed class InputScriptPlayer(InputScript script) : IInputSource
         }
     }
 
-    private void PlayDueEvents(double now)
+    private void PlayDueEvents(double now, InputState state)
     {
         // A small tolerance: a time written as 1.5 is due on the frame the clock reaches it, despite rounding.
         while (mNext < mEvents.Count && mEvents[mNext].Time <= now + 1e-6)
@@ -78,6 +78,12 @@ public sealed class InputScriptPlayer(InputScript script) : IInputSource
                     mOwnsPointer = true;
                     mPointer = FromReference(e.Position);
                     mPointerDown = e.Down ?? mPointerDown;
+                    break;
+                case InputEventKind.Text:
+                    foreach (var c in e.Target!)
+                    {
+                        state.AddTyped(c);
+                    }
                     break;
                 case InputEventKind.Click:
                     if (Press(e))

@@ -5,8 +5,11 @@ namespace Tombrex.Platform.Input;
 /// <summary>The state of the input devices in one frame. Pointer coordinates are window pixels, y down.</summary>
 public sealed class InputState
 {
+    /// <summary>Most characters one frame holds; more typed in one frame are dropped.</summary>
+    public const int MaxTypedPerFrame = 32;
+
     private readonly bool[] mKeys = new bool[(int)Key.Count];
-    private readonly char[] mTyped = new char[32];
+    private readonly char[] mTyped = new char[MaxTypedPerFrame];
 
     /// <summary>Keys held this frame.</summary>
     public bool IsDown(Key key) => mKeys[(int)key];

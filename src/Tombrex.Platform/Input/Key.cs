@@ -27,5 +27,24 @@ public enum Key
     V,
     C,
     X,
+    R,
+    P,
+    F3,
+    Q,
+    E,
+    F,
+    G,
+
+    /// <summary>The gamepad's upper face button (Y on an Xbox pad, triangle on a PlayStation pad).</summary>
+    GamepadY,
+
+    /// <summary>The gamepad's left face button (X on an Xbox pad, square on a PlayStation pad).</summary>
+    GamepadX,
+
+    /// <summary>The gamepad's start (menu) button.</summary>
+    GamepadStart,
+
+    /// <summary>The gamepad's back (view, select) button.</summary>
+    GamepadBack,
     Count,
 }

@@ -28,6 +28,7 @@ public static class UIInput
     private static IDragHandler? sDragHandler;
     private static Component? sHover;
     private static Selectable? sFocused;
+    private static int sSubmittedFrame = -1;
 
     /// <summary>Raised when Escape was pressed and no <see cref="EscapeRouter"/> handler consumed it.</summary>
     public static event Action? EscapePressed;
@@ -40,6 +41,12 @@ public static class UIInput
 
     /// <summary>The selectable that receives keys; null when none.</summary>
     public static Selectable? focused => sFocused is { isActiveAndEnabled: true } s ? s : null;
+
+    /// <summary>
+    /// True when Enter went to a focused control in this frame's routing: a screen's own Enter key
+    /// leaves it alone, even though the control (a name field closing its popup) let go of the focus.
+    /// </summary>
+    public static bool submittedThisFrame => sSubmittedFrame == Time.frameCount;
 
     /// <summary>True when the focus was last moved by the keyboard, so the focused look is shown.</summary>
     public static bool focusVisible { get; private set; }
@@ -234,6 +241,7 @@ public static class UIInput
         }
         if (RuntimeInput.GetKeyDown(Key.Enter) && focused is { } submitTarget)
         {
+            sSubmittedFrame = Time.frameCount;
             submitTarget.OnSubmit();
         }
         if (RuntimeInput.GetKeyDown(Key.Escape) && !EscapeRouter.Dispatch())
@@ -317,6 +325,7 @@ public static class UIInput
     private static void ResetState()
     {
         sRoutedFrame = -1;
+        sSubmittedFrame = -1;
         sHeld = false;
         sPressObject = null;
         sPressHandler = null;

@@ -46,6 +46,7 @@ internal static class ServerApplication
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<SubmissionClock>();
         builder.Services.AddSingleton<LeaderboardDownload>();
+        builder.Services.AddSingleton<ProcessReplayVerifier>();
         builder.Services.AddSingleton<SelfAddress>();
         builder.Services.AddSingleton<RemoteConfigSource>();
         builder.Services.AddSingleton<IServerStore>(_ => StorageEngine.CreateStore(options, LeaderboardRules.MapCount));
@@ -57,6 +58,7 @@ internal static class ServerApplication
         app.UseExceptionHandler();
         app.UseStatusCodePages();
         LeaderboardEndpoints.Map(app);
+        VerifiedRunEndpoint.Map(app);
         RemoteConfigEndpoints.Map(app);
         CloudDataEndpoints.Map(app);
         AnalyticsEndpoints.Map(app);

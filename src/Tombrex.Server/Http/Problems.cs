@@ -23,6 +23,19 @@ internal static class Problems
             title: "Not allowed; nothing was changed.",
             detail: detail);
 
+    /// <summary>A verified post whose replay does not give its time (or cannot be driven), with the reason.</summary>
+    public static IResult Unverified(string detail) =>
+        Results.Problem(
+            statusCode: StatusCodes.Status422UnprocessableEntity,
+            title: "The time could not be verified; nothing was changed.",
+            detail: detail);
+
+    public static IResult Unavailable(string detail) =>
+        Results.Problem(
+            statusCode: StatusCodes.Status503ServiceUnavailable,
+            title: "Not available on this server.",
+            detail: detail);
+
     public static IResult UnsupportedMediaType(string expected) =>
         Results.Problem(
             statusCode: StatusCodes.Status415UnsupportedMediaType,

@@ -24,26 +24,10 @@ internal static partial class LeaderboardEndpoints
     private static async Task<IResult> PostAsync(
         HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, LeaderboardDownload download, ILoggerFactory loggers)
     {
-        if (RequestBodyLimit.Apply(context, options.MaxFormBytes) is { } tooLarge)
+        var (form, problem) = await LeaderboardForm.ReadAsync(context, options.MaxFormBytes).ConfigureAwait(false);
+        if (form is null)
         {
-            return tooLarge;
-        }
-        if (!context.Request.HasFormContentType)
-        {
-            return Problems.UnsupportedMediaType("an HTML form (application/x-www-form-urlencoded)");
-        }
-        IFormCollection form;
-        try
-        {
-            form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
-        }
-        catch (BadHttpRequestException exception) when (RequestBodyLimit.IsTooLarge(exception))
-        {
-            return Problems.TooLarge(options.MaxFormBytes);
-        }
-        catch (InvalidDataException)
-        {
-            return Problems.Invalid("form", "The form could not be read.");
+            return problem!;
         }
         var run = LeaderboardForm.Parse(form, out var errors);
         if (run is null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Extensions.Primitives;
+using Tombrex.Server.Http;
 using Tombrex.Server.Storage;
 
 namespace Tombrex.Server.Leaderboards;
@@ -7,6 +8,31 @@ namespace Tombrex.Server.Leaderboards;
 /// <summary>Reads and checks the posted form: "map", "uuid", "full_name", "race_time".</summary>
 internal static class LeaderboardForm
 {
+    /// <summary>Reads the posted form within <paramref name="limit"/> bytes; the form, or null with the problem to answer.</summary>
+    public static async Task<(IFormCollection? Form, IResult? Problem)> ReadAsync(HttpContext context, int limit)
+    {
+        if (RequestBodyLimit.Apply(context, limit) is { } tooLarge)
+        {
+            return (null, tooLarge);
+        }
+        if (!context.Request.HasFormContentType)
+        {
+            return (null, Problems.UnsupportedMediaType("an HTML form (application/x-www-form-urlencoded)"));
+        }
+        try
+        {
+            return (await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false), null);
+        }
+        catch (BadHttpRequestException exception) when (RequestBodyLimit.IsTooLarge(exception))
+        {
+            return (null, Problems.TooLarge(limit));
+        }
+        catch (InvalidDataException)
+        {
+            return (null, Problems.Invalid("form", "The form could not be read."));
+        }
+    }
+
     /// <summary>The run, or null with one message per refused field.</summary>
     public static LeaderboardRow? Parse(IFormCollection form, out Dictionary<string, string[]> errors)
     {

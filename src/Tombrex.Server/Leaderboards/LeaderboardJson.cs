@@ -6,7 +6,8 @@ namespace Tombrex.Server.Leaderboards;
 
 /// <summary>
 /// The download form: an array with one inner array per map that has rows, each holding the map's
-/// rows in display order as objects with "map", "uuid", "full_name" and "race_time". "uuid" holds the
+/// rows in display order as objects with "map", "uuid", "full_name", "race_time", and "verified": true
+/// on a row whose time the server drove the run's replay to (left out on the others). "uuid" holds the
 /// public form of the device identifier (<see cref="Tombrex.Shared.PublicDeviceId"/>), never the
 /// identifier itself, which is what a post is made with.
 /// </summary>
@@ -41,6 +42,10 @@ internal static class LeaderboardJson
                 writer.WriteString("uuid", PublicIdOf(row.Uuid));
                 writer.WriteString("full_name", row.FullName);
                 writer.WriteNumber("race_time", row.RaceTime);
+                if (row.Verified)
+                {
+                    writer.WriteBoolean("verified", true);
+                }
                 writer.WriteEndObject();
             }
             if (currentMap >= 0)

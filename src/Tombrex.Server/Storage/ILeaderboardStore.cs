@@ -10,6 +10,13 @@ internal interface ILeaderboardStore
     /// </summary>
     Task<bool> SubmitAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken);
 
+    /// <summary>
+    /// As <see cref="SubmitAsync"/>, for a run whose replay the server drove to its time: in the same
+    /// transaction the time is kept as the device's best verified one on the map, so that its row
+    /// shows as verified while the row holds that time.
+    /// </summary>
+    Task<bool> SubmitVerifiedAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken);
+
     /// <summary>At most <paramref name="rowsPerMap"/> rows of every map, by map, each map best first.</summary>
     Task<IReadOnlyList<LeaderboardRow>> ReadTopAsync(int rowsPerMap, CancellationToken cancellationToken);
 }

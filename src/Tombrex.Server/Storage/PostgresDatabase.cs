@@ -91,7 +91,8 @@ internal sealed class PostgresDatabase : IDatabase
     public async Task ReadTopRowsAsync(DbConnection connection, int mapCount, int rowsPerMap, List<LeaderboardRow> rows, CancellationToken cancellationToken)
     {
         await using var command = DbCommands.Create(connection, null, """
-            SELECT m.map, l.uuid, l.full_name, l.race_time
+            SELECT m.map, l.uuid, l.full_name, l.race_time,
+                EXISTS (SELECT 1 FROM verified_runs v WHERE v.map = m.map AND v.uuid = l.uuid AND v.race_time = l.race_time)
             FROM generate_series(0, @last_map) AS m(map)
             CROSS JOIN LATERAL (
                 SELECT uuid, full_name, race_time, achieved_at FROM leaderboard
@@ -105,7 +106,7 @@ internal sealed class PostgresDatabase : IDatabase
         await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
         while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
         {
-            rows.Add(new LeaderboardRow(reader.GetInt32(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3)));
+            rows.Add(new LeaderboardRow(reader.GetInt32(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3), reader.GetBoolean(4)));
         }
     }
 

@@ -13,6 +13,12 @@ internal static class PostgresSchema
             PRIMARY KEY (map, uuid)
         );
         CREATE INDEX IF NOT EXISTS leaderboard_rank ON leaderboard (map, race_time, achieved_at, uuid);
+        CREATE TABLE IF NOT EXISTS verified_runs (
+            map       integer NOT NULL,
+            uuid      text    NOT NULL,
+            race_time integer NOT NULL,
+            PRIMARY KEY (map, uuid)
+        );
         CREATE TABLE IF NOT EXISTS cloud_nodes (
             name  text NOT NULL,
             child text    NOT NULL,

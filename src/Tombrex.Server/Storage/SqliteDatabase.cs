@@ -93,9 +93,11 @@ internal sealed class SqliteDatabase : IDatabase
     {
         using var transaction = ((SqliteConnection)connection).BeginTransaction(deferred: true);
         await using var command = DbCommands.Create(connection, transaction, """
-            SELECT uuid, full_name, race_time FROM leaderboard
-            WHERE map = @map
-            ORDER BY race_time, achieved_at, uuid
+            SELECT l.uuid, l.full_name, l.race_time,
+                EXISTS (SELECT 1 FROM verified_runs v WHERE v.map = l.map AND v.uuid = l.uuid AND v.race_time = l.race_time)
+            FROM leaderboard l
+            WHERE l.map = @map
+            ORDER BY l.race_time, l.achieved_at, l.uuid
             LIMIT @rows;
             """);
         var map = command.Add("@map", 0);
@@ -106,7 +108,7 @@ internal sealed class SqliteDatabase : IDatabase
             await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
             while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
             {
-                rows.Add(new LeaderboardRow(index, reader.GetString(0), reader.GetString(1), reader.GetInt32(2)));
+                rows.Add(new LeaderboardRow(index, reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetInt64(3) != 0));
             }
         }
         transaction.Commit();

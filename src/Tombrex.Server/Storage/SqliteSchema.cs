@@ -17,6 +17,12 @@ internal static class SqliteSchema
             PRIMARY KEY (map, uuid)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS leaderboard_rank ON leaderboard (map, race_time, achieved_at, uuid);
+        CREATE TABLE IF NOT EXISTS verified_runs (
+            map       INTEGER NOT NULL,
+            uuid      TEXT    NOT NULL,
+            race_time INTEGER NOT NULL,
+            PRIMARY KEY (map, uuid)
+        ) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS cloud_nodes (
             name  TEXT NOT NULL,
             child TEXT NOT NULL,

@@ -61,6 +61,7 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.False(maps[2].GetProperty("unlocked").GetBoolean());
         Assert.All(maps, m => Assert.False(string.IsNullOrEmpty(m.GetProperty("name").GetString())));
         Assert.True(maps[2].GetProperty("unlockPrice").GetInt32() > 0);
+        Assert.Equal(0, maps[1].GetProperty("unlockPrice").GetInt32());
         var player = report.GetProperty("player");
         Assert.Equal("Car_1", player.GetProperty("carUsing").GetString());
         Assert.Equal(0, player.GetProperty("upgrades").GetProperty("Car_1").GetProperty("Engine").GetInt32());

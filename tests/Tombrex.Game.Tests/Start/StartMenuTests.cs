@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
@@ -97,6 +98,31 @@ public sealed class StartMenuTests
         screen.Host.Step(30);
         screen.Click("buttonQuitGame");
         Assert.True(Application.quitRequested);
+    }
+
+    [Fact]
+    public void EnterThatSavesTheNameDoesNotAlsoStartTheMap()
+    {
+        using var screen = new StartScreen();
+        screen.Click(TOMBREX_StartSceneBuilder.PLAYER_BADGE);
+        screen.Click("NameField");
+        foreach (var c in "Joe")
+        {
+            screen.Host.Input.Next.AddTyped(c);
+            screen.Host.Step();
+        }
+
+        screen.Tap(Key.Enter);
+        screen.Host.Step(120);
+
+        Assert.Equal("Joe", screen.Store.GetString(KEY_NAME_USER));
+        Assert.False(screen.Popups.HasPopupShowing());
+        Assert.Equal("Start", screen.ActiveScene);
+
+        // On the bare menu Enter still plays.
+        screen.Tap(Key.Enter);
+        screen.Host.Step(120);
+        Assert.Equal("MapLevel_1", screen.ActiveScene);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tombrex.Platform.Input;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 using Tombrex.Platform.Tests.UI;
 
 namespace Tombrex.Platform.Tests.Input;
@@ -26,6 +28,43 @@ public sealed class InputRecorderTests
         Assert.Equal(2, clicks);
         Assert.Empty(player.Misses);
         Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void Typed_characters_are_written_as_text_and_played_back_into_a_field()
+    {
+        string recording;
+        using (var scene = new UIScene())
+        {
+            var field = NewField(scene);
+            var recorder = new InputRecorder();
+            scene.Host.Overlay = recorder;
+            scene.Click(FieldAt);
+            scene.Type("Jo \"e\"");
+            Assert.Equal("Jo \"e\"", field.text);
+            recording = recorder.ToText();
+        }
+        Assert.Contains("\"text\": \"Jo \\u0022e\\u0022\"", recording, StringComparison.Ordinal);
+
+        using var replay = new UIScene();
+        var replayed = NewField(replay);
+        var player = new InputScriptPlayer(InputScript.Parse(recording));
+        replay.Host.Overlay = player;
+        replay.Host.RunSeconds(2f);
+
+        Assert.Equal("Jo \"e\"", replayed.text);
+        Assert.True(player.Finished);
+    }
+
+    private static readonly Vector2 FieldAt = new(960f, 540f);
+
+    private static InputField NewField(UIScene scene)
+    {
+        var rect = UIScene.Box(scene.Canvas.transform, "NameField", FieldAt, new Vector2(500f, 80f));
+        rect.gameObject.AddComponent<Image>();
+        var label = new GameObject("Text", rect.transform).AddComponent<Label>();
+        label.rectTransform.Stretch();
+        return rect.gameObject.AddComponent<InputField>(f => f.textComponent = label);
     }
 
     private static string Record(out int clicks)

@@ -40,6 +40,11 @@ public sealed class InputScriptTests
     [InlineData("{\"t\": 1, \"pointer\": [640], \"down\": true}", 1, "[x, y]")]
     [InlineData("{\"t\": 1, \"pointer\": [1281, 10], \"down\": true}", 1, "x in 0..1280")]
     [InlineData("{\"t\": 1, \"klick\": \"buttonPlay\"}", 1, "unknown member \"klick\"")]
+    [InlineData("{\"t\": 1, \"text\": \"\"}", 1, "1 to 32 printable")]
+    [InlineData("{\"t\": 1, \"text\": \"Joe\\n\"}", 1, "1 to 32 printable")]
+    [InlineData("{\"t\": 1, \"text\": \"abcdefghijklmnopqrstuvwxyz0123456\"}", 1, "1 to 32 printable")]
+    [InlineData("{\"t\": 1, \"text\": 7}", 1, "in quotes")]
+    [InlineData("{\"t\": 1, \"text\": \"Joe\", \"down\": true}", 1, "leave \"down\" out")]
     public void A_bad_line_is_refused_with_its_number(string text, int line, string reason)
     {
         var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "run.jsonl"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Replays;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
@@ -24,6 +25,8 @@ public static class TOMBREX_MapSceneBuilder
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
+    public const string REPLAY_RECORDER_OBJECT = "ReplayRecorder";
+    public const string RUN_HOTKEYS_OBJECT = "RunHotkeys";
     public const string POPUP_MANAGER_OBJECT = "PopupManager";
 
     private const float StartX = 2f;
@@ -102,6 +105,9 @@ public static class TOMBREX_MapSceneBuilder
             m.worldRight = profile.EndX;
             m.worldBottom = profile.LowestHeight() - WorldFloorDepth;
         });
+        new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r => r.mapIndex = mapIndex);
+        new GameObject(RUN_HOTKEYS_OBJECT).AddComponent<TOMBREX_RunHotkeys>();
+        UI.Desktop.TOMBREX_ControlsHint.ShowIfNew();
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();

@@ -53,7 +53,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
 
     // A leaderboard answer for the rankings page: a few times on the first map, one of them the viewer's.
     private const string SampleRankings = """
-        [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":52},{"map":0,"uuid":"gallery","full_name":"You","race_time":61},
+        [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":52,"verified":true},{"map":0,"uuid":"gallery","full_name":"You","race_time":61},
           {"map":0,"uuid":"c","full_name":"Ice Queen","race_time":75},{"map":0,"uuid":"d","full_name":"Rudolph R.","race_time":3725}]]
         """;
 

@@ -230,11 +230,38 @@ public static class TOMBREX_StartSceneBuilder
         });
         Picture(Box(price.transform, "IconCoin", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f)), TOMBREX_ItemIcons.DrawerFor(Item.COIN)!);
         var amount = Text(Box(price.transform, "textAmountCoinsToUnLock", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(160f, 52f)), "0", theme.fontBody, theme.coin, TextAnchor.MiddleRight, bold: true, outline: true);
+        BuildTileBest(tile, index, theme);
         tile.gameObject.AddComponent<TOMBREX_MapLevelState>(s =>
         {
             s.mapLevel = (MapLevel)index;
             s.textAmountCoinsToUnLock = amount;
             s.buttonUnLock = button;
+        });
+    }
+
+    // The player's best on the map: its stars and time on a strip at the tile's top, hidden until there is one.
+    private static void BuildTileBest(RectTransform tile, int index, Theme theme)
+    {
+        var strip = Box(tile.transform, "panelBest", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(300f, 54f));
+        strip.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 14f;
+            i.color = theme.panel;
+            i.raycastTarget = false;
+        });
+        var stars = new Image[3];
+        for (var s = 0; s < stars.Length; s++)
+        {
+            stars[s] = Picture(Box(strip.transform, "Star_" + s.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2(10f + (s * 40f), 0f), new Vector2(40f, 40f)), TOMBREX_ItemIcons.Star);
+        }
+        var time = Text(Box(strip.transform, "textBestTime", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(150f, 48f)), string.Empty, theme.fontBody, theme.text, TextAnchor.MiddleRight, bold: true, outline: true);
+        tile.gameObject.AddComponent<TOMBREX_MapTileBest>(b =>
+        {
+            b.mapIndex = index;
+            b.panel = strip.gameObject;
+            b.textBest = time;
+            b.imagesStar = stars;
         });
     }
 

@@ -43,6 +43,13 @@ public sealed partial class TOMBREX_GameplayManager
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
 
+    /// <summary>The restart key: the map again at once from its start line, without the advertisement of the replay button.</summary>
+    public void RestartRun()
+    {
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
     /// <summary>Leaves the run for the start screen.</summary>
     public void ExitGameplay()
     {
@@ -60,6 +67,7 @@ public sealed partial class TOMBREX_GameplayManager
             return;
         }
         store.UpdateGearItem(1, false);
+        mCountGearUsed++;
         var car = FindObjectOfType<TOMBREX_Car>();
         if (car is not null)
         {

@@ -167,6 +167,12 @@ public sealed partial class TOMBREX_GameplayManager
         {
             return;
         }
-        gameManager.PostDataToServerForLeaderboard(gameManager.IndexMapLevelSelected, DeviceIdentity.deviceUniqueIdentifier, store.NameUser ?? string.Empty, (int)mTotalTimePassed);
+        // A replay that is played back is never posted: only the player's own runs are.
+        var recorder = Replays.TOMBREX_ReplayRecorder.Instance;
+        if (recorder?.Playback is not null)
+        {
+            return;
+        }
+        gameManager.PostDataToServerForLeaderboard(gameManager.IndexMapLevelSelected, DeviceIdentity.deviceUniqueIdentifier, store.NameUser ?? string.Empty, (int)mTotalTimePassed, recorder?.Finish());
     }
 }

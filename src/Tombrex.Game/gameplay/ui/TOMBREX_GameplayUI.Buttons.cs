@@ -12,6 +12,7 @@ public sealed partial class TOMBREX_GameplayUI
     private Action? mOnPause;
     private Action? mOnResume;
     private Action? mOnReplay;
+    private Action? mOnWatchReplay;
     private Action? mOnContinue;
     private Action? mOnUsingGear;
     private Action? mOnWatchAds;
@@ -33,6 +34,9 @@ public sealed partial class TOMBREX_GameplayUI
     public void OnResume() => mGameplayManager?.Resume();
 
     public void OnReplay() => mGameplayManager?.ReplayGame();
+
+    /// <summary>The result popup's watch button: the run just ended, driven again from its replay.</summary>
+    public void OnWatchReplay() => Replays.TOMBREX_ReplayWatch.TryWatch(Replays.TOMBREX_ReplayRecorder.Instance?.Finish());
 
     /// <summary>Leaves the run for the start screen.</summary>
     public void OnContinue() => mGameplayManager?.ExitGameplay();
@@ -126,6 +130,7 @@ public sealed partial class TOMBREX_GameplayUI
         mOnPause ??= OnPause;
         mOnResume ??= OnResume;
         mOnReplay ??= OnReplay;
+        mOnWatchReplay ??= OnWatchReplay;
         mOnContinue ??= OnContinue;
         mOnUsingGear ??= OnUsingGear;
         mOnWatchAds ??= OnWatchAdsToClaimRewards;
@@ -137,6 +142,7 @@ public sealed partial class TOMBREX_GameplayUI
         Add(btnClosePausePopup, mOnResume);
         Add(btnReplayForPausePopup, mOnReplay);
         Add(btnReplayForResultPopup, mOnReplay);
+        Add(btnWatchReplayForResultPopup, mOnWatchReplay);
         Add(btnExitForPausePopup, mOnContinue);
         Add(btnContinueForResultPopup, mOnContinue);
         Add(btnCloseForResultPopup, mOnContinue);
@@ -155,6 +161,7 @@ public sealed partial class TOMBREX_GameplayUI
         Remove(btnClosePausePopup, mOnResume);
         Remove(btnReplayForPausePopup, mOnReplay);
         Remove(btnReplayForResultPopup, mOnReplay);
+        Remove(btnWatchReplayForResultPopup, mOnWatchReplay);
         Remove(btnExitForPausePopup, mOnContinue);
         Remove(btnContinueForResultPopup, mOnContinue);
         Remove(btnCloseForResultPopup, mOnContinue);

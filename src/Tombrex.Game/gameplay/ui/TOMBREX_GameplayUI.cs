@@ -82,6 +82,9 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
 
     public Button? btnReplayForResultPopup;
 
+    /// <summary>Watches the replay of the run that just ended.</summary>
+    public Button? btnWatchReplayForResultPopup;
+
     public Button? btnContinueForResultPopup;
 
     public Button? btnCloseForResultPopup;

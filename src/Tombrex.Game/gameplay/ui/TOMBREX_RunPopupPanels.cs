@@ -68,8 +68,9 @@ public static class TOMBREX_RunPopupPanels
         display.textAmountGemsClaimed = Row(card, "RowGems", -476f, TOMBREX_ItemIcons.Gem, "GEMS");
         display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -548f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
         display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
-        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-190f, -750f), new Vector2(340f, 96f), "REPLAY", theme.secondary);
-        display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(190f, -750f), new Vector2(340f, 96f), "CONTINUE", theme.positive);
+        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), "REPLAY", theme.secondary);
+        display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), "WATCH", theme.primary);
+        display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(255f, -750f), new Vector2(236f, 96f), "CONTINUE", theme.positive);
         display.btnCloseForResultPopup = CloseButton(card, nameof(display.btnCloseForResultPopup));
         return Finish(panel);
     }

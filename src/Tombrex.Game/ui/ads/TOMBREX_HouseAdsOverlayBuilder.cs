@@ -125,8 +125,9 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             i.raycastTarget = false;
         });
         Badge(picture.transform, new Vector2(14f, -14f), theme);
-        var progress = new GameObject("Progress", picture.transform).AddComponent<Image>();
-        progress.gameObject.AddComponent<RectTransform>(r =>
+        // The strip's place comes first: an image given no rect of its own takes a default square.
+        var progressObject = new GameObject("Progress", picture.transform);
+        progressObject.AddComponent<RectTransform>(r =>
         {
             r.anchorMin = Vector2.Zero;
             r.anchorMax = new Vector2(1f, 0f);
@@ -134,6 +135,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             r.sizeDelta = new Vector2(0f, 14f);
             r.anchoredPosition = Vector2.Zero;
         });
+        var progress = progressObject.AddComponent<Image>();
         progress.type = ImageType.Filled;
         progress.color = theme.coin;
         progress.raycastTarget = false;

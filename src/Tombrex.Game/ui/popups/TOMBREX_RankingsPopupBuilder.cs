@@ -88,6 +88,11 @@ public static class TOMBREX_RankingsPopupBuilder
         noTimes.SetActive(false);
         warning.SetActive(false);
 
+        // The player's own best on the map, from the replays folder, and a button that watches it.
+        var yourBest = TOMBREX_PopupPanelBuilder.AddText(content, "textYourBest", string.Empty, new Vector2(-170f, -352f), new Vector2(560f, 64f), theme.fontBody, theme.coin);
+        yourBest.bold = true;
+        var watchBest = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchBest", "Watch Best", TOMBREX_PopupButtonStyle.Action, new Vector2(310f, -352f), new Vector2(300f, 76f));
+
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonCloseRankingsPopup";
         var rankings = popup.root.AddComponent<TOMBREX_MapLevelHighestScore>(m =>
@@ -102,6 +107,8 @@ public static class TOMBREX_RankingsPopupBuilder
             m.buttonPrevious = previous;
             m.mapName = mapName;
             m.textLoadingLeaderboard = loading;
+            m.textYourBest = yourBest;
+            m.buttonWatchBest = watchBest;
         });
         return (rankings, close);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Controls;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -17,6 +18,7 @@ public static class TOMBREX_SettingsPopupBuilder
     public const string SETTINGS_OBJECT = "PopupSettings";
     public const string ABOUT_OBJECT = "PopupAbout";
     public const string PRIVACY_OBJECT = "PopupPrivacyOptions";
+    public const string CONTROLS_OBJECT = "PopupControls";
 
     /// <summary>The three popups and the settings popup's close button.</summary>
     public sealed record Popups(TOMBREX_SettingsUI settings, Button buttonCloseSettingsPopup, GameObject about, GameObject privacy);
@@ -24,22 +26,27 @@ public static class TOMBREX_SettingsPopupBuilder
     public static Popups Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, "Settings", new Vector2(980f, 800f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, "Settings", new Vector2(980f, 900f));
         var content = popup.content.transform;
-        var (music, musicOn, musicOff) = AddSwitch(content, "buttonBackgroundSoundVolume", "Music", TOMBREX_MenuIcons.Note, new Vector2(-215f, 200f));
-        var (effects, effectsOn, effectsOff) = AddSwitch(content, "buttonEffectSoundVolume", "Sound Effects", TOMBREX_MenuIcons.Speaker, new Vector2(215f, 200f));
-        var about = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonAbout", "About", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, 10f), new Vector2(400f, 110f));
+        var (music, musicOn, musicOff) = AddSwitch(content, "buttonBackgroundSoundVolume", "Music", TOMBREX_MenuIcons.Note, new Vector2(-215f, 280f));
+        var (effects, effectsOn, effectsOff) = AddSwitch(content, "buttonEffectSoundVolume", "Sound Effects", TOMBREX_MenuIcons.Speaker, new Vector2(215f, 280f));
+        var musicVolume = AddVolumeSlider(content, "sliderMusicVolume", new Vector2(-215f, 140f));
+        var effectsVolume = AddVolumeSlider(content, "sliderEffectsVolume", new Vector2(215f, 140f));
+        var about = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonAbout", "About", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, 20f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(about, TOMBREX_MenuIcons.Info);
-        var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", "Privacy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 10f), new Vector2(400f, 110f));
+        var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", "Privacy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 20f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(privacy, TOMBREX_MenuIcons.Shield);
-        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", "Privacy Policy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -130f), new Vector2(400f, 110f));
-        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", "Quit Game", TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -130f), new Vector2(400f, 110f));
+        var controls = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonControls", "Controls", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -110f), new Vector2(400f, 110f));
+        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", "Ghost: On", TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -110f), new Vector2(400f, 110f));
+        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", "Privacy Policy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -240f), new Vector2(400f, 110f));
+        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", "Quit Game", TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -240f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(quit, TOMBREX_MenuIcons.Power);
-        TOMBREX_PopupPanelBuilder.AddText(content, "Version", "Tombrex  ·  Drive far, climb high", new Vector2(0f, -250f), new Vector2(800f, 50f), theme.fontSmall, theme.textDim);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Version", "Tombrex  ·  Drive far, climb high", new Vector2(0f, -340f), new Vector2(800f, 50f), theme.fontSmall, theme.textDim);
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonCloseSettingsPopup";
 
         var aboutPopup = BuildAbout(parent, out var seeMore);
+        var controlsPopup = BuildControls(parent);
         var privacyPopup = BuildPrivacy(parent);
         var settings = popup.root.AddComponent<TOMBREX_SettingsUI>(s =>
         {
@@ -54,7 +61,16 @@ public static class TOMBREX_SettingsPopupBuilder
             s.tfmButtonBackgroundSoundVolume_Off = musicOff;
             s.tfmButtonEffectSoundVolume_On = effectsOn;
             s.tfmButtonEffectSoundVolume_Off = effectsOff;
+            s.sliderMusicVolume = musicVolume;
+            s.sliderEffectsVolume = effectsVolume;
+            s.buttonGhost = ghost;
+            s.textGhost = ghost.GetComponentInChildren<Label>();
+            s.buttonControls = controls;
+            s.popupControls = controlsPopup.root;
         });
+        var closeControls = controlsPopup.panel.transform.Find(TOMBREX_PopupPanelBuilder.CLOSE_BUTTON_OBJECT)?.gameObject.GetComponent<Button>();
+        closeControls?.onClick.AddListener(settings.OnCloseControls);
+        TOMBREX_PopupPanelBuilder.CloseOnEscape(controlsPopup, settings.OnCloseControls);
         foreach (var small in new[] { aboutPopup, privacyPopup })
         {
             var closeSmall = small.panel.transform.Find(TOMBREX_PopupPanelBuilder.CLOSE_BUTTON_OBJECT)?.gameObject.GetComponent<Button>();
@@ -76,6 +92,75 @@ public static class TOMBREX_SettingsPopupBuilder
         seeMore = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonSeeMoreOfAboutPopup", "See More", TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -150f), new Vector2(400f, 110f));
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         return popup;
+    }
+
+    /// <summary>The controls popup: a row per action, its keys on a button that waits for a new key.</summary>
+    private static TOMBREX_PopupPanel BuildControls(Transform parent)
+    {
+        var theme = Theme.Default;
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, CONTROLS_OBJECT, "Controls", new Vector2(1000f, 900f));
+        var content = popup.content.transform;
+        var buttons = new Button[TOMBREX_ControlBindings.ActionCount];
+        var texts = new Label[TOMBREX_ControlBindings.ActionCount];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var action = (TOMBREX_ControlAction)i;
+            var y = 270f - (i * 118f);
+            var caption = TOMBREX_PopupPanelBuilder.AddText(content, "Caption" + action, TOMBREX_ControlNames.ActionName(action), new Vector2(-260f, y), new Vector2(340f, 80f), theme.fontBody, theme.text);
+            caption.bold = true;
+            caption.alignment = TextAnchor.MiddleLeft;
+            buttons[i] = TOMBREX_PopupPanelBuilder.AddButton(content, "button" + action, "-", TOMBREX_PopupButtonStyle.Neutral, new Vector2(170f, y), new Vector2(480f, 96f));
+            texts[i] = buttons[i].GetComponentInChildren<Label>()!;
+        }
+        var message = TOMBREX_PopupPanelBuilder.AddText(content, "textMessage", string.Empty, new Vector2(0f, -330f), new Vector2(880f, 60f), theme.fontSmall, theme.textDim);
+        TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
+        popup.root.AddComponent<TOMBREX_ControlsUI>(c =>
+        {
+            c.buttonsAction = buttons;
+            c.textsAction = texts;
+            c.textMessage = message;
+        });
+        popup.root.SetActive(false);
+        return popup;
+    }
+
+    // A volume slider: a track, the filled part up to the value and a round handle.
+    private static Slider AddVolumeSlider(Transform parent, string name, Vector2 position)
+    {
+        var theme = Theme.Default;
+        var rect = TOMBREX_UIBuilder.Box(parent, name, TOMBREX_UIBuilder.Centre, position, new Vector2(360f, 40f));
+        var track = TOMBREX_UIBuilder.Fill(rect.transform, "Track", 8f);
+        track.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 12f;
+            i.color = theme.panelLight;
+            i.raycastTarget = false;
+        });
+        var fill = TOMBREX_UIBuilder.Fill(track.transform, "Fill");
+        fill.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 12f;
+            i.color = theme.positive;
+            i.gloss = true;
+            i.raycastTarget = false;
+        });
+        var handle = TOMBREX_UIBuilder.Box(rect.transform, "Handle", TOMBREX_UIBuilder.Centre, Vector2.Zero, new Vector2(44f, 44f));
+        handle.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.Circle;
+            i.color = theme.text;
+            i.shadow = true;
+            i.raycastTarget = false;
+        });
+        return rect.gameObject.AddComponent<Slider>(s =>
+        {
+            s.fillRect = fill;
+            s.handleRect = handle;
+            s.maxValue = 1f;
+            s.SetValueWithoutNotify(1f);
+        });
     }
 
     private static TOMBREX_PopupPanel BuildPrivacy(Transform parent)

@@ -23,6 +23,9 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     private int mCurrentLevel;
     private bool mHasAnswer;
 
+    /// <summary>Put before the time of a row whose time the server verified from the run's replay.</summary>
+    public const string VERIFIED_MARK = "\u2713 ";
+
     public TOMBREX_MapLevelHighestScore()
     {
         mOnNext = ShowNextLeaderBoard;
@@ -61,6 +64,10 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     public Button? buttonPrevious;
     public Label? mapName;
     public GameObject? textLoadingLeaderboard;
+
+    /// <summary>The player's best time and stars on the map shown (from the replays folder), and the button that watches that run.</summary>
+    public Label? textYourBest;
+    public Button? buttonWatchBest;
 
     /// <summary>The index of the map shown; kept while the popup lives.</summary>
     public int CurrentLevel => mCurrentLevel;
@@ -110,6 +117,7 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         {
             mapName.text = NameMap[mCurrentLevel];
         }
+        ShowYourBest();
         if (!mHasAnswer)
         {
             return;
@@ -124,7 +132,8 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
             {
                 continue;
             }
-            SetLine(line, row.full_name, PELDU_GameUtils.ConvertTextFormatForTime(row.race_time), !string.IsNullOrEmpty(ownId) && row.uuid == ownId);
+            var time = PELDU_GameUtils.ConvertTextFormatForTime(row.race_time);
+            SetLine(line, row.full_name, row.verified ? VERIFIED_MARK + time : time, !string.IsNullOrEmpty(ownId) && row.uuid == ownId);
             line++;
         }
         for (var i = line; i < lines; i++)
@@ -156,8 +165,33 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         warningNoInternet?.SetActive(false);
     }
 
+    /// <summary>The player's best on the current map, or that there is none yet.</summary>
+    public void ShowYourBest()
+    {
+        var best = Replays.TOMBREX_ReplayLibrary.Current?.Best(mCurrentLevel);
+        var seconds = best?.FinishSeconds();
+        if (textYourBest is not null)
+        {
+            textYourBest.text = seconds is null
+                ? "Your best: no win yet"
+                : "Your best: " + new string('\u2605', Math.Clamp(best!.stars, 0, 3)) + "  " + TOMBREX_MapTileBest.FormatTime(seconds.Value);
+        }
+        buttonWatchBest?.gameObject.SetActive(seconds is not null);
+    }
+
+    /// <summary>Watches the best run of the current map; a replay of other physics says so instead.</summary>
+    public void OnWatchBest()
+    {
+        var refusal = Replays.TOMBREX_ReplayWatch.TryWatch(Replays.TOMBREX_ReplayLibrary.Current?.Best(mCurrentLevel));
+        if (refusal is not null && textYourBest is not null)
+        {
+            textYourBest.text = refusal;
+        }
+    }
+
     protected override void Start()
     {
+        buttonWatchBest?.onClick.AddListener(OnWatchBest);
         buttonNext?.onClick.AddListener(mOnNext);
         buttonPrevious?.onClick.AddListener(mOnPrevious);
     }

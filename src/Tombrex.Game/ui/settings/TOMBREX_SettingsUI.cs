@@ -1,5 +1,6 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
+using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
@@ -9,7 +10,9 @@ namespace Tombrex.Game.UI;
 /// The settings popup's content: the music and effect switches, which act at once on the sound
 /// manager and are written to "settingsdata.json" on each change (and again when the popup closes),
 /// so that a crash with the popup open loses nothing; the about and privacy popups, the two web
-/// pages (opened by the platform, http and https only) and a button that quits the game. Main thread.
+/// pages (opened by the platform, http and https only) and a button that quits the game. Beside
+/// the switches: the volume sliders, the ghost switch and the controls popup, which the desktop
+/// keeps in its own settings file. Main thread.
 /// </summary>
 public sealed class TOMBREX_SettingsUI : Behaviour
 {
@@ -31,6 +34,18 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     /// <summary>Closes the game (the desktop's way out besides the window's own).</summary>
     public Button? buttonQuit;
 
+    /// <summary>The music and effects volumes beside their switches; a switch that is off still means silent.</summary>
+    public Slider? sliderMusicVolume;
+    public Slider? sliderEffectsVolume;
+
+    /// <summary>Switches the ghost of the best run; its caption says the state.</summary>
+    public Button? buttonGhost;
+    public Label? textGhost;
+
+    /// <summary>Opens the controls popup (the key bindings).</summary>
+    public Button? buttonControls;
+    public GameObject? popupControls;
+
     public GameObject? tfmButtonBackgroundSoundVolume_On;
     public GameObject? tfmButtonBackgroundSoundVolume_Off;
     public GameObject? tfmButtonEffectSoundVolume_On;
@@ -51,7 +66,43 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         }
         ControlBackgroundSoundSettingUI(!gameManager.SettingsData.isOnbackgroundSound);
         ControlEffectSoundSettingUI(!gameManager.SettingsData.isOnEffectsSound);
+        ShowDesktopPreferences();
     }
+
+    /// <summary>The sliders and the ghost caption from the desktop preferences.</summary>
+    public void ShowDesktopPreferences()
+    {
+        var preferences = TOMBREX_DesktopPreferences.Current;
+        sliderMusicVolume?.SetValueWithoutNotify(preferences.musicVolume);
+        sliderEffectsVolume?.SetValueWithoutNotify(preferences.effectsVolume);
+        if (textGhost is not null)
+        {
+            textGhost.text = preferences.ghost ? "Ghost: On" : "Ghost: Off";
+        }
+    }
+
+    /// <summary>A volume slider moved: the sounds follow at once and the desktop keeps the value.</summary>
+    public void OnVolumeChanged(float _)
+    {
+        var preferences = TOMBREX_DesktopPreferences.Current;
+        preferences.musicVolume = sliderMusicVolume?.value ?? preferences.musicVolume;
+        preferences.effectsVolume = sliderEffectsVolume?.value ?? preferences.effectsVolume;
+        (soundManager ?? TOMBREX_SoundManager.Instance)?.ApplyVolumes(preferences.musicVolume, preferences.effectsVolume);
+        preferences.NotifyChanged();
+    }
+
+    /// <summary>Switches the ghost of the best run on or off.</summary>
+    public void OnToggleGhost()
+    {
+        var preferences = TOMBREX_DesktopPreferences.Current;
+        preferences.ghost = !preferences.ghost;
+        ShowDesktopPreferences();
+        preferences.NotifyChanged();
+    }
+
+    public void OnOpenControls() => popupControls?.SetActive(true);
+
+    public void OnCloseControls() => popupControls?.SetActive(false);
 
     public void ControlBackgroundSoundSettingUI(bool isOff) => ShowSwitch(tfmButtonBackgroundSoundVolume_On, tfmButtonBackgroundSoundVolume_Off, isOff);
 
@@ -118,11 +169,19 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         mListeners.Attach(buttonAbout, OnGoAboutUs);
         mListeners.Attach(buttonSeeMoreOfAboutPopup, OnGoSeeMore);
         mListeners.Attach(buttonQuit, OnQuit);
+        mListeners.Attach(buttonGhost, OnToggleGhost);
+        mListeners.Attach(buttonControls, OnOpenControls);
+        sliderMusicVolume?.onValueChanged.RemoveListener(OnVolumeChanged);
+        sliderEffectsVolume?.onValueChanged.RemoveListener(OnVolumeChanged);
+        sliderMusicVolume?.onValueChanged.AddListener(OnVolumeChanged);
+        sliderEffectsVolume?.onValueChanged.AddListener(OnVolumeChanged);
     }
 
     public void RemoveListeners()
     {
         mListeners.DetachAll();
+        sliderMusicVolume?.onValueChanged.RemoveListener(OnVolumeChanged);
+        sliderEffectsVolume?.onValueChanged.RemoveListener(OnVolumeChanged);
     }
 
     protected override void Awake() => RegisterListeners();

@@ -6,22 +6,25 @@ namespace Tombrex.Game.UI.Start;
 
 /// <summary>
 /// A map in miniature, drawn in code from its theme: the sky with its sun or moon, the farthest ridge,
-/// a rock ceiling for caves, the rolling ground in the map's colours and a car on top. The drawing
+/// a rock ceiling for caves, the rolling ground in the map's colours and a car on top, in the body
+/// colour of the car the map is driven with (car i goes with map i). The drawing
 /// colour tints everything (the carousel greys tiles away from the centre). Window pixels, y down;
 /// nothing is allocated. Drawing step, main thread.
 /// </summary>
 public sealed class TOMBREX_MapPicture
 {
     private const int StripPoints = 24;
-    private static readonly Color sCarBody = new(230, 64, 56);
+    private static readonly Color sDefaultCarBody = new(230, 64, 56);
     private static readonly Color sFrame = new(255, 255, 255, 200);
 
     private readonly TOMBREX_MapTheme mTheme;
     private readonly float mPhase;
+    private readonly Color mCarBody;
 
-    private TOMBREX_MapPicture(TOMBREX_MapTheme theme, int index)
+    private TOMBREX_MapPicture(TOMBREX_MapTheme theme, Color carBody, int index)
     {
         mTheme = theme;
+        mCarBody = carBody;
         mPhase = 0.6f + (index * 0.9f);
         Draw = DrawPicture;
     }
@@ -39,11 +42,24 @@ public sealed class TOMBREX_MapPicture
             var drawers = new Action<IGraphics, Rect, Color>?[TOMBREX_ContentLibrary.MAP_COUNT];
             for (var i = 0; i < drawers.Length; i++)
             {
-                drawers[i] = new TOMBREX_MapPicture(TOMBREX_ContentLibrary.Map(i).theme, i).Draw;
+                drawers[i] = new TOMBREX_MapPicture(TOMBREX_ContentLibrary.Map(i).theme, CarBodyOf(i), i).Draw;
             }
             sDrawers = drawers;
         }
         return sDrawers;
+    }
+
+    // The colour of the car's first chassis shape: its body, as the garage and the run draw it.
+    private static Color CarBodyOf(int index)
+    {
+        foreach (var shape in TOMBREX_ContentLibrary.Car(index).look.shapes)
+        {
+            if (shape.part == "chassis")
+            {
+                return shape.color;
+            }
+        }
+        return sDefaultCarBody;
     }
 
     private void DrawPicture(IGraphics g, Rect r, Color tint)
@@ -79,7 +95,7 @@ public sealed class TOMBREX_MapPicture
         var groundTop = DrawGround(g, inner, 0.72f, 0.10f, 4.6f, mPhase, mTheme.groundFill * tint, mTheme.groundTop * tint);
         var carWidth = inner.width * 0.30f;
         var carHeight = carWidth * 0.64f;
-        TOMBREX_ShellArt.DrawCar(g, new Rect(inner.center.X - (carWidth * 0.5f), groundTop - (carHeight * 0.96f), carWidth, carHeight), sCarBody * tint);
+        TOMBREX_ShellArt.DrawCar(g, new Rect(inner.center.X - (carWidth * 0.5f), groundTop - (carHeight * 0.96f), carWidth, carHeight), mCarBody * tint);
         g.PopScissor();
         g.DrawRoundedRect(r, corner, MathF.Max(2f, r.height * 0.02f), sFrame * tint);
     }

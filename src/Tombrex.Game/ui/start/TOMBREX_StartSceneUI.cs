@@ -213,9 +213,11 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
 
     protected override void Update()
     {
-        // Keys act only on the bare menu: a focused control takes Enter, popups guard themselves, and
-        // the garage over the menu has keys of its own.
-        if (UIInput.focused is not null || tfmGarage?.activeSelf == true)
+        // Keys act only on the bare menu: a focused control takes Enter (routed first, so that the
+        // Enter which submits a name and closes its popup does not also start a map), popups guard
+        // themselves, and the garage over the menu has keys of its own.
+        UIInput.Route();
+        if (UIInput.focused is not null || UIInput.submittedThisFrame || tfmGarage?.activeSelf == true)
         {
             return;
         }

@@ -17,6 +17,7 @@ public static class TOMBREX_ShopPopupBuilder
 {
     public const string OBJECT_NAME = "PopupShop";
 
+    private const float PanelDrop = 18f;
     private static readonly Vector2 sPanelSize = new(1780f, 980f);
     private static readonly Vector2 sTabSize = new(270f, 96f);
     private const float TabX = -706f;
@@ -39,6 +40,9 @@ public static class TOMBREX_ShopPopupBuilder
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Shop", sPanelSize);
+        // The panel nearly fills the layout's height: set a little low so that the title ribbon over
+        // its top edge stays inside the window.
+        popup.panel.anchoredPosition = new Vector2(0f, -PanelDrop);
         var content = popup.content.transform;
         var shop = popup.root.AddComponent<TOMBREX_ShopUI>();
         shop.buttonBack = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);

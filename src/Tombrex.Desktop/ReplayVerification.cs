@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Tombrex.Game.Replays;
+
+namespace Tombrex.Desktop;
+
+/// <summary>
+/// <c>--verify-replay FILE</c>: drives a replay again without a window and writes what it gave as one
+/// JSON line on standard output. The backend runs it in a process of its own, so that the engine it
+/// needs is never the one of a game running beside it.
+/// </summary>
+internal static class ReplayVerification
+{
+    /// <summary>Exit status of a replay that could be driven.</summary>
+    public const int Driven = 0;
+
+    /// <summary>Exit status of a replay that is unreadable or of other physics; the reason is on standard error.</summary>
+    public const int Refused = 3;
+
+    public static int Run(string path, TextWriter output, TextWriter errors)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"error: the replay '{path}' cannot be read: {ex.Message}");
+            return Refused;
+        }
+        if (!TOMBREX_ReplayCodec.TryRead(text, out var replay, out var problem))
+        {
+            errors.WriteLine("error: " + problem);
+            return Refused;
+        }
+        if ((TOMBREX_ReplayRules.RefusalReason(replay!) ?? TOMBREX_ReplayRules.UnverifiableReason(replay!)) is { } refusal)
+        {
+            errors.WriteLine("error: " + refusal);
+            return Refused;
+        }
+        var trace = new TOMBREX_PoseTrace();
+        var outcome = TOMBREX_ReplayRunner.Run(replay!, trace);
+        output.WriteLine(Line(replay!.map, outcome, trace));
+        return Driven;
+    }
+
+    /// <summary>The outcome as one JSON line; the poses as a digest, equal for equal runs.</summary>
+    public static string Line(int map, TOMBREX_ReplayOutcome outcome, TOMBREX_PoseTrace trace)
+    {
+        var poses = Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(trace.Fingerprint())));
+        return string.Create(CultureInfo.InvariantCulture,
+            $$"""{"map":{{map}},"victory":{{(outcome.Victory ? "true" : "false")}},"finishStep":{{outcome.FinishStep}},"distance":{{outcome.Distance}},"steps":{{outcome.Steps}},"build":"{{TOMBREX_ReplayRules.BuildVersion}}","poses":"{{poses}}"}""");
+    }
+}

@@ -1,0 +1,130 @@
+using Tombrex.Platform.Input;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Controls;
+
+/// <summary>
+/// The keys and gamepad buttons of the actions a player can rebind. One input serves one action:
+/// a rebinding that would give an input two actions is refused with the action that holds it.
+/// The desktop keeps them in its settings file. Main thread.
+/// </summary>
+public sealed class TOMBREX_ControlBindings
+{
+    /// <summary>Keys the game keeps for itself (F11 switches full screen), never bound to an action.</summary>
+    public static readonly Key[] Reserved = [Key.F11, Key.None, Key.Count];
+
+    private readonly TOMBREX_ControlBinding[] mBindings = new TOMBREX_ControlBinding[ActionCount];
+
+    public TOMBREX_ControlBindings()
+    {
+        mBindings[(int)TOMBREX_ControlAction.Gas] = new(Key.Right, Key.D, Key.None);
+        mBindings[(int)TOMBREX_ControlAction.Brake] = new(Key.Left, Key.A, Key.None);
+        mBindings[(int)TOMBREX_ControlAction.Pause] = new(Key.Escape, Key.P, Key.GamepadStart);
+        mBindings[(int)TOMBREX_ControlAction.Restart] = new(Key.R, Key.None, Key.GamepadY);
+        mBindings[(int)TOMBREX_ControlAction.Screenshot] = new(Key.F12, Key.None, Key.GamepadBack);
+    }
+
+    /// <summary>Number of actions.</summary>
+    public const int ActionCount = (int)TOMBREX_ControlAction.Screenshot + 1;
+
+    /// <summary>The bindings in force; the defaults until the desktop reads its settings.</summary>
+    public static TOMBREX_ControlBindings Current { get; set; } = new();
+
+    /// <summary>Raised after a rebinding was accepted (the desktop writes its settings file).</summary>
+    public event Action<TOMBREX_ControlBindings>? Changed;
+
+    public TOMBREX_ControlBinding this[TOMBREX_ControlAction action] => mBindings[(int)action];
+
+    /// <summary>True while an input of the action is held.</summary>
+    public bool IsHeld(TOMBREX_ControlAction action)
+    {
+        var binding = mBindings[(int)action];
+        return Held(binding.key) || Held(binding.altKey) || Held(binding.button);
+    }
+
+    /// <summary>True in the frame an input of the action went down.</summary>
+    public bool WasPressed(TOMBREX_ControlAction action)
+    {
+        var binding = mBindings[(int)action];
+        return Pressed(binding.key) || Pressed(binding.altKey) || Pressed(binding.button);
+    }
+
+    /// <summary>True in the frame an input of the action other than <paramref name="except"/> went down.</summary>
+    public bool WasPressedExcept(TOMBREX_ControlAction action, Key except)
+    {
+        var binding = mBindings[(int)action];
+        return (binding.key != except && Pressed(binding.key)) || (binding.altKey != except && Pressed(binding.altKey))
+            || (binding.button != except && Pressed(binding.button));
+    }
+
+    /// <summary>The pedals from the bound keys (+1 gas, -1 brake, 0 both or none), else the gamepad's triggers and stick.</summary>
+    public float DriveAxis()
+    {
+        var value = (IsHeld(TOMBREX_ControlAction.Gas) ? 1f : 0f) - (IsHeld(TOMBREX_ControlAction.Brake) ? 1f : 0f);
+        return value != 0f ? value : Input.gamepadHorizontal;
+    }
+
+    /// <summary>Binds the action's first key (or, for a gamepad button, its button) to the input.</summary>
+    /// <returns>Null when bound, or why not (the input is kept by the game or serves another action).</returns>
+    public string? TryRebind(TOMBREX_ControlAction action, Key input)
+    {
+        if (Array.IndexOf(Reserved, input) >= 0)
+        {
+            return $"{TOMBREX_ControlNames.KeyName(input)} is kept by the game";
+        }
+        for (var i = 0; i < mBindings.Length; i++)
+        {
+            if (i != (int)action && mBindings[i].Uses(input))
+            {
+                return $"{TOMBREX_ControlNames.KeyName(input)} already serves {TOMBREX_ControlNames.ActionName((TOMBREX_ControlAction)i)}";
+            }
+        }
+        var binding = mBindings[(int)action];
+        if (TOMBREX_ControlNames.IsGamepadButton(input))
+        {
+            binding = binding with { button = input };
+        }
+        else
+        {
+            // The second key stays only while it is not the new first key.
+            binding = binding with { key = input, altKey = binding.altKey == input ? Key.None : binding.altKey };
+        }
+        mBindings[(int)action] = binding;
+        Changed?.Invoke(this);
+        return null;
+    }
+
+    /// <summary>Sets every binding at once (read from a file); false, changing nothing, when two actions would share an input.</summary>
+    public bool TrySetAll(IReadOnlyList<TOMBREX_ControlBinding> bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        if (bindings.Count != ActionCount)
+        {
+            return false;
+        }
+        var seen = new HashSet<Key>();
+        foreach (var binding in bindings)
+        {
+            foreach (var input in (Key[])[binding.key, binding.altKey, binding.button])
+            {
+                if (input == Key.None)
+                {
+                    continue;
+                }
+                if (input == Key.F11 || input == Key.Count || !seen.Add(input))
+                {
+                    return false;
+                }
+            }
+        }
+        for (var i = 0; i < ActionCount; i++)
+        {
+            mBindings[i] = bindings[i];
+        }
+        return true;
+    }
+
+    private static bool Held(Key key) => key != Key.None && Input.GetKey(key);
+
+    private static bool Pressed(Key key) => key != Key.None && Input.GetKeyDown(key);
+}

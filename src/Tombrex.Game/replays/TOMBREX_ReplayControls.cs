@@ -1,0 +1,96 @@
+using System.Numerics;
+using Tombrex.Game.Content;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.Replays;
+
+/// <summary>
+/// The bar of a replay being watched: play or pause, slower, faster (a quarter to four times), and
+/// leave. The speed is the run's time scale, so the replay drives the same steps at any speed.
+/// Built in a map scene that plays a replay. Main thread.
+/// </summary>
+public sealed class TOMBREX_ReplayControls : Behaviour
+{
+    public const string OBJECT_NAME = "ReplayControls";
+    private static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
+
+    public Label? textSpeed;
+    public Label? textPlay;
+    private int mSpeed = 2;
+    private bool mPaused;
+
+    /// <summary>The speed the replay plays at; 0 while paused.</summary>
+    public float Speed => mPaused ? 0f : Speeds[mSpeed];
+
+    public static TOMBREX_ReplayControls Build()
+    {
+        var theme = Theme.Default;
+        var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: 60);
+        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1120f, 110f));
+        TOMBREX_UIBuilder.Panel(bar, theme.panel);
+        var controls = canvas.gameObject.AddComponent<TOMBREX_ReplayControls>();
+        controls.textSpeed = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Box(bar.transform, "textSpeed", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 80f)), "REPLAY  x1", theme.fontBody, theme.coin, TextAnchor.MiddleLeft, bold: true);
+        controls.textPlay = AddButton(bar, "buttonReplayPlay", "PAUSE", 350f, theme.positive, controls.OnPlayPause);
+        AddButton(bar, "buttonReplaySlower", "SLOWER", 550f, theme.secondary, controls.OnSlower);
+        AddButton(bar, "buttonReplayFaster", "FASTER", 750f, theme.secondary, controls.OnFaster);
+        AddButton(bar, "buttonReplayLeave", "LEAVE", 950f, theme.negative, TOMBREX_ReplayWatch.Leave);
+        return controls;
+    }
+
+    public void OnPlayPause()
+    {
+        mPaused = !mPaused;
+        Apply();
+    }
+
+    public void OnSlower()
+    {
+        mSpeed = Math.Max(0, mSpeed - 1);
+        Apply();
+    }
+
+    public void OnFaster()
+    {
+        mSpeed = Math.Min(Speeds.Length - 1, mSpeed + 1);
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        // The run freezes time itself when it ends; the bar only sets it while the run goes on.
+        if (Gameplay.TOMBREX_GameplayManager.Instance is { IsEndGameplay: false } && Time.timeScale != Speed)
+        {
+            Time.timeScale = Speed;
+        }
+    }
+
+    private void Apply()
+    {
+        if (textSpeed is not null)
+        {
+            textSpeed.text = mPaused ? "REPLAY  ||" : "REPLAY  x" + Speeds[mSpeed].ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (textPlay is not null)
+        {
+            textPlay.text = mPaused ? "PLAY" : "PAUSE";
+        }
+    }
+
+    private static Label AddButton(RectTransform bar, string name, string caption, float x, Color color, Action onClick)
+    {
+        var theme = Theme.Default;
+        var rect = TOMBREX_UIBuilder.Box(bar.transform, name, new Vector2(0f, 0.5f), new Vector2(x - 90f, 0f), new Vector2(180f, 80f));
+        rect.gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = ImageShape.RoundedRectangle;
+            i.cornerRadius = 18f;
+            i.color = color;
+            i.gloss = true;
+        });
+        var button = rect.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        return TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Fill(rect.transform, "Caption", 6f), caption, theme.fontButton * 0.8f, theme.text, TextAnchor.MiddleCenter, bold: true);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Storage;
+
+namespace Tombrex.Game.Replays;
+
+/// <summary>
+/// The replays folder of the data folder: every finished run as a file of its own, the last
+/// <see cref="KEPT_RUNS"/> kept and older ones removed, and besides them the best won run of each
+/// map, kept for good until a better one replaces it. Files are written whole (a write that fails
+/// leaves the old file); a damaged file is skipped with a warning. Writes run one at a time, on a
+/// worker when the run ends so that the frame never waits for the disk. Any thread.
+/// </summary>
+public sealed class TOMBREX_ReplayLibrary
+{
+    /// <summary>The folder's name in the data folder.</summary>
+    public const string FOLDER_NAME = "replays";
+
+    /// <summary>Runs kept besides the best of each map.</summary>
+    public const int KEPT_RUNS = 20;
+
+    private const string RunPrefix = "run-";
+    private const string BestPrefix = "best-map-";
+    private const string Extension = ".json";
+
+    private readonly Lock mGate = new();
+    private Task mWriting = Task.CompletedTask;
+
+    public TOMBREX_ReplayLibrary(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = folder;
+    }
+
+    /// <summary>The library the game keeps its runs in; null keeps none (tests, tools).</summary>
+    public static TOMBREX_ReplayLibrary? Current { get; set; }
+
+    public string Folder { get; }
+
+    /// <summary>Keeps the replay on a worker; <see cref="Flush"/> waits for it.</summary>
+    public void KeepInBackground(TOMBREX_Replay replay)
+    {
+        lock (mGate)
+        {
+            mWriting = mWriting.ContinueWith(_ => Keep(replay), TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits for the writes started so far.</summary>
+    public void Flush()
+    {
+        Task writing;
+        lock (mGate)
+        {
+            writing = mWriting;
+        }
+        writing.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Writes the replay, makes it its map's best when it beats the kept one, and removes runs beyond the last ones kept.</summary>
+    /// <returns>False, logged, when the folder could not be written.</returns>
+    public bool Keep(TOMBREX_Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        lock (mGate)
+        {
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                var text = TOMBREX_ReplayCodec.Write(replay);
+                AtomicFile.WriteAllText(Path.Combine(Folder, RunFileName(replay)), text);
+                if (IsBetter(replay, Best(replay.map)))
+                {
+                    AtomicFile.WriteAllText(BestPath(replay.map), text);
+                }
+                RemoveOldRuns();
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The replay of map {replay.map} could not be kept in {Folder}: {ex.Message}");
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The best won run kept for the map, or null.</summary>
+    public TOMBREX_Replay? Best(int map) => Read(BestPath(map));
+
+    /// <summary>The runs kept, newest first, each with its file.</summary>
+    public IReadOnlyList<(string Path, TOMBREX_Replay Replay)> Runs()
+    {
+        var runs = new List<(string, TOMBREX_Replay)>();
+        foreach (var path in RunFiles().Reverse())
+        {
+            if (Read(path) is { } replay)
+            {
+                runs.Add((path, replay));
+            }
+        }
+        return runs;
+    }
+
+    /// <summary>
+    /// True when <paramref name="candidate"/> is a won run faster than <paramref name="kept"/>, or there
+    /// is none, or the kept one is of other physics (its time was made by another drive).
+    /// </summary>
+    public static bool IsBetter(TOMBREX_Replay candidate, TOMBREX_Replay? kept) =>
+        candidate.victory && candidate.finishStep >= 0
+        && (kept is null || !kept.victory || kept.physics != candidate.physics || candidate.finishStep < kept.finishStep);
+
+    /// <summary>Reads a replay file; null, with one warning, when it is missing or damaged.</summary>
+    public static TOMBREX_Replay? Read(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replay {path} could not be read: {ex.Message}");
+            return null;
+        }
+        if (!TOMBREX_ReplayCodec.TryRead(text, out var replay, out var error))
+        {
+            Log.Warning($"The replay {path} was skipped: {error}");
+            return null;
+        }
+        return replay;
+    }
+
+    private string BestPath(int map) => Path.Combine(Folder, BestPrefix + map.ToString(CultureInfo.InvariantCulture) + Extension);
+
+    // The time leads the name, so that names sort as the runs were recorded.
+    private static string RunFileName(TOMBREX_Replay replay) =>
+        RunPrefix + replay.recordedAt.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)
+        + "-map" + replay.map.ToString(CultureInfo.InvariantCulture) + Extension;
+
+    private IEnumerable<string> RunFiles() =>
+        Directory.Exists(Folder)
+            ? Directory.GetFiles(Folder, RunPrefix + "*" + Extension).Order(StringComparer.Ordinal)
+            : [];
+
+    private void RemoveOldRuns()
+    {
+        var runs = RunFiles().ToArray();
+        for (var i = 0; i < runs.Length - KEPT_RUNS; i++)
+        {
+            File.Delete(runs[i]);
+        }
+    }
+}

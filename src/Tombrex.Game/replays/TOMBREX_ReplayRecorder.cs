@@ -1,0 +1,189 @@
+using Tombrex.Game.Core;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.UI.Desktop;
+using Tombrex.Platform.Physics;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Replays;
+
+/// <summary>
+/// The replay of a map run: gives the player's car a tape (recording, or playing the replay the run
+/// was started with), seeds the run's random draws, marks the step at which the car reaches the
+/// finish line and, once the run has ended, makes the replay and hands it to <see cref="Finished"/>.
+/// One per map scene. Main thread.
+/// </summary>
+public sealed class TOMBREX_ReplayRecorder : Behaviour
+{
+    public int mapIndex;
+
+    private TOMBREX_Car? mCar;
+    private Rigidbody2D? mBody;
+    private TOMBREX_PedalTape? mTape;
+    private float mStartX;
+    private int mStep;
+    private int mFinishStep = -1;
+    private int mSeed;
+    private bool mHandedOver;
+
+    /// <summary>The replay the next map run plays instead of the player's pedals; taken by that run.</summary>
+    public static TOMBREX_Replay? NextPlayback { get; set; }
+
+    /// <summary>Where the next map run writes its car's pose every tenth of a second, or null; taken by that run.</summary>
+    public static TOMBREX_PoseTrace? NextTrace { get; set; }
+
+    /// <summary>Told each finished run's replay (recorded or played), once, when its result is known.</summary>
+    public static event Action<TOMBREX_Replay, bool>? Finished;
+
+    /// <summary>The live recorder of the current map scene, or null.</summary>
+    public static TOMBREX_ReplayRecorder? Instance { get; private set; }
+
+    /// <summary>The replay this run plays, or null while it records the player.</summary>
+    public TOMBREX_Replay? Playback { get; private set; }
+
+    /// <summary>The trace this run writes, or null.</summary>
+    public TOMBREX_PoseTrace? Trace { get; private set; }
+
+    /// <summary>Physics steps run since the car started.</summary>
+    public int StepCount => mStep;
+
+    /// <summary>The step at which the car first reached the finish line, or -1.</summary>
+    public int FinishStep => mFinishStep;
+
+    /// <summary>The replay made when the run ended, or null before.</summary>
+    public TOMBREX_Replay? Result { get; private set; }
+
+    /// <summary>Forgets the session's statics (the host's reset).</summary>
+    public static void ResetStatics()
+    {
+        NextPlayback = null;
+        NextTrace = null;
+        Finished = null;
+        Instance = null;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Playback = NextPlayback;
+        // A recorded run keeps its poses for the ghost of a later run.
+        Trace = NextTrace ?? (NextPlayback is null ? new TOMBREX_PoseTrace() : null);
+        NextPlayback = null;
+        NextTrace = null;
+        // The seed is drawn from the clock for a new run and comes from the replay for a played one,
+        // so that every random choice of the run (the victory draw among them) repeats.
+        mSeed = Playback?.seed ?? (int)(Clock.Now.Ticks & 0x7FFFFFFF);
+        GameRandom.Seed(mSeed);
+    }
+
+    protected override void Start()
+    {
+        mCar = FindObjectOfType<TOMBREX_Car>();
+        if (mCar is null)
+        {
+            return;
+        }
+        mBody = mCar.GetComponent<Rigidbody2D>();
+        mStartX = mCar.transform.position.X;
+        mTape = Playback is null ? TOMBREX_PedalTape.ForRecording() : TOMBREX_PedalTape.ForPlaying(Playback.DecodeSteps());
+        mCar.PedalTape = mTape;
+        if (Playback is not null && !Application.isHeadless)
+        {
+            TOMBREX_ReplayControls.Build();
+        }
+        // A best run of other physics would show a drive this build does not make: no ghost for it.
+        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best
+            && TOMBREX_ReplayRules.RefusalReason(best) is null)
+        {
+            TOMBREX_Ghost.Create(mapIndex, best, this);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (mCar is null || mCar.IsDestroyed)
+        {
+            return;
+        }
+        var at = mCar.transform.position;
+        var total = TOMBREX_GameplayManager.Instance?.gameplaySpecifications?.totalDistanceForCurrentMap ?? 0;
+        if (mFinishStep < 0 && total > 0 && at.X - mStartX >= total)
+        {
+            mFinishStep = mStep;
+        }
+        if (Trace is not null && mStep % TOMBREX_ReplayRules.STEPS_PER_TENTH == 0)
+        {
+            Trace.Add(at.X, at.Y, mBody?.rotation ?? mCar.transform.rotation);
+        }
+        mStep++;
+    }
+
+    protected override void Update()
+    {
+        if (TOMBREX_GameplayManager.Instance is { IsEndGameplay: true })
+        {
+            Finish();
+        }
+    }
+
+    /// <summary>
+    /// Makes the replay of the run that has just ended, keeps it in the library and tells
+    /// <see cref="Finished"/>, once; the run logic asks for it when it posts a won run.
+    /// </summary>
+    /// <returns>The replay, or null while the run has not ended or has no car.</returns>
+    public TOMBREX_Replay? Finish()
+    {
+        var run = TOMBREX_GameplayManager.Instance;
+        if (mHandedOver || run is null || !run.IsEndGameplay || mTape is null || mCar is null)
+        {
+            return Result;
+        }
+        mHandedOver = true;
+        Result = MakeReplay(run);
+        if (Playback is null)
+        {
+            TOMBREX_ReplayLibrary.Current?.KeepInBackground(Result);
+        }
+        Finished?.Invoke(Result, Playback is not null);
+        return Result;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private TOMBREX_Replay MakeReplay(TOMBREX_GameplayManager run)
+    {
+        var victory = run.State == Gameplay.TOMBREX_RunState.Victory;
+        var car = mCar!.carSpecifications?.carKind ?? TOMBREX_ConstValues.Car.Car_0;
+        var levels = new int[TOMBREX_ReplayCodec.UPGRADE_COUNT];
+        var store = TOMBREX_UpgradeLevelStore.Current;
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] = store?.GetUpgradeCarLevel(car, (TOMBREX_ConstValues.CarUpgradeProperty)i) ?? 0;
+        }
+        var steps = Playback?.DecodeSteps() ?? mTape!.ToArray();
+        return new TOMBREX_Replay
+        {
+            build = TOMBREX_ReplayRules.BuildVersion,
+            physics = TOMBREX_ReplayRules.PHYSICS_VERSION,
+            map = mapIndex,
+            car = car.ToString(),
+            upgrades = levels,
+            seed = mSeed,
+            victory = victory,
+            // A victory the run logic saw before the marker (no specifications) still has a time.
+            finishStep = victory ? (mFinishStep >= 0 ? mFinishStep : mStep) : -1,
+            distance = run.DistanceMoved,
+            stars = run.AmountStarClaimed,
+            refuels = run.CountBuyFuel,
+            boosts = run.CountGearUsed,
+            recordedAt = Clock.Now.ToUniversalTime(),
+            steps = Convert.ToBase64String(steps),
+            poses = Playback?.poses ?? Convert.ToBase64String(Trace?.ToBytes() ?? []),
+        };
+    }
+}

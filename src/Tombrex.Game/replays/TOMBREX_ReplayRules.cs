@@ -1,0 +1,58 @@
+using System.Reflection;
+
+namespace Tombrex.Game.Replays;
+
+/// <summary>What a replay must agree on with the build that plays it.</summary>
+public static class TOMBREX_ReplayRules
+{
+    /// <summary>Version of the replay file's layout.</summary>
+    public const int FORMAT = 1;
+
+    /// <summary>
+    /// Version of the driving physics. Raise it with any change that moves a car differently for the
+    /// same pedals (the car's drive step, the physics engine or its settings, the maps' ground):
+    /// replays of another physics version are refused rather than left to drift.
+    /// </summary>
+    public const int PHYSICS_VERSION = 1;
+
+    /// <summary>Length of the physics step a replay holds one entry of.</summary>
+    public const float STEP_SECONDS = 0.02f;
+
+    /// <summary>Steps between two poses of a trace: a tenth of a second.</summary>
+    public const int STEPS_PER_TENTH = 5;
+
+    /// <summary>The longest run a replay may hold: ten minutes of steps.</summary>
+    public const int MAX_STEPS = 10 * 60 * 50;
+
+    /// <summary>The version of this build, as the replays and the verified times name it.</summary>
+    public static string BuildVersion { get; } =
+        typeof(TOMBREX_ReplayRules).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(TOMBREX_ReplayRules).Assembly.GetName().Version?.ToString()
+        ?? "0";
+
+    /// <summary>Why the replay's time cannot be verified although it can be played, or null.</summary>
+    /// <remarks>A refuel (bought in a popup while time stands) and a gear boost (pressed in the frame)
+    /// are not held step by step yet, so a run with either is not driven again exactly.</remarks>
+    public static string? UnverifiableReason(TOMBREX_Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        return replay.refuels > 0 || replay.boosts > 0
+            ? "Runs with a refuel or a gear boost cannot be verified yet."
+            : null;
+    }
+
+    /// <summary>Why this build cannot play the replay, or null when it can.</summary>
+    public static string? RefusalReason(TOMBREX_Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        if (replay.format != FORMAT)
+        {
+            return $"The replay has format {replay.format}; this build reads format {FORMAT}.";
+        }
+        if (replay.physics != PHYSICS_VERSION)
+        {
+            return $"The replay was recorded on a build whose physics differ (build {replay.build}); it would not drive the same way here.";
+        }
+        return null;
+    }
+}

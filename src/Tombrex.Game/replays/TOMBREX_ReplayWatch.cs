@@ -1,0 +1,43 @@
+using Tombrex.Game.Content;
+using Tombrex.Game.Gameplay;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Replays;
+
+/// <summary>
+/// Watching a replay in the window: the replay's map is loaded with the replay's upgrade levels and
+/// seed, its car drives the replay's pedals, and the run earns nothing. A replay this build cannot
+/// play is refused with the reason instead of drifting. Main thread.
+/// </summary>
+public static class TOMBREX_ReplayWatch
+{
+    /// <summary>True while the loaded map plays a replay.</summary>
+    public static bool IsWatching => TOMBREX_ReplayRecorder.Instance?.Playback is not null;
+
+    /// <summary>Loads the replay's map to watch it; the reason, and nothing loaded, when this build cannot play it.</summary>
+    public static string? TryWatch(TOMBREX_Replay? replay)
+    {
+        if (replay is null)
+        {
+            return "There is no replay to watch yet.";
+        }
+        if (TOMBREX_ReplayRules.RefusalReason(replay) is { } refusal)
+        {
+            Log.Warning("A replay was not played: " + refusal);
+            return refusal;
+        }
+        TOMBREX_ReplayRecorder.NextPlayback = replay;
+        TOMBREX_UpgradeLevelStore.Current = new TOMBREX_ReplayUpgradeLevels(replay);
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));
+        return null;
+    }
+
+    /// <summary>Leaves a replay for the start screen; the player's own upgrade levels are read again.</summary>
+    public static void Leave()
+    {
+        TOMBREX_UpgradeLevelStore.Current = null;
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(TOMBREX_GameplayManager.START_SCENE);
+    }
+}

@@ -1,0 +1,52 @@
+using Tombrex.Game.Replays;
+using Tombrex.Game.Tests.Gameplay;
+using Tombrex.Game.UI.Desktop;
+using Tombrex.Platform.Physics;
+using Tombrex.Platform.Runtime;
+
+namespace Tombrex.Game.Tests.Replays;
+
+/// <summary>The ghost drives the best run's poses, touches nothing, and a setting leaves it out.</summary>
+public sealed class GhostTests : IDisposable
+{
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tombrex-ghost-").FullName;
+
+    [Fact]
+    public void TheGhostFollowsTheBestRunsPosesWithoutABodyOrCollider()
+    {
+        var (best, recorded) = RecordedRun.Of(0);
+        using var run = StartWithBest(best, ghostOn: true);
+        var ghost = Component.FindObjectOfType<TOMBREX_Ghost>();
+        Assert.NotNull(ghost);
+        var recorder = TOMBREX_ReplayRecorder.Instance!;
+
+        Assert.True(run.Host.RunUntil(() => recorder.StepCount == 10 * TOMBREX_ReplayRules.STEPS_PER_TENTH, 200));
+
+        var (x, y, angle) = recorded.At(10);
+        Assert.Equal(x, ghost!.transform.position.X, 3);
+        Assert.Equal(y, ghost.transform.position.Y, 3);
+        Assert.Equal(angle, ghost.transform.rotation, 2);
+        var colliders = new List<Collider2D>();
+        ghost.gameObject.GetComponentsInChildren(colliders, true);
+        Assert.Empty(colliders);
+        Assert.Null(ghost.gameObject.GetComponent<Rigidbody2D>());
+    }
+
+    [Fact]
+    public void WithTheGhostSwitchedOffThereIsNone()
+    {
+        using var run = StartWithBest(RecordedRun.Of(0).Replay, ghostOn: false);
+
+        Assert.Null(Component.FindObjectOfType<TOMBREX_Ghost>());
+    }
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    private MapRun StartWithBest(TOMBREX_Replay best, bool ghostOn) => new(mapIndex: 0, beforeLoad: () =>
+    {
+        var library = new TOMBREX_ReplayLibrary(mFolder);
+        library.Keep(best);
+        TOMBREX_ReplayLibrary.Current = library;
+        TOMBREX_DesktopPreferences.Current.ghost = ghostOn;
+    });
+}

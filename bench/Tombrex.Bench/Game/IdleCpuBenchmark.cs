@@ -6,8 +6,8 @@ using Tombrex.Platform.Hosting;
 namespace Tombrex.Bench.Game;
 
 /// <summary>
-/// The processor time the game takes on the start screen at rest in a real window, paced to its
-/// 60 frames a second: the built desktop executable runs the start scene, and its CPU time (all
+/// The processor time the game takes on the start screen at rest in a real window, paced as the
+/// game paces it (a screen at rest draws fewer frames): the built desktop executable runs the start scene, and its CPU time (all
 /// threads, the software rasterizer's too) is read from /proc between its third and seventh
 /// second, beside the frame rate it kept. Usage: idle-cpu [--exe PATH]. Needs a display.
 /// </summary>
@@ -19,7 +19,7 @@ internal sealed class IdleCpuBenchmark : IBenchmark
 
     public string Name => "idle-cpu";
 
-    public string Description => "CPU time of the start screen at rest in a window, paced to 60 frames a second (needs DISPLAY) [--exe PATH]";
+    public string Description => "CPU time of the start screen at rest in a window, paced as the game paces it (needs DISPLAY) [--exe PATH]";
 
     public int Run(IReadOnlyList<string> args)
     {

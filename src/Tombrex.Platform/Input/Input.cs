@@ -40,6 +40,14 @@ public static class Input
     /// <summary>Characters typed this frame.</summary>
     public static ReadOnlySpan<char> typed => sCurrent.Typed;
 
+    /// <summary>
+    /// True when the player did anything this frame: a key or the pointer held, a tap, a scroll,
+    /// typing, the gamepad's stick off centre, or the pointer moved since the last frame.
+    /// </summary>
+    public static bool anyInput =>
+        sCurrent.AnyKeyDown || sCurrent.PointerDown || sCurrent.PointerTapped || sCurrent.ScrollDelta != 0f ||
+        sCurrent.TypedCount > 0 || sCurrent.GamepadHorizontal != 0f || sCurrent.PointerPosition != sPrevious.PointerPosition;
+
     /// <summary>The value of a named axis; 0 for an unknown name.</summary>
     public static float GetAxis(string axisName)
     {

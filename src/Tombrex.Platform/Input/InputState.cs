@@ -16,6 +16,9 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => mKeys[(int)key] = down;
 
+    /// <summary>True when any key is held.</summary>
+    public bool AnyKeyDown => Array.IndexOf(mKeys, true) >= 0;
+
     /// <summary>Pointer (mouse or touch) position in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
 

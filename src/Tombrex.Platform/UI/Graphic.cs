@@ -26,6 +26,14 @@ public abstract class Graphic : Behaviour
     /// </summary>
     public bool cacheAsTexture;
 
+    /// <summary>
+    /// True for a graphic that paints every pixel of its rectangle (when its colour is opaque too).
+    /// Such a graphic over a whole canvas, on an object directly under the canvas, hides everything
+    /// the canvas drew before it, which is then not drawn: on a software rasterizer a hidden full
+    /// screen still costs its fill.
+    /// </summary>
+    public bool paintsWholeRect;
+
     /// <summary>The rectangle it is drawn in; added to the object if it had none.</summary>
     public RectTransform rectTransform =>
         mRectTransform is { IsDestroyed: false } r ? r : mRectTransform = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();

@@ -23,7 +23,7 @@ public static class UIRenderer
     public static void DrawCanvas(Canvas canvas, IGraphics g)
     {
         var visitor = new DrawVisitor(g);
-        UITreeWalker.WalkCanvas(canvas, ref visitor);
+        UITreeWalker.WalkCanvas(canvas, ref visitor, skipsHidden: true);
     }
 
     /// <summary>How a node's graphic is placed on the screen this frame.</summary>

@@ -22,16 +22,22 @@ internal static class UITreeWalker
         }
     }
 
-    public static void WalkCanvas<TVisitor>(Canvas canvas, ref TVisitor visitor)
+    /// <summary>
+    /// Walks one canvas. With <paramref name="skipsHidden"/> (drawing), the canvas' children before
+    /// the last one that hides the whole canvas are left out; presses and focus still meet them.
+    /// </summary>
+    public static void WalkCanvas<TVisitor>(Canvas canvas, ref TVisitor visitor, bool skipsHidden = false)
         where TVisitor : struct, IUIVisitor
     {
         if (canvas.isActiveAndEnabled)
         {
-            Walk(canvas, canvas.gameObject, canvas.RootLayout, Unclipped, 1f, true, ref visitor);
+            var layout = canvas.RootLayout;
+            var firstChild = skipsHidden ? UICover.FirstUncoveredChild(canvas.gameObject, layout) : 0;
+            Walk(canvas, canvas.gameObject, layout, Unclipped, 1f, true, ref visitor, firstChild);
         }
     }
 
-    private static void Walk<TVisitor>(Canvas canvas, GameObject go, in UILayout layout, Rect parentClip, float parentAlpha, bool parentBlocks, ref TVisitor visitor)
+    private static void Walk<TVisitor>(Canvas canvas, GameObject go, in UILayout layout, Rect parentClip, float parentAlpha, bool parentBlocks, ref TVisitor visitor, int firstChild = 0)
         where TVisitor : struct, IUIVisitor
     {
         Graphic? graphic = null;
@@ -76,7 +82,7 @@ internal static class UITreeWalker
             return;
         }
         var children = go.transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = firstChild; i < children.Count; i++)
         {
             var child = children[i].gameObject;
             if (!child.activeInHierarchy)

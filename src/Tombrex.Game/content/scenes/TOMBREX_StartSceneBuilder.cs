@@ -95,6 +95,12 @@ public static class TOMBREX_StartSceneBuilder
         ui.scrollViewForMaps = carousel.gameObject;
         BuildBottomBar(canvas, ui, carousel, theme);
         ui.tfmGarage = AddGaragePanel(canvas);
+        var garage = ui.tfmGarage;
+        canvas.gameObject.AddComponent<TOMBREX_RestingFrameRate>(r =>
+        {
+            r.carousel = carousel;
+            r.garage = garage;
+        });
     }
 
     /// <summary>The garage screen, switched on by the garage button.</summary>

@@ -59,11 +59,15 @@ public static class TOMBREX_GarageScreenBuilder
     {
         var theme = Theme.Default;
         var root = Fill(parent, PANEL_OBJECT);
-        // The garage takes every press, so nothing of the start screen under it reacts.
+        // The garage takes every press, so nothing of the start screen under it reacts. Its opaque
+        // backdrop hides the whole start screen, which is therefore not drawn while it is open; the
+        // backdrop never changes and is kept as one picture, as on the start screen.
         root.gameObject.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.Custom;
             i.drawIcon = TOMBREX_ShellArt.DrawBackdrop;
+            i.paintsWholeRect = true;
+            i.cacheAsTexture = true;
         });
         Picture(Fill(root.transform, "Shade"), (g, r, _) => g.FillRect(r, new Color(8, 14, 30, 120)));
 

@@ -13,6 +13,16 @@ public static class TOMBREX_FreeRewardCooldown
 {
     public const int COUNT_DOWN_TIME_TO_WATCH_NEXT_ADS = 900;
 
+    /// <summary>Counts the stores of a watched moment, so that a display re-reads it only after one (a read makes a string).</summary>
+    public static int Revision { get; private set; }
+
+    /// <summary>Stores <paramref name="momentText"/> as the moment of the last free reward.</summary>
+    public static void StoreWatchedMoment(string momentText)
+    {
+        Preferences.SetString(KEY_LAST_TIME_WATCH_ADS_TO_CLAIM_FREE_REWARD, momentText);
+        Revision++;
+    }
+
     /// <summary>Whole seconds left before the next free reward; 0 when it may be watched now.</summary>
     public static int RemainingSeconds()
     {

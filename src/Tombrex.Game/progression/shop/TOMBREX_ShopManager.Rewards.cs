@@ -46,7 +46,7 @@ public sealed partial class TOMBREX_ShopManager
             return TOMBREX_PurchaseResult.NotDue;
         }
         var now = DateTimeText.ToText(Clock.Now);
-        return Grant(store, () => Preferences.SetString(KEY_LAST_TIME_WATCH_ADS_TO_CLAIM_FREE_REWARD, now));
+        return Grant(store, () => TOMBREX_FreeRewardCooldown.StoreWatchedMoment(now));
     }
 
     /// <summary>Grants the daily bonus and stores the claim moment, in one transaction; refused when no new day has come.</summary>

@@ -10,7 +10,8 @@ namespace Tombrex.Game.Progression.Shop;
 /// <summary>
 /// Keeps the free-reward button disabled, with a countdown on its label, for 900 seconds of real time
 /// after each free-reward advertisement. The stored moment is re-read only while no countdown runs,
-/// so a new advertisement starts the countdown on the next frame. Main thread.
+/// and then only after a new one was stored (or the store changed): a new advertisement starts the
+/// countdown on the next frame, and an idle button reads nothing each frame. Main thread.
 /// </summary>
 public sealed class TOMBREX_ShowCountdownTimeToWatchAds : Behaviour
 {
@@ -22,6 +23,9 @@ public sealed class TOMBREX_ShowCountdownTimeToWatchAds : Behaviour
     private string? mLastTime;
     private int mRemainingTimeToWatchNextAds;
     private int mShownSeconds = -1;
+    private int mReadRevision = -1;
+    private IPreferencesStore? mReadStore;
+    private bool mHasStoredMoment;
 
     /// <summary>Seconds left; 0 means the advertisement may be watched.</summary>
     public int RemainingTimeToWatchNextAds
@@ -52,7 +56,10 @@ public sealed class TOMBREX_ShowCountdownTimeToWatchAds : Behaviour
             return;
         }
         textCountDownToWatchAds.gameObject.SetActive(false);
-        RefreshLastTimeWatchAds();
+        if (IsReadingStale)
+        {
+            RefreshLastTimeWatchAds();
+        }
         if (buttonWatchAds is not null)
         {
             buttonWatchAds.interactable = true;
@@ -62,15 +69,28 @@ public sealed class TOMBREX_ShowCountdownTimeToWatchAds : Behaviour
     /// <summary>Reads the stored moment of the last free-reward advertisement.</summary>
     public void RefreshLastTimeWatchAds()
     {
-        if (Preferences.HasKey(KEY_LAST_TIME_WATCH_ADS_TO_CLAIM_FREE_REWARD))
+        mReadRevision = TOMBREX_FreeRewardCooldown.Revision;
+        mReadStore = Preferences.Current;
+        mHasStoredMoment = Preferences.HasKey(KEY_LAST_TIME_WATCH_ADS_TO_CLAIM_FREE_REWARD);
+        if (mHasStoredMoment)
         {
             mLastTime = Preferences.GetString(KEY_LAST_TIME_WATCH_ADS_TO_CLAIM_FREE_REWARD);
         }
     }
 
+    // A store's read makes a string (even asking whether the key is there): only a new moment is read.
+    private bool IsReadingStale => mReadRevision != TOMBREX_FreeRewardCooldown.Revision || !ReferenceEquals(mReadStore, Preferences.Current);
+
+    // Opening the shop reads the stored moment afresh, whoever wrote it meanwhile.
+    protected override void OnEnable() => mReadRevision = -1;
+
     protected override void Update()
     {
-        if (!Preferences.HasKey(KEY_LAST_TIME_WATCH_ADS_TO_CLAIM_FREE_REWARD))
+        if (mRemainingTimeToWatchNextAds == 0 && IsReadingStale)
+        {
+            RefreshLastTimeWatchAds();
+        }
+        if (!mHasStoredMoment)
         {
             return;
         }

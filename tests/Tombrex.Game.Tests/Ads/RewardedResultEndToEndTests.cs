@@ -1,14 +1,13 @@
-using Microsoft.Extensions.Logging;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Services;
+using Tombrex.Game.Tests.Services;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using Tombrex.Platform.UI;
-using Tombrex.Server;
 using static Tombrex.Game.Services.TOMBREX_AdsManager;
 
 namespace Tombrex.Game.Tests.Ads;
@@ -20,39 +19,31 @@ namespace Tombrex.Game.Tests.Ads;
 /// </summary>
 public sealed class RewardedResultEndToEndTests : IAsyncLifetime
 {
-    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-ads-" + Guid.NewGuid().ToString("N"));
-    private RunningServer? mServer;
+    private InProcessBackend? mBackend;
 
     public async Task InitializeAsync()
     {
-        Directory.CreateDirectory(mFolder);
         Preferences.Current = new MemoryPreferencesStore();
         foreach (var network in (AdsNetwork[])[AdsNetwork.Admob, AdsNetwork.Unity, AdsNetwork.FAN, AdsNetwork.IronSource])
         {
             TOMBREX_AdsNetworkClients.Settings[network] = AdNetworkSettings.Instant;
         }
-        mServer = await TombrexServer.StartAsync(new ServerOptions
-        {
-            Address = "http://127.0.0.1:0",
-            DataFile = Path.Combine(mFolder, "backend.db"),
-            ConfigureLogging = logging => logging.ClearProviders(),
-        });
+        mBackend = await InProcessBackend.StartAsync();
     }
 
     public async Task DisposeAsync()
     {
-        if (mServer is not null)
+        if (mBackend is not null)
         {
-            await mServer.DisposeAsync();
+            await mBackend.DisposeAsync();
         }
-        Directory.Delete(mFolder, recursive: true);
     }
 
     [Fact]
     public async Task Winning_a_map_and_watching_the_rewarded_video_to_its_end_doubles_the_runs_coins_and_leaving_shows_an_interstitial()
     {
         using var host = new HeadlessHost();
-        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = Task.FromResult<Uri?>(mServer!.BaseAddress) });
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions { Backend = Task.FromResult<Uri?>(mBackend!.Server.BaseAddress) });
         host.Load("Start");
         await TOMBREX_FirebaseManager.Instance!.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(20));
         host.Step();

@@ -1,36 +1,26 @@
 using System.Globalization;
 using System.Net;
-using Microsoft.Extensions.Logging;
 using Tombrex.Game.Replays;
-using Tombrex.Server;
+using Tombrex.Game.Tests.Services;
 
 namespace Tombrex.Game.Tests.Replays;
 
 /// <summary>The backend verifies a won run's time by driving its replay with the game's own program.</summary>
 public sealed class VerifiedTimeEndToEndTests : IAsyncLifetime
 {
-    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-verified-" + Guid.NewGuid().ToString("N"));
-    private RunningServer? mServer;
+    private InProcessBackend? mBackend;
 
     public async Task InitializeAsync()
     {
-        Directory.CreateDirectory(mFolder);
-        mServer = await TombrexServer.StartAsync(new ServerOptions
-        {
-            Address = "http://127.0.0.1:0",
-            DataFile = Path.Combine(mFolder, "backend.db"),
-            ReplayVerifier = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"),
-            ConfigureLogging = logging => logging.ClearProviders(),
-        });
+        mBackend = await InProcessBackend.StartAsync(Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"));
     }
 
     public async Task DisposeAsync()
     {
-        if (mServer is not null)
+        if (mBackend is not null)
         {
-            await mServer.DisposeAsync();
+            await mBackend.DisposeAsync();
         }
-        Directory.Delete(mFolder, recursive: true);
     }
 
     [Fact]
@@ -43,7 +33,7 @@ public sealed class VerifiedTimeEndToEndTests : IAsyncLifetime
         // The gas let go for a second and a half early in the run: the car gets to the finish later.
         Array.Fill(steps, (byte)TOMBREX_ReplayPedals.None, 100, 75);
         changed.steps = Convert.ToBase64String(steps);
-        using var client = new HttpClient { BaseAddress = mServer!.BaseAddress };
+        using var client = new HttpClient { BaseAddress = mBackend!.Server.BaseAddress };
 
         var verified = await PostAsync(client, seconds, replay);
         var refused = await PostAsync(client, seconds, changed);

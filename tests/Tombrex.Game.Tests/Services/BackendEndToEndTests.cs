@@ -1,37 +1,27 @@
-using Microsoft.Extensions.Logging;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
-using Tombrex.Server;
 
 namespace Tombrex.Game.Tests.Services;
 
 /// <summary>The remote-data front and the request routines against the real backend, in-process on loopback.</summary>
 public sealed class BackendEndToEndTests : IAsyncLifetime
 {
-    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-e2e-" + Guid.NewGuid().ToString("N"));
-    private RunningServer? mServer;
+    private InProcessBackend? mBackend;
 
     public async Task InitializeAsync()
     {
-        Directory.CreateDirectory(mFolder);
-        mServer = await TombrexServer.StartAsync(new ServerOptions
-        {
-            Address = "http://127.0.0.1:0",
-            DataFile = Path.Combine(mFolder, "backend.db"),
-            ConfigureLogging = logging => logging.ClearProviders(),
-        });
+        mBackend = await InProcessBackend.StartAsync();
     }
 
     public async Task DisposeAsync()
     {
-        if (mServer is not null)
+        if (mBackend is not null)
         {
-            await mServer.DisposeAsync();
+            await mBackend.DisposeAsync();
         }
-        Directory.Delete(mFolder, recursive: true);
     }
 
     [Fact]
@@ -44,12 +34,12 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
         host.Step(3);
         Assert.False(manager.IsLoadDataFromFirebaseRemoteConfigCompleted);
 
-        address.SetResult(mServer!.BaseAddress);
+        address.SetResult(mBackend!.Server.BaseAddress);
         await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Equal(DependencyStatus.Available, manager.DependencyStatus);
         Assert.True(manager.IsLoadDataFromFirebaseRemoteConfigCompleted);
-        Assert.Equal(mServer.LeaderboardAddress.AbsoluteUri, manager.ServerURL);
+        Assert.Equal(mBackend!.Server.LeaderboardAddress.AbsoluteUri, manager.ServerURL);
         Assert.True(manager.AdsConfigs!.isTurnOnAds_Android);
         Assert.True(manager.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
         Assert.All(Enumerable.Range(0, 10), i => Assert.NotNull(manager.GetMapConfig(i)));
@@ -80,7 +70,7 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
     [Fact]
     public async Task AMergedRaceIsWrittenBackToTheCloudLeaderboard()
     {
-        OnlineServices.UseServer(mServer!.BaseAddress);
+        OnlineServices.UseServer(mBackend!.Server.BaseAddress);
         using var host = new HeadlessHost();
         var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
         await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));

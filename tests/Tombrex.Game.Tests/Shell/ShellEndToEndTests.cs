@@ -1,12 +1,11 @@
-using Microsoft.Extensions.Logging;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
+using Tombrex.Game.Tests.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 using Tombrex.Platform.Storage;
-using Tombrex.Server;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Shell;
@@ -15,28 +14,20 @@ namespace Tombrex.Game.Tests.Shell;
 public sealed class ShellEndToEndTests : IAsyncLifetime
 {
     private const float FirstDecision = 8.8f;
-    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-shell-" + Guid.NewGuid().ToString("N"));
-    private RunningServer? mServer;
+    private InProcessBackend? mBackend;
 
     public async Task InitializeAsync()
     {
-        Directory.CreateDirectory(mFolder);
         Preferences.Current = new MemoryPreferencesStore();
-        mServer = await TombrexServer.StartAsync(new ServerOptions
-        {
-            Address = "http://127.0.0.1:0",
-            DataFile = Path.Combine(mFolder, "backend.db"),
-            ConfigureLogging = logging => logging.ClearProviders(),
-        });
+        mBackend = await InProcessBackend.StartAsync();
     }
 
     public async Task DisposeAsync()
     {
-        if (mServer is not null)
+        if (mBackend is not null)
         {
-            await mServer.DisposeAsync();
+            await mBackend.DisposeAsync();
         }
-        Directory.Delete(mFolder, recursive: true);
     }
 
     [Fact]
@@ -45,8 +36,8 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
         {
-            Backend = Task.FromResult<Uri?>(mServer!.BaseAddress),
-            ConnectivityProbeAddress = new Uri(mServer.BaseAddress, "health/live").AbsoluteUri,
+            Backend = Task.FromResult<Uri?>(mBackend!.Server.BaseAddress),
+            ConnectivityProbeAddress = new Uri(mBackend!.Server.BaseAddress, "health/live").AbsoluteUri,
         });
         host.Load(TOMBREX_GameBootstrap.FirstScene);
         var started = host.Frames;
@@ -64,7 +55,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == TOMBREX_LoadSceneManager.SCENE_START, 120));
 
         Assert.InRange(Seconds(), FirstDecision, FirstDecision + 0.5f);
-        Assert.Equal(mServer.LeaderboardAddress.AbsoluteUri, front.ServerURL);
+        Assert.Equal(mBackend!.Server.LeaderboardAddress.AbsoluteUri, front.ServerURL);
         Assert.True(front.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
         Assert.NotNull(TOMBREX_GameManager.Instance);
         Assert.NotNull(TOMBREX_SaveAndLoadData.Instance);

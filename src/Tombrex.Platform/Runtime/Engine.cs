@@ -390,7 +390,8 @@ public sealed class Engine
         MoveToScene(root.gameObject, Scenes.Persistent);
     }
 
-    private static void MoveToScene(GameObject go, Scene scene)
+    /// <summary>Moves <paramref name="go"/> and its whole subtree into <paramref name="scene"/>: an object lives in its root's scene.</summary>
+    internal static void MoveToScene(GameObject go, Scene scene)
     {
         if (go.scene != scene)
         {

@@ -157,6 +157,12 @@ public sealed class Transform : Component
         mParent?.mChildren.Remove(this);
         mParent = newParent;
         newParent?.mChildren.Add(this);
+        // A child belongs to its parent's scene, so that an object made under a persistent one
+        // (kept across scene loads) is kept too and found by name in every later scene.
+        if (newParent is not null && newParent.gameObject.scene != gameObject.scene)
+        {
+            Engine.MoveToScene(gameObject, newParent.gameObject.scene);
+        }
         gameObject.OnParentChanged();
         if (worldPositionStays)
         {

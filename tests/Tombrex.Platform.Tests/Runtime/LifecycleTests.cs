@@ -152,4 +152,22 @@ public sealed class LifecycleTests
         Assert.Single(Component.FindObjectsOfType<Singleton>());
         Assert.Equal("first", Singleton.Instance!.gameObject.name);
     }
+
+    [Fact]
+    public void AChildMadeUnderAKeptObjectIsKeptWithItAndFoundInTheNextScene()
+    {
+        Singleton.Instance = null;
+        using var host = new HeadlessHost();
+        SceneManager.RegisterScene("A", () => new GameObject("keeper").AddComponent<Singleton>());
+        SceneManager.RegisterScene("B", () => new GameObject("other"));
+        host.Load("A");
+        // Made after the keeper was kept, as an overlay a persistent manager builds for itself.
+        var child = new GameObject("overlay", Singleton.Instance!.transform);
+        host.Load("B");
+        host.Step();
+
+        Assert.False(child.IsDestroyed);
+        Assert.Same(child, GameObject.Find("overlay"));
+        Assert.Same(Singleton.Instance.gameObject.scene, child.scene);
+    }
 }

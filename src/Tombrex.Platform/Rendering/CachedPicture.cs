@@ -19,6 +19,9 @@ internal sealed class CachedPicture
 
     public float y;
 
+    /// <summary>True when every pixel of it is opaque: shown without blending.</summary>
+    public bool opaque;
+
     public long lastUsedFrame;
 
     public long lastDrawnFrame;

@@ -157,7 +157,7 @@ public abstract class GraphicsBase : IGraphics
     }
 
     /// <inheritdoc/>
-    public virtual bool BeginCachedPicture(object owner, Rect bounds, int stamp) => false;
+    public virtual bool BeginCachedPicture(object owner, Rect bounds, int stamp, bool opaque = false) => false;
 
     /// <inheritdoc/>
     public virtual void EndCachedPicture()

@@ -96,9 +96,10 @@ public interface IGraphics
     /// <paramref name="stamp"/>, and returns true: there is nothing else to draw. Otherwise returns
     /// false: the caller draws the picture now (inside <paramref name="bounds"/>, in screen space)
     /// and then calls <see cref="EndCachedPicture"/>, which keeps it, where the surface can, and
-    /// shows it. A surface that keeps nothing always returns false.
+    /// shows it. A surface that keeps nothing always returns false. An <paramref name="opaque"/>
+    /// picture (every pixel of it opaque) may be shown without blending.
     /// </summary>
-    bool BeginCachedPicture(object owner, Rect bounds, int stamp) => false;
+    bool BeginCachedPicture(object owner, Rect bounds, int stamp, bool opaque = false) => false;
 
     /// <summary>Ends the drawing begun by a <see cref="BeginCachedPicture"/> that returned false.</summary>
     void EndCachedPicture()

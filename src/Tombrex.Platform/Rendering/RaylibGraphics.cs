@@ -38,7 +38,9 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private readonly Dictionary<object, CachedPicture> mPictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> mUnusedPictures = [];
     private CachedPicture? mRecording;
-    private int mDirectPictures;
+    // One entry per picture begun and not yet ended: true for the one being recorded. A picture
+    // drawn directly may hold others (a whole canvas refused holds its graphics' own pictures).
+    private readonly Stack<bool> mOpenPictures = new();
     private long mFrame;
 
     public RaylibGraphics()
@@ -88,7 +90,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             DropUnusedPictures();
         }
         mRecording = null;
-        mDirectPictures = 0;
+        mOpenPictures.Clear();
         ResetStacks();
         SetOpaque(false);
         mScreenSize = new Vector2(width, height);
@@ -105,12 +107,12 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Pictures kept at the moment.</summary>
     public int CachedPictureCount => mPictures.Count;
 
-    public override bool BeginCachedPicture(object owner, Rect bounds, int stamp)
+    public override bool BeginCachedPicture(object owner, Rect bounds, int stamp, bool opaque = false)
     {
         // Kept pictures are drawn in plain screen space only, one at a time.
         if (!CachesPictures || mRecording is not null || TransformDepth > 0 || ScissorDepth > 0 || IsOpaque)
         {
-            mDirectPictures++;
+            mOpenPictures.Push(false);
             return false;
         }
         var x = MathF.Floor(bounds.x);
@@ -119,7 +121,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         var height = (int)MathF.Ceiling(bounds.yMax - y);
         if (width <= 0 || height <= 0 || width > PictureMaxSide || height > PictureMaxSide)
         {
-            mDirectPictures++;
+            mOpenPictures.Push(false);
             return false;
         }
         var key = HashCode.Combine(stamp, bounds.x - x, bounds.y - y);
@@ -129,11 +131,12 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             mPictures.Add(owner, picture);
         }
         picture.lastUsedFrame = mFrame;
+        picture.opaque = opaque;
         picture.x = x;
         picture.y = y;
         if (picture.changesEveryFrame)
         {
-            mDirectPictures++;
+            mOpenPictures.Push(false);
             return false;
         }
         if (picture.target.Id != 0 && picture.key == key && picture.width == width && picture.height == height)
@@ -148,7 +151,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             // Drawing it into a texture every frame costs more than drawing it directly.
             picture.changesEveryFrame = true;
             Unload(picture);
-            mDirectPictures++;
+            mOpenPictures.Push(false);
             return false;
         }
         if (picture.target.Id == 0 || picture.width != width || picture.height != height)
@@ -167,17 +170,13 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         PushTransform(new Vector2(-x, -y), 0f, Vector2.One);
         mRecording = picture;
+        mOpenPictures.Push(true);
         return false;
     }
 
     public override void EndCachedPicture()
     {
-        if (mDirectPictures > 0)
-        {
-            mDirectPictures--;
-            return;
-        }
-        if (mRecording is not { } picture)
+        if (!mOpenPictures.TryPop(out var recorded) || !recorded || mRecording is not { } picture)
         {
             return;
         }
@@ -188,11 +187,20 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Show(picture);
     }
 
-    private static void Show(CachedPicture picture)
+    private void Show(CachedPicture picture)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored bottom up.
-        Raylib.DrawTextureRec(picture.target.Texture, new Rectangle(0f, 0f, picture.width, -picture.height), new Vector2(picture.x, picture.y), RlColor.White);
+        var source = new Rectangle(0f, 0f, picture.width, -picture.height);
+        var at = new Vector2(picture.x, picture.y);
+        if (picture.opaque)
+        {
+            SetOpaque(true);
+            Raylib.DrawTextureRec(picture.target.Texture, source, at, RlColor.White);
+            SetOpaque(false);
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTextureRec(picture.target.Texture, source, at, RlColor.White);
         Raylib.EndBlendMode();
     }
 

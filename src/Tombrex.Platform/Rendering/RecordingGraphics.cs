@@ -28,6 +28,35 @@ public sealed class RecordingGraphics(float screenWidth = Screen.DefaultWidth, f
 
     public void Clear() => Commands.Clear();
 
+    /// <summary>True to keep pictures as a window does: a picture begun again with its last stamp is shown, not drawn.</summary>
+    public bool KeepsPictures { get; init; }
+
+    /// <summary>How many times a kept picture was shown instead of drawn.</summary>
+    public int PicturesShown { get; private set; }
+
+    private readonly Dictionary<object, int> mKept = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<(object owner, int stamp)> mOpen = new();
+
+    public override bool BeginCachedPicture(object owner, Rect bounds, int stamp, bool opaque = false)
+    {
+        // As in a window, a picture inside one being drawn is drawn directly.
+        if (KeepsPictures && mOpen.Count == 0 && mKept.TryGetValue(owner, out var kept) && kept == stamp)
+        {
+            PicturesShown++;
+            return true;
+        }
+        mOpen.Push((owner, stamp));
+        return false;
+    }
+
+    public override void EndCachedPicture()
+    {
+        if (mOpen.TryPop(out var open) && KeepsPictures && mOpen.Count == 0)
+        {
+            mKept[open.owner] = open.stamp;
+        }
+    }
+
     public override void FillRect(Rect rect, Color color) => Record(DrawKind.FillRect, rect.position, color);
 
     public override void FillRectVerticalGradient(Rect rect, Color atMinY, Color atMaxY) => Record(DrawKind.GradientRect, rect.position, atMinY);

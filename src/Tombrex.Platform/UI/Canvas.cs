@@ -29,6 +29,20 @@ public sealed class Canvas : Behaviour, IScreenRenderable
     /// <summary>0 matches the width, 1 the height; blends between.</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// True for a canvas that is mostly still (a menu, a popup over it): where the surface can, a
+    /// frame in which nothing drawn on it changed shows the picture kept of the last one instead of
+    /// drawing the whole tree again (<see cref="CanvasPicture"/>). Every graphic on it must show
+    /// whatever it draws from in its settings, texts or <see cref="Graphic.CacheStamp"/> (a drawn
+    /// icon with state of its own sets <see cref="Image.iconStamp"/>).
+    /// </summary>
+    public bool cacheAsTexture;
+
+    /// <summary>The summary of what the canvas drew last frame, when it could be kept.</summary>
+    internal long pictureStamp;
+
+    internal bool hasPictureStamp;
+
     /// <summary>Drawing order among canvases: higher is drawn later, on top.</summary>
     public int sortingOrder
     {

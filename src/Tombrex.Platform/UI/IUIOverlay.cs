@@ -6,4 +6,10 @@ namespace Tombrex.Platform.UI;
 internal interface IUIOverlay
 {
     void DrawOverlay(IGraphics g, in UIDrawContext context);
+
+    /// <summary>
+    /// A summary of what <see cref="DrawOverlay"/> draws beyond its context, for a kept canvas
+    /// picture; null while it draws something that changes on its own (a blinking caret).
+    /// </summary>
+    int? OverlayStamp();
 }

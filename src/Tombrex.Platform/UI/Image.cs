@@ -49,6 +49,13 @@ public class Image : Graphic
     /// </summary>
     public Action<IGraphics, Rect, Color>? drawIcon;
 
+    /// <summary>
+    /// For a <see cref="drawIcon"/> that draws state of its own (an animation's time, a darkened
+    /// look): a summary of that state, so that a kept picture of the image or of its canvas is drawn
+    /// anew when it changes. Without it a drawn icon's picture follows only the image's own settings.
+    /// </summary>
+    public Func<int>? iconStamp;
+
     /// <summary>The shown part of a filled image, 0 to 1 (clamped; NaN counts as 0).</summary>
     public float fillAmount
     {
@@ -110,7 +117,7 @@ public class Image : Graphic
     }
 
     protected internal override int CacheStamp() =>
-        HashCode.Combine(HashCode.Combine(shape, cornerRadius, type, fillOrigin, mFillAmount), shadow, outline, outlineColor, outlineWidth, gloss, drawIcon);
+        HashCode.Combine(HashCode.Combine(shape, cornerRadius, type, fillOrigin, mFillAmount), shadow, outline, outlineColor, outlineWidth, gloss, drawIcon, iconStamp?.Invoke() ?? 0);
 
     protected internal override bool HitTest(in UIDrawContext context, Vector2 screenPoint)
     {

@@ -194,6 +194,9 @@ public class InputField : Selectable
         }
     }
 
+    /// <summary>The caret blinks while editing; otherwise nothing is drawn over the text.</summary>
+    protected override int? OverlayStamp() => mEditing ? null : 0;
+
     protected override void DrawOverlay(IGraphics g, in UIDrawContext context)
     {
         mMeasure = g;

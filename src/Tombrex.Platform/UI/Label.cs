@@ -161,6 +161,13 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>What the letters depend on beyond the context: the characters shown (not how they were set) and the text's settings.</summary>
+    protected internal override int CacheStamp() =>
+        HashCode.Combine(
+            string.GetHashCode(shownText),
+            HashCode.Combine(fontSize, minFontSize, alignment, bold, wrap, overflow, outline, lineSpacing),
+            scrollPixels);
+
     /// <summary>Left edge of a line of the given width, after alignment (before scrolling).</summary>
     internal float LineLeft(Rect area, float lineWidth) => alignment switch
     {

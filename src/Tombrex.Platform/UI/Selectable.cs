@@ -139,6 +139,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         DrawOverlay(g, context);
     }
 
+    int? IUIOverlay.OverlayStamp() => showFocusRing && isFocused && UIInput.focusVisible ? OverlayStamp() + 1 : OverlayStamp();
+
+    /// <summary>What <see cref="DrawOverlay"/> draws depends on, for a kept canvas picture; null while it changes on its own.</summary>
+    protected virtual int? OverlayStamp() => 0;
+
     /// <summary>Draws over the object's subtree (after its children), drawing step.</summary>
     protected virtual void DrawOverlay(IGraphics g, in UIDrawContext context)
     {

@@ -11,11 +11,18 @@ namespace Tombrex.Platform.UI;
 internal static class UICover
 {
     /// <summary>The index of the last such child of <paramref name="canvasObject"/>; 0 when there is none.</summary>
-    public static int FirstUncoveredChild(GameObject canvasObject, in UILayout canvasLayout)
+    public static int FirstUncoveredChild(GameObject canvasObject, in UILayout canvasLayout) =>
+        Math.Max(0, LastCoveringChild(canvasObject, canvasLayout));
+
+    /// <summary>True when some child of <paramref name="canvasObject"/> hides the whole canvas (the first one included).</summary>
+    public static bool IsCovered(GameObject canvasObject, in UILayout canvasLayout) =>
+        LastCoveringChild(canvasObject, canvasLayout) >= 0;
+
+    private static int LastCoveringChild(GameObject canvasObject, in UILayout canvasLayout)
     {
         var children = canvasObject.transform.Children;
         var whole = canvasLayout.CanvasRect;
-        for (var i = children.Count - 1; i > 0; i--)
+        for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].gameObject;
             if (child.activeInHierarchy && HidesWhole(child, canvasLayout, whole))
@@ -23,7 +30,7 @@ internal static class UICover
                 return i;
             }
         }
-        return 0;
+        return -1;
     }
 
     private static bool HidesWhole(GameObject child, in UILayout canvasLayout, Rect whole)

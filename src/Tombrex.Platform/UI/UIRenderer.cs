@@ -23,6 +23,11 @@ public static class UIRenderer
     public static void DrawCanvas(Canvas canvas, IGraphics g)
     {
         var visitor = new DrawVisitor(g);
+        if (canvas.cacheAsTexture)
+        {
+            CanvasPicture.Draw(canvas, g, ref visitor);
+            return;
+        }
         UITreeWalker.WalkCanvas(canvas, ref visitor, skipsHidden: true);
     }
 

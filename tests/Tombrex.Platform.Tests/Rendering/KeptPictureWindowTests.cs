@@ -78,27 +78,7 @@ public sealed class KeptPictureWindowTests : IDisposable
             }
         }
 
-        var a = Raylib_cs.Raylib.LoadImage(direct);
-        var b = Raylib_cs.Raylib.LoadImage(kept);
-        try
-        {
-            var worst = 0;
-            for (var y = 0; y < a.Height; y++)
-            {
-                for (var x = 0; x < a.Width; x++)
-                {
-                    var p = Raylib_cs.Raylib.GetImageColor(a, x, y);
-                    var q = Raylib_cs.Raylib.GetImageColor(b, x, y);
-                    worst = Math.Max(worst, Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B))));
-                }
-            }
-            // Premultiplied colours round once more: a level or two, never a visible change.
-            Assert.InRange(worst, 0, 3);
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(a);
-            Raylib_cs.Raylib.UnloadImage(b);
-        }
+        // Premultiplied colours round once more: a level or two, never a visible change.
+        Assert.InRange(ScreenshotDifference.WorstLevels(direct, kept), 0, 3);
     }
 }

@@ -80,9 +80,13 @@ public static class TOMBREX_StartSceneBuilder
         var theme = Theme.Default;
         var canvas = Canvas("CanvasStart", 0);
         canvas.scaleMode = CanvasScaleMode.Fit;
+        // At rest, and under a popup, nothing on it changes: shown from one kept picture then.
+        canvas.cacheAsTexture = true;
         var root = canvas.transform;
         // The backdrop never changes: kept as one picture instead of a sky and three ridges filled each frame.
-        Picture(Fill(root, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop).cacheAsTexture = true;
+        var backdrop = Picture(Fill(root, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop);
+        backdrop.cacheAsTexture = true;
+        backdrop.paintsWholeRect = true;
         var ui = new GameObject("StartSceneUI").AddComponent<TOMBREX_StartSceneUI>(s => BuildMenu(root, s, theme));
         BuildPopups(ui);
     }
@@ -122,6 +126,7 @@ public static class TOMBREX_StartSceneBuilder
     {
         var popupCanvas = Canvas("CanvasPopups", PopupCanvasOrder);
         popupCanvas.scaleMode = CanvasScaleMode.Fit;
+        popupCanvas.cacheAsTexture = true;
         var parent = popupCanvas.transform;
         var popups = new List<TOMBREX_PopupManager.Popup>();
         void Add(PopupKind kind, GameObject panel)

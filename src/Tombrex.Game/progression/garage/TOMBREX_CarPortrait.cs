@@ -53,10 +53,14 @@ public sealed class TOMBREX_CarPortrait
         mCentre = (min + max) * 0.5f;
         mExtent = max - min;
         Drawer = Draw;
+        Stamp = () => silhouette ? 1 : 0;
     }
 
     /// <summary>Draws the car dark, as a shape to be won, instead of in its colours.</summary>
     public bool silhouette { get; set; }
+
+    /// <summary>What the drawing shows beyond its image's settings (the darkening), as an image's <c>iconStamp</c>.</summary>
+    public Func<int> Stamp { get; }
 
     /// <summary>The drawing as an image's picture (made once).</summary>
     public Action<IGraphics, Rect, Color> Drawer { get; }

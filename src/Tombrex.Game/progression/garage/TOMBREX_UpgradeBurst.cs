@@ -40,6 +40,8 @@ public sealed class TOMBREX_UpgradeBurst : Behaviour
         {
             image.shape = ImageShape.Custom;
             image.drawIcon = Draw;
+            // Its picture follows the burst's time, which nothing else on the image shows.
+            image.iconStamp = () => BitConverter.SingleToInt32Bits(mElapsed);
         }
     }
 

@@ -90,6 +90,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
                 continue;
             }
             carSkinShowing.drawIcon = skin.carSkinSprite;
+            carSkinShowing.iconStamp = skin.portrait?.Stamp;
             if (imageStage is not null)
             {
                 imageStage.drawIcon = skin.stageSprite;

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Tests.Rendering;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Platform.Tests.UI;
+
+public sealed class CanvasPictureWindowTests : IDisposable
+{
+    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-kept-canvas-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(mFolder))
+        {
+            Directory.Delete(mFolder, recursive: true);
+        }
+    }
+
+    private static Image Layer(Transform parent, string name, Color color, bool wholeRect)
+    {
+        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect.gameObject.AddComponent<Image>(i =>
+        {
+            i.color = color;
+            i.paintsWholeRect = wholeRect;
+        });
+    }
+
+    private static void Panel(Transform parent, string title)
+    {
+        var rect = new GameObject("Panel", parent).AddComponent<RectTransform>();
+        rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 600f));
+        rect.gameObject.AddComponent<Image>(i =>
+        {
+            i.color = Theme.Default.panel with { A = 230 };
+            i.shape = ImageShape.RoundedRectangle;
+            i.shadow = true;
+            i.outline = true;
+        });
+        var label = new GameObject("Title", rect.transform).AddComponent<RectTransform>();
+        label.Stretch(40f);
+        label.gameObject.AddComponent<Label>(l =>
+        {
+            l.text = title;
+            l.fontSize = 90f;
+            l.outline = true;
+        });
+    }
+
+    [SkippableFact]
+    public void A_menu_and_a_translucent_popup_over_it_look_the_same_from_their_kept_pictures_and_are_drawn_once()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        var direct = Path.Combine(mFolder, "direct.png");
+        var kept = Path.Combine(mFolder, "kept.png");
+        using (var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Antialiasing = false }))
+        {
+            Application.targetFrameRate = 0;
+            var menu = new GameObject("Menu").AddComponent<Canvas>();
+            Layer(menu.transform, "Backdrop", new Color(40, 120, 190), wholeRect: true);
+            var draws = 0;
+            var icon = Layer(menu.transform, "Icon", Color.White, wholeRect: false);
+            icon.shape = ImageShape.Custom;
+            icon.drawIcon = (g, r, c) =>
+            {
+                draws++;
+                g.FillCircle(r.center, r.height * 0.3f, new Color(255, 176, 32, 160));
+            };
+            Panel(menu.transform, "Garage");
+            var popup = new GameObject("Popup").AddComponent<Canvas>(c => c.sortingOrder = 1);
+            Layer(popup.transform, "Dim", Theme.Default.overlayDim, wholeRect: false);
+            Panel(popup.transform, "Shop");
+
+            host.CachesPictures = true;
+            host.Run(() => host.Frames < 3);
+            Assert.True(host.TakeScreenshot(direct));
+
+            menu.cacheAsTexture = true;
+            popup.cacheAsTexture = true;
+            draws = 0;
+            var start = host.Frames;
+            host.Run(() => host.Frames < start + 5);
+            Assert.True(host.TakeScreenshot(kept));
+            // The frame it was first seen unchanged, then kept.
+            Assert.Equal(2, draws);
+        }
+
+        Assert.InRange(ScreenshotDifference.WorstLevels(direct, kept), 0, 3);
+    }
+}

@@ -3,22 +3,13 @@ using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Tests.Rendering;
+using Tombrex.Platform.Tests.Storage;
 using Tombrex.Platform.UI;
 
 namespace Tombrex.Platform.Tests.UI;
 
-public sealed class CanvasPictureWindowTests : IDisposable
+public sealed class CanvasPictureWindowTests
 {
-    private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-kept-canvas-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(mFolder))
-        {
-            Directory.Delete(mFolder, recursive: true);
-        }
-    }
-
     private static Image Layer(Transform parent, string name, Color color, bool wholeRect)
     {
         var rect = new GameObject(name, parent).AddComponent<RectTransform>();
@@ -55,8 +46,9 @@ public sealed class CanvasPictureWindowTests : IDisposable
     public void A_menu_and_a_translucent_popup_over_it_look_the_same_from_their_kept_pictures_and_are_drawn_once()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
-        var direct = Path.Combine(mFolder, "direct.png");
-        var kept = Path.Combine(mFolder, "kept.png");
+        using var folder = new TempFolder();
+        var direct = folder.File("direct.png");
+        var kept = folder.File("kept.png");
         using (var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Antialiasing = false }))
         {
             Application.targetFrameRate = 0;

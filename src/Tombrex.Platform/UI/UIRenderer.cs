@@ -42,6 +42,18 @@ public static class UIRenderer
     private static int StampOf(Graphic graphic, in UIDrawContext context) =>
         HashCode.Combine(context.pixelsPerUnitX, context.pixelsPerUnitY, context.alpha, context.tint, context.lightening, graphic.color, graphic.CacheStamp());
 
+    /// <summary>
+    /// True for a graphic that paints its whole rectangle opaquely over the whole window (a
+    /// backdrop): its picture is opaque wherever it can be seen, the padding around it lying off
+    /// the window.
+    /// </summary>
+    private static bool CoversScreenOpaquely(Graphic graphic, in UIDrawContext context)
+    {
+        var r = context.screenRect;
+        return graphic.paintsWholeRect && context.Apply(graphic.color).A == 255
+            && r.xMin <= 0f && r.yMin <= 0f && r.xMax >= Screen.width && r.yMax >= Screen.height;
+    }
+
     private readonly struct DrawVisitor(IGraphics g) : IUIVisitor
     {
         public bool Enter(in UINode node)
@@ -57,7 +69,7 @@ public static class UIRenderer
                 {
                     graphic.OnDraw(g, context);
                 }
-                else if (!g.BeginCachedPicture(graphic, context.screenRect.Inflate(graphic.CachePadding(context)), StampOf(graphic, context)))
+                else if (!g.BeginCachedPicture(graphic, context.screenRect.Inflate(graphic.CachePadding(context)), StampOf(graphic, context), CoversScreenOpaquely(graphic, context)))
                 {
                     graphic.OnDraw(g, context);
                     g.EndCachedPicture();

@@ -43,6 +43,12 @@ public sealed class Canvas : Behaviour, IScreenRenderable
 
     internal bool hasPictureStamp;
 
+    /// <summary>Who owns the picture of this canvas with the still canvases above it.</summary>
+    internal readonly object pictureWithAboveOwner = new();
+
+    /// <summary>True when this frame's picture of a still canvas under it holds this one too.</summary>
+    internal bool drawnWithCanvasBelow;
+
     /// <summary>Drawing order among canvases: higher is drawn later, on top.</summary>
     public int sortingOrder
     {

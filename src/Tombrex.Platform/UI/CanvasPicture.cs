@@ -14,12 +14,20 @@ namespace Tombrex.Platform.UI;
 /// </summary>
 internal static class CanvasPicture
 {
+    // The still canvases drawn above the one being drawn, into its picture (reused, main thread).
+    private static readonly List<Canvas> sAbove = [];
+
     /// <summary>Draws <paramref name="canvas"/>, from its kept picture where nothing changed.</summary>
     public static void Draw<TDraw>(Canvas canvas, IGraphics g, ref TDraw draw)
         where TDraw : struct, IUIVisitor
     {
-        var summary = new SummaryVisitor(Screen.width, Screen.height);
-        UITreeWalker.WalkCanvas(canvas, ref summary, skipsHidden: true);
+        if (canvas.drawnWithCanvasBelow)
+        {
+            // Already in the picture of a still canvas under it, this frame.
+            canvas.drawnWithCanvasBelow = false;
+            return;
+        }
+        var summary = Summarise(canvas);
         if (!summary.drawsAnything)
         {
             canvas.hasPictureStamp = false;
@@ -34,22 +42,77 @@ internal static class CanvasPicture
             UITreeWalker.WalkCanvas(canvas, ref draw, skipsHidden: true);
             return;
         }
+        // A still popup over a still screen: one picture of both, so the screen under the popup's
+        // translucent dim costs nothing more.
+        stamp = StillCanvasesAbove(canvas, stamp);
         var bounds = new Rect(0f, 0f, Screen.width, Screen.height);
         // Under a layer that hides the whole canvas every pixel of the picture is opaque: shown
         // without blending, which a software rasterizer fills faster.
         var opaque = UICover.IsCovered(canvas.gameObject, canvas.RootLayout);
-        if (g.BeginCachedPicture(canvas, bounds, (int)(stamp ^ (stamp >> 32)), opaque))
+        // The picture with the canvases above is kept apart from the canvas' own, so that a popup
+        // changing now and then does not draw the screen under it anew each time.
+        var owner = sAbove.Count == 0 ? canvas : canvas.pictureWithAboveOwner;
+        if (!g.BeginCachedPicture(owner, bounds, (int)(stamp ^ (stamp >> 32)), opaque))
         {
-            return;
+            UITreeWalker.WalkCanvas(canvas, ref draw, skipsHidden: true);
+            foreach (var above in sAbove)
+            {
+                UITreeWalker.WalkCanvas(above, ref draw, skipsHidden: true);
+            }
+            g.EndCachedPicture();
         }
-        UITreeWalker.WalkCanvas(canvas, ref draw, skipsHidden: true);
-        g.EndCachedPicture();
+        foreach (var above in sAbove)
+        {
+            above.drawnWithCanvasBelow = true;
+        }
+        sAbove.Clear();
+    }
+
+    private static SummaryVisitor Summarise(Canvas canvas)
+    {
+        var summary = new SummaryVisitor(Screen.width, Screen.height);
+        UITreeWalker.WalkCanvas(canvas, ref summary, skipsHidden: true);
+        return summary;
+    }
+
+    /// <summary>
+    /// Collects into <see cref="sAbove"/> the canvases drawn right after <paramref name="canvas"/>
+    /// that keep their pictures and are as they were last frame (passing over canvases that show
+    /// nothing), each of a higher sorting order so that every drawing order agrees; returns the
+    /// stamp of them all with <paramref name="stamp"/>.
+    /// </summary>
+    private static long StillCanvasesAbove(Canvas canvas, long stamp)
+    {
+        sAbove.Clear();
+        var ordered = CanvasRegistry.Ordered;
+        var order = canvas.sortingOrder;
+        for (var i = ordered.IndexOf(canvas) + 1; i < ordered.Count; i++)
+        {
+            var next = ordered[i];
+            if (next.sortingOrder <= order || !next.isActiveAndEnabled)
+            {
+                break;
+            }
+            var summary = Summarise(next);
+            if (!summary.drawsAnything)
+            {
+                continue;
+            }
+            if (!next.cacheAsTexture || !summary.keepable || !next.hasPictureStamp || next.pictureStamp != summary.Stamp)
+            {
+                break;
+            }
+            sAbove.Add(next);
+            order = next.sortingOrder;
+            stamp = (long)(((ulong)stamp ^ (ulong)summary.Stamp) * SummaryVisitor.Prime);
+        }
+        return stamp;
     }
 
     /// <summary>Folds what each shown object draws with into one 64-bit summary, in drawing order.</summary>
     private struct SummaryVisitor(int width, int height) : IUIVisitor
     {
-        private const ulong Prime = 0x100000001B3UL;
+        public const ulong Prime = 0x100000001B3UL;
 
         private ulong mHash = 0xCBF29CE484222325UL ^ (uint)HashCode.Combine(width, height);
 

@@ -136,6 +136,45 @@ public sealed class CanvasPictureTests
         Assert.Equal(0, shown);
     }
 
+    private static int DrawsAll(RecordingGraphics g)
+    {
+        g.Clear();
+        UIRenderer.DrawAll(g);
+        return g.Commands.Count;
+    }
+
+    [Fact]
+    public void A_still_popup_over_a_still_screen_is_one_picture_with_it_and_the_screen_stays_kept_while_the_popup_changes()
+    {
+        using var scene = new UIScene();
+        _ = new Menu(scene.Canvas);
+        var popup = UIScene.NewCanvas("Popup", 50);
+        popup.cacheAsTexture = true;
+        var title = UIScene.Box(popup.transform, "Title", new Vector2(960f, 540f), new Vector2(600f, 80f)).gameObject.AddComponent<Label>(l => l.text = "Shop");
+        scene.Host.Step();
+        var g = new RecordingGraphics(1920, 1080) { KeepsPictures = true };
+        for (var i = 0; i < 4; i++)
+        {
+            DrawsAll(g);
+        }
+        var shownBefore = g.PicturesShown;
+
+        var still = DrawsAll(g);
+        var stillShown = g.PicturesShown - shownBefore;
+        // The screen's own picture is made the first time the popup changes over it, and kept.
+        title.SetText("Gems");
+        DrawsAll(g);
+        DrawsAll(g);
+        title.SetText("Coins");
+        DrawsAll(g);
+        var popupOnly = g.Commands.All(c => c.Text is null or "Coins");
+
+        Assert.Equal(0, still);
+        Assert.Equal(1, stillShown);
+        Assert.True(popupOnly);
+        Assert.Contains(g.Commands, c => c.Text == "Coins");
+    }
+
     [Fact]
     public void The_same_characters_set_again_keep_the_picture()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Platform.UI;
@@ -68,9 +67,9 @@ internal static class CanvasPicture
         sAbove.Clear();
     }
 
-    private static SummaryVisitor Summarise(Canvas canvas)
+    private static CanvasSummaryVisitor Summarise(Canvas canvas)
     {
-        var summary = new SummaryVisitor(Screen.width, Screen.height);
+        var summary = new CanvasSummaryVisitor(Screen.width, Screen.height);
         UITreeWalker.WalkCanvas(canvas, ref summary, skipsHidden: true);
         return summary;
     }
@@ -104,64 +103,8 @@ internal static class CanvasPicture
             }
             sAbove.Add(next);
             order = next.sortingOrder;
-            stamp = (long)(((ulong)stamp ^ (ulong)summary.Stamp) * SummaryVisitor.Prime);
+            stamp = CanvasSummaryVisitor.Fold(stamp, summary.Stamp);
         }
         return stamp;
-    }
-
-    /// <summary>Folds what each shown object draws with into one 64-bit summary, in drawing order.</summary>
-    private struct SummaryVisitor(int width, int height) : IUIVisitor
-    {
-        public const ulong Prime = 0x100000001B3UL;
-
-        private ulong mHash = 0xCBF29CE484222325UL ^ (uint)HashCode.Combine(width, height);
-
-        /// <summary>False once an object draws something the summary cannot follow.</summary>
-        public bool keepable = true;
-
-        /// <summary>True once any graphic or overlay is shown.</summary>
-        public bool drawsAnything;
-
-        public readonly long Stamp => (long)mHash;
-
-        public bool Enter(in UINode node)
-        {
-            if (node.clips)
-            {
-                Add(HashCode.Combine(node.clip));
-            }
-            if (node.graphic is { } graphic && node.alpha > 0f)
-            {
-                drawsAnything = true;
-                var context = UIRenderer.ContextOf(node, graphic.tint, graphic.lightening);
-                Add(RuntimeHelpers.GetHashCode(graphic));
-                Add(HashCode.Combine(context.screenRect, context.pixelsPerUnitX, context.pixelsPerUnitY, context.alpha, context.tint, context.lightening));
-                Add(HashCode.Combine(graphic.color, graphic.CacheStamp()));
-            }
-            return true;
-        }
-
-        public void Exit(in UINode node)
-        {
-            if (node.overlay is { } overlay && node.alpha > 0f)
-            {
-                drawsAnything = true;
-                if (overlay.OverlayStamp() is { } drawn)
-                {
-                    Add(HashCode.Combine(RuntimeHelpers.GetHashCode(overlay), node.layout.CanvasRect, drawn));
-                }
-                else
-                {
-                    keepable = false;
-                }
-            }
-            if (node.clips)
-            {
-                // Where a clip ends matters as much as where it begins.
-                Add(1);
-            }
-        }
-
-        private void Add(int value) => mHash = (mHash ^ (uint)value) * Prime;
     }
 }

@@ -136,6 +136,12 @@ public class Image : Graphic
 
     private void DrawShape(IGraphics g, Rect area, Color fill, in UIDrawContext context)
     {
+        // An invisible shape (a strip that only takes presses) leaves every pixel as it was; a
+        // software rasterizer would still blend each one.
+        if (fill.A == 0 && shape != ImageShape.Custom)
+        {
+            return;
+        }
         switch (shape)
         {
             case ImageShape.Rectangle:

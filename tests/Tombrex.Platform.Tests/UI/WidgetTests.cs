@@ -119,4 +119,25 @@ public sealed class WidgetTests
         Assert.Equal(["one two", "three four"], lines);
         Assert.Equal("one two three four", label.text);
     }
+
+    [Theory]
+    [InlineData(ImageShape.Rectangle, false, 0)]
+    [InlineData(ImageShape.RoundedRectangle, false, 0)]
+    [InlineData(ImageShape.Circle, false, 0)]
+    [InlineData(ImageShape.RoundedRectangle, true, 1)]
+    public void An_invisible_shape_is_not_drawn_but_its_outline_is(ImageShape shape, bool outline, int drawn)
+    {
+        using var scene = new UIScene();
+        UIScene.Box(scene.Canvas.transform, "HitArea", new Vector2(960f, 540f), new Vector2(1920f, 400f)).gameObject.AddComponent<Image>(i =>
+        {
+            i.shape = shape;
+            i.color = Color.Clear;
+            i.outline = outline;
+        });
+        var g = new RecordingGraphics(1920, 1080);
+
+        UIRenderer.DrawCanvas(scene.Canvas, g);
+
+        Assert.Equal(drawn, g.Commands.Count);
+    }
 }

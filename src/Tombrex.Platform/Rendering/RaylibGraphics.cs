@@ -89,7 +89,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             DropUnusedPictures();
         }
-        mRecording = null;
+        if (mRecording is { } unfinished)
+        {
+            // A fault ended the last frame while a picture was being drawn: stop drawing into it,
+            // and draw it anew when it is next shown.
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            Unload(unfinished);
+            mRecording = null;
+        }
         mOpenPictures.Clear();
         ResetStacks();
         SetOpaque(false);

@@ -83,4 +83,56 @@ public sealed class CanvasPictureWindowTests
 
         Assert.InRange(ScreenshotDifference.WorstLevels(direct, kept), 0, 3);
     }
+
+    [SkippableFact]
+    public void A_graphic_failing_while_its_canvas_is_kept_costs_that_frame_only()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        using var folder = new TempFolder();
+        var after = folder.File("after.png");
+        var backdrop = new Color(40, 120, 190);
+        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        {
+            Application.targetFrameRate = 0;
+            host.Faults.Policy = FaultPolicy.LogOncePerSite;
+            var menu = new GameObject("Menu").AddComponent<Canvas>(c => c.cacheAsTexture = true);
+            Layer(menu.transform, "Backdrop", backdrop, wholeRect: true);
+            var state = 0;
+            var fails = false;
+            var icon = Layer(menu.transform, "Icon", Color.White, wholeRect: false);
+            icon.shape = ImageShape.Custom;
+            icon.iconStamp = () => state;
+            icon.drawIcon = (g, r, c) =>
+            {
+                if (fails)
+                {
+                    fails = false;
+                    throw new InvalidOperationException("Drawing failed.");
+                }
+                g.FillCircle(r.center, 10f + state, c);
+            };
+            host.CachesPictures = true;
+            host.Run(() => host.Frames < 4);
+
+            // Changed, drawn directly; then still, drawn into its picture, which fails.
+            state = 1;
+            host.Step();
+            fails = true;
+            host.Step();
+            host.Run(() => host.Frames < 12);
+            Assert.True(host.TakeScreenshot(after));
+            Assert.Equal(1, host.Faults.Count);
+        }
+
+        var image = Raylib_cs.Raylib.LoadImage(after);
+        try
+        {
+            var corner = Raylib_cs.Raylib.GetImageColor(image, 4, 4);
+            Assert.Equal((backdrop.R, backdrop.G, backdrop.B), (corner.R, corner.G, corner.B));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
 }

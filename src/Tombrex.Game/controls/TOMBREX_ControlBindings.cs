@@ -15,7 +15,15 @@ public sealed class TOMBREX_ControlBindings
 
     private readonly TOMBREX_ControlBinding[] mBindings = new TOMBREX_ControlBinding[ActionCount];
 
+    private bool mCapturing;
+    private int mCaptureEndedFrame = -1;
+
     public TOMBREX_ControlBindings()
+    {
+        SetDefaults();
+    }
+
+    private void SetDefaults()
     {
         mBindings[(int)TOMBREX_ControlAction.Gas] = new(Key.Right, Key.D, Key.None);
         mBindings[(int)TOMBREX_ControlAction.Brake] = new(Key.Left, Key.A, Key.None);
@@ -42,19 +50,67 @@ public sealed class TOMBREX_ControlBindings
         return Held(binding.key) || Held(binding.altKey) || Held(binding.button);
     }
 
-    /// <summary>True in the frame an input of the action went down.</summary>
+    /// <summary>True in the frame an input of the action went down; never while a new key is awaited.</summary>
     public bool WasPressed(TOMBREX_ControlAction action)
     {
         var binding = mBindings[(int)action];
-        return Pressed(binding.key) || Pressed(binding.altKey) || Pressed(binding.button);
+        return !IsCapturing && (Pressed(binding.key) || Pressed(binding.altKey) || Pressed(binding.button));
     }
 
-    /// <summary>True in the frame an input of the action other than <paramref name="except"/> went down.</summary>
+    /// <summary>True in the frame an input of the action other than <paramref name="except"/> went down; never while a new key is awaited.</summary>
     public bool WasPressedExcept(TOMBREX_ControlAction action, Key except)
     {
         var binding = mBindings[(int)action];
-        return (binding.key != except && Pressed(binding.key)) || (binding.altKey != except && Pressed(binding.altKey))
-            || (binding.button != except && Pressed(binding.button));
+        return !IsCapturing && ((binding.key != except && Pressed(binding.key)) || (binding.altKey != except && Pressed(binding.altKey))
+            || (binding.button != except && Pressed(binding.button)));
+    }
+
+    /// <summary>
+    /// True when Escape pauses a run: while it is one of the pause keys, or, so that the keyboard
+    /// can always pause, while pause has no key at all and Escape serves no other action. Escape
+    /// closes the popup on top in any case (the pause popup among them): it is the menus' back key.
+    /// </summary>
+    public bool EscapePauses
+    {
+        get
+        {
+            var pause = mBindings[(int)TOMBREX_ControlAction.Pause];
+            if (pause.Uses(Key.Escape))
+            {
+                return true;
+            }
+            if (pause.key != Key.None || pause.altKey != Key.None)
+            {
+                return false;
+            }
+            return Array.TrueForAll(mBindings, binding => !binding.Uses(Key.Escape));
+        }
+    }
+
+    /// <summary>
+    /// True while the controls popup waits for a new key, and in the frame it took one: that key
+    /// press is the popup's, and must not also restart a run or take a screenshot.
+    /// </summary>
+    public bool IsCapturing => mCapturing || Time.frameCount <= mCaptureEndedFrame;
+
+    /// <summary>The controls popup starts waiting for a new key.</summary>
+    public void BeginCapture() => mCapturing = true;
+
+    /// <summary>The controls popup stopped waiting (this frame's keys are still its own).</summary>
+    public void EndCapture()
+    {
+        if (mCapturing)
+        {
+            mCapturing = false;
+            mCaptureEndedFrame = Time.frameCount;
+        }
+    }
+
+    /// <summary>Every action back to its keys of a first start; raises <see cref="Changed"/>.</summary>
+    public void ResetToDefaults()
+    {
+        SetDefaults();
+        Changed?.Invoke(this);
     }
 
     /// <summary>The pedals from the bound keys (+1 gas, -1 brake, 0 both or none), else the gamepad's triggers and stick.</summary>

@@ -10,8 +10,12 @@ namespace Tombrex.Game.Controls;
 /// </summary>
 public sealed class TOMBREX_ControlBindings
 {
-    /// <summary>Keys the game keeps for itself (F11 switches full screen), never bound to an action.</summary>
-    public static readonly Key[] Reserved = [Key.F11, Key.None, Key.Count];
+    /// <summary>
+    /// Keys the game keeps for itself, never bound to an action: each already has a role of its own
+    /// everywhere, which it would then play besides the action (F11 switches full screen, F3 shows
+    /// the frame-time counter, Tab and Enter move through and press the menus' buttons).
+    /// </summary>
+    public static readonly Key[] Reserved = [Key.F11, Key.F3, Key.Tab, Key.Enter, Key.None, Key.Count];
 
     private readonly TOMBREX_ControlBinding[] mBindings = new TOMBREX_ControlBinding[ActionCount];
 
@@ -67,23 +71,15 @@ public sealed class TOMBREX_ControlBindings
 
     /// <summary>
     /// True when Escape pauses a run: while it is one of the pause keys, or, so that the keyboard
-    /// can always pause, while pause has no key at all and Escape serves no other action. Escape
-    /// closes the popup on top in any case (the pause popup among them): it is the menus' back key.
+    /// can always pause, while pause has no key at all. Escape closes the popup on top in any case
+    /// (the pause popup among them): it is the menus' back key, and serves no other action.
     /// </summary>
     public bool EscapePauses
     {
         get
         {
             var pause = mBindings[(int)TOMBREX_ControlAction.Pause];
-            if (pause.Uses(Key.Escape))
-            {
-                return true;
-            }
-            if (pause.key != Key.None || pause.altKey != Key.None)
-            {
-                return false;
-            }
-            return Array.TrueForAll(mBindings, binding => !binding.Uses(Key.Escape));
+            return pause.Uses(Key.Escape) || (pause.key == Key.None && pause.altKey == Key.None);
         }
     }
 
@@ -124,7 +120,7 @@ public sealed class TOMBREX_ControlBindings
     /// <returns>Null when bound, or why not (the input is kept by the game or serves another action).</returns>
     public string? TryRebind(TOMBREX_ControlAction action, Key input)
     {
-        if (Array.IndexOf(Reserved, input) >= 0)
+        if (IsKeptByTheGame(action, input))
         {
             return $"{TOMBREX_ControlNames.KeyName(input)} is kept by the game";
         }
@@ -159,15 +155,16 @@ public sealed class TOMBREX_ControlBindings
             return false;
         }
         var seen = new HashSet<Key>();
-        foreach (var binding in bindings)
+        for (var i = 0; i < ActionCount; i++)
         {
+            var binding = bindings[i];
             foreach (var input in (Key[])[binding.key, binding.altKey, binding.button])
             {
                 if (input == Key.None)
                 {
                     continue;
                 }
-                if (input == Key.F11 || input == Key.Count || !seen.Add(input))
+                if (IsKeptByTheGame((TOMBREX_ControlAction)i, input) || !seen.Add(input))
                 {
                     return false;
                 }
@@ -179,6 +176,10 @@ public sealed class TOMBREX_ControlBindings
         }
         return true;
     }
+
+    // Escape is the menus' back key: besides that it may only pause, never drive or restart.
+    private static bool IsKeptByTheGame(TOMBREX_ControlAction action, Key input) =>
+        Array.IndexOf(Reserved, input) >= 0 || (input == Key.Escape && action != TOMBREX_ControlAction.Pause);
 
     private static bool Held(Key key) => key != Key.None && Input.GetKey(key);
 

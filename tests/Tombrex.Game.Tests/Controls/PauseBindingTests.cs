@@ -10,26 +10,24 @@ public sealed class PauseBindingTests
 {
     private static readonly TOMBREX_ControlBinding Defaults = new TOMBREX_ControlBindings()[TOMBREX_ControlAction.Pause];
 
-    public static TheoryData<TOMBREX_ControlBinding, TOMBREX_ControlBinding, Key, bool> Cases => new()
+    public static TheoryData<TOMBREX_ControlBinding, Key, bool> Cases => new()
     {
-        // Pause, gas, the key pressed, whether it pauses.
-        { Defaults, new(Key.Right, Key.D, Key.None), Key.Escape, true },
-        // With no key of its own, pause keeps Escape so that the keyboard can still pause...
-        { new(Key.None, Key.None, Key.GamepadStart), new(Key.Right, Key.D, Key.None), Key.Escape, true },
-        // ... unless Escape serves another action.
-        { new(Key.None, Key.None, Key.GamepadStart), new(Key.Escape, Key.D, Key.None), Key.Escape, false },
-        { new(Key.None, Key.None, Key.GamepadStart), new(Key.Escape, Key.D, Key.None), Key.GamepadStart, true },
+        // The pause binding, the key pressed, whether it pauses.
+        { Defaults, Key.Escape, true },
+        // With no key of its own, pause keeps Escape so that the keyboard can still pause.
+        { new(Key.None, Key.None, Key.GamepadStart), Key.Escape, true },
+        { new(Key.None, Key.None, Key.GamepadStart), Key.GamepadStart, true },
+        { new(Key.None, Key.P, Key.None), Key.Escape, false },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void OnlyTheBoundPauseInputsPauseARunningRun(TOMBREX_ControlBinding pause, TOMBREX_ControlBinding gas, Key pressed, bool pauses)
+    public void OnlyTheBoundPauseInputsPauseARunningRun(TOMBREX_ControlBinding pause, Key pressed, bool pauses)
     {
         using var run = new MapRun(mapIndex: 0, beforeLoad: () => TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions()));
         var bindings = new TOMBREX_ControlBindings();
         var all = Enum.GetValues<TOMBREX_ControlAction>().Select(a => bindings[a]).ToArray();
         all[(int)TOMBREX_ControlAction.Pause] = pause;
-        all[(int)TOMBREX_ControlAction.Gas] = gas;
         Assert.True(TOMBREX_ControlBindings.Current.TrySetAll(all));
         run.Host.Load("MapLevel_0");
         var manager = TOMBREX_GameplayManager.Instance!;

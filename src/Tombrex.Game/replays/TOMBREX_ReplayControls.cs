@@ -59,8 +59,9 @@ public sealed class TOMBREX_ReplayControls : Behaviour
 
     protected override void Update()
     {
-        // The run freezes time itself when it ends; the bar only sets it while the run goes on.
-        if (Gameplay.TOMBREX_GameplayManager.Instance is { IsEndGameplay: false } && Time.timeScale != Speed)
+        // The run freezes time itself when it ends or is paused (the pause key, the pause popup);
+        // the bar only sets it while the run goes on.
+        if (Gameplay.TOMBREX_GameplayManager.Instance is { IsEndGameplay: false, State: not Gameplay.TOMBREX_RunState.Paused } && Time.timeScale != Speed)
         {
             Time.timeScale = Speed;
         }

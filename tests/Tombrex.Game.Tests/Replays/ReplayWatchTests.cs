@@ -1,5 +1,6 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Replays;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
@@ -30,6 +31,9 @@ public sealed class ReplayWatchTests
         Assert.Equal(replay.finishStep, recorder.Result!.finishStep);
         Assert.True(TOMBREX_GameplayManager.Instance!.AmountCoinClaimed > 0);
         Assert.Equal(coins, TOMBREX_SaveAndLoadData.Instance!.AmountCoin);
+        // Nor does it offer to double, for an advertisement, the coins it does not pay.
+        host.Step(2);
+        Assert.False(Component.FindObjectOfType<TOMBREX_GameplayUI>()!.btnWatchAds!.gameObject.activeInHierarchy);
         TOMBREX_ReplayWatch.Leave();
         host.Step(2);
         Assert.IsNotType<TOMBREX_ReplayUpgradeLevels>(TOMBREX_UpgradeLevelStore.Current);
@@ -61,11 +65,11 @@ public sealed class ReplayWatchTests
     }
 
     [Fact]
-    public void ThePauseKeyStopsAWatchedReplayUntilItResumes()
+    public void ThePauseKeyStopsAWatchedReplayAndItsBarMakesWayForThePausePopup()
     {
         using var host = StartWatching(RecordedRun.Of(0).Replay, withBar: true);
         var recorder = TOMBREX_ReplayRecorder.Instance!;
-        Assert.NotNull(Component.FindObjectOfType<TOMBREX_ReplayControls>());
+        var bar = Component.FindObjectOfType<TOMBREX_ReplayControls>()!.panelReplay!;
         host.Step(30);
 
         Tap(host, Key.P);
@@ -74,9 +78,12 @@ public sealed class ReplayWatchTests
 
         Assert.Equal(TOMBREX_RunState.Paused, TOMBREX_GameplayManager.Instance!.State);
         Assert.Equal(pausedAt, recorder.StepCount);
+        // The bar would cover the pause popup's buttons.
+        Assert.False(bar.activeSelf);
         Tap(host, Key.P);
         host.Step(30);
         Assert.True(recorder.StepCount > pausedAt);
+        Assert.True(bar.activeSelf);
     }
 
     [Fact]

@@ -84,6 +84,20 @@ public sealed class TOMBREX_ControlBindings
     }
 
     /// <summary>
+    /// The one input a hint names for the action: its first key, else its second, else Escape for
+    /// pause when Escape pauses, else its gamepad button; <see cref="Key.None"/> when it has none.
+    /// </summary>
+    public Key MainInput(TOMBREX_ControlAction action)
+    {
+        var binding = mBindings[(int)action];
+        if (binding.key != Key.None || binding.altKey != Key.None)
+        {
+            return binding.key != Key.None ? binding.key : binding.altKey;
+        }
+        return action == TOMBREX_ControlAction.Pause && EscapePauses ? Key.Escape : binding.button;
+    }
+
+    /// <summary>
     /// True while the controls popup waits for a new key, and in the frame it took one: that key
     /// press is the popup's, and must not also restart a run or take a screenshot.
     /// </summary>

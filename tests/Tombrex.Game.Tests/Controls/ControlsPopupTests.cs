@@ -54,6 +54,19 @@ public sealed class ControlsPopupTests
         Assert.Equal(2, changes);
     }
 
+    [Fact]
+    public void APauseWithoutKeysOfItsOwnShowsTheEscapeThatPausesForIt()
+    {
+        var bindings = TOMBREX_ControlBindings.Current;
+        var all = Enum.GetValues<TOMBREX_ControlAction>().Select(a => bindings[a]).ToArray();
+        all[(int)TOMBREX_ControlAction.Pause] = new(Key.None, Key.None, Key.GamepadStart);
+        Assert.True(bindings.TrySetAll(all));
+
+        using var screen = OpenControls();
+
+        Assert.Equal("ESC  ·  PAD START", screen.Find<TOMBREX_ControlsUI>(TOMBREX_SettingsPopupBuilder.CONTROLS_OBJECT).textsAction[(int)TOMBREX_ControlAction.Pause].text);
+    }
+
     private static StartScreen OpenControls()
     {
         var screen = new StartScreen();

@@ -57,7 +57,9 @@ public sealed class TOMBREX_ControlsUI : Behaviour
         for (var i = 0; i < textsAction.Length && i < TOMBREX_ControlBindings.ActionCount; i++)
         {
             var binding = bindings[(TOMBREX_ControlAction)i];
-            textsAction[i].text = i == mWaitingFor ? WAITING_TEXT : Describe(binding);
+            // Escape pausing for a pause without keys of its own is shown as one of its keys.
+            var escapeToo = i == (int)TOMBREX_ControlAction.Pause && bindings.EscapePauses && !binding.Uses(Key.Escape);
+            textsAction[i].text = i == mWaitingFor ? WAITING_TEXT : Describe(escapeToo ? binding with { key = Key.Escape } : binding);
         }
     }
 

@@ -28,7 +28,8 @@ public sealed class TOMBREX_CarAI : Behaviour
         }
     }
 
-    protected override void Update()
+    // At the physics step, not once a frame: the opponent then drives off at the same step at any frame rate.
+    protected override void FixedUpdate()
     {
         if (mWheelJoint is null || mWheelJoint.useMotor || mTfmPlayer is null)
         {

@@ -109,20 +109,16 @@ internal sealed partial class ReplayVerifierWorker : IDisposable
         var id = ++mLastId;
         // Only what JSON must escape is escaped (the verifier is no web page): a line in, a line out.
         var request = "{\"id\":" + id.ToString(CultureInfo.InvariantCulture) + ",\"replay\":\"" + JsonEncodedText.Encode(replay, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString() + "\"}";
+        string? line;
         try
         {
-            await mProcess.StandardInput.WriteLineAsync(request.AsMemory(), cancellationToken).ConfigureAwait(false);
-            await mProcess.StandardInput.FlushAsync(cancellationToken).ConfigureAwait(false);
+            // The write is timed with the answer: a verifier that stopped reading must not hold the caller.
+            line = await WithinLimitAsync(ExchangeAsync(request), limit, cancellationToken).ConfigureAwait(false);
         }
         catch (IOException)
         {
             StoppedUnanswered = true;
             return Fail("The replay verifier stopped before it took the replay.");
-        }
-        string? line;
-        try
-        {
-            line = await ReadAnswerAsync(limit, cancellationToken).ConfigureAwait(false);
         }
         catch (TimeoutException)
         {
@@ -176,17 +172,27 @@ internal sealed partial class ReplayVerifierWorker : IDisposable
     }
 
     // The next line within the limit; null when the process ended, TimeoutException past the limit, InvalidDataException for an endless line.
-    private async Task<string?> ReadAnswerAsync(TimeSpan limit, CancellationToken cancellationToken)
+    private Task<string?> ReadAnswerAsync(TimeSpan limit, CancellationToken cancellationToken) =>
+        WithinLimitAsync(mAnswers.ReadLineAsync(), limit, cancellationToken);
+
+    private async Task<string?> ExchangeAsync(string request)
     {
-        var reading = mAnswers.ReadLineAsync();
+        await mProcess.StandardInput.WriteLineAsync(request).ConfigureAwait(false);
+        await mProcess.StandardInput.FlushAsync().ConfigureAwait(false);
+        return await mAnswers.ReadLineAsync().ConfigureAwait(false);
+    }
+
+    private async Task<string?> WithinLimitAsync(Task<string?> exchange, TimeSpan limit, CancellationToken cancellationToken)
+    {
         try
         {
-            return await reading.WaitAsync(limit, cancellationToken).ConfigureAwait(false);
+            return await exchange.WaitAsync(limit, cancellationToken).ConfigureAwait(false);
         }
         catch (Exception ex) when (ex is TimeoutException or OperationCanceledException)
         {
-            // The read cannot be taken back: the process goes, and the read ends with its output.
+            // Neither a write nor a read can be taken back: the process goes, and they end with it.
             Dispose();
+            _ = exchange.ContinueWith(t => t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
             throw;
         }
     }

@@ -28,8 +28,7 @@ public sealed class TOMBREX_CarAI : Behaviour
         }
     }
 
-    // At the physics step, not once a frame: the opponent then drives off at the same step at any frame rate.
-    protected override void FixedUpdate()
+    protected override void Update()
     {
         if (mWheelJoint is null || mWheelJoint.useMotor || mTfmPlayer is null)
         {

@@ -111,10 +111,17 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             return;
         }
         var at = mCar.transform.position;
-        var total = TOMBREX_GameplayManager.Instance?.gameplaySpecifications?.totalDistanceForCurrentMap ?? 0;
+        var run = TOMBREX_GameplayManager.Instance;
+        var total = run?.gameplaySpecifications?.totalDistanceForCurrentMap ?? 0;
         if (mFinishStep < 0 && total > 0 && at.X - mStartX >= total)
         {
             mFinishStep = mStep;
+        }
+        // The run ends at a step, and the steps left of that frame (time is frozen from the next one)
+        // are no part of it: the count and the poses stop with the run, whatever the frame length.
+        if (run is { IsEndGameplay: true })
+        {
+            return;
         }
         if (Trace is not null && mStep % TOMBREX_ReplayRules.STEPS_PER_TENTH == 0)
         {

@@ -48,6 +48,10 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var world = BuildRace();
         RunSteps(world, SettleSteps);
         var micros = new double[steps];
+        var contacts = new double[steps];
+        var solve = new double[steps];
+        var continuous = new double[steps];
+        var library = new double[steps];
         var fixedStep = Time.fixedDeltaTime;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < steps; i++)
@@ -56,6 +60,11 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             world.Step(fixedStep);
             world.AfterStep();
             micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var times = world.LastStepTimes;
+            contacts[i] = ToMicroseconds(times.Contacts);
+            solve[i] = ToMicroseconds(times.Solve);
+            continuous[i] = ToMicroseconds(times.Continuous);
+            library[i] = ToMicroseconds(times.Library);
         }
         var bytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / steps;
 
@@ -66,8 +75,17 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"physics-step: {steps} steps, median {median:F1} µs, p99 {p99:F1} µs, max {micros[^1]:F1} µs, {bytesPerStep:F1} bytes allocated per step"));
         Console.WriteLine(string.Create(inv, $"physics-step: {world.BodyCount} bodies; player car at x = {player.position.X:F1} m after {(SettleSteps + steps) * fixedStep:F0} s of game time; {warmupRaces} warm-up races"));
+        Console.WriteLine(string.Create(inv, $"physics-step: where a step goes (medians, µs): contacts (narrow phase, contact reports) {Median(contacts):F1}, solve (islands, broad phase) {Median(solve):F1}, continuous collision {Median(continuous):F1}; the library's step {Median(library):F1}, ours (gravity, pose copies, triggers) {median - Median(library):F1}"));
         Console.WriteLine(string.Create(inv, $"physics-step: target median <= {TargetMedianMicroseconds} µs: {(median <= TargetMedianMicroseconds ? "met" : "missed")}; allocation-free: {(bytesPerStep == 0 ? "yes" : "no")}"));
         return 0;
+    }
+
+    private static double ToMicroseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 
     private static PhysicsWorld BuildRace()

@@ -79,6 +79,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Contacts alive now (a contact per pair of overlapping shape bounds).</summary>
     public int ContactCount => mWorld.ContactCount;
 
+    /// <summary>Where the last step's time went, in stopwatch ticks (diagnostics and the benchmark).</summary>
+    public PhysicsStepTimes LastStepTimes { get; private set; }
+
     /// <summary>Most contacts alive at the end of a step so far.</summary>
     public int ContactHighWater { get; private set; }
 
@@ -161,6 +164,12 @@ internal sealed class PhysicsWorld : IFixedStepSystem
             }
         }
         mWorld.Step(deltaTime);
+        // The library times its phases anyway; its time spans hold stopwatch ticks, not 100 ns ones.
+        LastStepTimes = new PhysicsStepTimes(
+            mWorld.ContactsUpdateTime.Ticks,
+            mWorld.SolveUpdateTime.Ticks,
+            mWorld.ContinuousPhysicsTime.Ticks,
+            mWorld.UpdateTime.Ticks);
         if (mWorld.ContactCount > ContactHighWater)
         {
             ContactHighWater = mWorld.ContactCount;

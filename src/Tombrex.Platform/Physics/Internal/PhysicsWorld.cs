@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Tombrex.Platform.Runtime;
@@ -153,16 +154,27 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     {
         // PERF: plain loops over pooled lists; the step allocates nothing.
         var gravity = mWorld.Gravity;
+        var continuous = false;
         for (var i = 0; i < mRigidbodies.Count; i++)
         {
             var rigidbody = mRigidbodies[i];
             var body = rigidbody.Body;
+            if (body is null || !body.Enabled)
+            {
+                continue;
+            }
             // The library has no per-body gravity scale: such bodies ignore gravity and get their share as a force.
-            if (body is not null && body.IgnoreGravity && rigidbody.gravityScale != 0f && body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake)
+            if (body.IgnoreGravity && rigidbody.gravityScale != 0f && body.BodyType == BodyType.Dynamic && body.Awake)
             {
                 body.ApplyForce(gravity * (rigidbody.gravityScale * body.Mass));
             }
+            continuous |= body.BodyType == BodyType.Kinematic && !body.IgnoreCCD;
         }
+        // The library sweeps a dynamic body for its time of impact only against kinematic bodies (static
+        // shapes skip it, and no body is a bullet); without one the pass only walks every body and
+        // contact, so it runs only when a kinematic body is in play. The setting is the library's own,
+        // process-wide, and set before every step.
+        Settings.ContinuousPhysics = continuous;
         mWorld.Step(deltaTime);
         // The library times its phases anyway; its time spans hold stopwatch ticks, not 100 ns ones.
         LastStepTimes = new PhysicsStepTimes(

@@ -83,6 +83,9 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Where the last step's time went, in stopwatch ticks (diagnostics and the benchmark).</summary>
     public PhysicsStepTimes LastStepTimes { get; private set; }
 
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
     /// <summary>Most contacts alive at the end of a step so far.</summary>
     public int ContactHighWater { get; private set; }
 
@@ -153,6 +156,7 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     public void Step(float deltaTime)
     {
         // PERF: plain loops over pooled lists; the step allocates nothing.
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var gravity = mWorld.Gravity;
         var continuous = false;
         for (var i = 0; i < mRigidbodies.Count; i++)
@@ -176,12 +180,6 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         // process-wide, and set before every step.
         Settings.ContinuousPhysics = continuous;
         mWorld.Step(deltaTime);
-        // The library times its phases anyway; its time spans hold stopwatch ticks, not 100 ns ones.
-        LastStepTimes = new PhysicsStepTimes(
-            mWorld.ContactsUpdateTime.Ticks,
-            mWorld.SolveUpdateTime.Ticks,
-            mWorld.ContinuousPhysicsTime.Ticks,
-            mWorld.UpdateTime.Ticks);
         if (mWorld.ContactCount > ContactHighWater)
         {
             ContactHighWater = mWorld.ContactCount;
@@ -198,6 +196,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         {
             IsSyncingPoses = false;
         }
+        // The library times its phases anyway; its time spans hold stopwatch ticks, not 100 ns ones.
+        LastStepTimes = new PhysicsStepTimes(
+            mWorld.ContactsUpdateTime.Ticks,
+            mWorld.SolveUpdateTime.Ticks,
+            mWorld.ContinuousPhysicsTime.Ticks,
+            mWorld.UpdateTime.Ticks,
+            System.Diagnostics.Stopwatch.GetTimestamp() - stepStart);
+        StepCount++;
     }
 
     /// <inheritdoc/>

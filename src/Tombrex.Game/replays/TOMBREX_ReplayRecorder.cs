@@ -69,6 +69,12 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         Trace = NextTrace ?? (NextPlayback is null ? new TOMBREX_PoseTrace() : null);
         NextPlayback = null;
         NextTrace = null;
+        // A run of the player's own, even one started from a watch (its restart, or home and back),
+        // drives with the player's upgrade levels, not those of the replay last watched.
+        if (Playback is null && TOMBREX_UpgradeLevelStore.Current is TOMBREX_ReplayUpgradeLevels)
+        {
+            TOMBREX_UpgradeLevelStore.Current = null;
+        }
         // The seed is drawn from the clock for a new run and comes from the replay for a played one,
         // so that every random choice of the run (the victory draw among them) repeats.
         mSeed = Playback?.seed ?? (int)(Clock.Now.Ticks & 0x7FFFFFFF);

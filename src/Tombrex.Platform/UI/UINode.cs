@@ -6,7 +6,7 @@ namespace Tombrex.Platform.UI;
 /// <summary>One active object met while walking a canvas, with what the walk derived for it.</summary>
 internal readonly struct UINode
 {
-    public UINode(Canvas canvas, GameObject gameObject, UILayout layout, Graphic? graphic, IUIOverlay? overlay, Rect clip, bool clips, float alpha, bool blocksRaycasts)
+    public UINode(Canvas canvas, GameObject gameObject, UILayout layout, Graphic? graphic, IUIOverlay? overlay, Rect clip, bool clips, float alpha, bool blocksRaycasts, PictureGroup? group = null)
     {
         this.canvas = canvas;
         this.gameObject = gameObject;
@@ -17,6 +17,7 @@ internal readonly struct UINode
         this.clips = clips;
         this.alpha = alpha;
         this.blocksRaycasts = blocksRaycasts;
+        this.group = group;
     }
 
     public Canvas canvas { get; }
@@ -42,4 +43,7 @@ internal readonly struct UINode
 
     /// <summary>False when a canvas group lets the pointer through.</summary>
     public bool blocksRaycasts { get; }
+
+    /// <summary>The active picture group on the object, if any.</summary>
+    public PictureGroup? group { get; }
 }

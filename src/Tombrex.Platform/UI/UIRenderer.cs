@@ -58,6 +58,10 @@ public static class UIRenderer
     {
         public bool Enter(in UINode node)
         {
+            if (node.group is { } group && PictureGroupDrawer.TryShow(node, group, g))
+            {
+                return false;
+            }
             if (node.clips)
             {
                 g.PushScissor(node.canvas.CanvasToScreen(node.clip));
@@ -87,6 +91,11 @@ public static class UIRenderer
             if (node.clips)
             {
                 g.PopScissor();
+            }
+            if (node.group is { recording: true } group)
+            {
+                group.recording = false;
+                g.EndCachedPicture();
             }
         }
     }

@@ -42,6 +42,7 @@ internal static class UITreeWalker
     {
         Graphic? graphic = null;
         IUIOverlay? overlay = null;
+        PictureGroup? pictureGroup = null;
         var clips = false;
         var alpha = parentAlpha;
         var blocks = parentBlocks;
@@ -65,6 +66,9 @@ internal static class UITreeWalker
                     alpha *= group.alpha;
                     blocks &= group.blocksRaycasts;
                     break;
+                case PictureGroup picture:
+                    pictureGroup = picture;
+                    break;
             }
             if (b is IUIOverlay o)
             {
@@ -76,12 +80,20 @@ internal static class UITreeWalker
         {
             return;
         }
-        var node = new UINode(canvas, go, layout, graphic, overlay, clip, clips, alpha, blocks);
+        var node = new UINode(canvas, go, layout, graphic, overlay, clip, clips, alpha, blocks, pictureGroup);
         if (!visitor.Enter(in node))
         {
             return;
         }
-        var children = go.transform.Children;
+        WalkChildren(in node, ref visitor, firstChild);
+        visitor.Exit(in node);
+    }
+
+    /// <summary>Walks the active children of the object met as <paramref name="node"/>, from <paramref name="firstChild"/> on.</summary>
+    public static void WalkChildren<TVisitor>(in UINode node, ref TVisitor visitor, int firstChild = 0)
+        where TVisitor : struct, IUIVisitor
+    {
+        var children = node.gameObject.transform.Children;
         for (var i = firstChild; i < children.Count; i++)
         {
             var child = children[i].gameObject;
@@ -90,9 +102,8 @@ internal static class UITreeWalker
                 continue;
             }
             var rect = child.GetComponent<RectTransform>();
-            var childLayout = rect is null ? layout : rect.ChildLayout(layout);
-            Walk(canvas, child, childLayout, clip, alpha, blocks, ref visitor);
+            var childLayout = rect is null ? node.layout : rect.ChildLayout(node.layout);
+            Walk(node.canvas, child, childLayout, node.clip, node.alpha, node.blocksRaycasts, ref visitor);
         }
-        visitor.Exit(in node);
     }
 }

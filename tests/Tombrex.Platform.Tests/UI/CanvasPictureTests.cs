@@ -82,12 +82,7 @@ public sealed class CanvasPictureTests
         }
     }
 
-    private static int Draws(Canvas canvas, RecordingGraphics g)
-    {
-        g.Clear();
-        UIRenderer.DrawCanvas(canvas, g);
-        return g.Commands.Count;
-    }
+    private static int Draws(Canvas canvas, RecordingGraphics g) => UIScene.DrawnCommands(canvas, g);
 
     [Fact]
     public void A_still_canvas_is_drawn_into_its_picture_once_and_shown_from_it_after()

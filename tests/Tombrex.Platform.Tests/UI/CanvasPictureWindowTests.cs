@@ -46,42 +46,37 @@ public sealed class CanvasPictureWindowTests
     public void A_menu_and_a_translucent_popup_over_it_look_the_same_from_their_kept_pictures_and_are_drawn_once()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
-        using var folder = new TempFolder();
-        var direct = folder.File("direct.png");
-        var kept = folder.File("kept.png");
-        using (var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Antialiasing = false }))
+        using var look = new WindowLookComparison();
+        var host = look.Host;
+        var menu = new GameObject("Menu").AddComponent<Canvas>();
+        Layer(menu.transform, "Backdrop", new Color(40, 120, 190), wholeRect: true);
+        var draws = 0;
+        var icon = Layer(menu.transform, "Icon", Color.White, wholeRect: false);
+        icon.shape = ImageShape.Custom;
+        icon.drawIcon = (g, r, c) =>
         {
-            Application.targetFrameRate = 0;
-            var menu = new GameObject("Menu").AddComponent<Canvas>();
-            Layer(menu.transform, "Backdrop", new Color(40, 120, 190), wholeRect: true);
-            var draws = 0;
-            var icon = Layer(menu.transform, "Icon", Color.White, wholeRect: false);
-            icon.shape = ImageShape.Custom;
-            icon.drawIcon = (g, r, c) =>
-            {
-                draws++;
-                g.FillCircle(r.center, r.height * 0.3f, new Color(255, 176, 32, 160));
-            };
-            Panel(menu.transform, "Garage");
-            var popup = new GameObject("Popup").AddComponent<Canvas>(c => c.sortingOrder = 1);
-            Layer(popup.transform, "Dim", Theme.Default.overlayDim, wholeRect: false);
-            Panel(popup.transform, "Shop");
+            draws++;
+            g.FillCircle(r.center, r.height * 0.3f, new Color(255, 176, 32, 160));
+        };
+        Panel(menu.transform, "Garage");
+        var popup = new GameObject("Popup").AddComponent<Canvas>(c => c.sortingOrder = 1);
+        Layer(popup.transform, "Dim", Theme.Default.overlayDim, wholeRect: false);
+        Panel(popup.transform, "Shop");
 
-            host.CachesPictures = true;
-            host.Run(() => host.Frames < 3);
-            Assert.True(host.TakeScreenshot(direct));
+        host.CachesPictures = true;
+        host.Run(() => host.Frames < 3);
+        look.ShootDirect();
 
-            menu.cacheAsTexture = true;
-            popup.cacheAsTexture = true;
-            draws = 0;
-            var start = host.Frames;
-            host.Run(() => host.Frames < start + 5);
-            Assert.True(host.TakeScreenshot(kept));
-            // The frame it was first seen unchanged, then kept.
-            Assert.Equal(2, draws);
-        }
+        menu.cacheAsTexture = true;
+        popup.cacheAsTexture = true;
+        draws = 0;
+        var start = host.Frames;
+        host.Run(() => host.Frames < start + 5);
+        look.ShootKept();
+        // The frame it was first seen unchanged, then kept.
+        Assert.Equal(2, draws);
 
-        Assert.InRange(ScreenshotDifference.WorstLevels(direct, kept), 0, 3);
+        Assert.InRange(look.WorstLevels(), 0, 3);
     }
 
     [SkippableFact]

@@ -47,6 +47,14 @@ internal sealed class UIScene : IDisposable
         return rect.gameObject.AddComponent<Button>();
     }
 
+    /// <summary>Draws <paramref name="canvas"/> on <paramref name="g"/> afresh and returns how many calls it made.</summary>
+    public static int DrawnCommands(Canvas canvas, RecordingGraphics g)
+    {
+        g.Clear();
+        UIRenderer.DrawCanvas(canvas, g);
+        return g.Commands.Count;
+    }
+
     /// <summary>A canvas point (y up) as a window point (pixels, y down).</summary>
     public Vector2 ToScreen(Vector2 canvasPoint)
     {

@@ -210,6 +210,8 @@ public static class TOMBREX_StartSceneBuilder
     {
         var tile = Box(content, MAP_TILE_PREFIX + index.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2((index + 0.5f) * TileSpacing, 10f), sTileSize);
         tile.pivot = new Vector2(0.5f, 0.5f);
+        // Moved along as one picture while it glides past at its resting size.
+        tile.gameObject.AddComponent<PictureGroup>();
         tile.gameObject.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.Custom;

@@ -45,9 +45,9 @@ internal static class GameRunner
             return 1;
         }
 
-        var settings = DesktopSettingsFile.Load(dataDir, out var settingsRewritable);
+        var settings = DesktopSettingsFile.Read(dataDir, out var settingsMissing, out var settingsRewritable);
         StartupTrace.Mark("settings read");
-        var beside = BesideTheWindow.Begin(dataDir, readContent: !options.Headless);
+        var beside = BesideTheWindow.Begin(dataDir, writeDefaultSettings: settingsMissing, readContent: !options.Headless);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
             options = options with { ServerUrl = new Uri(shared) };
@@ -61,12 +61,13 @@ internal static class GameRunner
         catch (InvalidOperationException ex)
         {
             Console.Error.WriteLine("error: " + ex.Message);
-            beside.Finish()?.Dispose();
+            beside.Finish(out _)?.Dispose();
             return 1;
         }
 
         // The store outlives the host: the objects destroyed when the host ends may still write to it.
-        using var store = beside.Finish();
+        using var store = beside.Finish(out var defaultSettingsWritten);
+        settingsRewritable |= defaultSettingsWritten;
         StartupTrace.Mark("store open, content read");
         using (host)
         {

@@ -101,6 +101,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         set => mGraphics.CachesPictures = value && !IsAntialiased;
     }
 
+    /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>
+    internal FrameDrawCounts LastFrameDraws { get; private set; }
+
     /// <summary>True when a TrueType font was loaded for the text.</summary>
     public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;
 
@@ -229,6 +232,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         var background = SceneFrameRenderer.BackgroundColor;
         Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
         SceneFrameRenderer.Draw(mGraphics);
+        LastFrameDraws = mGraphics.Counts;
         if (capture && capturePath is not null)
         {
             // Read the back buffer before the swap: after it its content is undefined.

@@ -41,6 +41,20 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private int mDirectPictures;
     private long mFrame;
 
+    // What the frame asked of GL so far (see FrameDrawCounts): the batch's current run of one
+    // primitive kind and texture, or none after a flush.
+    private const uint ShapeTexture = 0;
+    private const int RunQuads = 1;
+    private const int RunTriangles = 2;
+    private int mRunKind;
+    private uint mRunTexture;
+    private int mPrimitives;
+    private int mDrawCalls;
+    private int mTextureSwitches;
+    private int mFlushes;
+    private int mPicturesShown;
+    private int mPicturesDrawn;
+
     public RaylibGraphics()
     {
         mFont = Raylib.GetFontDefault();
@@ -89,6 +103,14 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
         mRecording = null;
         mDirectPictures = 0;
+        mRunKind = 0;
+        mRunTexture = ShapeTexture;
+        mPrimitives = 0;
+        mDrawCalls = 0;
+        mTextureSwitches = 0;
+        mFlushes = 0;
+        mPicturesShown = 0;
+        mPicturesDrawn = 0;
         ResetStacks();
         SetOpaque(false);
         mScreenSize = new Vector2(width, height);
@@ -101,6 +123,36 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// is not multisampled, and on a graphics card the fill they save costs nothing anyway.
     /// </summary>
     public bool CachesPictures { get; set; }
+
+    /// <summary>What the frame asked of GL since <see cref="BeginFrame"/>.</summary>
+    public FrameDrawCounts Counts => new(mPrimitives, mDrawCalls, mTextureSwitches, mFlushes, mPicturesShown, mPicturesDrawn);
+
+    /// <summary>Counts a primitive batched as <paramref name="kind"/> with <paramref name="texture"/>, as Raylib's batch splits them into draw calls.</summary>
+    private void Note(int kind, uint texture = ShapeTexture)
+    {
+        mPrimitives++;
+        if (kind == mRunKind && texture == mRunTexture)
+        {
+            return;
+        }
+        if (texture != mRunTexture)
+        {
+            mTextureSwitches++;
+        }
+        mDrawCalls++;
+        mRunKind = kind;
+        mRunTexture = texture;
+    }
+
+    /// <summary>Counts a flush of the batch (a change of GL state): the next primitive starts a new draw call.</summary>
+    private void NoteFlush()
+    {
+        if (mRunKind != 0)
+        {
+            mFlushes++;
+        }
+        mRunKind = 0;
+    }
 
     /// <summary>Pictures kept at the moment.</summary>
     public int CachedPictureCount => mPictures.Count;
@@ -159,6 +211,8 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             picture.height = height;
         }
         picture.key = key;
+        mPicturesDrawn++;
+        NoteFlush();
         Raylib.BeginTextureMode(picture.target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colours are kept premultiplied by their alpha, so that showing the texture over the
@@ -183,13 +237,18 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
         mRecording = null;
         PopTransform();
+        NoteFlush();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Show(picture);
     }
 
-    private static void Show(CachedPicture picture)
+    private void Show(CachedPicture picture)
     {
+        mPicturesShown++;
+        NoteFlush();
+        Note(RunQuads, picture.target.Texture.Id);
+        NoteFlush();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored bottom up.
         Raylib.DrawTextureRec(picture.target.Texture, new Rectangle(0f, 0f, picture.width, -picture.height), new Vector2(picture.x, picture.y), RlColor.White);
@@ -251,6 +310,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     protected override void OnOpaqueChanged(bool opaque)
     {
         // The batch so far was queued under the old blending.
+        NoteFlush();
         Rlgl.DrawRenderBatchActive();
         if (opaque)
         {
@@ -272,6 +332,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     protected override void OnScissorChanged(Rect screenArea, bool active)
     {
+        NoteFlush();
         if (!active)
         {
             Raylib.EndScissorMode();
@@ -282,7 +343,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(screenArea.xMax) - x, (int)MathF.Ceiling(screenArea.yMax) - y);
     }
 
-    public override void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    public override void FillRect(Rect rect, Color color)
+    {
+        Note(RunQuads);
+        Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
     public override void FillRectVerticalGradient(Rect rect, Color atMinY, Color atMaxY)
     {
@@ -290,6 +355,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         var b = new Vector2(rect.xMax, rect.yMin);
         var c = new Vector2(rect.xMax, rect.yMax);
         var d = new Vector2(rect.xMin, rect.yMax);
+        Note(RunTriangles);
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(a, atMinY);
         Vertex(b, atMinY);
@@ -300,7 +366,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Rlgl.End();
     }
 
-    public override void DrawRect(Rect rect, float thickness, Color color) => Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    public override void DrawRect(Rect rect, float thickness, Color color)
+    {
+        Note(RunQuads);
+        Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    }
 
     public override void FillRoundedRect(Rect rect, float radius, Color color)
     {
@@ -347,6 +417,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         // Raylib widens a zero radius to a tenth of a unit, which is 10 cm in the world.
         if (radius > 0f)
         {
+            Note(RunQuads);
             Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius), ToRl(color));
         }
     }
@@ -355,6 +426,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     {
         if (radius > 0f && thickness > 0f)
         {
+            Note(RunQuads);
             Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments(radius), ToRl(color));
         }
     }
@@ -367,10 +439,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
         var sweep = MathF.Abs(endDegrees - startDegrees);
         var segments = Math.Max(2, (int)MathF.Ceiling(CircleSegments(outerRadius) * sweep / 360f));
+        Note(RunQuads);
         Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, segments, ToRl(color));
     }
 
-    public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Raylib.DrawTriangle(a, b, c, ToRl(color));
+    public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Note(RunTriangles);
+        Raylib.DrawTriangle(a, b, c, ToRl(color));
+    }
 
     public override void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
@@ -378,6 +455,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
+        Note(RunQuads);
         fixed (Vector2* p = points)
         {
             Raylib.DrawTriangleFan(p, points.Length, ToRl(color));
@@ -390,6 +468,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
+        Note(RunTriangles);
         fixed (Vector2* p = points)
         {
             Raylib.DrawTriangleStrip(p, points.Length, ToRl(color));
@@ -403,6 +482,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
+        Note(RunTriangles);
         Rlgl.CheckRenderBatchLimit(3 * (count - 2));
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 2; i < count; i++)
@@ -414,7 +494,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Rlgl.End();
     }
 
-    public override void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, ToRl(color));
+    public override void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Note(RunTriangles);
+        Raylib.DrawLineEx(from, to, thickness, ToRl(color));
+    }
 
     public override void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed = false)
     {
@@ -426,6 +510,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         var half = thickness * 0.5f;
         // Round joints: a small fan at each corner hides the notches between thick segments.
         var jointSegments = Math.Clamp((int)(half * PixelScale), 3, 10);
+        Note(RunTriangles);
         for (var i = 1; i < points.Length; i++)
         {
             Raylib.DrawLineEx(points[i - 1], points[i], thickness, rl);
@@ -434,6 +519,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             Raylib.DrawLineEx(points[^1], points[0], thickness, rl);
         }
+        Note(RunQuads);
         var firstJoint = closed ? 0 : 1;
         var lastJoint = closed ? points.Length : points.Length - 1;
         for (var i = firstJoint; i < lastJoint; i++)
@@ -471,6 +557,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
                 Rlgl.PushMatrix();
                 Rlgl.LoadIdentity();
             }
+            Note(RunQuads, mFont.Texture.Id);
             Raylib.DrawTextEx(mFont, (sbyte*)utf8, topLeft, pixelSize, spacing, ToRl(color));
             if (transformed)
             {

@@ -80,7 +80,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
 
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(map));
         Run(host, WarmupFrames, null);
-        var layers = Layers().Where(l => only is null || l.Label.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
+        var layers = Layers(host).Where(l => only is null || l.Label.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         var whole = new Block("whole frame");
         var blocks = layers.Select(l => new Block("without " + l.Label)).ToList();
         // Each block left out follows a block of whole frames, and what it saved is read against
@@ -147,9 +147,12 @@ internal sealed class MapLayersBenchmark : IBenchmark
     }
 
     /// <summary>The world's renderers by kind, then each canvas child's graphics.</summary>
-    private static List<Layer> Layers()
+    private static List<Layer> Layers(WindowHost host)
     {
-        var layers = new List<Layer>();
+        var layers = new List<Layer>
+        {
+            Layer.Change("(shapes through the textured shader)", () => host.DrawsShapesFlat = false, () => host.DrawsShapesFlat = true),
+        };
         foreach (var kind in RenderRegistry.Renderers.Select(r => r.GetType()).Distinct())
         {
             layers.Add(new Layer($"world {kind.Name}", () => RenderRegistry.Renderers.Where(r => r.GetType() == kind).ToList(), null));
@@ -233,26 +236,30 @@ internal sealed class MapLayersBenchmark : IBenchmark
     {
         private List<Renderer> mHiddenRenderers = [];
         private List<Graphic> mHiddenGraphics = [];
-        private Action<Graphic, bool> mSwitch = static (g, hidden) => g.enabled = !hidden;
 
         public string Label => label;
 
-        /// <summary>A change of how graphics are drawn instead of leaving them out: <paramref name="change"/> with true applies it, with false undoes it.</summary>
-        public static Layer Switch(string label, Func<List<Graphic>> graphics, Action<Graphic, bool> change) =>
-            new(label, null, graphics) { mSwitch = change };
+        private Action? mApply;
+        private Action? mUndo;
+
+        /// <summary>A change of how the frame is drawn instead of leaving something out.</summary>
+        public static Layer Change(string label, Action apply, Action undo) =>
+            new(label, null, null) { mApply = apply, mUndo = undo };
 
         public void Hide()
         {
             mHiddenRenderers = renderers?.Invoke().Where(r => r.visible).ToList() ?? [];
             mHiddenGraphics = graphics?.Invoke().Where(g => g.enabled).ToList() ?? [];
             mHiddenRenderers.ForEach(r => r.visible = false);
-            mHiddenGraphics.ForEach(g => mSwitch(g, true));
+            mHiddenGraphics.ForEach(g => g.enabled = false);
+            mApply?.Invoke();
         }
 
         public void Show()
         {
             mHiddenRenderers.ForEach(r => r.visible = true);
-            mHiddenGraphics.ForEach(g => mSwitch(g, false));
+            mHiddenGraphics.ForEach(g => g.enabled = true);
+            mUndo?.Invoke();
         }
     }
 

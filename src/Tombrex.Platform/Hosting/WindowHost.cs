@@ -101,6 +101,13 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         set => mGraphics.CachesPictures = value && !IsAntialiased;
     }
 
+    /// <summary>True while shapes are drawn through the shader without a texture; a benchmark switches it to weigh it.</summary>
+    internal bool DrawsShapesFlat
+    {
+        get => mGraphics.DrawsShapesFlat;
+        set => mGraphics.DrawsShapesFlat = value;
+    }
+
     /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>
     internal FrameDrawCounts LastFrameDraws { get; private set; }
 

@@ -151,7 +151,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
     {
         var layers = new List<Layer>
         {
-            Layer.Change("(shapes through the textured shader)", () => host.DrawsShapesFlat = false, () => host.DrawsShapesFlat = true),
+            Layer.Change("(Raylib's shader for everything)", () => host.UsesOwnShaders = false, () => host.UsesOwnShaders = true),
         };
         foreach (var kind in RenderRegistry.Renderers.Select(r => r.GetType()).Distinct())
         {

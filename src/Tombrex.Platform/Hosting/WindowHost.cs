@@ -101,11 +101,11 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         set => mGraphics.CachesPictures = value && !IsAntialiased;
     }
 
-    /// <summary>True while shapes are drawn through the shader without a texture; a benchmark switches it to weigh it.</summary>
-    internal bool DrawsShapesFlat
+    /// <summary>True while the surface draws through its own shaders; a benchmark switches it to weigh them.</summary>
+    internal bool UsesOwnShaders
     {
-        get => mGraphics.DrawsShapesFlat;
-        set => mGraphics.DrawsShapesFlat = value;
+        get => mGraphics.UsesOwnShaders;
+        set => mGraphics.UsesOwnShaders = value;
     }
 
     /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>

@@ -55,21 +55,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private int mPicturesShown;
     private int mPicturesDrawn;
 
-    // Shapes are drawn through a shader that reads no texture: Raylib's own multiplies every
-    // pixel by a white texel, which a software rasterizer samples for every pixel of every fill.
-    private const string FlatFragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-    private Shader mFlatShader;
-    private bool mFlatShaderLoaded;
-    private bool mFlatShaderActive;
+    private readonly SurfaceShaders mShaders = new();
 
     public RaylibGraphics()
     {
@@ -141,10 +127,10 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     public bool CachesPictures { get; set; }
 
     /// <summary>
-    /// True while shapes are drawn through the shader without a texture (the default); a benchmark
-    /// switches it to weigh what it saves. Texts and kept pictures always take Raylib's shader.
+    /// True while shapes, texts and kept pictures are drawn through the surface's own shaders (see
+    /// <see cref="SurfaceShaders"/>; the default); a benchmark switches it to weigh what they save.
     /// </summary>
-    public bool DrawsShapesFlat { get; set; } = true;
+    public bool UsesOwnShaders { get; set; } = true;
 
     /// <summary>What the frame asked of GL since <see cref="BeginFrame"/>.</summary>
     public FrameDrawCounts Counts => new(mPrimitives, mDrawCalls, mTextureSwitches, mFlushes, mPicturesShown, mPicturesDrawn);
@@ -152,7 +138,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Counts a primitive batched as <paramref name="kind"/> with <paramref name="texture"/>, as Raylib's batch splits them into draw calls.</summary>
     private void Note(int kind, uint texture = ShapeTexture)
     {
-        UseFlatShader(texture == ShapeTexture && DrawsShapesFlat);
+        var shader = !UsesOwnShaders ? SurfaceShader.Raylib : texture == ShapeTexture ? SurfaceShader.Flat : SurfaceShader.Textured;
+        if (mShaders.Use(shader))
+        {
+            NoteFlush();
+        }
         mPrimitives++;
         if (kind == mRunKind && texture == mRunTexture)
         {
@@ -165,41 +155,6 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         mDrawCalls++;
         mRunKind = kind;
         mRunTexture = texture;
-    }
-
-    /// <summary>Switches between the flat shader and Raylib's (a flush of the batch) when the next primitive needs the other.</summary>
-    private void UseFlatShader(bool flat)
-    {
-        if (flat == mFlatShaderActive || (flat && !LoadFlatShader()))
-        {
-            return;
-        }
-        NoteFlush();
-        if (flat)
-        {
-            Raylib.BeginShaderMode(mFlatShader);
-        }
-        else
-        {
-            Raylib.EndShaderMode();
-        }
-        mFlatShaderActive = flat;
-    }
-
-    /// <summary>Compiles the flat shader once; false (shapes keep Raylib's shader) when the driver refuses it.</summary>
-    private bool LoadFlatShader()
-    {
-        if (!mFlatShaderLoaded)
-        {
-            mFlatShaderLoaded = true;
-            mFlatShader = Raylib.LoadShaderFromMemory(null, FlatFragmentShader);
-            if (!Raylib.IsShaderValid(mFlatShader) || mFlatShader.Id == Rlgl.GetShaderIdDefault())
-            {
-                Log.Warning("The flat shape shader did not compile; shapes use Raylib's shader.");
-                mFlatShader = default;
-            }
-        }
-        return mFlatShader.Id != 0;
     }
 
     /// <summary>Counts a flush of the batch (a change of GL state): the next primitive starts a new draw call.</summary>
@@ -341,16 +296,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     public void Dispose()
     {
-        if (mFlatShaderActive)
-        {
-            Raylib.EndShaderMode();
-            mFlatShaderActive = false;
-        }
-        if (mFlatShader.Id != 0)
-        {
-            Raylib.UnloadShader(mFlatShader);
-            mFlatShader = default;
-        }
+        mShaders.Dispose();
         foreach (var picture in mPictures.Values)
         {
             Unload(picture);

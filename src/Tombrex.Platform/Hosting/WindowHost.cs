@@ -108,6 +108,16 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         set => mGraphics.UsesOwnShaders = value;
     }
 
+    /// <summary>
+    /// Time the last frame took to hand its drawing to GL (on a software rasterizer the vertices
+    /// and triangle setup are done here, on the main thread) and to finish and show it (the
+    /// rasterizer's threads fill the pixels, then the picture goes to the display). For benchmarks.
+    /// </summary>
+    internal double LastFrameSubmitMilliseconds { get; private set; }
+
+    /// <inheritdoc cref="LastFrameSubmitMilliseconds"/>
+    internal double LastFramePresentMilliseconds { get; private set; }
+
     /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>
     internal FrameDrawCounts LastFrameDraws { get; private set; }
 
@@ -238,7 +248,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         mGraphics.BeginFrame(width, height);
         var background = SceneFrameRenderer.BackgroundColor;
         Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        var submitStart = Stopwatch.GetTimestamp();
         SceneFrameRenderer.Draw(mGraphics);
+        LastFrameSubmitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
         LastFrameDraws = mGraphics.Counts;
         if (capture && capturePath is not null)
         {
@@ -248,7 +260,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             exported = Raylib.ExportImage(image, capturePath);
             Raylib.UnloadImage(image);
         }
+        var presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastFramePresentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         if (!mFirstFramePresented)
         {
             mFirstFramePresented = true;

@@ -15,7 +15,7 @@ namespace Tombrex.Bench.Window;
 /// change how something is drawn instead, named in brackets), in several
 /// rounds, beside an empty-frame floor. Prints each block's median, what leaving the layer out
 /// saved (in the wall clock's median against the whole frames just before, and in processor time of all
-/// threads a frame), the medians of handing the drawing to GL and of finishing and showing it, and the draw calls, texture switches and batch flushes of its frames. Needs a display.
+/// threads a frame), the medians of handing the drawing to GL (wall time, and the main thread's processor time in it) and of finishing and showing it, and the draw calls, texture switches and batch flushes of its frames. Needs a display.
 /// Usage: map-layers [--map N] [--frames F] [--rounds R] [--only LABEL] [--screenshots DIR] [--allocations FRAMES]
 /// (--screenshots writes, with the game's time stopped, the whole frame and every block's, to compare the look;
 /// --allocations runs the map for that many frames and names the types its allocations were sampled in).
@@ -209,7 +209,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             // Read before the sample is added: the lists' growth is the benchmark's, not the frame's.
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            into?.Add(elapsed, host.LastFrameDraws, bytes, host.LastFrameSubmitMilliseconds, host.LastFramePresentMilliseconds);
+            into?.Add(elapsed, host.LastFrameDraws, bytes, host.LastFrameSubmitMilliseconds, host.LastFrameSubmitCpuMilliseconds, host.LastFramePresentMilliseconds);
         }
         process.Refresh();
         into?.AddProcessorTime((process.TotalProcessorTime - cpuBefore).TotalMilliseconds, run);
@@ -221,13 +221,13 @@ internal sealed class MapLayersBenchmark : IBenchmark
         var floorMs = floor.Median;
         var wholeMs = whole.Median;
         Console.WriteLine(string.Create(inv, $"map-layers: map {map}, {Screen.width}x{Screen.height}, frame cap off; floor {floorMs:F2} ms, whole frame {wholeMs:F2} ms = {wholeMs / floorMs:F2}x"));
-        Console.WriteLine(string.Create(inv, $"{"frames",-44} {"p50 ms",7} {"saved",6} {"cpu ms",6} {"saved",6} {"submit",6} {"finish",6} {"prims",6} {"draws",6} {"tex sw",6} {"flush",6} {"pics",5} {"anew",5} {"B/fr",6}"));
+        Console.WriteLine(string.Create(inv, $"{"frames",-44} {"p50 ms",7} {"saved",6} {"cpu ms",6} {"saved",6} {"submit",6} {"main",6} {"finish",6} {"prims",6} {"draws",6} {"tex sw",6} {"flush",6} {"pics",5} {"anew",5} {"B/fr",6}"));
         foreach (var b in new[] { floor, whole }.Concat(blocks))
         {
             var saved = b == floor || b == whole ? string.Empty : b.MedianSaving.ToString("F2", inv);
             var cpuSaved = b == floor || b == whole ? string.Empty : (whole.ProcessorMilliseconds - b.ProcessorMilliseconds).ToString("F2", inv);
             Console.WriteLine(string.Create(inv,
-                $"{b.Label,-44} {b.Median,7:F2} {saved,6} {b.ProcessorMilliseconds,6:F2} {cpuSaved,6} {b.MedianParts.Submit,6:F2} {b.MedianParts.Present,6:F2} {b.Mean(c => c.Primitives),6:F0} {b.Mean(c => c.DrawCalls),6:F0} {b.Mean(c => c.TextureSwitches),6:F0} {b.Mean(c => c.Flushes),6:F0} {b.Mean(c => c.PicturesShown),5:F1} {b.Mean(c => c.PicturesDrawn),5:F2} {b.BytesPerFrame,6:F1}"));
+                $"{b.Label,-44} {b.Median,7:F2} {saved,6} {b.ProcessorMilliseconds,6:F2} {cpuSaved,6} {b.MedianParts.Submit,6:F2} {b.MedianParts.SubmitCpu,6:F2} {b.MedianParts.Present,6:F2} {b.Mean(c => c.Primitives),6:F0} {b.Mean(c => c.DrawCalls),6:F0} {b.Mean(c => c.TextureSwitches),6:F0} {b.Mean(c => c.Flushes),6:F0} {b.Mean(c => c.PicturesShown),5:F1} {b.Mean(c => c.PicturesDrawn),5:F2} {b.BytesPerFrame,6:F1}"));
         }
     }
 
@@ -270,6 +270,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
         private readonly List<FrameDrawCounts> mCounts = [];
         private readonly List<double> mSavings = [];
         private readonly List<double> mSubmit = [];
+        private readonly List<double> mSubmitCpu = [];
         private readonly List<double> mPresent = [];
         private long mBytes;
         private double mProcessorMilliseconds;
@@ -298,7 +299,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
         public double Median => MedianOf(mTimes);
 
         /// <summary>Median time of handing the drawing to GL, and of finishing and showing it.</summary>
-        public (double Submit, double Present) MedianParts => (MedianOf(mSubmit), MedianOf(mPresent));
+        public (double Submit, double SubmitCpu, double Present) MedianParts => (MedianOf(mSubmit), MedianOf(mSubmitCpu), MedianOf(mPresent));
 
         private static double MedianOf(IEnumerable<double> values)
         {
@@ -308,8 +309,9 @@ internal sealed class MapLayersBenchmark : IBenchmark
 
         public double BytesPerFrame => mTimes.Count == 0 ? 0 : (double)mBytes / mTimes.Count;
 
-        public void Add(double milliseconds, FrameDrawCounts counts, long bytes, double submit, double present)
+        public void Add(double milliseconds, FrameDrawCounts counts, long bytes, double submit, double submitCpu, double present)
         {
+            mSubmitCpu.Add(submitCpu);
             mTimes.Add(milliseconds);
             mSubmit.Add(submit);
             mPresent.Add(present);

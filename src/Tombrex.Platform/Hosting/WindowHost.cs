@@ -118,6 +118,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     /// <inheritdoc cref="LastFrameSubmitMilliseconds"/>
     internal double LastFramePresentMilliseconds { get; private set; }
 
+    /// <summary>The main thread's processor time while handing the last frame to GL (less than the wall time when it waited for the rasterizer).</summary>
+    internal double LastFrameSubmitCpuMilliseconds { get; private set; }
+
     /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>
     internal FrameDrawCounts LastFrameDraws { get; private set; }
 
@@ -249,8 +252,10 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         var background = SceneFrameRenderer.BackgroundColor;
         Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
         var submitStart = Stopwatch.GetTimestamp();
+        var submitCpuStart = ThreadCpuClock.NowMilliseconds();
         SceneFrameRenderer.Draw(mGraphics);
         LastFrameSubmitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
+        LastFrameSubmitCpuMilliseconds = ThreadCpuClock.NowMilliseconds() - submitCpuStart;
         LastFrameDraws = mGraphics.Counts;
         if (capture && capturePath is not null)
         {

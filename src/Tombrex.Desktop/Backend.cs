@@ -76,8 +76,10 @@ internal sealed class Backend : IAsyncDisposable
         {
             Address = "http://127.0.0.1:0",
             DataFile = dataFile,
-            // The game's own program verifies the replays of won runs, each in a process of its own.
+            // The game's own program verifies the replays of won runs, each in a process of its own:
+            // one player wins a run now and then, and a verifier kept idle would hold its memory all session.
             ReplayVerifier = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"),
+            ReplayVerifierWorkers = 0,
             ConfigureLogging = logging =>
             {
                 logging.ClearProviders();

@@ -38,5 +38,8 @@ public sealed record DesktopOptions
     /// <summary>A replay file to drive again without a window; nothing else runs.</summary>
     public string? VerifyReplayPath { get; init; }
 
+    /// <summary>Serve replays to verify, one request a line on standard input; nothing else runs.</summary>
+    public bool VerifyReplays { get; init; }
+
     public bool ShowHelp { get; init; }
 }

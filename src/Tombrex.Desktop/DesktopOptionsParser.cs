@@ -30,6 +30,8 @@ public static class DesktopOptionsParser
                                    is listed, on opens it anyway, off is silent
           --verify-replay FILE     drive the replay FILE again without a window and print
                                    its finish step, distance and a digest of its poses
+          --verify-replays         verify replays for the backend: one request a line on
+                                   standard input, one JSON answer a line on standard output
           --help                   show this text
         """;
 
@@ -70,6 +72,7 @@ public static class DesktopOptionsParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--audio" => options with { Audio = ParseAudio(Value()) },
                     "--verify-replay" => options with { VerifyReplayPath = Value() },
+                    "--verify-replays" => options with { VerifyReplays = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new OptionException($"unknown option: {arg}"),
                 };
@@ -95,10 +98,15 @@ public static class DesktopOptionsParser
             error = "--record notes what the player does in a window; it cannot be used with --headless";
             return null;
         }
-        if (options.VerifyReplayPath is not null && (options.Scene is not null || options.Frames is not null || options.InputPath is not null
+        if ((options.VerifyReplayPath is not null || options.VerifyReplays) && (options.Scene is not null || options.Frames is not null || options.InputPath is not null
             || options.RecordPath is not null || options.ScreenshotPath is not null || options.Drive != DriveMode.None))
         {
             error = "--verify-replay drives the replay alone: it takes no scene, length, input, drive or screenshot";
+            return null;
+        }
+        if (options.VerifyReplayPath is not null && options.VerifyReplays)
+        {
+            error = "--verify-replay and --verify-replays cannot be used together";
             return null;
         }
         if (options.Headless && options.Frames is null)

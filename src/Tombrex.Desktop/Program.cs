@@ -20,6 +20,13 @@ internal static class Program
         {
             return ReplayVerification.Run(replay, Console.Out, Console.Error);
         }
+        if (options.VerifyReplays)
+        {
+            // Standard output carries the answers alone: anything else printed goes to standard error.
+            using var answers = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
+            Console.SetOut(Console.Error);
+            return ReplayVerificationService.Run(Console.In, answers);
+        }
         if (DesktopOptionsCheck.FindProblem(options) is { } problem)
         {
             Console.Error.WriteLine("error: " + problem);

@@ -30,20 +30,30 @@ internal static class ReplayVerification
             errors.WriteLine($"error: the replay '{path}' cannot be read: {ex.Message}");
             return Refused;
         }
-        if (!TOMBREX_ReplayCodec.TryRead(text, out var replay, out var problem))
-        {
-            errors.WriteLine("error: " + problem);
-            return Refused;
-        }
-        if ((TOMBREX_ReplayRules.RefusalReason(replay!) ?? TOMBREX_ReplayRules.UnverifiableReason(replay!)) is { } refusal)
+        var (line, refusal) = Verify(text);
+        if (line is null)
         {
             errors.WriteLine("error: " + refusal);
             return Refused;
         }
+        output.WriteLine(line);
+        return Driven;
+    }
+
+    /// <summary>Drives the replay's text: the answer line, or null and why this build refuses it.</summary>
+    public static (string? Line, string? Refusal) Verify(string text)
+    {
+        if (!TOMBREX_ReplayCodec.TryRead(text, out var replay, out var problem))
+        {
+            return (null, problem);
+        }
+        if ((TOMBREX_ReplayRules.RefusalReason(replay!) ?? TOMBREX_ReplayRules.UnverifiableReason(replay!)) is { } refusal)
+        {
+            return (null, refusal);
+        }
         var trace = new TOMBREX_PoseTrace();
         var outcome = TOMBREX_ReplayRunner.Run(replay!, trace);
-        output.WriteLine(Line(replay!.map, outcome, trace));
-        return Driven;
+        return (Line(replay!.map, outcome, trace), null);
     }
 
     /// <summary>The outcome as one JSON line; the poses as a digest, equal for equal runs.</summary>

@@ -46,13 +46,20 @@ public sealed class ServerOptions
 
     /// <summary>
     /// The game's program that drives a replay again to verify a time: the path of its executable, or
-    /// of its .dll (run through "dotnet"). It is started as "PROGRAM --verify-replay FILE" for each
-    /// verified post. Empty: this server verifies no times and refuses verified posts.
+    /// of its .dll (run through "dotnet"). It is kept running as "PROGRAM --verify-replays", fed one
+    /// replay at a time (see <see cref="ReplayVerifierWorkers"/>), or started as "PROGRAM --verify-replay
+    /// FILE" for one. Empty: this server verifies no times and refuses verified posts.
     /// </summary>
     public string? ReplayVerifier { get; set; }
 
     /// <summary>How long one verification may take, in seconds, before it is stopped and the time refused.</summary>
     public int ReplayVerifierSeconds { get; set; } = 30;
+
+    /// <summary>
+    /// Long-lived verifiers kept at most (started when first needed); null: as many as verifications
+    /// may run at once (half the processors). 0: every replay is verified in a process of its own.
+    /// </summary>
+    public int? ReplayVerifierWorkers { get; set; }
 
     /// <summary>Largest accepted verified-run form body (the four fields and the replay) in bytes.</summary>
     public int MaxReplayFormBytes { get; set; } = 128 * 1024;
@@ -108,6 +115,10 @@ public sealed class ServerOptions
         RequireRange(nameof(MaxFormBytes), MaxFormBytes, 256, 1024 * 1024);
         RequireRange(nameof(MaxJsonBytes), MaxJsonBytes, 1024, 64 * 1024 * 1024);
         RequireRange(nameof(ReplayVerifierSeconds), ReplayVerifierSeconds, 1, 600);
+        if (ReplayVerifierWorkers is { } workers)
+        {
+            RequireRange(nameof(ReplayVerifierWorkers), workers, 0, 256);
+        }
         RequireRange(nameof(MaxReplayFormBytes), MaxReplayFormBytes, 1024, 16 * 1024 * 1024);
         if (!string.IsNullOrEmpty(PublicBaseUrl) && !Uri.TryCreate(PublicBaseUrl, UriKind.Absolute, out _))
         {

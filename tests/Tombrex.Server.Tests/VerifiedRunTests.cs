@@ -5,12 +5,12 @@ using System.Text.Json;
 namespace Tombrex.Server.Tests;
 
 /// <summary>
-/// Verified times, with a stand-in for the game's program that answers what the posted "replay" says:
-/// its text is the answer line the game would print, or an "error: " line it would end with.
+/// Verified times, with a stand-in for the game's program that answers what the posted "replay" says
+/// (<see cref="StandInVerifier"/>).
 /// </summary>
 public sealed class VerifiedRunTests(TempFolder temp) : IClassFixture<TempFolder>
 {
-    private const string Won55 = """{"map":3,"victory":true,"finishStep":2773,"distance":1400,"steps":2773}""";
+    private const string Won55 = StandInVerifier.Won55;
 
     [Fact]
     public async Task A_replay_that_gives_the_posted_time_is_kept_and_its_row_shows_verified_until_a_better_unverified_time()
@@ -69,17 +69,7 @@ public sealed class VerifiedRunTests(TempFolder temp) : IClassFixture<TempFolder
     private async Task<ServerUnderTest> StartAsync()
     {
         var folder = temp.NewSubfolder();
-        var program = Path.Combine(folder, "verifier.sh");
-        // The stand-in prints the replay as its answer, or ends as the game does on a refused replay.
-        File.WriteAllText(program, """
-            #!/bin/sh
-            if grep -q '^error: ' "$2"; then cat "$2" >&2; exit 3; fi
-            cat "$2"
-            """.Replace("\r", string.Empty, StringComparison.Ordinal));
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        var program = StandInVerifier.Write(folder);
         return await ServerUnderTest.StartAsync(folder, o => o.ReplayVerifier = program);
     }
 

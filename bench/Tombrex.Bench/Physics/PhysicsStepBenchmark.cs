@@ -9,9 +9,11 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Bench.Physics;
 
 /// <summary>
-/// One physics step of a race: the player's car and three opponents on a 1000-segment hilly chain,
-/// with 60 trigger pickups along it. Times each step (world step plus trigger delivery) and counts
-/// the bytes it allocates. Optional argument: the number of measured steps (default 3000).
+/// One physics step of a race: the player's car and three opponents, all four driving side by side,
+/// on a 1000-segment hilly chain with 60 trigger pickups along it. Times each step (world step plus
+/// trigger delivery), says where it goes and counts the bytes it allocates; then times the steps of
+/// every real map under the autopilot (see <see cref="MapPhysicsSteps"/>). Usage:
+/// physics-step [STEPS] [--maps SECONDS | --no-maps] (3000 steps and 60 s a map by default).
 /// </summary>
 internal sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -19,6 +21,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     private const int Pickups = 60;
     private const int SettleSteps = 300;
     private const int DefaultSteps = 3000;
+    private const float DefaultMapSeconds = 60f;
     private const float TargetMedianMicroseconds = 12f;
 
     /// <summary>
@@ -34,7 +37,37 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
 
     public int Run(IReadOnlyList<string> args)
     {
-        var steps = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : DefaultSteps;
+        var steps = DefaultSteps;
+        var mapSeconds = DefaultMapSeconds;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--no-maps")
+            {
+                mapSeconds = 0f;
+            }
+            else if (args[i] == "--maps" && i + 1 < args.Count && float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f)
+            {
+                mapSeconds = s;
+            }
+            else if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
+            {
+                steps = n;
+            }
+        }
+        var inv = CultureInfo.InvariantCulture;
+        var median = RunSideBySide(steps);
+        Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: target median <= {TargetMedianMicroseconds} µs: {(median <= TargetMedianMicroseconds ? "met" : "missed")}"));
+        if (mapSeconds > 0f)
+        {
+            var worst = MapPhysicsSteps.Run(mapSeconds);
+            Console.WriteLine(string.Create(inv, $"physics-step: maps: target median <= {TargetMedianMicroseconds} µs on every map: {(worst <= TargetMedianMicroseconds ? "met" : "missed")}"));
+        }
+        return 0;
+    }
+
+    /// <summary>The four cars driving side by side; prints the figures and returns the median step in µs.</summary>
+    private static double RunSideBySide(int steps)
+    {
         var warmupStart = Stopwatch.GetTimestamp();
         var warmupRaces = 0;
         while (Stopwatch.GetElapsedTime(warmupStart) < WarmupTime)
@@ -48,6 +81,10 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var world = BuildRace();
         RunSteps(world, SettleSteps);
         var micros = new double[steps];
+        var contacts = new double[steps];
+        var solve = new double[steps];
+        var continuous = new double[steps];
+        var library = new double[steps];
         var fixedStep = Time.fixedDeltaTime;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < steps; i++)
@@ -56,6 +93,11 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             world.Step(fixedStep);
             world.AfterStep();
             micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var times = world.LastStepTimes;
+            contacts[i] = ToMicroseconds(times.Contacts);
+            solve[i] = ToMicroseconds(times.Solve);
+            continuous[i] = ToMicroseconds(times.Continuous);
+            library[i] = ToMicroseconds(times.Library);
         }
         var bytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / steps;
 
@@ -64,10 +106,19 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         var p99 = micros[Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1)];
         var player = GameObject.Find("Player")!.transform.GetChild(0).gameObject.GetComponent<Rigidbody2D>()!;
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"physics-step: {steps} steps, median {median:F1} µs, p99 {p99:F1} µs, max {micros[^1]:F1} µs, {bytesPerStep:F1} bytes allocated per step"));
+        Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: {steps} steps, median {median:F1} µs, p99 {p99:F1} µs, max {micros[^1]:F1} µs, {bytesPerStep:F1} bytes allocated per step"));
         Console.WriteLine(string.Create(inv, $"physics-step: {world.BodyCount} bodies; player car at x = {player.position.X:F1} m after {(SettleSteps + steps) * fixedStep:F0} s of game time; {warmupRaces} warm-up races"));
-        Console.WriteLine(string.Create(inv, $"physics-step: target median <= {TargetMedianMicroseconds} µs: {(median <= TargetMedianMicroseconds ? "met" : "missed")}; allocation-free: {(bytesPerStep == 0 ? "yes" : "no")}"));
-        return 0;
+        Console.WriteLine(string.Create(inv, $"physics-step: where a step goes (medians, µs): contacts (narrow phase, contact reports) {Median(contacts):F1}, solve (islands, broad phase) {Median(solve):F1}, continuous collision {Median(continuous):F1}; the library's step {Median(library):F1}, ours (gravity, pose copies, triggers) {median - Median(library):F1}"));
+        Console.WriteLine(string.Create(inv, $"physics-step: allocation-free: {(bytesPerStep == 0 ? "yes" : "no")}"));
+        return median;
+    }
+
+    private static double ToMicroseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 
     private static PhysicsWorld BuildRace()

@@ -10,11 +10,13 @@ namespace Tombrex.Bench.Replays;
 
 /// <summary>
 /// CPU of verifying a replay: the autopilot's run of a map is recorded here, then driven again by the
-/// desktop program's --verify-replay in a process of its own (as the backend does, without tiered
-/// compilation) and by the replay runner in this process once warm (as a long-lived verifier would).
-/// The same replay cut to its first step gives the fixed part (start, map build); the rest is scaled
-/// to a 3-minute run. Usage: replay-verify [--map N] [--runs N] [--exe PATH] (the
-/// program to verify with, e.g. a published ReadyToRun build; by default the desktop program built beside). Needs /usr/bin/time for a child's CPU.
+/// desktop program's --verify-replay in a process of its own (the backend's fallback, without tiered
+/// compilation), by a long-lived --verify-replays process fed the replay again and again (the
+/// backend's pool: the CPU of that process per replay, once warm) and by the replay runner in this
+/// process once warm. The same replay cut to its first step gives the fixed part (map build); the
+/// rest is scaled to a 3-minute run. Usage: replay-verify [--map N] [--runs N] [--exe PATH]
+/// [--write-replay FILE] (the program to verify with, e.g. a published ReadyToRun build; by default
+/// the desktop program built beside; FILE keeps the recorded replay). Needs /usr/bin/time for a child's CPU.
 /// </summary>
 internal sealed class ReplayVerifyBenchmark : IBenchmark
 {
@@ -36,6 +38,11 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
         var seconds = replay.DecodeSteps().Length * (double)TOMBREX_ReplayRules.STEP_SECONDS;
         var cut = Cut(replay);
         Console.WriteLine($"replay-verify: map {map}, {seconds:F1} game s, victory {replay.victory}, {TOMBREX_ReplayCodec.Write(replay).Length / 1024.0:F1} KB");
+        var keepAt = args.ToList().IndexOf("--write-replay");
+        if (keepAt >= 0 && keepAt + 1 < args.Count)
+        {
+            File.WriteAllText(args[keepAt + 1], TOMBREX_ReplayCodec.Write(replay));
+        }
 
         var folder = Path.Combine(Path.GetTempPath(), "tombrex-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -53,7 +60,21 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
-
+        using (var worker = new VerifierWorkerProcess(program))
+        {
+            var text = TOMBREX_ReplayCodec.Write(replay);
+            var cutText = TOMBREX_ReplayCodec.Write(cut);
+            var first = worker.CpuOf(text);
+            // Warm: the runtime has compiled the hot loops at their best tier after a few replays.
+            for (var i = 0; i < 4; i++)
+            {
+                worker.CpuOf(text);
+            }
+            var pooledFull = Median(runs, () => worker.CpuOf(text));
+            var pooledFixed = Median(runs, () => worker.CpuOf(cutText));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  kept --verify-replays process: start to ready {worker.StartCpu:F3} s CPU; first replay {first:F3} s"));
+            Report("kept --verify-replays process, warm", pooledFixed, pooledFull, seconds);
+        }
         TOMBREX_ReplayRunner.Run(replay);
         var warmFull = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(replay)));
         var warmFixed = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(cut)));

@@ -10,12 +10,24 @@ namespace Tombrex.Game.Controls;
 /// </summary>
 public sealed class TOMBREX_ControlBindings
 {
-    /// <summary>Keys the game keeps for itself (F11 switches full screen), never bound to an action.</summary>
-    public static readonly Key[] Reserved = [Key.F11, Key.None, Key.Count];
+    /// <summary>
+    /// Keys the game keeps for itself, never bound to an action: each already has a role of its own
+    /// everywhere, which it would then play besides the action (F11 switches full screen, F3 shows
+    /// the frame-time counter, Tab and Enter move through and press the menus' buttons).
+    /// </summary>
+    public static readonly Key[] Reserved = [Key.F11, Key.F3, Key.Tab, Key.Enter, Key.None, Key.Count];
 
     private readonly TOMBREX_ControlBinding[] mBindings = new TOMBREX_ControlBinding[ActionCount];
 
+    private bool mCapturing;
+    private int mCaptureEndedFrame = -1;
+
     public TOMBREX_ControlBindings()
+    {
+        SetDefaults();
+    }
+
+    private void SetDefaults()
     {
         mBindings[(int)TOMBREX_ControlAction.Gas] = new(Key.Right, Key.D, Key.None);
         mBindings[(int)TOMBREX_ControlAction.Brake] = new(Key.Left, Key.A, Key.None);
@@ -42,19 +54,73 @@ public sealed class TOMBREX_ControlBindings
         return Held(binding.key) || Held(binding.altKey) || Held(binding.button);
     }
 
-    /// <summary>True in the frame an input of the action went down.</summary>
+    /// <summary>True in the frame an input of the action went down; never while a new key is awaited.</summary>
     public bool WasPressed(TOMBREX_ControlAction action)
     {
         var binding = mBindings[(int)action];
-        return Pressed(binding.key) || Pressed(binding.altKey) || Pressed(binding.button);
+        return !IsCapturing && (Pressed(binding.key) || Pressed(binding.altKey) || Pressed(binding.button));
     }
 
-    /// <summary>True in the frame an input of the action other than <paramref name="except"/> went down.</summary>
+    /// <summary>True in the frame an input of the action other than <paramref name="except"/> went down; never while a new key is awaited.</summary>
     public bool WasPressedExcept(TOMBREX_ControlAction action, Key except)
     {
         var binding = mBindings[(int)action];
-        return (binding.key != except && Pressed(binding.key)) || (binding.altKey != except && Pressed(binding.altKey))
-            || (binding.button != except && Pressed(binding.button));
+        return !IsCapturing && ((binding.key != except && Pressed(binding.key)) || (binding.altKey != except && Pressed(binding.altKey))
+            || (binding.button != except && Pressed(binding.button)));
+    }
+
+    /// <summary>
+    /// True when Escape pauses a run: while it is one of the pause keys, or, so that the keyboard
+    /// can always pause, while pause has no key at all. Escape closes the popup on top in any case
+    /// (the pause popup among them): it is the menus' back key, and serves no other action.
+    /// </summary>
+    public bool EscapePauses
+    {
+        get
+        {
+            var pause = mBindings[(int)TOMBREX_ControlAction.Pause];
+            return pause.Uses(Key.Escape) || (pause.key == Key.None && pause.altKey == Key.None);
+        }
+    }
+
+    /// <summary>
+    /// The one input a hint names for the action: its first key, else its second, else Escape for
+    /// pause when Escape pauses, else its gamepad button; <see cref="Key.None"/> when it has none.
+    /// </summary>
+    public Key MainInput(TOMBREX_ControlAction action)
+    {
+        var binding = mBindings[(int)action];
+        if (binding.key != Key.None || binding.altKey != Key.None)
+        {
+            return binding.key != Key.None ? binding.key : binding.altKey;
+        }
+        return action == TOMBREX_ControlAction.Pause && EscapePauses ? Key.Escape : binding.button;
+    }
+
+    /// <summary>
+    /// True while the controls popup waits for a new key, and in the frame it took one: that key
+    /// press is the popup's, and must not also restart a run or take a screenshot.
+    /// </summary>
+    public bool IsCapturing => mCapturing || Time.frameCount <= mCaptureEndedFrame;
+
+    /// <summary>The controls popup starts waiting for a new key.</summary>
+    public void BeginCapture() => mCapturing = true;
+
+    /// <summary>The controls popup stopped waiting (this frame's keys are still its own).</summary>
+    public void EndCapture()
+    {
+        if (mCapturing)
+        {
+            mCapturing = false;
+            mCaptureEndedFrame = Time.frameCount;
+        }
+    }
+
+    /// <summary>Every action back to its keys of a first start; raises <see cref="Changed"/>.</summary>
+    public void ResetToDefaults()
+    {
+        SetDefaults();
+        Changed?.Invoke(this);
     }
 
     /// <summary>The pedals from the bound keys (+1 gas, -1 brake, 0 both or none), else the gamepad's triggers and stick.</summary>
@@ -68,7 +134,7 @@ public sealed class TOMBREX_ControlBindings
     /// <returns>Null when bound, or why not (the input is kept by the game or serves another action).</returns>
     public string? TryRebind(TOMBREX_ControlAction action, Key input)
     {
-        if (Array.IndexOf(Reserved, input) >= 0)
+        if (IsKeptByTheGame(action, input))
         {
             return $"{TOMBREX_ControlNames.KeyName(input)} is kept by the game";
         }
@@ -103,15 +169,16 @@ public sealed class TOMBREX_ControlBindings
             return false;
         }
         var seen = new HashSet<Key>();
-        foreach (var binding in bindings)
+        for (var i = 0; i < ActionCount; i++)
         {
+            var binding = bindings[i];
             foreach (var input in (Key[])[binding.key, binding.altKey, binding.button])
             {
                 if (input == Key.None)
                 {
                     continue;
                 }
-                if (input == Key.F11 || input == Key.Count || !seen.Add(input))
+                if (IsKeptByTheGame((TOMBREX_ControlAction)i, input) || !seen.Add(input))
                 {
                     return false;
                 }
@@ -123,6 +190,10 @@ public sealed class TOMBREX_ControlBindings
         }
         return true;
     }
+
+    // Escape is the menus' back key: besides that it may only pause, never drive or restart.
+    private static bool IsKeptByTheGame(TOMBREX_ControlAction action, Key input) =>
+        Array.IndexOf(Reserved, input) >= 0 || (input == Key.Escape && action != TOMBREX_ControlAction.Pause);
 
     private static bool Held(Key key) => key != Key.None && Input.GetKey(key);
 

@@ -26,8 +26,8 @@ public sealed class TOMBREX_DeadTrigger : Behaviour
         }
         mGroundTouched++;
         gameplayManager.IsPlayerDead = true;
-        // Every contact starts its own check; the check owned by this object ends with the car.
-        StartCoroutine(gameplayManager.DoPlayerLose());
+        // Every contact starts its own check.
+        gameplayManager.StartHeadContactCheck();
     }
 
     protected override void OnTriggerExit2D(Collider2D other)

@@ -23,6 +23,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private const float PlaceholderFuelBeforeStart = 55f;
     private const int FuelPriceWithoutAsset = 9999;
     private const float HeadContactSecondsToLose = 1f;
+
+    // Head contacts within one second a run reserves room for; more grow the queue.
+    private const int HeadContactChecksReserved = 16;
     private const float DegreesForFullScale = 360f;
 
     public TOMBREX_GameplaySpecifications? gameplaySpecifications;
@@ -39,7 +42,10 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private Transform? mTfmPlayer;
     private Vector2 mPositionStartForPlayer;
     private DateTime mTimeForStartTheMatch;
-    private float mNextTimeToReduceFuel;
+    private int mStepsToNextFuelPortion;
+    private int mStepsPerFuelPortion;
+    private int mStepsPerHeadContactCheck;
+    private int mRunSteps;
     private float mDurationToReduceFuel;
     private float mValueForReduceFuelEachTime;
     private int mDistanceMovedForPlayer;
@@ -47,6 +53,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private int mAmountCoinClaimed;
     private int mCountBuyFuel;
     private int mCountGearUsed;
+    private readonly Queue<int> mHeadContactChecksDue = new(HeadContactChecksReserved);
     private bool[] hasShowAwardForThisDistance = [];
     private bool mIsEndGameplay;
     private bool mIsDead;
@@ -96,6 +103,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
 
     /// <summary>True once the result has been computed; no frame step runs afterwards.</summary>
     public bool IsEndGameplay => mIsEndGameplay;
+
+    /// <summary>Physics steps the run has run, up to the one that ended it.</summary>
+    public int RunSteps => mRunSteps;
 
     /// <summary>Whole metres covered from the start, to either side.</summary>
     public int DistanceMoved => mDistanceMovedForPlayer;
@@ -220,9 +230,11 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     {
         mSaveAndLoadDataManager ??= TOMBREX_SaveAndLoadData.Instance;
         mPopupManager = TOMBREX_PopupManager.Instance;
-        // The clock of the first frame less its own length, so that the first frame's fuel step deducts
-        // whatever game time the engine had run before this scene.
-        mNextTimeToReduceFuel = Time.time - Time.deltaTime;
+        // Fuel drains in physics steps: a portion on the run's first step, then one on the first step
+        // after each full period has passed (a period of 1 s: every 51st step of 0.02 s).
+        mStepsPerFuelPortion = StepsPast(mDurationToReduceFuel);
+        mStepsToNextFuelPortion = 1;
+        mStepsPerHeadContactCheck = Math.Max(1, (int)MathF.Round(HeadContactSecondsToLose / Time.fixedDeltaTime));
         mTimeForStartTheMatch = Clock.Now;
         mTfmPlayer = GameObject.FindWithTag(TAG_PLAYER)?.transform;
         mRemainingFuel = GetFuelForUsingCar();
@@ -237,15 +249,22 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// Everything that decides how the run ends (fuel, distance and victory, the world's bounds, the
+    /// distance awards, the head-contact checks) is judged at the physics step, never once a frame: a
+    /// run then ends at the same step at any frame rate, so that a replay driven again with frames of
+    /// any length ends as the recorded run did. Each check is skipped once the run has ended, also
+    /// within the step that ended it: nothing is paid after the result was shown, so the result's coins
+    /// are the run's coins. (A victory after a defeat by fuel is held back already by the defeat popup showing.)
+    /// </summary>
+    protected override void FixedUpdate()
     {
-        // Each step is skipped once the run has ended, also within the frame that ended it: nothing is
-        // paid after the result was shown, so the result's coins are the run's coins. (A victory after
-        // a defeat by fuel is held back already by the defeat popup showing.)
-        if (!mIsEndGameplay)
+        if (mIsEndGameplay)
         {
-            FuelStep();
+            return;
         }
+        mRunSteps++;
+        FuelStep();
         if (!mIsEndGameplay)
         {
             DistanceStep();
@@ -257,6 +276,17 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         if (!mIsEndGameplay)
         {
             AwardStep();
+        }
+        if (!mIsEndGameplay)
+        {
+            HeadContactStep();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!mIsEndGameplay)
+        {
             OnShowTimePassed?.Invoke(SecondsSinceStart());
         }
     }
@@ -293,4 +323,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     }
 
     private double SecondsSinceStart() => (Clock.Now - mTimeForStartTheMatch).TotalSeconds;
+
+    // Whole physics steps until the first step after a period of the given length; at least one.
+    private static int StepsPast(float seconds) => Math.Max(1, (int)Math.Floor((seconds / (double)Time.fixedDeltaTime) + 1e-3) + 1);
 }

@@ -9,7 +9,8 @@ namespace Tombrex.Game.Replays;
 /// <summary>
 /// The bar of a replay being watched: play or pause, slower, faster (a quarter to four times), and
 /// leave. The speed is the run's time scale, so the replay drives the same steps at any speed.
-/// Built in a map scene that plays a replay. Main thread.
+/// The bar steps aside while a popup of the run shows (the pause popup, the result), which it would
+/// otherwise cover. Built in a map scene that plays a replay. Main thread.
 /// </summary>
 public sealed class TOMBREX_ReplayControls : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class TOMBREX_ReplayControls : Behaviour
 
     public Label? textSpeed;
     public Label? textPlay;
+    public GameObject? panelReplay;
     private int mSpeed = 2;
     private bool mPaused;
 
@@ -31,6 +33,7 @@ public sealed class TOMBREX_ReplayControls : Behaviour
         var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1120f, 110f));
         TOMBREX_UIBuilder.Panel(bar, theme.panel);
         var controls = canvas.gameObject.AddComponent<TOMBREX_ReplayControls>();
+        controls.panelReplay = bar.gameObject;
         controls.textSpeed = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Box(bar.transform, "textSpeed", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 80f)), "REPLAY  x1", theme.fontBody, theme.coin, TextAnchor.MiddleLeft, bold: true);
         controls.textPlay = AddButton(bar, "buttonReplayPlay", "PAUSE", 350f, theme.positive, controls.OnPlayPause);
         AddButton(bar, "buttonReplaySlower", "SLOWER", 550f, theme.secondary, controls.OnSlower);
@@ -59,8 +62,14 @@ public sealed class TOMBREX_ReplayControls : Behaviour
 
     protected override void Update()
     {
-        // The run freezes time itself when it ends; the bar only sets it while the run goes on.
-        if (Gameplay.TOMBREX_GameplayManager.Instance is { IsEndGameplay: false } && Time.timeScale != Speed)
+        var popupShowing = UI.TOMBREX_PopupManager.Instance?.HasPopupShowing() == true;
+        if (panelReplay is not null && panelReplay.activeSelf == popupShowing)
+        {
+            panelReplay.SetActive(!popupShowing);
+        }
+        // The run freezes time itself when it ends or is paused (the pause key, the pause popup);
+        // the bar only sets it while the run goes on.
+        if (Gameplay.TOMBREX_GameplayManager.Instance is { IsEndGameplay: false, State: not Gameplay.TOMBREX_RunState.Paused } && Time.timeScale != Speed)
         {
             Time.timeScale = Speed;
         }

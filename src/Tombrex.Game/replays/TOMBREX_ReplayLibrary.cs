@@ -5,7 +5,8 @@ using Tombrex.Platform.Storage;
 namespace Tombrex.Game.Replays;
 
 /// <summary>
-/// The replays folder of the data folder: every finished run as a file of its own, the last
+/// The replays folder of the data folder: every finished run as a file of its own (two runs never
+/// share a name, even when they end within the same millisecond), the last
 /// <see cref="KEPT_RUNS"/> kept and older ones removed, and besides them the best won run of each
 /// map, kept for good until a better one replaces it. Files are written whole (a write that fails
 /// leaves the old file); a damaged file is skipped with a warning. Writes run one at a time, on a
@@ -68,7 +69,7 @@ public sealed class TOMBREX_ReplayLibrary
             {
                 Directory.CreateDirectory(Folder);
                 var text = TOMBREX_ReplayCodec.Write(replay);
-                AtomicFile.WriteAllText(Path.Combine(Folder, RunFileName(replay)), text);
+                CreateRunFile(replay, AtomicFile.Utf8NoBom.GetBytes(text));
                 if (IsBetter(replay, Best(replay.map)))
                 {
                     AtomicFile.WriteAllText(BestPath(replay.map), text);
@@ -136,10 +137,41 @@ public sealed class TOMBREX_ReplayLibrary
 
     private string BestPath(int map) => Path.Combine(Folder, BestPrefix + map.ToString(CultureInfo.InvariantCulture) + Extension);
 
-    // The time leads the name, so that names sort as the runs were recorded.
-    private static string RunFileName(TOMBREX_Replay replay) =>
-        RunPrefix + replay.recordedAt.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)
-        + "-map" + replay.map.ToString(CultureInfo.InvariantCulture) + Extension;
+    /// <summary>Most runs a file name can tell apart within one millisecond (three digits).</summary>
+    private const int RunsPerMillisecond = 1000;
+    private const int SequenceDigits = 3;
+
+    // Each run gets a file of its own, never one that is there already: two runs that end within
+    // the same millisecond (or another writer on the folder) would otherwise replace one another.
+    // The sequence starts past the highest one of that millisecond, so that a later run never takes
+    // the name of an older one that has rotated out and sorts before the runs kept.
+    private void CreateRunFile(TOMBREX_Replay replay, byte[] bytes)
+    {
+        var stamp = RunStamp(replay);
+        var sequence = 0;
+        foreach (var path in Directory.GetFiles(Folder, stamp + "*" + Extension))
+        {
+            var name = Path.GetFileName(path.AsSpan());
+            var digits = name.Length >= stamp.Length + SequenceDigits ? name.Slice(stamp.Length, SequenceDigits) : [];
+            if (int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var taken))
+            {
+                sequence = Math.Max(sequence, taken + 1);
+            }
+        }
+        for (; sequence < RunsPerMillisecond; sequence++)
+        {
+            var file = stamp + sequence.ToString("D3", CultureInfo.InvariantCulture) + "-map" + replay.map.ToString(CultureInfo.InvariantCulture) + Extension;
+            if (AtomicFile.TryCreate(Path.Combine(Folder, file), bytes))
+            {
+                return;
+            }
+        }
+        throw new IOException($"every name for a run recorded at {replay.recordedAt:O} is taken");
+    }
+
+    // The time leads the name and the sequence follows it, so that names sort as the runs were kept.
+    private static string RunStamp(TOMBREX_Replay replay) =>
+        RunPrefix + replay.recordedAt.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + "-";
 
     private IEnumerable<string> RunFiles() =>
         Directory.Exists(Folder)

@@ -69,6 +69,12 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         Trace = NextTrace ?? (NextPlayback is null ? new TOMBREX_PoseTrace() : null);
         NextPlayback = null;
         NextTrace = null;
+        // A run of the player's own, even one started from a watch (its restart, or home and back),
+        // drives with the player's upgrade levels, not those of the replay last watched.
+        if (Playback is null && TOMBREX_UpgradeLevelStore.Current is TOMBREX_ReplayUpgradeLevels)
+        {
+            TOMBREX_UpgradeLevelStore.Current = null;
+        }
         // The seed is drawn from the clock for a new run and comes from the replay for a played one,
         // so that every random choice of the run (the victory draw among them) repeats.
         mSeed = Playback?.seed ?? (int)(Clock.Now.Ticks & 0x7FFFFFFF);
@@ -105,10 +111,17 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             return;
         }
         var at = mCar.transform.position;
-        var total = TOMBREX_GameplayManager.Instance?.gameplaySpecifications?.totalDistanceForCurrentMap ?? 0;
+        var run = TOMBREX_GameplayManager.Instance;
+        var total = run?.gameplaySpecifications?.totalDistanceForCurrentMap ?? 0;
         if (mFinishStep < 0 && total > 0 && at.X - mStartX >= total)
         {
             mFinishStep = mStep;
+        }
+        // The run ends at a step, and the steps left of that frame (time is frozen from the next one)
+        // are no part of it: the count and the poses stop with the run, whatever the frame length.
+        if (run is { IsEndGameplay: true })
+        {
+            return;
         }
         if (Trace is not null && mStep % TOMBREX_ReplayRules.STEPS_PER_TENTH == 0)
         {

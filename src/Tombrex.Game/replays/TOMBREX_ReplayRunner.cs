@@ -35,7 +35,7 @@ public static class TOMBREX_ReplayRunner
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));
         host.Step();
         var recorder = TOMBREX_ReplayRecorder.Instance ?? throw new InvalidOperationException("The map scene has no replay recorder.");
-        // Each frame runs one step, so frames bound steps.
+        // Each frame runs at least one step, so frames bound steps.
         var frameLimit = stepLimit + 60;
         host.RunUntil(() => recorder.Result is not null || recorder.StepCount >= stepLimit, frameLimit);
         var run = TOMBREX_GameplayManager.Instance;

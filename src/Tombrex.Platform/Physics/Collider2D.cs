@@ -18,10 +18,9 @@ public abstract class Collider2D : Behaviour
 
     private readonly List<Shape> mShapes = [];
     private readonly List<Fixture> mFixtures = [];
-    private readonly Action<Transform> mOnTransformMoved;
     private PhysicsWorld? mWorld;
     private Body? mBody;
-    private bool mOwnsBody;
+    private StaticBody? mStaticBody;
     private Rigidbody2D? mAttached;
     private bool mIsTrigger;
     private Vector2 mOffset;
@@ -36,7 +35,6 @@ public abstract class Collider2D : Behaviour
     private protected Collider2D()
     {
         Id = ++sNextId;
-        mOnTransformMoved = OnTransformMoved;
     }
 
     /// <summary>A trigger reports enter and leave (after the step) but does not collide. Rays pass through it.</summary>
@@ -116,11 +114,9 @@ public abstract class Collider2D : Behaviour
         }
         else
         {
-            mBody = mWorld.CreateBody(this, transform.position, transform.rotation, BodyType.Static);
-            // Static shapes never need the continuous-collision pass, which would allocate every step.
-            mBody.IgnoreCCD = true;
-            mOwnsBody = true;
-            transform.Moved += mOnTransformMoved;
+            mStaticBody = SiblingStaticBody(mWorld) ?? new StaticBody(mWorld, transform);
+            mStaticBody.AddUser();
+            mBody = mStaticBody.Body;
         }
         BuildShapes();
     }
@@ -148,16 +144,24 @@ public abstract class Collider2D : Behaviour
     internal override void InternalDestroy()
     {
         RemoveFixtures();
-        if (mOwnsBody)
-        {
-            transform.Moved -= mOnTransformMoved;
-            if (mBody is not null)
-            {
-                mWorld?.RemoveBody(mBody);
-            }
-        }
+        mStaticBody?.RemoveUser();
+        mStaticBody = null;
         mAttached?.RemoveCollider(this);
         mBody = null;
+    }
+
+    /// <summary>The static body of another collider on this object, shared so that an object has one.</summary>
+    private StaticBody? SiblingStaticBody(PhysicsWorld world)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D { mStaticBody: { IsReleased: false } shared } other && other != this && shared.World == world)
+            {
+                return shared;
+            }
+        }
+        return null;
     }
 
     /// <summary>Rebuilds the shapes after a geometry property changed (only once the collider is awake).</summary>
@@ -265,14 +269,5 @@ public abstract class Collider2D : Behaviour
             }
         }
         mFixtures.Clear();
-    }
-
-    private void OnTransformMoved(Transform moved)
-    {
-        if (mBody is null || mWorld is null || mWorld.IsSyncingPoses)
-        {
-            return;
-        }
-        mBody.SetTransform(moved.position.ToAether(), moved.rotation * Angles.DegToRad);
     }
 }

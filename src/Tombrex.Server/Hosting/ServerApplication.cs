@@ -46,7 +46,7 @@ internal static class ServerApplication
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<SubmissionClock>();
         builder.Services.AddSingleton<LeaderboardDownload>();
-        builder.Services.AddSingleton<ProcessReplayVerifier>();
+        builder.Services.AddSingleton<ReplayVerifier>();
         builder.Services.AddSingleton<SelfAddress>();
         builder.Services.AddSingleton<RemoteConfigSource>();
         builder.Services.AddSingleton<IServerStore>(_ => StorageEngine.CreateStore(options, LeaderboardRules.MapCount));

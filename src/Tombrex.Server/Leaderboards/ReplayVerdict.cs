@@ -11,6 +11,9 @@ internal sealed record ReplayVerdict(bool Driven, int Map, bool Victory, int Fin
 
     public static ReplayVerdict Refused(string reason) => new(false, -1, false, -1, reason);
 
+    /// <summary>The reason of a verification stopped at its time limit.</summary>
+    public static string TooSlow(int seconds) => $"The replay could not be verified within {seconds} s.";
+
     /// <summary>The run's time in seconds.</summary>
     public double FinishSeconds => FinishStep * StepSeconds;
 

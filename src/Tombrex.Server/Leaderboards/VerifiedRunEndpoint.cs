@@ -18,7 +18,7 @@ internal static partial class VerifiedRunEndpoint
 
     private static async Task<IResult> PostAsync(
         HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, LeaderboardDownload download,
-        ProcessReplayVerifier verifier, ILoggerFactory loggers)
+        ReplayVerifier verifier, ILoggerFactory loggers)
     {
         var (form, problem) = await LeaderboardForm.ReadAsync(context, options.MaxReplayFormBytes).ConfigureAwait(false);
         if (form is null)

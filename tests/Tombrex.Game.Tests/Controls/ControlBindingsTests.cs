@@ -11,6 +11,10 @@ public sealed class ControlBindingsTests
     [InlineData(TOMBREX_ControlAction.Restart, Key.D, "D already serves GAS")]
     [InlineData(TOMBREX_ControlAction.Gas, Key.GamepadY, "PAD Y already serves RESTART")]
     [InlineData(TOMBREX_ControlAction.Pause, Key.F11, "F11 is kept by the game")]
+    [InlineData(TOMBREX_ControlAction.Gas, Key.F3, "F3 is kept by the game")]
+    [InlineData(TOMBREX_ControlAction.Restart, Key.Enter, "ENTER is kept by the game")]
+    [InlineData(TOMBREX_ControlAction.Brake, Key.Tab, "TAB is kept by the game")]
+    [InlineData(TOMBREX_ControlAction.Screenshot, Key.Escape, "ESC is kept by the game")]
     public void AnInputThatServesAnotherActionOrTheGameIsRefusedAndNothingChanges(TOMBREX_ControlAction action, Key input, string reason)
     {
         var bindings = new TOMBREX_ControlBindings();
@@ -33,6 +37,10 @@ public sealed class ControlBindingsTests
         Assert.Equal(new TOMBREX_ControlBinding(Key.W, Key.D, Key.GamepadX), bindings[TOMBREX_ControlAction.Gas]);
         Assert.Equal(2, changes);
         Assert.False(bindings.TrySetAll([.. Enumerable.Repeat(new TOMBREX_ControlBinding(Key.Q, Key.None, Key.None), TOMBREX_ControlBindings.ActionCount)]));
+        // Escape may pause, and only pause.
+        TOMBREX_ControlBinding[] escapeDrives = [new(Key.Escape, Key.None, Key.None), .. Enumerable.Range(1, TOMBREX_ControlBindings.ActionCount - 1).Select(i => bindings[(TOMBREX_ControlAction)i] with { key = Key.None })];
+        Assert.False(bindings.TrySetAll(escapeDrives));
+        Assert.Equal(new TOMBREX_ControlBinding(Key.W, Key.D, Key.GamepadX), bindings[TOMBREX_ControlAction.Gas]);
     }
 
     [Fact]

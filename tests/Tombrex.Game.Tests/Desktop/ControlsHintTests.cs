@@ -22,4 +22,19 @@ public sealed class ControlsHintTests
         Assert.False(hint!.panel!.activeSelf);
         Assert.Null(TOMBREX_ControlsHint.ShowIfNew());
     }
+
+    [Theory]
+    [InlineData(Key.None, Key.D, Key.None, Key.P, "D GAS")]
+    [InlineData(Key.None, Key.None, Key.GamepadX, Key.P, "PAD X GAS")]
+    [InlineData(Key.Right, Key.D, Key.None, Key.None, "ESC PAUSE")]
+    public void TheHintNamesAnInputThatWorksWhenAnActionHasNoFirstKey(Key gasKey, Key gasAltKey, Key gasButton, Key pauseAltKey, string shown)
+    {
+        var bindings = new TOMBREX_ControlBindings();
+        var all = Enum.GetValues<TOMBREX_ControlAction>().Select(a => bindings[a]).ToArray();
+        all[(int)TOMBREX_ControlAction.Gas] = new(gasKey, gasAltKey, gasButton);
+        all[(int)TOMBREX_ControlAction.Pause] = new(Key.None, pauseAltKey, Key.GamepadStart);
+        Assert.True(bindings.TrySetAll(all));
+
+        Assert.Contains(shown, TOMBREX_ControlsHint.Describe(bindings), StringComparison.Ordinal);
+    }
 }

@@ -125,6 +125,53 @@ public sealed class DrivingControlsTests
     }
 
     [Fact]
+    public void A_parked_opponent_at_rest_is_held_still_until_the_player_comes_near()
+    {
+        using var host = new HeadlessHost();
+        var player = new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER };
+        player.transform.position = new Vector2(300f, 0f);
+        var opponent = Opponent(new Vector2(100f, 0f), out var joint);
+
+        host.RunSeconds(1f);
+
+        Assert.True(opponent.IsHeld);
+        Assert.False(opponent.GetComponent<Rigidbody2D>()!.simulated);
+        Assert.False(joint.useMotor);
+
+        player.transform.position = new Vector2(120f, 0f);
+        host.Step(3);
+
+        Assert.False(opponent.IsHeld);
+        Assert.True(opponent.GetComponent<Rigidbody2D>()!.simulated);
+        Assert.True(opponent.IsDriving);
+    }
+
+    [Theory]
+    [InlineData(59f, 10f, false)]
+    [InlineData(61f, 10f, true)]
+    [InlineData(61f, -1f, false)]
+    [InlineData(-61f, -10f, false)]
+    public void A_driving_opponent_is_held_only_while_it_falls_far_behind(float playerAhead, float playerSpeed, bool held)
+    {
+        using var host = new HeadlessHost();
+        var player = new GameObject("Player") { tag = TOMBREX_ConstValues.TAG_PLAYER };
+        player.transform.position = new Vector2(90f, 0f);
+        var playerBody = player.AddComponent<Rigidbody2D>(rb => rb.bodyType = RigidbodyType2D.Kinematic);
+        var opponent = Opponent(new Vector2(100f, 0f), out _);
+        host.Step(3);
+        Assert.True(opponent.IsDriving);
+
+        // The opponent's chassis stands still: it is slower than a player going forwards.
+        playerBody.position = new Vector2(100f + playerAhead, 0f);
+        playerBody.velocity = new Vector2(playerSpeed, 0f);
+        host.Step(2);
+
+        Assert.Equal(held, opponent.IsHeld);
+        Assert.Equal(!held, opponent.GetComponent<Rigidbody2D>()!.simulated);
+        Assert.True(opponent.IsDriving);
+    }
+
+    [Fact]
     public void The_player_drives_through_a_parked_opponent()
     {
         using var run = new MapRun();

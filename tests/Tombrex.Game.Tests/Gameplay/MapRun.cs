@@ -28,6 +28,15 @@ internal sealed class MapRun : IDisposable
 
     public InputState Keys => Host.Input.Next;
 
+    /// <summary>Presses the key for a frame and lets it go for the next.</summary>
+    public void Tap(Key key)
+    {
+        Keys.SetKey(key, true);
+        Host.Step();
+        Keys.SetKey(key, false);
+        Host.Step();
+    }
+
     /// <summary>Runs frames until this many more physics steps have run.</summary>
     public void RunPhysicsSteps(int count)
     {

@@ -1,3 +1,4 @@
+using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI.Desktop;
@@ -33,6 +34,28 @@ public sealed class GhostTests : IDisposable
     }
 
     [Fact]
+    public void TheGhostsWheelsTurnWithItsTravelAsTheWheelsOfTheCarItFollows()
+    {
+        // The player drives as the best run did, so that both cars go the same way side by side.
+        using var run = StartWithBest(RecordedRun.Of(0).Replay, ghostOn: true, autopilot: true);
+        var ghost = Component.FindObjectOfType<TOMBREX_Ghost>()!;
+        var recorder = TOMBREX_ReplayRecorder.Instance!;
+        var ghostWheel = ghost.transform.Find(TOMBREX_Ghost.BACK_WHEEL_OBJECT)!;
+        var playerWheel = run.Car.tfmBackWheel!;
+        // Past the start, where the driven wheel spins on the spot before the car gets going.
+        Assert.True(run.Host.RunUntil(() => recorder.StepCount >= 250, 2000));
+        var (ghostFrom, playerFrom) = (ghostWheel.rotation, playerWheel.rotation);
+
+        Assert.True(run.Host.RunUntil(() => recorder.StepCount >= 1250, 4000));
+
+        var ghostTurn = ghostWheel.rotation - ghostFrom;
+        var playerTurn = playerWheel.rotation - playerFrom;
+        Assert.True(playerTurn < -3600f, $"the player's wheel turned {playerTurn} degrees");
+        Assert.InRange(ghostTurn / playerTurn, 0.9f, 1.1f);
+        Assert.Equal(ghostWheel.rotation, ghost.transform.Find(TOMBREX_Ghost.FRONT_WHEEL_OBJECT)!.rotation, 3);
+    }
+
+    [Fact]
     public void WithTheGhostSwitchedOffThereIsNone()
     {
         using var run = StartWithBest(RecordedRun.Of(0).Replay, ghostOn: false);
@@ -42,8 +65,12 @@ public sealed class GhostTests : IDisposable
 
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
-    private MapRun StartWithBest(TOMBREX_Replay best, bool ghostOn) => new(mapIndex: 0, beforeLoad: () =>
+    private MapRun StartWithBest(TOMBREX_Replay best, bool ghostOn, bool autopilot = false) => new(mapIndex: 0, beforeLoad: () =>
     {
+        if (autopilot)
+        {
+            TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
+        }
         var library = new TOMBREX_ReplayLibrary(mFolder);
         library.Keep(best);
         TOMBREX_ReplayLibrary.Current = library;

@@ -58,6 +58,45 @@ public sealed class ReplayDeterminismTests
     }
 
     [Fact]
+    public void ATankRunningEmptyAtAnUnevenFrameRateEndsTheRunDrivenAgainAtTheSameStep()
+    {
+        TOMBREX_Replay replay;
+        int endStep;
+        var recorded = new TOMBREX_PoseTrace();
+        using (var host = new UnevenFramesHost())
+        {
+            Preferences.Current = new MemoryPreferencesStore();
+            TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+            TOMBREX_ReplayRecorder.NextTrace = recorded;
+            SceneManager.LoadScene("MapLevel_0");
+            host.Step();
+            var recorder = TOMBREX_ReplayRecorder.Instance!;
+            var run = TOMBREX_GameplayManager.Instance!;
+            var car = Component.FindObjectOfType<TOMBREX_Car>()!;
+            // Three seconds of gas, then the car is left to roll out until the tank is dry.
+            car.Acceleration();
+            for (var i = 0; i < 60 * 150 && recorder.Result is null; i++)
+            {
+                if (recorder.StepCount >= 150)
+                {
+                    car.GasRelease();
+                }
+                host.Step();
+            }
+            Assert.Equal((TOMBREX_RunState.Defeat, 0f), (run.State, run.RemainingFuel));
+            replay = recorder.Result!;
+            endStep = recorder.StepCount;
+        }
+
+        var driven = new TOMBREX_PoseTrace();
+        var outcome = TOMBREX_ReplayRunner.Run(replay, driven);
+
+        Assert.True(replay.distance > 20, $"the car drove {replay.distance} m");
+        Assert.Equal((false, endStep, replay.distance), (outcome.Victory, outcome.Steps, outcome.Distance));
+        Assert.Equal(recorded.Fingerprint(), driven.Fingerprint());
+    }
+
+    [Fact]
     public void OnePedalChangedGivesADifferentRun()
     {
         var (replay, recorded) = RecordedRun.Of(0);

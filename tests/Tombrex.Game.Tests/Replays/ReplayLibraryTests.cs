@@ -31,6 +31,21 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public void RunsEndedInTheSameMillisecondEachKeepAFileAndRotateInTheOrderTheyWereKept()
+    {
+        var library = new TOMBREX_ReplayLibrary(mFolder);
+        for (var i = 0; i < 25; i++)
+        {
+            Assert.True(library.Keep(Run(map: 5, victory: false, finishStep: -1, at: Start, distance: i)));
+        }
+
+        Assert.Equal(Enumerable.Range(5, 20).Reverse(), library.Runs().Select(r => r.Replay.distance));
+        // Nothing but whole replay files: no temporary file is left beside them.
+        Assert.All(Directory.GetFiles(mFolder), path => Assert.EndsWith(".json", path, StringComparison.Ordinal));
+        Assert.Equal(TOMBREX_ReplayLibrary.KEPT_RUNS, Directory.GetFiles(mFolder).Length);
+    }
+
+    [Fact]
     public void ADamagedFileIsPassedOverAndTheBestIsReplacedOnlyByAFasterWinOrOneOfThisBuildsPhysics()
     {
         var library = new TOMBREX_ReplayLibrary(mFolder);
@@ -99,8 +114,9 @@ public sealed class ReplayLibraryTests : IDisposable
 
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
-    private static TOMBREX_Replay Run(int map, bool victory, int finishStep, DateTime at) => new()
+    private static TOMBREX_Replay Run(int map, bool victory, int finishStep, DateTime at, int distance = 0) => new()
     {
+        distance = distance,
         build = "test",
         physics = TOMBREX_ReplayRules.PHYSICS_VERSION,
         map = map,

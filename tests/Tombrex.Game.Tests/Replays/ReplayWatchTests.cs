@@ -1,7 +1,10 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Replays;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Input;
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Replays;
@@ -28,9 +31,59 @@ public sealed class ReplayWatchTests
         Assert.Equal(replay.finishStep, recorder.Result!.finishStep);
         Assert.True(TOMBREX_GameplayManager.Instance!.AmountCoinClaimed > 0);
         Assert.Equal(coins, TOMBREX_SaveAndLoadData.Instance!.AmountCoin);
+        // Nor does it offer to double, for an advertisement, the coins it does not pay.
+        host.Step(2);
+        Assert.False(Component.FindObjectOfType<TOMBREX_GameplayUI>()!.btnWatchAds!.gameObject.activeInHierarchy);
         TOMBREX_ReplayWatch.Leave();
         host.Step(2);
         Assert.IsNotType<TOMBREX_ReplayUpgradeLevels>(TOMBREX_UpgradeLevelStore.Current);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunStartedFromAWatchDrivesWithThePlayersOwnUpgrades(bool restartKey)
+    {
+        using var host = StartWatching(RecordedRun.Of(0).Replay);
+        Assert.IsType<TOMBREX_ReplayUpgradeLevels>(TOMBREX_UpgradeLevelStore.Current);
+
+        if (restartKey)
+        {
+            Tap(host, Key.R);
+        }
+        else
+        {
+            // The result popup's way home, then the map again from the start screen.
+            TOMBREX_GameplayManager.Instance!.ExitGameplay();
+            host.Step(2);
+            host.Load("MapLevel_0");
+        }
+        host.Step(2);
+
+        Assert.Null(TOMBREX_ReplayRecorder.Instance!.Playback);
+        Assert.IsNotType<TOMBREX_ReplayUpgradeLevels>(TOMBREX_UpgradeLevelStore.Current);
+    }
+
+    [Fact]
+    public void ThePauseKeyStopsAWatchedReplayAndItsBarMakesWayForThePausePopup()
+    {
+        using var host = StartWatching(RecordedRun.Of(0).Replay, withBar: true);
+        var recorder = TOMBREX_ReplayRecorder.Instance!;
+        var bar = Component.FindObjectOfType<TOMBREX_ReplayControls>()!.panelReplay!;
+        host.Step(30);
+
+        Tap(host, Key.P);
+        var pausedAt = recorder.StepCount;
+        host.Step(30);
+
+        Assert.Equal(TOMBREX_RunState.Paused, TOMBREX_GameplayManager.Instance!.State);
+        Assert.Equal(pausedAt, recorder.StepCount);
+        // The bar would cover the pause popup's buttons.
+        Assert.False(bar.activeSelf);
+        Tap(host, Key.P);
+        host.Step(30);
+        Assert.True(recorder.StepCount > pausedAt);
+        Assert.True(bar.activeSelf);
     }
 
     [Fact]
@@ -44,5 +97,27 @@ public sealed class ReplayWatchTests
 
         Assert.Contains("physics differ", refusal, StringComparison.Ordinal);
         Assert.Null(TOMBREX_ReplayRecorder.NextPlayback);
+    }
+
+    private static HeadlessHost StartWatching(TOMBREX_Replay replay, bool withBar = false)
+    {
+        var host = new HeadlessHost();
+        // The bar of a watch is built for a window only.
+        Application.isHeadless = !withBar;
+        Preferences.Current = new MemoryPreferencesStore();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+        host.Load("Start");
+        Assert.Null(TOMBREX_ReplayWatch.TryWatch(replay));
+        host.Step(2);
+        Assert.True(TOMBREX_ReplayWatch.IsWatching);
+        return host;
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Input.Next.SetKey(key, true);
+        host.Step();
+        host.Input.Next.SetKey(key, false);
+        host.Step();
     }
 }

@@ -8,28 +8,24 @@ namespace Tombrex.Game.Tests.Run;
 public sealed class FuelAndRefuelTests
 {
     [Fact]
-    public void The_first_deduction_falls_on_the_first_frame_and_the_next_ones_a_period_apart()
+    public void The_first_deduction_falls_on_the_first_step_and_the_next_ones_on_the_first_step_past_each_period()
     {
         using var run = new RunFixture();
         run.Start();
-        var firstFrame = Time.frameCount;
-        Assert.Equal([(firstFrame, 59)], run.Events.FuelReports);
+        run.Host.Step(2);
+        Assert.Equal([(1, 59)], run.Events.FuelReports);
 
-        run.Host.RunSeconds(3.05f);
-        var frames = run.Events.FuelReports.Select(r => r.Frame).ToArray();
-        Assert.Equal([59, 58, 57, 56], run.Events.FuelReports.Select(r => r.Fuel));
-        // One second of game time is 60 frames; the deduction falls on the first frame past it.
-        Assert.All(frames.Zip(frames.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 60, 61));
+        run.Host.RunSeconds(3.1f);
+        Assert.Equal([(1, 59), (52, 58), (103, 57), (154, 56)], run.Events.FuelReports);
     }
 
     [Fact]
-    public void A_period_shorter_than_a_frame_still_deducts_once_a_frame()
+    public void A_period_shorter_than_a_step_still_deducts_once_a_step()
     {
         using var run = new RunFixture(s => s.durationToReduceFuel = 0.001f);
         run.Start();
-        run.Host.Step(9);
-        Assert.Equal(10, run.Events.FuelReports.Count);
-        Assert.Equal(run.Events.FuelReports.Count, run.Events.FuelReports.Select(r => r.Frame).Distinct().Count());
+        run.Host.RunUntil(() => run.Manager.RunSteps == 10, 60);
+        Assert.Equal(Enumerable.Range(1, 10), run.Events.FuelReports.Select(r => r.Step));
         Assert.Equal(50f, run.Manager.RemainingFuel, 3);
     }
 
@@ -38,6 +34,7 @@ public sealed class FuelAndRefuelTests
     {
         using var run = new RunFixture(s => s.valueForReduceFuelEachTime = 59.1f);
         run.Start();
+        run.Host.Step(2);
         Assert.Equal(0, run.Events.FuelReports.Single().Fuel);
         Assert.Equal(0.9f, run.Manager.RemainingFuel, 3);
         Assert.Equal(TOMBREX_RunState.Running, run.Manager.State);
@@ -60,13 +57,13 @@ public sealed class FuelAndRefuelTests
     }
 
     [Fact]
-    public void A_tank_that_empties_in_the_frame_that_reaches_the_distance_ends_in_defeat_only()
+    public void A_tank_that_empties_in_the_step_that_reaches_the_distance_ends_in_defeat_only()
     {
         using var run = new RunFixture(s => s.durationToReduceFuel = 0.001f);
         run.Start();
         run.Manager.RemainingFuel = 1f;
         run.MoveCarTo(100f);
-        run.Host.Step();
+        run.Host.Step(2);
 
         Assert.Equal(TOMBREX_RunState.Defeat, run.Manager.State);
         Assert.False(Assert.Single(run.Events.Results).IsVictory);
@@ -126,8 +123,8 @@ public sealed class FuelAndRefuelTests
         Assert.Equal(9999, run.Manager.GetFuelPrice(CurrencyKind.COIN));
         Assert.False(run.Manager.HasBuyFuel(CurrencyKind.COIN));
         run.Host.RunSeconds(1f);
-        // 0.12 every 0.1 s, each on the first frame after the period (6 or 7 frames of 1/60 s), the first on frame one.
-        Assert.InRange(run.Manager.RemainingFuel, 60f - (11 * 0.12f) - 0.001f, 60f - (9 * 0.12f) + 0.001f);
+        // 0.12 every 0.1 s, each on the first step past the period (every sixth step), the first on step one.
+        Assert.InRange(run.Manager.RemainingFuel, 60f - (10 * 0.12f) - 0.001f, 60f - (8 * 0.12f) + 0.001f);
     }
 
     [Theory]

@@ -94,7 +94,7 @@ public sealed class HeadTriggerTests : IDisposable
         Touch();
         mRun.Host.Step(3);
         mRun.MoveCarTo(100f);
-        mRun.Host.Step();
+        mRun.Host.Step(2);
         Assert.Equal(TOMBREX_RunState.Victory, mRun.Manager.State);
         // A refuel unfreezes time after the end; the waiting check then runs out.
         mRun.Store!.UpdateCoin(1000, true);

@@ -48,17 +48,9 @@ public sealed class RestartKeyTests
         var manager = TOMBREX_GameplayManager.Instance!;
         run.Host.Step(10);
 
-        Press(run, key);
+        run.Tap(key);
         Assert.Equal(TOMBREX_RunState.Paused, manager.State);
-        Press(run, key);
+        run.Tap(key);
         Assert.Equal(TOMBREX_RunState.Running, manager.State);
-    }
-
-    private static void Press(MapRun run, Key key)
-    {
-        run.Keys.SetKey(key, true);
-        run.Host.Step();
-        run.Keys.SetKey(key, false);
-        run.Host.Step();
     }
 }

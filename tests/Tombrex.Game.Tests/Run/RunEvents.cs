@@ -8,7 +8,7 @@ internal sealed class RunEvents
 {
     public RunEvents(TOMBREX_GameplayManager manager)
     {
-        manager.OnReduceFuel += value => FuelReports.Add((Tombrex.Platform.Runtime.Time.frameCount, value));
+        manager.OnReduceFuel += value => FuelReports.Add((manager.RunSteps, value));
         manager.OnUpdateItem += (item, amount) => Items.Add((item, amount));
         manager.OnUpdateDistanceBar += (total, moved, isStart) => Distances.Add((total, moved, isStart));
         manager.OnUpdateResultUI += (distance, time, coins, gems, victory, stars) => Results.Add(new Result(distance, time, coins, gems, victory, stars));
@@ -17,7 +17,8 @@ internal sealed class RunEvents
         manager.OnUpdateCarSpeedUI += (rpm, boost) => Needles.Add((rpm, boost));
     }
 
-    public List<(int Frame, int Fuel)> FuelReports { get; } = [];
+    /// <summary>Each fuel report with the physics step of the run it came at.</summary>
+    public List<(int Step, int Fuel)> FuelReports { get; } = [];
 
     public List<(TOMBREX_ConstValues.Item Item, int Amount)> Items { get; } = [];
 

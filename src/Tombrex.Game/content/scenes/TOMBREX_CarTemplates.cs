@@ -26,10 +26,14 @@ public static class TOMBREX_CarTemplates
     /// <summary>The solid ground beneath the terrain line, met by the driver's head only.</summary>
     public const string LAYER_GROUND_SOLID = "GroundSolid";
 
+    /// <summary>The player's coin collector: it alone meets the pickups.</summary>
+    public const string LAYER_COLLECTOR = "Collector";
+
     /// <summary>Where the opponents' layer lives when no other part of the game named it.</summary>
     public const int OPPONENT_LAYER_INDEX = 11;
     public const int HEAD_LAYER_INDEX = 12;
     public const int GROUND_SOLID_LAYER_INDEX = 13;
+    public const int COLLECTOR_LAYER_INDEX = 14;
     public const string HEAD_OBJECT = "Head";
     public const string BACK_WHEEL_OBJECT = "BackWheel";
     public const string FRONT_WHEEL_OBJECT = "FrontWheel";
@@ -117,7 +121,7 @@ public static class TOMBREX_CarTemplates
     private static void AddCoinCollector(GameObject root, TOMBREX_CarBody body)
     {
         var wheelTop = MathF.Max(body.backWheelAnchor.Y, body.frontWheelAnchor.Y) + body.wheelRadius + CollectorClearance;
-        var collector = new GameObject(COIN_COLLECTOR_OBJECT, root.transform) { layer = root.layer, tag = TOMBREX_ConstValues.TAG_COIN_TRIIGGER };
+        var collector = new GameObject(COIN_COLLECTOR_OBJECT, root.transform) { layer = CollectorLayer(), tag = TOMBREX_ConstValues.TAG_COIN_TRIIGGER };
         collector.AddComponent<BoxCollider2D>(c =>
         {
             c.isTrigger = true;
@@ -134,6 +138,9 @@ public static class TOMBREX_CarTemplates
 
     /// <summary>The solid ground's layer, named on first use.</summary>
     public static int GroundSolidLayer() => NamedLayer(LAYER_GROUND_SOLID, GROUND_SOLID_LAYER_INDEX);
+
+    /// <summary>The coin collector's layer, named on first use.</summary>
+    public static int CollectorLayer() => NamedLayer(LAYER_COLLECTOR, COLLECTOR_LAYER_INDEX);
 
     private static int NamedLayer(string name, int index)
     {

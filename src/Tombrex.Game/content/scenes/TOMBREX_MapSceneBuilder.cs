@@ -86,6 +86,7 @@ public static class TOMBREX_MapSceneBuilder
         var opponentLayer = TOMBREX_CarTemplates.OpponentLayer();
         Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_CAR), opponentLayer);
         Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
+        MeetOnlyEachOther(TOMBREX_CarTemplates.CollectorLayer(), LayerMask.NameToLayer(TOMBREX_PickupTemplates.LAYER_PICKUP));
         TOMBREX_Scenery.Build(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);
@@ -202,6 +203,20 @@ public static class TOMBREX_MapSceneBuilder
             outline[^1] = new Vector2(line[first].X, bottom);
             solid.AddComponent<PolygonCollider2D>(c => c.points = outline);
             first = last;
+        }
+    }
+
+    /// <summary>
+    /// The coin collector and the pickups meet each other and nothing else: a pickup touched by a
+    /// wheel, a head or an opponent, or a collector sweeping over the ground, was a contact tested
+    /// every step for nothing.
+    /// </summary>
+    private static void MeetOnlyEachOther(int collector, int pickup)
+    {
+        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(collector, layer, layer != pickup);
+            Physics2D.IgnoreLayerCollision(pickup, layer, layer != collector);
         }
     }
 

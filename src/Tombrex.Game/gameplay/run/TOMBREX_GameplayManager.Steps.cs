@@ -1,4 +1,3 @@
-using System.Collections;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
@@ -40,19 +39,24 @@ public sealed partial class TOMBREX_GameplayManager
     }
 
     /// <summary>
-    /// The head-contact check: one second of game time after a contact, the run is lost when the
-    /// head still touches the ground. The head trigger starts one at every contact.
+    /// Starts a head-contact check: one second of game time after a contact (counted in physics
+    /// steps), the run is lost when the head still touches the ground. The head trigger starts one at
+    /// every contact. A run already ended stays as it ended: a check still waiting when a refuel
+    /// unfroze time must not turn a victory into a defeat.
     /// </summary>
-    public IEnumerator DoPlayerLose()
+    public void StartHeadContactCheck() => mHeadContactChecksDue.Enqueue(mRunSteps + mStepsPerHeadContactCheck);
+
+    // The checks that are due at this step, in the order they were started (all last equally long).
+    private void HeadContactStep()
     {
-        yield return new WaitForSeconds(HeadContactSecondsToLose);
-        // A run already ended stays as it ended: a check still waiting when a refuel unfroze time
-        // must not turn a victory into a defeat.
-        if (!mIsDead || mIsEndGameplay)
+        while (mHeadContactChecksDue.Count > 0 && mHeadContactChecksDue.Peek() <= mRunSteps)
         {
-            yield break;
+            mHeadContactChecksDue.Dequeue();
+            if (mIsDead && !mIsEndGameplay)
+            {
+                LoseRun();
+            }
         }
-        LoseRun();
     }
 
     /// <summary>Ends the run in defeat at once: the defeat popup, the result, the engine fading, time frozen.</summary>
@@ -87,7 +91,7 @@ public sealed partial class TOMBREX_GameplayManager
 
     private void FuelStep()
     {
-        if (Time.time - mNextTimeToReduceFuel <= 0f || mRemainingFuel <= 0f)
+        if (--mStepsToNextFuelPortion > 0 || mRemainingFuel <= 0f)
         {
             return;
         }
@@ -109,7 +113,7 @@ public sealed partial class TOMBREX_GameplayManager
             }
         }
         OnReduceFuel?.Invoke((int)mRemainingFuel);
-        mNextTimeToReduceFuel = Time.time + mDurationToReduceFuel;
+        mStepsToNextFuelPortion = mStepsPerFuelPortion;
     }
 
     private void DistanceStep()
@@ -126,7 +130,7 @@ public sealed partial class TOMBREX_GameplayManager
             mDistanceMovedForPlayer = distance;
             OnUpdateDistanceBar?.Invoke(specifications.totalDistanceForCurrentMap, distance, false);
         }
-        // While any popup shows, the victory waits: the distance is tested again next frame.
+        // While any popup shows, the victory waits: the distance is tested again next step.
         if (IsVictory(distance, specifications.totalDistanceForCurrentMap) && mPopupManager is not null && !mPopupManager.HasPopupShowing())
         {
             TOMBREX_AdsManager.Instance?.VisibleBanner(false);
@@ -142,7 +146,7 @@ public sealed partial class TOMBREX_GameplayManager
         {
             return;
         }
-        // PERF: plain loop over the award list; runs every frame.
+        // PERF: plain loop over the award list; runs every physics step.
         for (var i = 0; i < awards.Count; i++)
         {
             if (hasShowAwardForThisDistance[i] || mDistanceMovedForPlayer < awards[i].distanceToClaimAward)

@@ -125,6 +125,12 @@ public sealed partial class TOMBREX_GameplayUI
             textAmountCoinsClaimed.text = CoinsClaimedText(amountCoinsClaimed);
         }
         ShowTime(totalTimePassed, textTotalTimePassed);
+        // A watched replay pays nothing, so an advertisement would double nothing: no offer.
+        if (Replays.TOMBREX_ReplayWatch.IsWatching)
+        {
+            btnWatchAds?.gameObject.SetActive(false);
+            textWatchAds?.gameObject.SetActive(false);
+        }
         tfmTitleYourWin?.gameObject.SetActive(isVictory);
         tfmTitleYourLoss?.gameObject.SetActive(!isVictory);
         for (var i = 0; i < listStarsClaimed.Length && i < MAX_STAR_FOR_VICTORY; i++)

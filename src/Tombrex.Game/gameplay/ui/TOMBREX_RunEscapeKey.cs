@@ -1,3 +1,4 @@
+using Tombrex.Game.Controls;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -5,8 +6,10 @@ using Tombrex.Platform.UI;
 namespace Tombrex.Game.Gameplay.UI;
 
 /// <summary>
-/// Escape during a run: with no popup showing it presses the pause button; with only the pause
-/// popup showing it resumes. Any other popup (a result, the fuel offer) keeps the key for itself.
+/// Escape during a run: with no popup showing it presses the pause button, while the player's
+/// bindings let Escape pause (<see cref="TOMBREX_ControlBindings.EscapePauses"/>); with only the
+/// pause popup showing it resumes, as it closes any popup. Any other popup (a result, the fuel
+/// offer) keeps the key for itself.
 /// Registered with the escape router while enabled. Main thread, during input routing.
 /// </summary>
 public sealed class TOMBREX_RunEscapeKey : Behaviour
@@ -39,6 +42,10 @@ public sealed class TOMBREX_RunEscapeKey : Behaviour
         }
         if (!popups.HasPopupShowing())
         {
+            if (!TOMBREX_ControlBindings.Current.EscapePauses)
+            {
+                return false;
+            }
             display.OnPause();
             return true;
         }

@@ -57,5 +57,5 @@ public sealed class TOMBREX_ControlsHint : Behaviour
     }
 
     private static string Keys(TOMBREX_ControlBindings bindings, TOMBREX_ControlAction action) =>
-        TOMBREX_ControlNames.KeyName(bindings[action].key);
+        TOMBREX_ControlNames.KeyName(bindings.MainInput(action));
 }

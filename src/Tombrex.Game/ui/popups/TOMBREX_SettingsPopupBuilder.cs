@@ -105,20 +105,22 @@ public static class TOMBREX_SettingsPopupBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var action = (TOMBREX_ControlAction)i;
-            var y = 270f - (i * 118f);
+            var y = 300f - (i * 112f);
             var caption = TOMBREX_PopupPanelBuilder.AddText(content, "Caption" + action, TOMBREX_ControlNames.ActionName(action), new Vector2(-260f, y), new Vector2(340f, 80f), theme.fontBody, theme.text);
             caption.bold = true;
             caption.alignment = TextAnchor.MiddleLeft;
             buttons[i] = TOMBREX_PopupPanelBuilder.AddButton(content, "button" + action, "-", TOMBREX_PopupButtonStyle.Neutral, new Vector2(170f, y), new Vector2(480f, 96f));
             texts[i] = buttons[i].GetComponentInChildren<Label>()!;
         }
-        var message = TOMBREX_PopupPanelBuilder.AddText(content, "textMessage", string.Empty, new Vector2(0f, -330f), new Vector2(880f, 60f), theme.fontSmall, theme.textDim);
+        var message = TOMBREX_PopupPanelBuilder.AddText(content, "textMessage", string.Empty, new Vector2(0f, -262f), new Vector2(880f, 100f), theme.fontSmall, theme.textDim);
+        var defaults = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonDefaults", "Default keys", TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -372f), new Vector2(400f, 90f));
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         popup.root.AddComponent<TOMBREX_ControlsUI>(c =>
         {
             c.buttonsAction = buttons;
             c.textsAction = texts;
             c.textMessage = message;
+            c.buttonDefaults = defaults;
         });
         popup.root.SetActive(false);
         return popup;

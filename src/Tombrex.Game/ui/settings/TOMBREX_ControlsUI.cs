@@ -8,18 +8,31 @@ namespace Tombrex.Game.UI;
 /// <summary>
 /// The controls popup: one row per action with its keys. A click on a row waits for the next key
 /// or gamepad button, which becomes the action's own; one that already serves another action (or
-/// that the game keeps) is refused and said so, and Escape gives up the wait. Main thread.
+/// that the game keeps) is refused and said so, and Escape gives up the wait (and only that: the
+/// popup stays open). While the popup waits, no action fires. The defaults button puts every key
+/// back as on a first start. Main thread.
 /// </summary>
 public sealed class TOMBREX_ControlsUI : Behaviour
 {
     public const string WAITING_TEXT = "PRESS A KEY";
 
+    /// <summary>What the popup says while it waits for nothing: how to rebind, and what Escape does.</summary>
+    public const string IDLE_TEXT = "Click an action, then press its new key. ESC closes popups, and pauses only while it is a PAUSE key.";
+
     public Button[] buttonsAction = [];
     public Label[] textsAction = [];
     public Label? textMessage;
+    public Button? buttonDefaults;
 
     private readonly TOMBREX_ButtonListeners mListeners = new();
+    private readonly Func<bool> mOnEscape;
     private int mWaitingFor = -1;
+    private int mWaitBeganFrame = -1;
+
+    public TOMBREX_ControlsUI()
+    {
+        mOnEscape = OnEscape;
+    }
 
     /// <summary>The action whose key is awaited, or -1.</summary>
     public int WaitingFor => mWaitingFor;
@@ -28,6 +41,11 @@ public sealed class TOMBREX_ControlsUI : Behaviour
     public void BeginRebind(TOMBREX_ControlAction action)
     {
         mWaitingFor = (int)action;
+        // The key or click that started the wait (Enter on a focused row) is not the new key.
+        mWaitBeganFrame = Time.frameCount;
+        TOMBREX_ControlBindings.Current.BeginCapture();
+        // Above the popup's own close: Escape gives up the wait and leaves the popup open.
+        EscapeRouter.Register(mOnEscape);
         SetMessage("Press the new key for " + TOMBREX_ControlNames.ActionName(action) + "  ·  ESC keeps it");
         Refresh();
     }
@@ -39,7 +57,9 @@ public sealed class TOMBREX_ControlsUI : Behaviour
         for (var i = 0; i < textsAction.Length && i < TOMBREX_ControlBindings.ActionCount; i++)
         {
             var binding = bindings[(TOMBREX_ControlAction)i];
-            textsAction[i].text = i == mWaitingFor ? WAITING_TEXT : Describe(binding);
+            // Escape pausing for a pause without keys of its own is shown as one of its keys.
+            var escapeToo = i == (int)TOMBREX_ControlAction.Pause && bindings.EscapePauses && !binding.Uses(Key.Escape);
+            textsAction[i].text = i == mWaitingFor ? WAITING_TEXT : Describe(escapeToo ? binding with { key = Key.Escape } : binding);
         }
     }
 
@@ -65,41 +85,54 @@ public sealed class TOMBREX_ControlsUI : Behaviour
             var action = (TOMBREX_ControlAction)i;
             mListeners.Attach(buttonsAction[i], () => BeginRebind(action));
         }
+        if (buttonDefaults is not null)
+        {
+            mListeners.Attach(buttonDefaults, OnDefaults);
+        }
+    }
+
+    /// <summary>Every action back to its first-start keys.</summary>
+    public void OnDefaults()
+    {
+        StopWaiting();
+        TOMBREX_ControlBindings.Current.ResetToDefaults();
+        SetMessage("Every action has its first keys again.");
+        Refresh();
     }
 
     protected override void OnEnable()
     {
-        mWaitingFor = -1;
-        SetMessage("Click an action, then press its new key.");
+        StopWaiting();
+        SetMessage(IDLE_TEXT);
         Refresh();
     }
 
+    protected override void OnDisable() => StopWaiting();
+
     protected override void Update()
     {
-        if (mWaitingFor < 0)
+        if (mWaitingFor < 0 || Time.frameCount == mWaitBeganFrame)
         {
             return;
         }
         for (var k = (int)Key.None + 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
-            if (!Input.GetKeyDown(key))
+            // Escape goes through the escape router (OnEscape), whichever runs first this frame.
+            if (key == Key.Escape || !Input.GetKeyDown(key))
             {
                 continue;
             }
             var action = (TOMBREX_ControlAction)mWaitingFor;
-            mWaitingFor = -1;
-            if (key == Key.Escape)
-            {
-                SetMessage("Kept as it was.");
-            }
-            else if (TOMBREX_ControlBindings.Current.TryRebind(action, key) is { } refusal)
+            StopWaiting();
+            if (TOMBREX_ControlBindings.Current.TryRebind(action, key) is { } refusal)
             {
                 SetMessage("Refused: " + refusal + ".");
             }
             else
             {
-                SetMessage(TOMBREX_ControlNames.ActionName(action) + " is now " + TOMBREX_ControlNames.KeyName(key) + ".");
+                var escape = action == TOMBREX_ControlAction.Pause && !TOMBREX_ControlBindings.Current.EscapePauses ? " ESC no longer pauses; it still closes popups." : string.Empty;
+                SetMessage(TOMBREX_ControlNames.ActionName(action) + " is now " + TOMBREX_ControlNames.KeyName(key) + "." + escape);
             }
             Refresh();
             return;
@@ -107,6 +140,29 @@ public sealed class TOMBREX_ControlsUI : Behaviour
     }
 
     protected override void OnDestroy() => mListeners.DetachAll();
+
+    private bool OnEscape()
+    {
+        if (mWaitingFor < 0)
+        {
+            return false;
+        }
+        StopWaiting();
+        SetMessage("Kept as it was.");
+        Refresh();
+        return true;
+    }
+
+    private void StopWaiting()
+    {
+        if (mWaitingFor < 0)
+        {
+            return;
+        }
+        mWaitingFor = -1;
+        EscapeRouter.Unregister(mOnEscape);
+        TOMBREX_ControlBindings.Current.EndCapture();
+    }
 
     private void SetMessage(string text)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Tombrex.Platform.Runtime;
@@ -79,6 +80,12 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Contacts alive now (a contact per pair of overlapping shape bounds).</summary>
     public int ContactCount => mWorld.ContactCount;
 
+    /// <summary>Where the last step's time went, in stopwatch ticks (diagnostics and the benchmark).</summary>
+    public PhysicsStepTimes LastStepTimes { get; private set; }
+
+    /// <summary>Steps taken so far.</summary>
+    public long StepCount { get; private set; }
+
     /// <summary>Most contacts alive at the end of a step so far.</summary>
     public int ContactHighWater { get; private set; }
 
@@ -149,17 +156,29 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     public void Step(float deltaTime)
     {
         // PERF: plain loops over pooled lists; the step allocates nothing.
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var gravity = mWorld.Gravity;
+        var continuous = false;
         for (var i = 0; i < mRigidbodies.Count; i++)
         {
             var rigidbody = mRigidbodies[i];
             var body = rigidbody.Body;
+            if (body is null || !body.Enabled)
+            {
+                continue;
+            }
             // The library has no per-body gravity scale: such bodies ignore gravity and get their share as a force.
-            if (body is not null && body.IgnoreGravity && rigidbody.gravityScale != 0f && body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake)
+            if (body.IgnoreGravity && rigidbody.gravityScale != 0f && body.BodyType == BodyType.Dynamic && body.Awake)
             {
                 body.ApplyForce(gravity * (rigidbody.gravityScale * body.Mass));
             }
+            continuous |= body.BodyType == BodyType.Kinematic && !body.IgnoreCCD;
         }
+        // The library sweeps a dynamic body for its time of impact only against kinematic bodies (static
+        // shapes skip it, and no body is a bullet); without one the pass only walks every body and
+        // contact, so it runs only when a kinematic body is in play. The setting is the library's own,
+        // process-wide, and set before every step.
+        Settings.ContinuousPhysics = continuous;
         mWorld.Step(deltaTime);
         if (mWorld.ContactCount > ContactHighWater)
         {
@@ -177,6 +196,14 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         {
             IsSyncingPoses = false;
         }
+        // The library times its phases anyway; its time spans hold stopwatch ticks, not 100 ns ones.
+        LastStepTimes = new PhysicsStepTimes(
+            mWorld.ContactsUpdateTime.Ticks,
+            mWorld.SolveUpdateTime.Ticks,
+            mWorld.ContinuousPhysicsTime.Ticks,
+            mWorld.UpdateTime.Ticks,
+            System.Diagnostics.Stopwatch.GetTimestamp() - stepStart);
+        StepCount++;
     }
 
     /// <inheritdoc/>

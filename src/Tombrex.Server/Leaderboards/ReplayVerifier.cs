@@ -1,0 +1,69 @@
+namespace Tombrex.Server.Leaderboards;
+
+/// <summary>
+/// Verifies replays with the game's own program (the game's engine is one per process, so never in
+/// the server's): on a long-lived verifier of the pool when one is free or can be started, otherwise
+/// in a process of its own. At most <see cref="ParallelRuns"/> replays at a time.
+/// </summary>
+internal sealed class ReplayVerifier : IDisposable
+{
+    /// <summary>Verifications run at once by default; more wait their turn.</summary>
+    public static readonly int DefaultParallelRuns = Math.Max(1, Environment.ProcessorCount / 2);
+
+    private readonly ServerOptions mOptions;
+    private readonly SemaphoreSlim mSlots;
+    private readonly ReplayVerifierPool? mPool;
+
+    public ReplayVerifier(ServerOptions options, ILogger<ReplayVerifier> logger)
+        : this(options, logger, DefaultParallelRuns)
+    {
+    }
+
+    internal ReplayVerifier(ServerOptions options, ILogger logger, int parallelRuns)
+    {
+        mOptions = options;
+        ParallelRuns = parallelRuns;
+        mSlots = new SemaphoreSlim(parallelRuns);
+        var workers = Math.Min(parallelRuns, options.ReplayVerifierWorkers ?? parallelRuns);
+        if (IsAvailable && workers > 0)
+        {
+            mPool = new ReplayVerifierPool(options.ReplayVerifier!, workers, TimeSpan.FromSeconds(options.ReplayVerifierSeconds), logger);
+        }
+    }
+
+    /// <summary>Verifications run at once; more wait their turn.</summary>
+    public int ParallelRuns { get; }
+
+    /// <summary>True when the server was given the game's program.</summary>
+    public bool IsAvailable => !string.IsNullOrWhiteSpace(mOptions.ReplayVerifier);
+
+    /// <summary>The long-lived verifiers, or null when every replay gets a process of its own.</summary>
+    internal ReplayVerifierPool? Pool => mPool;
+
+    public async Task<ReplayVerdict> VerifyAsync(string replay, CancellationToken cancellationToken)
+    {
+        if (!IsAvailable)
+        {
+            return ReplayVerdict.Refused("This server verifies no times.");
+        }
+        await mSlots.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            if (mPool is not null && await mPool.VerifyAsync(replay, cancellationToken).ConfigureAwait(false) is { } verdict)
+            {
+                return verdict;
+            }
+            return await OneShotReplayVerifier.VerifyAsync(mOptions, replay, cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            mSlots.Release();
+        }
+    }
+
+    public void Dispose()
+    {
+        mPool?.Dispose();
+        mSlots.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+namespace Tombrex.Server.Tests;
+
+/// <summary>
+/// A stand-in for the game's program as a verifier of replays, whose "replay" says what to answer:
+/// its text is the answer line the game would print, or an "error: " line it would refuse with.
+/// Served one at a time (<c>--verify-replay FILE</c>) and, unless made as an older program without
+/// it, kept running (<c>--verify-replays</c>), where a replay of "hang", "die", "garbage" or
+/// "other-id" makes it misbehave that way and "slow" takes a while, noting how many ran at once.
+/// Each kept stand-in writes its process id to the file "workers" beside it.
+/// </summary>
+internal static class StandInVerifier
+{
+    public const string Won55 = """{"map":3,"victory":true,"finishStep":2773,"distance":1400,"steps":2773}""";
+
+    private const string OneAtATime = """
+        #!/bin/sh
+        here=$(dirname "$0")
+        if [ "$1" = "--verify-replay" ]; then
+          if grep -q '^error: ' "$2"; then cat "$2" >&2; exit 3; fi
+          cat "$2"
+          exit 0
+        fi
+
+        """;
+
+    private const string Kept = """
+        [ "$1" = "--verify-replays" ] || { echo "error: unknown option: $1" >&2; exit 2; }
+        echo "$$" >> "$here/workers"
+        echo '{"ready":true,"build":"stand-in"}'
+        while IFS= read -r line; do
+          id=$(printf '%s\n' "$line" | sed 's/^{"id":\([0-9]*\),.*/\1/')
+          replay=$(printf '%s\n' "$line" | sed 's/^{"id":[0-9]*,"replay":"\(.*\)"}$/\1/; s/\\"/"/g')
+          case "$replay" in
+            error:*) printf '{"id":%s,"refused":"%s"}\n' "$id" "${replay#error: }" ;;
+            hang) sleep 60 ;;
+            die) exit 1 ;;
+            garbage) echo "not an answer" ;;
+            other-id) printf '{"id":%s,"map":3,"victory":true,"finishStep":2773}\n' "$((id + 1))" ;;
+            slow)
+              touch "$here/running.$$"
+              sleep 0.4
+              ls "$here" | grep -c '^running\.' >> "$here/at-once"
+              rm "$here/running.$$"
+              printf '{"id":%s,"map":3,"victory":true,"finishStep":2773}\n' "$id" ;;
+            *) printf '{"id":%s,%s\n' "$id" "${replay#\{}" ;;
+          esac
+        done
+
+        """;
+
+    /// <summary>Writes the stand-in into <paramref name="folder"/> and gives its path.</summary>
+    public static string Write(string folder, bool keptRunning = true)
+    {
+        var program = Path.Combine(folder, "verifier.sh");
+        var script = keptRunning ? OneAtATime + Kept : OneAtATime + "exit 2\n";
+        File.WriteAllText(program, script.Replace("\r", string.Empty, StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        return program;
+    }
+
+    /// <summary>Process ids of the kept stand-ins started from <paramref name="folder"/>, in start order.</summary>
+    public static int[] Workers(string folder)
+    {
+        var file = Path.Combine(folder, "workers");
+        return File.Exists(file) ? [.. File.ReadAllLines(file).Where(l => l.Length > 0).Select(int.Parse)] : [];
+    }
+
+    /// <summary>How many "slow" replays ran at once, as each of them saw it.</summary>
+    public static int[] AtOnce(string folder)
+    {
+        var file = Path.Combine(folder, "at-once");
+        return File.Exists(file) ? [.. File.ReadAllLines(file).Where(l => l.Trim().Length > 0).Select(l => int.Parse(l.Trim()))] : [];
+    }
+}

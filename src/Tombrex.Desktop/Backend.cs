@@ -12,30 +12,45 @@ namespace Tombrex.Desktop;
 internal sealed class Backend : IAsyncDisposable
 {
     private readonly Task<RunningServer?>? mEmbedded;
+    private readonly TaskCompletionSource<bool> mLaunch = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private Backend(Task<Uri?> address, Task<RunningServer?>? embedded)
+    private Backend(Task<Uri?> address)
     {
         Address = address;
-        mEmbedded = embedded;
+    }
+
+    private Backend(string dataDir)
+    {
+        mEmbedded = StartWhenLaunchedAsync(mLaunch.Task, dataDir);
+        Address = mEmbedded.ContinueWith(t => t.Result?.BaseAddress, TaskScheduler.Default);
     }
 
     /// <summary>The backend's base address once it answers; null when offline or when it could not start.</summary>
     public Task<Uri?> Address { get; }
 
-    /// <summary>Starts the backend the options ask for; the embedded server starts in the background.</summary>
+    /// <summary>
+    /// The backend the options ask for. The embedded server waits for <see cref="Launch"/>, so that
+    /// starting it (a fifth of a second of a core, and its own compiling) does not hold up the window's
+    /// first frame; the loading screen waits for <see cref="Address"/> meanwhile.
+    /// </summary>
     public static Backend Start(DesktopOptions options, string dataDir)
     {
         if (options.Offline)
         {
-            return new Backend(Task.FromResult<Uri?>(null), null);
+            return new Backend(Task.FromResult<Uri?>(null));
         }
         if (options.ServerUrl is { } shared)
         {
-            return new Backend(Task.FromResult<Uri?>(shared), null);
+            return new Backend(Task.FromResult<Uri?>(shared));
         }
-        var embedded = Task.Run(() => StartEmbeddedAsync(dataDir));
-        return new Backend(embedded.ContinueWith(t => t.Result?.BaseAddress, TaskScheduler.Default), embedded);
+        return new Backend(dataDir);
     }
+
+    /// <summary>Lets the embedded server start, on the thread pool; repeated calls do nothing. Cheap enough for every frame.</summary>
+    public void Launch() => mLaunch.TrySetResult(true);
+
+    private static async Task<RunningServer?> StartWhenLaunchedAsync(Task<bool> launch, string dataDir) =>
+        await launch.ConfigureAwait(false) ? await StartEmbeddedAsync(dataDir).ConfigureAwait(false) : null;
 
     /// <summary>The embedded backend's database file in the data folder.</summary>
     public const string DataFileName = "backend.db";
@@ -88,11 +103,14 @@ internal sealed class Backend : IAsyncDisposable
             },
         }).ConfigureAwait(false);
         Log.Info($"Embedded backend listening on {server.BaseAddress}");
+        StartupTrace.Mark("embedded backend listening");
         return server;
     }
 
     public async ValueTask DisposeAsync()
     {
+        // A run that ended before its first frame never started the server.
+        mLaunch.TrySetResult(false);
         if (mEmbedded is not null && await mEmbedded.ConfigureAwait(false) is { } server)
         {
             await server.DisposeAsync().ConfigureAwait(false);

@@ -12,13 +12,27 @@ internal static class DesktopSettingsFile
     /// <summary>Reads the settings; <paramref name="rewritable"/> tells whether the file may take changes (it is not a broken file left for its owner).</summary>
     public static DesktopSettings Load(string dataDir, out bool rewritable)
     {
+        var settings = Read(dataDir, out var missing, out rewritable);
+        if (missing)
+        {
+            rewritable = WriteDefaults(dataDir);
+        }
+        return settings;
+    }
+
+    /// <summary>
+    /// Reads the settings without writing anything: when there is no file, <paramref name="missing"/>
+    /// is set and the defaults are returned, for the caller to write with <see cref="WriteDefaults"/>
+    /// (the start does it beside the opening window, since the serializer's first use is slow).
+    /// </summary>
+    public static DesktopSettings Read(string dataDir, out bool missing, out bool rewritable)
+    {
         var path = Path.Combine(dataDir, DesktopSettings.FileName);
         rewritable = false;
-        if (!File.Exists(path))
+        missing = !File.Exists(path);
+        if (missing)
         {
-            var defaults = new DesktopSettings();
-            rewritable = TryWrite(path, defaults);
-            return defaults;
+            return new DesktopSettings();
         }
         string text;
         try
@@ -30,7 +44,7 @@ internal static class DesktopSettingsFile
             Log.Warning($"The settings file {path} could not be read ({ex.Message}); using the defaults.");
             return new DesktopSettings();
         }
-        if (!JsonRecords.TryDeserialize<DesktopSettings>(text, out var settings, out var error) || settings is null)
+        if (!DesktopSettingsReader.TryRead(text, out var settings, out var error) || settings is null)
         {
             Log.Warning($"The settings file {path} is not valid ({error}); using the defaults and leaving the file as it is.");
             return new DesktopSettings();
@@ -40,6 +54,9 @@ internal static class DesktopSettingsFile
     }
 
     /// <summary>Writes the settings atomically; false, with one warning, when the file cannot be written.</summary>
+    /// <summary>Writes the file with the defaults, for the player to edit; false (logged) when it could not be written.</summary>
+    public static bool WriteDefaults(string dataDir) => TryWrite(Path.Combine(dataDir, DesktopSettings.FileName), new DesktopSettings());
+
     public static bool TryWrite(string path, DesktopSettings settings)
     {
         try

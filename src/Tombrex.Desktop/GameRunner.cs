@@ -5,6 +5,7 @@ using Tombrex.Game.Controls;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
 using Tombrex.Game.UI.Desktop;
+using Tombrex.Platform.Audio;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
@@ -17,6 +18,10 @@ internal static class GameRunner
 {
     public static int Run(DesktopOptions options)
     {
+        StartupTrace.Mark("command line read");
+        // The sounds are synthesised beside the start-up (the window, the store, the first scene),
+        // which would otherwise wait for them when the first scene makes its sound manager.
+        _ = ClipSynth.BuildAllInBackground();
         ScriptedInputSession input;
         try
         {
@@ -40,16 +45,14 @@ internal static class GameRunner
             return 1;
         }
 
-        // Whole-file writes that a kill interrupted left their temporary files; nothing writes yet.
-        AtomicFile.DeleteStaleTemporaries(dataDir, TimeSpan.FromMinutes(1));
-        var settings = DesktopSettingsFile.Load(dataDir, out var settingsRewritable);
+        var settings = DesktopSettingsFile.Read(dataDir, out var settingsMissing, out var settingsRewritable);
+        StartupTrace.Mark("settings read");
+        var beside = BesideTheWindow.Begin(dataDir, writeDefaultSettings: settingsMissing, readContent: !options.Headless);
         if (options.ServerUrl is null && !options.Offline && settings.ServerUrl is { } shared)
         {
             options = options with { ServerUrl = new Uri(shared) };
         }
 
-        // The store outlives the host: the objects destroyed when the host ends may still write to it.
-        using var store = StoreOpening.OpenOrExplain(Path.Combine(dataDir, SqlitePreferencesStore.DefaultFileName));
         GameHost host;
         try
         {
@@ -58,9 +61,14 @@ internal static class GameRunner
         catch (InvalidOperationException ex)
         {
             Console.Error.WriteLine("error: " + ex.Message);
+            beside.Finish(out _)?.Dispose();
             return 1;
         }
 
+        // The store outlives the host: the objects destroyed when the host ends may still write to it.
+        using var store = beside.Finish(out var defaultSettingsWritten);
+        settingsRewritable |= defaultSettingsWritten;
+        StartupTrace.Mark("store open, content read");
         using (host)
         {
             Application.persistentDataPath = dataDir;
@@ -126,9 +134,14 @@ internal static class GameRunner
             TOMBREX_Autopilot.DriveEveryMap(options.Drive == DriveMode.Gas ? TOMBREX_AutopilotMode.Gas : TOMBREX_AutopilotMode.Autopilot);
         }
         SceneManager.LoadScene(sceneName);
+        StartupTrace.Mark("first scene asked");
         var clock = Stopwatch.StartNew();
         host.Run(() =>
         {
+            if (host.Frames > 0)
+            {
+                backend.Launch();
+            }
             probe.Observe();
             // Writes the disk refused are tried again about once a second until they are saved.
             store?.RetryUnsavedWritesIfDue();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Bench.Game;
 
@@ -9,8 +10,10 @@ namespace Tombrex.Bench.Game;
 /// launching the process to its first shown frame of MapLevel_1, and the peak resident memory of
 /// the run (120 frames), offline and with the default embedded backend. Each mode runs once in a
 /// fresh data folder (a first start) and then again in the same folder. Usage: startup [RUNS]
-/// [--exe PATH] (the executable to launch, e.g. a published build; by default the one built beside
-/// the benchmarks).
+/// [--exe PATH] [--steps] (the executable to launch, e.g. a published build; by default the one built beside
+/// the benchmarks). With --steps, the last run of each mode also prints the steps of its path to
+/// the first frame as the game traces them (milliseconds since the process started, compiled methods,
+/// resident memory, thread).
 /// Fails when a start takes more than 0.35 s or a run peaks above 120 MB.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
@@ -33,6 +36,7 @@ internal sealed class StartupBenchmark : IBenchmark
         }
         var runs = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 3;
         var exeAt = args.ToList().IndexOf("--exe");
+        var steps = args.Contains("--steps");
         var executable = exeAt >= 0 && exeAt + 1 < args.Count ? Path.GetFullPath(args[exeAt + 1]) : DesktopExecutable();
         if (!File.Exists(executable))
         {
@@ -48,11 +52,19 @@ internal sealed class StartupBenchmark : IBenchmark
             {
                 for (var i = 0; i < runs; i++)
                 {
-                    var (seconds, megabytes, status) = RunOnce(executable, folder, offline);
+                    var trace = steps && i == runs - 1 ? new List<string>() : null;
+                    var (seconds, megabytes, status) = RunOnce(executable, folder, offline, trace);
                     var ok = status == 0 && seconds <= TargetSeconds && megabytes <= TargetMegabytes;
                     pass &= ok;
                     Console.WriteLine(FormattableString.Invariant(
                         $"startup {(offline ? "offline " : "embedded")} run {i + 1} ({(i == 0 ? "fresh data folder" : "same folder")}): first frame {seconds * 1000:F0} ms, peak RSS {megabytes:F1} MB, exit {status}{(ok ? string.Empty : "  MISSED")}"));
+                    if (trace is not null)
+                    {
+                        foreach (var line in trace)
+                        {
+                            Console.WriteLine("  " + line);
+                        }
+                    }
                 }
             }
             finally
@@ -67,7 +79,7 @@ internal sealed class StartupBenchmark : IBenchmark
         return pass ? 0 : 1;
     }
 
-    private static (double Seconds, double Megabytes, int Status) RunOnce(string executable, string dataDir, bool offline)
+    private static (double Seconds, double Megabytes, int Status) RunOnce(string executable, string dataDir, bool offline, List<string>? trace)
     {
         var start = new ProcessStartInfo(executable)
         {
@@ -84,6 +96,10 @@ internal sealed class StartupBenchmark : IBenchmark
             start.ArgumentList.Add("--offline");
         }
         start.Environment[WindowHost.FirstFrameMarkerVariable] = "1";
+        if (trace is not null)
+        {
+            start.Environment[StartupTrace.Variable] = "1";
+        }
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop executable did not start");
         var firstFrame = double.PositiveInfinity;
@@ -94,7 +110,16 @@ internal sealed class StartupBenchmark : IBenchmark
                 firstFrame = clock.Elapsed.TotalSeconds;
             }
         };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (trace is not null && e.Data is { } line && line.StartsWith(StartupTrace.Prefix, StringComparison.Ordinal))
+            {
+                lock (trace)
+                {
+                    trace.Add(line[StartupTrace.Prefix.Length..]);
+                }
+            }
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         // The high-water mark only rises; the last reading before the exit is the run's peak.

@@ -11,18 +11,29 @@ public sealed class AudioClip
     /// <summary>Builds a clip from float samples; values beyond [-1, 1] are clamped and NaN becomes silence.</summary>
     /// <exception cref="ArgumentException">The name is empty or the sample rate is not positive.</exception>
     public AudioClip(string name, int frequency, ReadOnlySpan<float> samples)
+        : this(name, frequency, samples.ToArray())
+    {
+    }
+
+    private AudioClip(string name, int frequency, float[] samples)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         this.name = name;
         this.frequency = frequency;
-        mSamples = new float[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
             var s = samples[i];
-            mSamples[i] = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
+            samples[i] = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
         }
+        mSamples = samples;
     }
+
+    /// <summary>
+    /// A clip over <paramref name="samples"/> themselves, clamped in place: no copy, for a buffer its
+    /// maker drops (a synthesised sound of seconds would otherwise be held twice while it is built).
+    /// </summary>
+    internal static AudioClip TakeOver(string name, int frequency, float[] samples) => new(name, frequency, samples);
 
     /// <summary>Builds a clip from signed 16-bit samples.</summary>
     public static AudioClip FromPcm16(string name, int frequency, ReadOnlySpan<short> samples)

@@ -23,6 +23,29 @@ public static class ClipSynth
     private static readonly Lazy<AudioClip> sMusic1 = new(MusicClips.Sunny);
     private static readonly Lazy<AudioClip> sMusic2 = new(MusicClips.Bouncy);
 
+    // The two music loops take most of the time, so they are built each on its own thread and the
+    // effects together on a third: more threads would only compete with the start-up's main thread.
+    private static readonly Lazy<AudioClip>[][] sBuildGroups =
+    [
+        [sMusic1],
+        [sMusic2],
+        [sEngineLoop, sCoin, sGem, sFuel, sButton, sUpgrade, sDefeat, sSkid, sLanding, sAward, sVictory, sPopup],
+    ];
+
+    /// <summary>
+    /// Builds every clip on the thread pool, so that the scene that first plays them (the music
+    /// alone takes about a tenth of a second) finds them made. A clip asked for before its build
+    /// ends waits for that build instead of making it twice.
+    /// </summary>
+    public static Task BuildAllInBackground() =>
+        Task.WhenAll(sBuildGroups.Select(group => Task.Run(() =>
+        {
+            foreach (var clip in group)
+            {
+                _ = clip.Value;
+            }
+        })));
+
     /// <summary>A seamless one-second motor loop at 60 Hz; the source's pitch sets the engine speed.</summary>
     public static AudioClip EngineLoop => sEngineLoop.Value;
 

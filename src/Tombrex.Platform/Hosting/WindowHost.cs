@@ -48,10 +48,16 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font is found (fontconfig runs as a process) and rasterised while the window opens.
+        FontLocator.configuredPath = mOptions.FontPath ?? FontLocator.configuredPath;
+        var configuredFont = FontLocator.configuredPath;
+        var font = Task.Run(() => RaylibGraphics.RasteriseFont(FontLocator.Find(configuredFont)));
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+        StartupTrace.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
+            font.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
             HostStatics.ResetAll();
             throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (no OpenGL 3.3 context?).");
         }
@@ -68,8 +74,11 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             ToggleFullscreen();
         }
         mGraphics = new RaylibGraphics { CachesPictures = !IsAntialiased };
-        FontLocator.configuredPath = mOptions.FontPath ?? FontLocator.configuredPath;
-        mGraphics.LoadFont(FontLocator.Find());
+        using (var raster = font.GetAwaiter().GetResult())
+        {
+            mGraphics.UseFont(raster);
+        }
+        StartupTrace.Mark("font uploaded");
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Clipboard.provider = new SystemClipboard();
         if (mOptions.Sound)
@@ -277,6 +286,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
 
     private static void AnnounceFirstFrame()
     {
+        StartupTrace.Mark("first frame presented");
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) is not null)
         {
             Console.Out.WriteLine(FirstFrameMarker);

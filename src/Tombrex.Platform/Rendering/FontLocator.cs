@@ -24,15 +24,21 @@ public static class FontLocator
     public static string? configuredPath { get; set; }
 
     /// <summary>The font file to load, or null when none was found (the built-in font is used then).</summary>
-    public static string? Find()
+    public static string? Find() => Find(configuredPath);
+
+    /// <summary>
+    /// The font file to load, <paramref name="configured"/> first (a path from the settings), or null
+    /// when none was found. Reads no static state, so that it can run on any thread.
+    /// </summary>
+    public static string? Find(string? configured)
     {
-        if (!string.IsNullOrWhiteSpace(configuredPath))
+        if (!string.IsNullOrWhiteSpace(configured))
         {
-            if (IsFontFile(configuredPath))
+            if (IsFontFile(configured))
             {
-                return configuredPath;
+                return configured;
             }
-            Log.Warning($"Font '{configuredPath}' from the settings does not exist or is not a TrueType file; looking for another.");
+            Log.Warning($"Font '{configured}' from the settings does not exist or is not a TrueType file; looking for another.");
         }
         var matched = AskFontconfig("sans-serif:bold");
         if (matched is not null)

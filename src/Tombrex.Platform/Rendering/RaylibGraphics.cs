@@ -70,29 +70,34 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// <summary>Loads the game's font (window open). A missing font leaves the built-in one, with one log line.</summary>
     public void LoadFont(string? path)
     {
-        if (path is null)
+        using var raster = RasteriseFont(path);
+        UseFont(raster);
+    }
+
+    /// <summary>Rasterises the game's font at the atlas size with the glyphs the screens use; any thread, no window needed.</summary>
+    public static FontRaster? RasteriseFont(string? path) => FontRaster.Rasterise(path, FontAtlasSize, TextCodepoints());
+
+    /// <summary>Makes <paramref name="raster"/> the font of the text (window open); null leaves the built-in one.</summary>
+    public void UseFont(FontRaster? raster)
+    {
+        if (raster is null)
         {
-            Log.Warning("No TrueType font found; text uses the built-in font.");
             return;
         }
-        if (!File.Exists(path))
-        {
-            Log.Warning($"Font '{path}' does not exist; text uses the built-in font.");
-            return;
-        }
-        var codepoints = TextCodepoints();
-        var font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+        var font = raster.Upload();
         // An unreadable file gives an invalid font, or the built-in one, never an exception.
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Log.Warning($"Font '{path}' could not be loaded; text uses the built-in font.");
+            Log.Warning($"Font '{raster.Path}' could not be loaded; text uses the built-in font.");
             return;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (mOwnsFont)
+        {
+            Raylib.UnloadFont(mFont);
+        }
         mFont = font;
         mOwnsFont = true;
-        Log.Info($"Font: {path}");
+        Log.Info($"Font: {raster.Path} ({raster.Count} glyphs at {raster.Size} px)");
     }
 
     /// <summary>Starts a frame: no transforms, no clip, culling off (once per frame is cheap and survives any state a library changed).</summary>
@@ -172,8 +177,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     public override bool BeginCachedPicture(object owner, Rect bounds, int stamp)
     {
-        // Kept pictures are drawn in plain screen space only, one at a time.
-        if (!CachesPictures || mRecording is not null || TransformDepth > 0 || ScissorDepth > 0 || IsOpaque)
+        // Kept pictures are drawn in plain screen space only, one at a time. The first frame draws
+        // everything directly: recording into textures first (their clears, their blending) makes a
+        // software rasteriser compile its shaders for that, which held the first picture back by some
+        // 60 ms; the pictures are kept from the second frame on.
+        if (!CachesPictures || mFrame <= 1 || mRecording is not null || TransformDepth > 0 || ScissorDepth > 0 || IsOpaque)
         {
             mDirectPictures++;
             return false;

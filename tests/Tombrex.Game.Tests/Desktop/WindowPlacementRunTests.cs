@@ -28,4 +28,19 @@ public sealed class WindowPlacementRunTests : IDisposable
         Assert.False(kept.Antialiasing);
         Assert.Equal("off", kept.Audio);
     }
+
+    [SkippableFact]
+    public void A_first_start_writes_the_default_settings_and_keeps_the_window_in_them()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        var path = Path.Combine(mFolder, DesktopSettings.FileName);
+
+        var status = Tombrex.Desktop.Program.Main(["--scene", "Loading", "--frames", "10", "--offline", "--audio", "off", "--data-dir", mFolder]);
+
+        Assert.Equal(0, status);
+        Assert.True(JsonRecords.TryDeserialize<DesktopSettings>(File.ReadAllText(path), out var kept, out var error), error);
+        Assert.Equal(new DesktopSettings().WindowWidth, kept!.WindowWidth);
+        Assert.NotNull(kept.WindowX);
+        Assert.Empty(Directory.GetFiles(mFolder, "*.tmp*"));
+    }
 }

@@ -1,6 +1,9 @@
 namespace Tombrex.Bench.Game;
 
-/// <summary>The measured frames of one map run, and where the run stood at the end.</summary>
+/// <summary>
+/// The measured frames of one map run, and where the run stood at the end. The quiet frames are
+/// those without a store write; the bytes of a frame with one are its whole frame's.
+/// </summary>
 internal readonly record struct MapFrameFigures(
     string Map,
     int Frames,
@@ -13,7 +16,10 @@ internal readonly record struct MapFrameFigures(
     string RunState,
     int Distance,
     int CoinsClaimed,
-    int ContactPeak)
+    int ContactPeak,
+    double QuietBytesPerFrame,
+    int WriteFrames,
+    double BytesPerWriteFrame)
 {
     /// <summary>Bytes per frame that the frame allocates itself, the store's writes left out.</summary>
     public double OwnBytesPerFrame => BytesPerFrame - StoreBytesPerFrame;

@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tombrex.Game;
 using Tombrex.Game.Content;
-using Tombrex.Game.Gameplay;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Storage;
 using Tombrex.Platform.UI;
 
 namespace Tombrex.Bench.Window;
@@ -25,7 +22,7 @@ namespace Tombrex.Bench.Window;
 /// </summary>
 internal sealed class WindowScenesBenchmark : IBenchmark
 {
-    private const string FloorScene = "BenchFloor";
+    private const string FloorScene = WindowBenchSession.FloorScene;
     private const string FloorLabel = "floor (clear+present)";
     private const double GoalMilliseconds = 3.6;
 
@@ -78,19 +75,8 @@ internal sealed class WindowScenesBenchmark : IBenchmark
             }
         }
 
-        var folder = Path.Combine(Path.GetTempPath(), "tombrex-window-scenes-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        return WindowBenchSession.Run(Name, cachePictures, host =>
         {
-            using var store = SqlitePreferencesStore.Open(Path.Combine(folder, SqlitePreferencesStore.DefaultFileName));
-            using var host = new WindowHost(new WindowOptions()) { CachesPictures = cachePictures };
-            Application.persistentDataPath = folder;
-            Preferences.Current = store;
-            TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
-            TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
-            SceneManager.RegisterScene(FloorScene, () => { });
-            Application.targetFrameRate = 0;
-
             var scenes = Scenes().Where(s => only is null || s.Label.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
             var floor = new List<double>();
             var samples = scenes.ToDictionary(s => s.Label, _ => new List<double>());
@@ -111,12 +97,7 @@ internal sealed class WindowScenesBenchmark : IBenchmark
             }
             var figures = scenes.Select(s => Figures(s.Label, samples[s.Label], bytes[s.Label], notes[s.Label])).ToList();
             return Print(Figures(FloorLabel, floor, 0, string.Empty), figures, rounds, host.CachesPictures);
-        }
-        finally
-        {
-            Preferences.Current = new MemoryPreferencesStore();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     private static List<WindowScene> Scenes()
@@ -183,10 +164,12 @@ internal sealed class WindowScenesBenchmark : IBenchmark
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            // Read before the sample is added: the list's growth is the benchmark's, not the frame's.
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (i >= WarmupFrames)
             {
                 into.Add(elapsed);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                allocated += bytes;
             }
         }
         return allocated;

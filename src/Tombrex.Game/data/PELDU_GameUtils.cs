@@ -71,9 +71,24 @@ public static partial class PELDU_GameUtils
     /// </summary>
     public static string ConvertTextFormatForTime(double totalTime)
     {
+        Span<char> text = stackalloc char[TimeTextMaxLength];
+        return new string(text[..WriteTimeFormat(totalTime, text)]);
+    }
+
+    /// <summary>Room for any time <see cref="WriteTimeFormat"/> writes.</summary>
+    public const int TimeTextMaxLength = 16;
+
+    /// <summary>
+    /// Writes the time of <paramref name="totalTime"/> seconds as hours:minutes:seconds (two digits
+    /// each, more for the hours when needed) into <paramref name="into"/> (at least
+    /// <see cref="TimeTextMaxLength"/> long) and returns its length; makes no string.
+    /// </summary>
+    public static int WriteTimeFormat(double totalTime, Span<char> into)
+    {
         var t = double.IsNaN(totalTime) || totalTime <= 0 ? 0 : totalTime >= int.MaxValue ? int.MaxValue : (int)totalTime;
         var rest = t % 3600;
-        return string.Create(CultureInfo.InvariantCulture, $"{t / 3600:00}:{rest / 60:00}:{rest % 60:00}");
+        into.TryWrite(CultureInfo.InvariantCulture, $"{t / 3600:00}:{rest / 60:00}:{rest % 60:00}", out var written);
+        return written;
     }
 
     /// <summary>Writes the time of <paramref name="totalTime"/> seconds into the label as hours:minutes:seconds; nothing without a label.</summary>

@@ -110,6 +110,29 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         set => mGraphics.CachesPictures = value && !IsAntialiased;
     }
 
+    /// <summary>True while the surface draws through its own shaders; a benchmark switches it to weigh them.</summary>
+    internal bool UsesOwnShaders
+    {
+        get => mGraphics.UsesOwnShaders;
+        set => mGraphics.UsesOwnShaders = value;
+    }
+
+    /// <summary>
+    /// Time the last frame took to hand its drawing to GL (on a software rasterizer the vertices
+    /// and triangle setup are done here, on the main thread) and to finish and show it (the
+    /// rasterizer's threads fill the pixels, then the picture goes to the display). For benchmarks.
+    /// </summary>
+    internal double LastFrameSubmitMilliseconds { get; private set; }
+
+    /// <inheritdoc cref="LastFrameSubmitMilliseconds"/>
+    internal double LastFramePresentMilliseconds { get; private set; }
+
+    /// <summary>The main thread's processor time while handing the last frame to GL (less than the wall time when it waited for the rasterizer).</summary>
+    internal double LastFrameSubmitCpuMilliseconds { get; private set; }
+
+    /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>
+    internal FrameDrawCounts LastFrameDraws { get; private set; }
+
     /// <summary>True when a TrueType font was loaded for the text.</summary>
     public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;
 
@@ -237,7 +260,12 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         mGraphics.BeginFrame(width, height);
         var background = SceneFrameRenderer.BackgroundColor;
         Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
+        var submitStart = Stopwatch.GetTimestamp();
+        var submitCpuStart = ThreadCpuClock.NowMilliseconds();
         SceneFrameRenderer.Draw(mGraphics);
+        LastFrameSubmitMilliseconds = Stopwatch.GetElapsedTime(submitStart).TotalMilliseconds;
+        LastFrameSubmitCpuMilliseconds = ThreadCpuClock.NowMilliseconds() - submitCpuStart;
+        LastFrameDraws = mGraphics.Counts;
         if (capture && capturePath is not null)
         {
             // Read the back buffer before the swap: after it its content is undefined.
@@ -246,7 +274,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             exported = Raylib.ExportImage(image, capturePath);
             Raylib.UnloadImage(image);
         }
+        var presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastFramePresentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         if (!mFirstFramePresented)
         {
             mFirstFramePresented = true;

@@ -43,6 +43,22 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private readonly Stack<bool> mOpenPictures = new();
     private long mFrame;
 
+    // What the frame asked of GL so far (see FrameDrawCounts): the batch's current run of one
+    // primitive kind and texture, or none after a flush.
+    private const uint ShapeTexture = 0;
+    private const int RunQuads = 1;
+    private const int RunTriangles = 2;
+    private int mRunKind;
+    private uint mRunTexture;
+    private int mPrimitives;
+    private int mDrawCalls;
+    private int mTextureSwitches;
+    private int mFlushes;
+    private int mPicturesShown;
+    private int mPicturesDrawn;
+
+    private readonly SurfaceShaders mShaders = new();
+
     public RaylibGraphics()
     {
         mFont = Raylib.GetFontDefault();
@@ -104,6 +120,14 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             mRecording = null;
         }
         mOpenPictures.Clear();
+        mRunKind = 0;
+        mRunTexture = ShapeTexture;
+        mPrimitives = 0;
+        mDrawCalls = 0;
+        mTextureSwitches = 0;
+        mFlushes = 0;
+        mPicturesShown = 0;
+        mPicturesDrawn = 0;
         ResetStacks();
         SetOpaque(false);
         mScreenSize = new Vector2(width, height);
@@ -116,6 +140,47 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// is not multisampled, and on a graphics card the fill they save costs nothing anyway.
     /// </summary>
     public bool CachesPictures { get; set; }
+
+    /// <summary>
+    /// True while shapes, texts and kept pictures are drawn through the surface's own shaders (see
+    /// <see cref="SurfaceShaders"/>; the default); a benchmark switches it to weigh what they save.
+    /// </summary>
+    public bool UsesOwnShaders { get; set; } = true;
+
+    /// <summary>What the frame asked of GL since <see cref="BeginFrame"/>.</summary>
+    public FrameDrawCounts Counts => new(mPrimitives, mDrawCalls, mTextureSwitches, mFlushes, mPicturesShown, mPicturesDrawn);
+
+    /// <summary>Counts a primitive batched as <paramref name="kind"/> with <paramref name="texture"/>, as Raylib's batch splits them into draw calls.</summary>
+    private void Note(int kind, uint texture = ShapeTexture)
+    {
+        var shader = !UsesOwnShaders ? SurfaceShader.Raylib : texture == ShapeTexture ? SurfaceShader.Flat : SurfaceShader.Textured;
+        if (mShaders.Use(shader))
+        {
+            NoteFlush();
+        }
+        mPrimitives++;
+        if (kind == mRunKind && texture == mRunTexture)
+        {
+            return;
+        }
+        if (texture != mRunTexture)
+        {
+            mTextureSwitches++;
+        }
+        mDrawCalls++;
+        mRunKind = kind;
+        mRunTexture = texture;
+    }
+
+    /// <summary>Counts a flush of the batch (a change of GL state): the next primitive starts a new draw call.</summary>
+    private void NoteFlush()
+    {
+        if (mRunKind != 0)
+        {
+            mFlushes++;
+        }
+        mRunKind = 0;
+    }
 
     /// <summary>Pictures kept at the moment.</summary>
     public int CachedPictureCount => mPictures.Count;
@@ -178,6 +243,8 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             picture.height = height;
         }
         picture.key = key;
+        mPicturesDrawn++;
+        NoteFlush();
         Raylib.BeginTextureMode(picture.target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colours are kept premultiplied by their alpha, so that showing the texture over the
@@ -198,6 +265,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
         mRecording = null;
         PopTransform();
+        NoteFlush();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Show(picture);
@@ -205,6 +273,10 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     private void Show(CachedPicture picture)
     {
+        mPicturesShown++;
+        NoteFlush();
+        Note(RunQuads, picture.target.Texture.Id);
+        NoteFlush();
         // Render textures are stored bottom up.
         var source = new Rectangle(0f, 0f, picture.width, -picture.height);
         var at = new Vector2(picture.x, picture.y);
@@ -248,6 +320,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     public void Dispose()
     {
+        mShaders.Dispose();
         foreach (var picture in mPictures.Values)
         {
             Unload(picture);
@@ -275,6 +348,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     protected override void OnOpaqueChanged(bool opaque)
     {
         // The batch so far was queued under the old blending.
+        NoteFlush();
         Rlgl.DrawRenderBatchActive();
         if (opaque)
         {
@@ -296,6 +370,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     protected override void OnScissorChanged(Rect screenArea, bool active)
     {
+        NoteFlush();
         if (!active)
         {
             Raylib.EndScissorMode();
@@ -306,7 +381,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(screenArea.xMax) - x, (int)MathF.Ceiling(screenArea.yMax) - y);
     }
 
-    public override void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    public override void FillRect(Rect rect, Color color)
+    {
+        Note(RunQuads);
+        Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
     public override void FillRectVerticalGradient(Rect rect, Color atMinY, Color atMaxY)
     {
@@ -314,6 +393,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         var b = new Vector2(rect.xMax, rect.yMin);
         var c = new Vector2(rect.xMax, rect.yMax);
         var d = new Vector2(rect.xMin, rect.yMax);
+        Note(RunTriangles);
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(a, atMinY);
         Vertex(b, atMinY);
@@ -324,7 +404,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Rlgl.End();
     }
 
-    public override void DrawRect(Rect rect, float thickness, Color color) => Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    public override void DrawRect(Rect rect, float thickness, Color color)
+    {
+        Note(RunQuads);
+        Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    }
 
     public override void FillRoundedRect(Rect rect, float radius, Color color)
     {
@@ -371,6 +455,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         // Raylib widens a zero radius to a tenth of a unit, which is 10 cm in the world.
         if (radius > 0f)
         {
+            Note(RunQuads);
             Raylib.DrawCircleSector(center, radius, 0f, 360f, CircleSegments(radius), ToRl(color));
         }
     }
@@ -379,6 +464,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     {
         if (radius > 0f && thickness > 0f)
         {
+            Note(RunQuads);
             Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, CircleSegments(radius), ToRl(color));
         }
     }
@@ -391,10 +477,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
         var sweep = MathF.Abs(endDegrees - startDegrees);
         var segments = Math.Max(2, (int)MathF.Ceiling(CircleSegments(outerRadius) * sweep / 360f));
+        Note(RunQuads);
         Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, segments, ToRl(color));
     }
 
-    public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Raylib.DrawTriangle(a, b, c, ToRl(color));
+    public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Note(RunTriangles);
+        Raylib.DrawTriangle(a, b, c, ToRl(color));
+    }
 
     public override void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
@@ -402,6 +493,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
+        Note(RunQuads);
         fixed (Vector2* p = points)
         {
             Raylib.DrawTriangleFan(p, points.Length, ToRl(color));
@@ -414,6 +506,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
+        Note(RunTriangles);
         fixed (Vector2* p = points)
         {
             Raylib.DrawTriangleStrip(p, points.Length, ToRl(color));
@@ -427,6 +520,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             return;
         }
+        Note(RunTriangles);
         Rlgl.CheckRenderBatchLimit(3 * (count - 2));
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 2; i < count; i++)
@@ -438,7 +532,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         Rlgl.End();
     }
 
-    public override void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, ToRl(color));
+    public override void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Note(RunTriangles);
+        Raylib.DrawLineEx(from, to, thickness, ToRl(color));
+    }
 
     public override void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed = false)
     {
@@ -450,6 +548,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         var half = thickness * 0.5f;
         // Round joints: a small fan at each corner hides the notches between thick segments.
         var jointSegments = Math.Clamp((int)(half * PixelScale), 3, 10);
+        Note(RunTriangles);
         for (var i = 1; i < points.Length; i++)
         {
             Raylib.DrawLineEx(points[i - 1], points[i], thickness, rl);
@@ -458,6 +557,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             Raylib.DrawLineEx(points[^1], points[0], thickness, rl);
         }
+        Note(RunQuads);
         var firstJoint = closed ? 0 : 1;
         var lastJoint = closed ? points.Length : points.Length - 1;
         for (var i = firstJoint; i < lastJoint; i++)
@@ -495,6 +595,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
                 Rlgl.PushMatrix();
                 Rlgl.LoadIdentity();
             }
+            Note(RunQuads, mFont.Texture.Id);
             Raylib.DrawTextEx(mFont, (sbyte*)utf8, topLeft, pixelSize, spacing, ToRl(color));
             if (transformed)
             {

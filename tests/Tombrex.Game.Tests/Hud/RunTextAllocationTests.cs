@@ -1,3 +1,4 @@
+using Tombrex.Game.Data;
 using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
@@ -35,6 +36,34 @@ public sealed class RunTextAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal("1 009 954", scene.Display.textCoin!.text);
+    }
+
+    [Fact]
+    public void The_running_clock_and_the_fuel_left_count_on_without_allocating()
+    {
+        using var scene = new HudScene();
+        TickAndBurn(scene, 0);
+
+        // Every run counts seconds never shown before: each is a new text.
+        var firstSecond = 5000;
+        var allocated = AllocationMeter.Quietest(() =>
+        {
+            TickAndBurn(scene, firstSecond);
+            firstSecond += 1000;
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(PELDU_GameUtils.ConvertTextFormatForTime(firstSecond - 1), scene.Display.textShowingTimePassed!.text);
+        Assert.Equal("1", scene.Display.textRemainingFuel!.text);
+    }
+
+    private static void TickAndBurn(HudScene scene, int firstSecond)
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            scene.Display.UpdateTextShowingTimePassed(firstSecond + i + 0.5);
+            scene.Display.UpdateRemainingFuelBar(1000 - i);
+        }
     }
 
     private static void CountUp(HudScene scene)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -80,5 +81,57 @@ public sealed class KeptPictureWindowTests : IDisposable
 
         // Premultiplied colours round once more: a level or two, never a visible change.
         Assert.InRange(ScreenshotDifference.WorstLevels(direct, kept), 0, 3);
+    }
+
+    /// <summary>Shapes, a gradient and text drawn directly, over and beside a kept picture.</summary>
+    private sealed class DirectLayers : IScreenRenderable
+    {
+        public int sortingOrder => 1;
+
+        public bool isVisible => true;
+
+        public void DrawScreen(IGraphics g)
+        {
+            g.FillRectVerticalGradient(new Rect(0f, 120f, 320f, 60f), new Color(120, 180, 240), new Color(20, 40, 90));
+            g.FillCircle(new Vector2(260f, 60f), 40f, new Color(240, 90, 60, 170));
+            g.DrawLine(new Vector2(10f, 170f), new Vector2(300f, 130f), 4f, new Color(255, 255, 255, 200));
+            g.DrawText("Direct", new Vector2(200f, 150f), 22f, new Color(250, 220, 120), TextAnchor.MiddleCenter);
+        }
+    }
+
+    [SkippableFact]
+    public void TheSurfacesOwnShadersDrawTheSamePixelsAsRaylibs()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        var raylibs = Path.Combine(mFolder, "raylibs.png");
+        var own = Path.Combine(mFolder, "own.png");
+        var picture = new LayeredPicture();
+        var direct = new DirectLayers();
+        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        {
+            Application.targetFrameRate = 0;
+            CanvasRenderQueue.Register(picture);
+            CanvasRenderQueue.Register(direct);
+            try
+            {
+                host.UsesOwnShaders = false;
+                host.Run(() => host.Frames < 2);
+                Assert.True(host.TakeScreenshot(raylibs));
+
+                host.UsesOwnShaders = true;
+                // Drawn anew, so that the picture's own drawing goes through the shaders too.
+                picture.Stamp = 2;
+                var start = host.Frames;
+                host.Run(() => host.Frames < start + 2);
+                Assert.True(host.TakeScreenshot(own));
+            }
+            finally
+            {
+                CanvasRenderQueue.Unregister(picture);
+                CanvasRenderQueue.Unregister(direct);
+            }
+        }
+
+        Assert.Equal(0, ScreenshotDifference.WorstLevels(raylibs, own));
     }
 }

@@ -12,7 +12,6 @@ public sealed partial class TOMBREX_GameplayUI
 {
     /// <summary>Seconds of game time the award popup stays up, and again before it is hidden.</summary>
     private const float AwardPopupStepSeconds = 2.5f;
-    private const int TimeTextsMadeAtStart = 30 * 60;
     // Slack on the award's steps, as on a routine's timed wait: a whole number of frames ends on its frame.
     private const double AwardStepTolerance = 1e-6;
 
@@ -22,8 +21,6 @@ public sealed partial class TOMBREX_GameplayUI
     private readonly Queue<double> mAwardHideAt = new(8);
 
     private readonly List<Image> mFuelBarImages = [];
-    private readonly TOMBREX_NumberTextCache mFuelTexts = new(Decimal);
-    private readonly TOMBREX_NumberTextCache mTimeTexts = new(static seconds => PELDU_GameUtils.ConvertTextFormatForTime(seconds));
     private TOMBREX_NumberTextCache? mDistanceTexts;
 
     /// <summary>Fuel left: the number, the bar, its colour and the warning backgrounds.</summary>
@@ -32,7 +29,8 @@ public sealed partial class TOMBREX_GameplayUI
         if (textRemainingFuel is not null)
         {
             textRemainingFuel.gameObject.SetActive(remainingFuel > 0);
-            textRemainingFuel.text = mFuelTexts.Get(remainingFuel);
+            // PERF: the digits go into the label's buffer; a new value makes no string.
+            textRemainingFuel.SetNumber(remainingFuel);
         }
         if (mRemainingFuelSlider is null)
         {
@@ -276,15 +274,15 @@ public sealed partial class TOMBREX_GameplayUI
         }
     }
 
-    /// <summary>Writes a time of seconds as hours, minutes and seconds; whole seconds share stored texts.</summary>
-    private void ShowTime(double seconds, Label? label)
+    /// <summary>Writes a time of seconds as hours, minutes and seconds into the label's buffer (no string a second).</summary>
+    private static void ShowTime(double seconds, Label? label)
     {
         if (label is null)
         {
             return;
         }
-        var whole = double.IsNaN(seconds) || seconds <= 0 ? 0 : seconds >= TOMBREX_NumberTextCache.Limit ? -1 : (int)seconds;
-        label.text = whole < 0 ? PELDU_GameUtils.ConvertTextFormatForTime(seconds) : mTimeTexts.Get(whole);
+        Span<char> text = stackalloc char[PELDU_GameUtils.TimeTextMaxLength];
+        label.SetText(text[..PELDU_GameUtils.WriteTimeFormat(seconds, text)]);
     }
 
     /// <summary>Shows prefix, middle and suffix joined, from the label's buffer; a join too long for the stack buffer is shown as a string.</summary>

@@ -155,8 +155,6 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
                 ApplyFuelCapacity(mGameplayManager.GetFuelForUsingCar());
             }
         }
-        // PERF: the clock texts of a run's first half hour are made now, not one a second while driving.
-        mTimeTexts.Prewarm(TimeTextsMadeAtStart);
         SetBannerVisible(true);
         UpdateTextAmountGearItem();
     }
@@ -183,7 +181,6 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
         mRemainingFuelSlider.maxValue = capacity;
         mRemainingFuelForDangerous = (int)(capacity * 0.25f);
         mRemainingFuelForWarning = (int)(capacity * 0.5f);
-        mFuelTexts.Prewarm((int)capacity);
     }
 
     /// <summary>Shows or hides the banner advertisement; nothing without an advertising manager.</summary>

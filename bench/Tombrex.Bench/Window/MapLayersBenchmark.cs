@@ -16,7 +16,7 @@ namespace Tombrex.Bench.Window;
 /// rounds, beside an empty-frame floor. Prints each block's median, what leaving the layer out
 /// saved (in the wall clock's median against the whole frames just before, and in processor time of all
 /// threads a frame), the medians of handing the drawing to GL (wall time, and the main thread's processor time in it) and of finishing and showing it, and the draw calls, texture switches and batch flushes of its frames. Needs a display.
-/// Usage: map-layers [--map N] [--frames F] [--rounds R] [--only LABEL] [--screenshots DIR] [--allocations FRAMES]
+/// Usage: map-layers [--map N] [--frames F] [--rounds R] [--only LABEL] [--under NAME] [--screenshots DIR] [--allocations FRAMES]
 /// (--screenshots writes, with the game's time stopped, the whole frame and every block's, to compare the look;
 /// --allocations runs the map for that many frames and names the types its allocations were sampled in).
 /// </summary>
@@ -27,7 +27,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
 
     public string Name => "map-layers";
 
-    public string Description => "where a map's window frame goes: each world and run display layer left out in turn, saved ms and draw calls (needs DISPLAY) [--map N] [--frames F] [--rounds R] [--only LABEL] [--screenshots DIR] [--allocations FRAMES]";
+    public string Description => "where a map's window frame goes: each world and run display layer left out in turn, saved ms and draw calls (needs DISPLAY) [--map N] [--frames F] [--rounds R] [--only LABEL] [--under NAME] [--screenshots DIR] [--allocations FRAMES]";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -42,6 +42,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
         var sampleFrames = 0;
         string? only = null;
         string? screenshots = null;
+        string? under = null;
         for (var i = 0; i + 1 < args.Count; i++)
         {
             switch (args[i])
@@ -61,16 +62,19 @@ internal sealed class MapLayersBenchmark : IBenchmark
                 case "--only":
                     only = args[++i];
                     break;
+                case "--under":
+                    under = args[++i];
+                    break;
                 case "--allocations":
                     sampleFrames = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
             }
         }
         return WindowBenchSession.Run(Name, cachePictures: true, host =>
-            sampleFrames > 0 ? SampleAllocations(host, map, sampleFrames) : Measure(host, map, frames, rounds, only, screenshots));
+            sampleFrames > 0 ? SampleAllocations(host, map, sampleFrames) : Measure(host, map, frames, rounds, only, under, screenshots));
     }
 
-    private static int Measure(WindowHost host, int map, int frames, int rounds, string? only, string? screenshots)
+    private static int Measure(WindowHost host, int map, int frames, int rounds, string? only, string? under, string? screenshots)
     {
         Application.targetFrameRate = 0;
         var floor = new Block("floor (clear+present)");
@@ -80,7 +84,7 @@ internal sealed class MapLayersBenchmark : IBenchmark
 
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(map));
         Run(host, WarmupFrames, null);
-        var layers = Layers(host).Where(l => only is null || l.Label.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
+        var layers = Layers(host, under).Where(l => only is null || l.Label.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         var whole = new Block("whole frame");
         var blocks = layers.Select(l => new Block("without " + l.Label)).ToList();
         // Each block left out follows a block of whole frames, and what it saved is read against
@@ -147,11 +151,12 @@ internal sealed class MapLayersBenchmark : IBenchmark
     }
 
     /// <summary>The world's renderers by kind, then each canvas child's graphics.</summary>
-    private static List<Layer> Layers(WindowHost host)
+    private static List<Layer> Layers(WindowHost host, string? under)
     {
         var layers = new List<Layer>
         {
             Layer.Change("(Raylib's shader for everything)", () => host.UsesOwnShaders = false, () => host.UsesOwnShaders = true),
+            Layer.Change("(no finish before a picture drawn anew)", () => host.FinishesBeforePicture = false, () => host.FinishesBeforePicture = true),
         };
         foreach (var kind in RenderRegistry.Renderers.Select(r => r.GetType()).Distinct())
         {
@@ -190,7 +195,38 @@ internal sealed class MapLayersBenchmark : IBenchmark
                 }));
             }
         }
+        if (under is not null)
+        {
+            AddGraphicsUnder(layers, canvases, under);
+        }
         return layers;
+    }
+
+    /// <summary>Each graphic under the objects named <paramref name="name"/> as a layer of its own, to find which one of a part costs.</summary>
+    private static void AddGraphicsUnder(List<Layer> layers, List<Canvas> canvases, string name)
+    {
+        foreach (var canvas in canvases)
+        {
+            var graphics = new List<Graphic>();
+            canvas.gameObject.GetComponentsInChildren(graphics);
+            foreach (var graphic in graphics.Where(g => IsUnder(g.transform, name)))
+            {
+                var kind = graphic.keepsPicture ? "kept picture" : graphic.GetType().Name;
+                layers.Add(new Layer($"{name}: {graphic.gameObject.name} ({kind})", null, () => [graphic]));
+            }
+        }
+    }
+
+    private static bool IsUnder(Transform? transform, string name)
+    {
+        for (; transform is not null; transform = transform.parent)
+        {
+            if (transform.gameObject.name == name)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void Run(WindowHost host, int frames, Block? into)

@@ -117,6 +117,13 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         set => mGraphics.UsesOwnShaders = value;
     }
 
+    /// <summary>True while GL finishes the frame so far before a kept picture is drawn anew; a benchmark switches it to weigh it.</summary>
+    internal bool FinishesBeforePicture
+    {
+        get => mGraphics.FinishesBeforePicture;
+        set => mGraphics.FinishesBeforePicture = value;
+    }
+
     /// <summary>
     /// Time the last frame took to hand its drawing to GL (on a software rasterizer the vertices
     /// and triangle setup are done here, on the main thread) and to finish and show it (the

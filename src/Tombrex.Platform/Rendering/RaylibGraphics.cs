@@ -147,6 +147,12 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// </summary>
     public bool UsesOwnShaders { get; set; } = true;
 
+    /// <summary>
+    /// True while GL finishes what it was asked before a picture is drawn anew (the default where
+    /// it can; see <see cref="BeginCachedPicture"/>); a benchmark switches it to weigh what it saves.
+    /// </summary>
+    public bool FinishesBeforePicture { get; set; } = RaylibGl.CanFinish;
+
     /// <summary>What the frame asked of GL since <see cref="BeginFrame"/>.</summary>
     public FrameDrawCounts Counts => new(mPrimitives, mDrawCalls, mTextureSwitches, mFlushes, mPicturesShown, mPicturesDrawn);
 
@@ -245,6 +251,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         picture.key = key;
         mPicturesDrawn++;
         NoteFlush();
+        if (FinishesBeforePicture)
+        {
+            // Mesa's software rasteriser remembers the render target of every scene it keeps
+            // for reuse, and takes a texture held so as written to: showing it flushes the frame
+            // drawn so far and waits for it, every frame, until that scene is reused. With every
+            // scene done, the picture is drawn in the first one, which the next frame reuses.
+            Rlgl.DrawRenderBatchActive();
+            RaylibGl.Finish();
+        }
         Raylib.BeginTextureMode(picture.target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         // Colours are kept premultiplied by their alpha, so that showing the texture over the

@@ -134,4 +134,48 @@ public sealed class KeptPictureWindowTests : IDisposable
 
         Assert.Equal(0, ScreenshotDifference.WorstLevels(raylibs, own));
     }
+
+    [SkippableFact]
+    public void AWindowFinishesGlBeforeAPictureIsDrawnAnewAndItLooksTheSame()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        var unfinished = Path.Combine(mFolder, "unfinished.png");
+        var finished = Path.Combine(mFolder, "finished.png");
+        var picture = new LayeredPicture();
+        var direct = new DirectLayers();
+        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        {
+            Application.targetFrameRate = 0;
+            CanvasRenderQueue.Register(picture);
+            CanvasRenderQueue.Register(direct);
+            try
+            {
+                host.CachesPictures = true;
+                // Raylib's loader exports the pointer it reached glFinish by, once the window is open.
+                Assert.True(host.FinishesBeforePicture);
+
+                host.FinishesBeforePicture = false;
+                host.Run(() => host.Frames < 3);
+                picture.Stamp = 2;
+                var start = host.Frames;
+                host.Run(() => host.Frames < start + 2);
+                Assert.True(host.TakeScreenshot(unfinished));
+
+                host.FinishesBeforePicture = true;
+                picture.Stamp = 3;
+                start = host.Frames;
+                var draws = picture.ContentDraws;
+                host.Run(() => host.Frames < start + 2);
+                Assert.True(host.TakeScreenshot(finished));
+                Assert.Equal(draws + 1, picture.ContentDraws);
+            }
+            finally
+            {
+                CanvasRenderQueue.Unregister(picture);
+                CanvasRenderQueue.Unregister(direct);
+            }
+        }
+
+        Assert.Equal(0, ScreenshotDifference.WorstLevels(unfinished, finished));
+    }
 }

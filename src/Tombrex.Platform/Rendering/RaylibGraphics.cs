@@ -59,6 +59,18 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     private readonly SurfaceShaders mShaders = new();
 
+    // How colours are blended into the target: what the bound shader gives, and what it is drawn into.
+    private enum Blend
+    {
+        Unknown,
+        Straight,
+        Premultiplied,
+        StraightIntoPicture,
+    }
+
+    private Blend mBlend;
+    private bool mShowingPicture;
+
     public RaylibGraphics()
     {
         mFont = Raylib.GetFontDefault();
@@ -114,11 +126,12 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             // A fault ended the last frame while a picture was being drawn: stop drawing into it,
             // and draw it anew when it is next shown.
-            Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             Unload(unfinished);
             mRecording = null;
         }
+        // Whatever a library left: the first primitive sets what it needs.
+        mBlend = Blend.Unknown;
         mOpenPictures.Clear();
         mRunKind = 0;
         mRunTexture = ShapeTexture;
@@ -164,6 +177,10 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             NoteFlush();
         }
+        // The surface's shaders give premultiplied colours, as a kept picture holds them; Raylib's
+        // gives straight ones, which a picture being drawn premultiplies as it blends them.
+        UseBlend(mShaders.Bound != SurfaceShader.Raylib || mShowingPicture ? Blend.Premultiplied
+            : mRecording is not null ? Blend.StraightIntoPicture : Blend.Straight);
         mPrimitives++;
         if (kind == mRunKind && texture == mRunTexture)
         {
@@ -176,6 +193,26 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         mDrawCalls++;
         mRunKind = kind;
         mRunTexture = texture;
+    }
+
+    private void UseBlend(Blend blend)
+    {
+        if (blend == mBlend)
+        {
+            return;
+        }
+        NoteFlush();
+        mBlend = blend;
+        if (blend == Blend.StraightIntoPicture)
+        {
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        }
+        Raylib.BeginBlendMode(blend switch
+        {
+            Blend.Premultiplied => BlendMode.AlphaPremultiply,
+            Blend.StraightIntoPicture => BlendMode.CustomSeparate,
+            _ => BlendMode.Alpha,
+        });
     }
 
     /// <summary>Counts a flush of the batch (a change of GL state): the next primitive starts a new draw call.</summary>
@@ -262,10 +299,8 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
         Raylib.BeginTextureMode(picture.target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
-        // Colours are kept premultiplied by their alpha, so that showing the texture over the
-        // frame blends exactly as drawing the shapes there would.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Colours are kept premultiplied by their alpha (see Note), so that showing the texture
+        // over the frame blends exactly as drawing the shapes there would.
         PushTransform(new Vector2(-x, -y), 0f, Vector2.One);
         mRecording = picture;
         mOpenPictures.Push(true);
@@ -281,7 +316,6 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         mRecording = null;
         PopTransform();
         NoteFlush();
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Show(picture);
     }
@@ -289,9 +323,9 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private void Show(CachedPicture picture)
     {
         mPicturesShown++;
-        NoteFlush();
+        mShowingPicture = true;
         Note(RunQuads, picture.target.Texture.Id);
-        NoteFlush();
+        mShowingPicture = false;
         // Render textures are stored bottom up.
         var source = new Rectangle(0f, 0f, picture.width, -picture.height);
         var at = new Vector2(picture.x, picture.y);
@@ -302,9 +336,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
             SetOpaque(false);
             return;
         }
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTextureRec(picture.target.Texture, source, at, RlColor.White);
-        Raylib.EndBlendMode();
     }
 
     private static void Unload(CachedPicture picture)
@@ -335,6 +367,10 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
 
     public void Dispose()
     {
+        // Raylib keeps its blending mode across windows, and skips setting one it thinks is set:
+        // leave it at the mode a new window's GL starts in.
+        Raylib.EndBlendMode();
+        mBlend = Blend.Unknown;
         mShaders.Dispose();
         foreach (var picture in mPictures.Values)
         {

@@ -6,9 +6,9 @@ internal enum SurfaceShader
     /// <summary>Raylib's own: the texel times the vertex colour.</summary>
     Raylib,
 
-    /// <summary>The vertex colour alone, for shapes (no texture read).</summary>
+    /// <summary>The vertex colour alone, premultiplied, for shapes (no texture read).</summary>
     Flat,
 
-    /// <summary>Raylib's, but clear texels are dropped before blending (texts, kept pictures).</summary>
+    /// <summary>The texel times the vertex colour, premultiplied; clear texels are dropped before blending (texts, kept pictures).</summary>
     Textured,
 }

@@ -7,8 +7,10 @@ namespace Tombrex.Platform.Rendering;
 /// The fragment shaders of the Raylib surface, compiled on first use, and which one is bound. A
 /// software rasterizer runs the shader for every pixel: Raylib's own multiplies each filled pixel
 /// of a shape by a white texel it samples, and blends the clear texels around glyphs and inside a
-/// kept picture's margins into the frame, where they change nothing. Each gives the same pixels.
-/// A shader that does not compile leaves Raylib's in its place. Main thread, window open.
+/// kept picture's margins into the frame, where they change nothing. Both give premultiplied
+/// colours, so that shapes, texts and kept pictures blend one way and the frame needs no blending
+/// switch around a picture (within a level or two of straight blending). A shader that does not
+/// compile leaves Raylib's in its place. Main thread, window open.
 /// </summary>
 internal sealed class SurfaceShaders : IDisposable
 {
@@ -19,7 +21,7 @@ internal sealed class SurfaceShaders : IDisposable
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            finalColor = vec4(fragColor.rgb * fragColor.a, fragColor.a);
         }
         """;
 
@@ -37,12 +39,18 @@ internal sealed class SurfaceShaders : IDisposable
             {
                 discard;
             }
-            finalColor = texel * colDiffuse * fragColor;
+            // A glyph's texel is white with coverage for alpha, a kept picture's is premultiplied
+            // (its colour never above its alpha): the smaller of the two is the premultiplied texel.
+            vec4 tint = colDiffuse * fragColor;
+            finalColor = vec4(min(texel.rgb, vec3(texel.a)) * tint.rgb * tint.a, texel.a * tint.a);
         }
         """;
 
     private readonly Shader?[] mShaders = new Shader?[3];
     private SurfaceShader mBound = SurfaceShader.Raylib;
+
+    /// <summary>The shader bound now: Raylib's where the one asked for did not compile.</summary>
+    public SurfaceShader Bound => mBound;
 
     /// <summary>
     /// Binds <paramref name="wanted"/> (or Raylib's, when it did not compile); returns true when

@@ -10,7 +10,8 @@ namespace Tombrex.Platform.Storage;
 /// The player's preferences in one SQLite file. The journal is a write-ahead log synchronised in full,
 /// and every write is its own transaction: when a write returns it is on disk, and a process killed at
 /// any moment leaves a readable store holding every completed write. Statements are prepared once and
-/// reused; an integer or text write allocates nothing. A damaged or foreign file is moved aside by <see cref="Open"/> and a fresh store started.
+/// reused; an integer or text write allocates nothing. A damaged or foreign file is moved aside by
+/// <see cref="Open"/> and a fresh store started.
 /// A write that fails (disk full, read-only file) is held in memory, shown by every read, announced
 /// to the player (<see cref="PlayerNotices"/>) and saved as soon as the disk takes it again.
 /// Main thread (one connection, no locks).

@@ -47,6 +47,13 @@ internal sealed class TimedPreferencesStore(IPreferencesStore inner, int capacit
         End(bytes, start);
     }
 
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        var (bytes, start) = Begin();
+        inner.SetString(key, value);
+        End(bytes, start);
+    }
+
     public void DeleteKey(string key)
     {
         var (bytes, start) = Begin();

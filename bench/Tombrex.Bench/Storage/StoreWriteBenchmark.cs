@@ -8,16 +8,18 @@ namespace Tombrex.Bench.Storage;
 /// <summary>
 /// One write to the preferences store (write-ahead log, full synchronisation, one transaction each):
 /// a plain integer and a coin balance written as a protected integer, as a pickup does during a run.
-/// Usage: store-write [WRITES] [--dir DIR]. Fails when the 99th percentile exceeds 2 ms.
+/// Usage: store-write [WRITES] [--dir DIR]. Fails when the 99th percentile exceeds 2 ms or a write
+/// allocates more than 100 B.
 /// </summary>
 internal sealed class StoreWriteBenchmark : IBenchmark
 {
     private const double TargetP99Milliseconds = 2.0;
+    private const double TargetBytesPerWrite = 100;
     private const int WarmUpWrites = 200;
 
     public string Name => "store-write";
 
-    public string Description => "one preferences write on disk (median, p99; target p99 <= 2 ms)";
+    public string Description => "one preferences write on disk (median, p99; target p99 <= 2 ms, <= 100 B a write)";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -38,8 +40,10 @@ internal sealed class StoreWriteBenchmark : IBenchmark
                 Report("plain integer", plain);
                 Report("protected integer", protectedCoins);
                 var worst = Math.Max(plain.P99, protectedCoins.P99);
-                var pass = worst <= TargetP99Milliseconds;
-                Console.WriteLine($"p99 {worst:F3} ms against target {TargetP99Milliseconds:F1} ms: {(pass ? "PASS" : "FAIL")}");
+                var worstBytes = Math.Max(plain.BytesPerWrite, protectedCoins.BytesPerWrite);
+                var pass = worst <= TargetP99Milliseconds && worstBytes <= TargetBytesPerWrite;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"p99 {worst:F3} ms against target {TargetP99Milliseconds:F1} ms, {worstBytes:F0} B a write against {TargetBytesPerWrite:F0} B: {(pass ? "PASS" : "FAIL")}"));
                 return pass ? 0 : 1;
             }
             finally

@@ -23,18 +23,35 @@ public static partial class PELDU_GameUtils
     public static void Int_EncodeBase64(string s_offset, int valueNeedToEncode, out string stringWillBeEncoded)
     {
         var key = (s_offset ?? string.Empty).AsSpan().Trim();
+        var stored = ArrayPool<char>.Shared.Rent(TextCodecs.Base64Length(PlainLength(key)));
+        try
+        {
+            stringWillBeEncoded = new string(stored, 0, WriteProtectedText(key, valueNeedToEncode, stored));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(stored);
+        }
+    }
+
+    /// <summary>
+    /// Writes the same stored text into <paramref name="into"/> (long enough for the Base64 of the key and
+    /// two integers) and returns its length; makes no string.
+    /// </summary>
+    private static int WriteProtectedText(ReadOnlySpan<char> trimmedKey, int value, Span<char> into)
+    {
         // PERF: every coin picked up during a run is written through here; the plain text is built on
-        // the stack (the game's keys are short) so that only the stored text is allocated.
-        var length = (2 * MaxIntegerDigits) + key.Length;
+        // the stack (the game's keys are short) and encoded into the caller's buffer.
+        var length = PlainLength(trimmedKey);
         char[]? rented = null;
         var plain = length <= StackTextLimit ? stackalloc char[StackTextLimit] : (rented = ArrayPool<char>.Shared.Rent(length));
         try
         {
-            valueNeedToEncode.TryFormat(plain, out var valueLength, provider: CultureInfo.InvariantCulture);
-            key.CopyTo(plain[valueLength..]);
-            var checkStart = valueLength + key.Length;
-            CheckValue(valueNeedToEncode).TryFormat(plain[checkStart..], out var checkLength, provider: CultureInfo.InvariantCulture);
-            stringWillBeEncoded = TextCodecs.AsciiToBase64(plain[..(checkStart + checkLength)]);
+            value.TryFormat(plain, out var valueLength, provider: CultureInfo.InvariantCulture);
+            trimmedKey.CopyTo(plain[valueLength..]);
+            var checkStart = valueLength + trimmedKey.Length;
+            CheckValue(value).TryFormat(plain[checkStart..], out var checkLength, provider: CultureInfo.InvariantCulture);
+            return TextCodecs.AsciiToBase64(plain[..(checkStart + checkLength)], into);
         }
         finally
         {
@@ -44,6 +61,9 @@ public static partial class PELDU_GameUtils
             }
         }
     }
+
+    // Room for the plain text: the value, the key and the check value.
+    private static int PlainLength(ReadOnlySpan<char> trimmedKey) => (2 * MaxIntegerDigits) + trimmedKey.Length;
 
     /// <summary>
     /// Reads a stored text back. A text that does not prove itself under this key (another key's text,
@@ -77,8 +97,19 @@ public static partial class PELDU_GameUtils
     /// <summary>Stores the value as a protected integer under the key and flushes the store.</summary>
     public static void Int_PlayerPrefSave(string key, int valueToSave)
     {
-        Int_EncodeBase64(key, valueToSave, out var stored);
-        Preferences.SetString(key, stored);
+        var trimmed = (key ?? string.Empty).AsSpan().Trim();
+        if (TextCodecs.Base64Length(PlainLength(trimmed)) <= StackTextLimit)
+        {
+            // PERF: a pickup saves the balance through here; the stored text goes to the store as
+            // characters on the stack, without a string, for a store that can bind them as they are.
+            Span<char> stored = stackalloc char[StackTextLimit];
+            Preferences.SetString(key!, stored[..WriteProtectedText(trimmed, valueToSave, stored)]);
+        }
+        else
+        {
+            Int_EncodeBase64(key!, valueToSave, out var stored);
+            Preferences.SetString(key!, stored);
+        }
         Preferences.Save();
     }
 

@@ -71,6 +71,10 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     private float mMotorSpeedWhenTurnBack;
     private float mMotorVolume;
     private float mDurationsForGearEffect;
+    // The fuel capacity read from this store of upgrade levels: a fuel can taken during the run
+    // reads no store (upgrades are bought between runs, in the garage).
+    private TOMBREX_IUpgradeLevelStore? mFuelCapacityFrom;
+    private int mFuelCapacity;
     private bool mIsUsingGearItem;
     public float Multiplyer = 3f;
     public float minP;
@@ -116,7 +120,12 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
         {
             return 0;
         }
-        return carSpecifications.GetCurrentFuel(store.GetUpgradeCarLevel(carSpecifications.carKind, TOMBREX_ConstValues.CarUpgradeProperty.Fuel));
+        if (!ReferenceEquals(store, mFuelCapacityFrom))
+        {
+            mFuelCapacity = carSpecifications.GetCurrentFuel(store.GetUpgradeCarLevel(carSpecifications.carKind, TOMBREX_ConstValues.CarUpgradeProperty.Fuel));
+            mFuelCapacityFrom = store;
+        }
+        return mFuelCapacity;
     }
 
     protected override void Awake()

@@ -21,6 +21,12 @@ public interface IPreferencesStore
     /// <summary>Writes a text entry; it is durable when the call returns.</summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Writes a text entry from characters held in a span, the same entry as the string of them makes.
+    /// A store that can bind them as they are (the one on disk) makes no string for them.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     /// <summary>Removes the entry under the key, if any; durable when the call returns.</summary>
     void DeleteKey(string key);
 

@@ -26,6 +26,9 @@ public static class Preferences
 
     public static void SetString(string key, string value) => sCurrent.SetString(key, value);
 
+    /// <inheritdoc cref="IPreferencesStore.SetString(string, ReadOnlySpan{char})"/>
+    public static void SetString(string key, ReadOnlySpan<char> value) => sCurrent.SetString(key, value);
+
     public static void DeleteKey(string key) => sCurrent.DeleteKey(key);
 
     /// <inheritdoc cref="IPreferencesStore.WriteAtomically"/>

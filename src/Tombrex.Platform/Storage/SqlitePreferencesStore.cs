@@ -1,5 +1,6 @@
+using System.Buffers;
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Tombrex.Platform.Runtime;
 
@@ -8,8 +9,9 @@ namespace Tombrex.Platform.Storage;
 /// <summary>
 /// The player's preferences in one SQLite file. The journal is a write-ahead log synchronised in full,
 /// and every write is its own transaction: when a write returns it is on disk, and a process killed at
-/// any moment leaves a readable store holding every completed write. Commands are prepared once and
-/// reused. A damaged or foreign file is moved aside by <see cref="Open"/> and a fresh store started.
+/// any moment leaves a readable store holding every completed write. Statements are prepared once and
+/// reused; an integer or text write allocates nothing. A damaged or foreign file is moved aside by
+/// <see cref="Open"/> and a fresh store started.
 /// A write that fails (disk full, read-only file) is held in memory, shown by every read, announced
 /// to the player (<see cref="PlayerNotices"/>) and saved as soon as the disk takes it again.
 /// Main thread (one connection, no locks).
@@ -23,12 +25,11 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     internal const int ApplicationId = 0x54425850;
     internal const int SchemaVersion = 1;
 
+    // Texts up to this many UTF-8 bytes are encoded on the stack; longer ones in a pooled buffer.
+    private const int StackTextBytes = 512;
+
     private readonly SqliteConnection mConnection;
-    private readonly SqliteCommand mUpsert;
-    private readonly SqliteIntegerUpsert mIntegerUpsert;
-    private readonly object mIntegerBox = 0L;
-    private readonly SqliteParameter mUpsertKey;
-    private readonly SqliteParameter mUpsertValue;
+    private readonly SqliteRawUpsert mUpsert;
     private readonly SqliteCommand mSelect;
     private readonly SqliteParameter mSelectKey;
     private readonly SqliteCommand mDelete;
@@ -61,9 +62,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         {
             mConnection.Open();
             StoreFileCheck.PrepareOrThrow(mConnection);
-            mUpsert = Prepare("INSERT INTO preferences (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
-            mUpsertKey = mUpsert.Parameters.Add("$key", SqliteType.Text);
-            mUpsertValue = mUpsert.Parameters.Add("$value", SqliteType.Blob);
+            mUpsert = new SqliteRawUpsert(mConnection);
             mSelect = Prepare("SELECT value FROM preferences WHERE key = $key");
             mSelectKey = mSelect.Parameters.Add("$key", SqliteType.Text);
             mDelete = Prepare("DELETE FROM preferences WHERE key = $key");
@@ -74,8 +73,6 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             mCommit = Prepare("COMMIT");
             mRollback = Prepare("ROLLBACK");
             // Compiled once here; each call only binds and steps the statement again.
-            mUpsert.Prepare();
-            mIntegerUpsert = new SqliteIntegerUpsert(mConnection);
             mSelect.Prepare();
             mDelete.Prepare();
         }
@@ -169,24 +166,30 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 
     public void SetInt(string key, int value)
     {
-        // PERF: the parameter keeps one box whose contents are overwritten, so a write boxes nothing.
-        Unsafe.Unbox<long>(mIntegerBox) = value;
-        Write(key, mIntegerBox);
+        ArgumentNullException.ThrowIfNull(key);
+        Execute(key, WriteKind.Integer, value, default);
     }
 
     public string GetString(string key, string defaultValue = "") => ReadValue(key) as string ?? defaultValue;
 
     public void SetString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, value);
+        Execute(key, WriteKind.Text, 0, value);
+    }
+
+    /// <summary>Writes a text entry from characters that need not be a string; allocates nothing.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Execute(key, WriteKind.Text, 0, value);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        mDeleteKey.Value = key;
-        Execute(mDelete, key, DeletedEntry);
+        Execute(key, WriteKind.Delete, 0, default);
     }
 
     public bool WriteAtomically(Action writes)
@@ -251,7 +254,6 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             Log.Error($"Preferences store '{FilePath}': {mPending.Count} changes could not be saved before closing and are lost.");
         }
         mUpsert.Dispose();
-        mIntegerUpsert.Dispose();
         mSelect.Dispose();
         mDelete.Dispose();
         mBegin.Dispose();
@@ -267,36 +269,32 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         return command;
     }
 
-    private void Write(string key, object value)
+    private enum WriteKind
     {
-        ArgumentNullException.ThrowIfNull(key);
-        mUpsertKey.Value = key;
-        // The value column has no type affinity: an integer stays an integer, a text stays a text.
-        mUpsertValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
-        mUpsertValue.Value = value;
-        Execute(mUpsert, key, value);
+        Integer,
+        Text,
+        Delete,
     }
 
-    private void Execute(SqliteCommand command, string key, object value)
+    // One write outside or inside a transaction: an integer, a text (its characters), or a delete.
+    private void Execute(string key, WriteKind kind, long integer, ReadOnlySpan<char> text)
     {
         try
         {
             // Outside an explicit transaction each statement is one transaction of its own.
-            if (ReferenceEquals(command, mUpsert) && ReferenceEquals(value, mIntegerBox))
-            {
-                mIntegerUpsert.Run(key, Unsafe.Unbox<long>(mIntegerBox));
-            }
-            else
-            {
-                command.ExecuteNonQuery();
-            }
+            Run(key, kind, integer, text);
         }
         catch (SqliteException ex) when (!mInTransaction)
         {
             // A failing disk must not stop the game, nor lose what it shows: the value is held, the
             // player is told that progress is not being saved, and it is saved as soon as it can be.
             // Inside a transaction the error goes on to WriteAtomically, which rolls the group back.
-            mPending[key] = ReferenceEquals(value, mIntegerBox) ? (object)Unsafe.Unbox<long>(mIntegerBox) : value;
+            mPending[key] = kind switch
+            {
+                WriteKind.Integer => integer,
+                WriteKind.Text => text.ToString(),
+                _ => DeletedEntry,
+            };
             mLastAttempt = Stopwatch.GetTimestamp();
             ReportFailing(ex);
             return;
@@ -312,6 +310,43 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         {
             // The disk took this write, so it likely takes the others now.
             TrySavePending();
+        }
+    }
+
+    private void Run(string key, WriteKind kind, long integer, ReadOnlySpan<char> text)
+    {
+        switch (kind)
+        {
+            case WriteKind.Integer:
+                mUpsert.Run(key, integer);
+                break;
+            case WriteKind.Text:
+                RunText(key, text);
+                break;
+            default:
+                mDeleteKey.Value = key;
+                mDelete.ExecuteNonQuery();
+                break;
+        }
+    }
+
+    // The value column has no type affinity: a text stays a text, bound as its UTF-8 bytes.
+    private void RunText(string key, ReadOnlySpan<char> text)
+    {
+        var count = Encoding.UTF8.GetByteCount(text);
+        byte[]? rented = null;
+        var bytes = count <= StackTextBytes ? stackalloc byte[StackTextBytes] : (rented = ArrayPool<byte>.Shared.Rent(count));
+        try
+        {
+            var written = Encoding.UTF8.GetBytes(text, bytes);
+            mUpsert.Run(key, bytes[..written]);
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
         }
     }
 
@@ -335,17 +370,17 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         {
             foreach (var (key, value) in mPending)
             {
-                if (ReferenceEquals(value, DeletedEntry))
+                switch (value)
                 {
-                    mDeleteKey.Value = key;
-                    mDelete.ExecuteNonQuery();
-                }
-                else
-                {
-                    mUpsertKey.Value = key;
-                    mUpsertValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
-                    mUpsertValue.Value = value;
-                    mUpsert.ExecuteNonQuery();
+                    case long integer:
+                        Run(key, WriteKind.Integer, integer, default);
+                        break;
+                    case string text:
+                        Run(key, WriteKind.Text, 0, text);
+                        break;
+                    default:
+                        Run(key, WriteKind.Delete, 0, default);
+                        break;
                 }
             }
             mCommit.ExecuteNonQuery();

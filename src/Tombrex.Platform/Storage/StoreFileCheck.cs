@@ -14,7 +14,10 @@ internal static class StoreFileCheck
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    /// <summary>Sets up or checks the file, then switches to the write-ahead log with full synchronisation.</summary>
+    /// <summary>
+    /// Sets up or checks the file, then switches to the write-ahead log with full synchronisation, kept
+    /// checkpointed often enough that most commits write over it in place (<see cref="SqliteWriteAheadLog"/>).
+    /// </summary>
     /// <exception cref="UnusableStoreException">The file is another application's, of an unknown layout, or damaged.</exception>
     /// <exception cref="StoreUnavailableException">The file is sound but cannot be used here: made by a newer version, or not writable.</exception>
     /// <exception cref="SqliteException">SQLite could not read it (see <see cref="MeansDamagedFile"/>).</exception>
@@ -34,6 +37,7 @@ internal static class StoreFileCheck
             throw new StoreUnavailableException($"'{connection.DataSource}' cannot be written (its journal stays '{journal}').");
         }
         Execute(connection, "PRAGMA synchronous = FULL");
+        SqliteWriteAheadLog.CheckpointOften(connection);
         if (isNew)
         {
             Execute(connection, string.Create(CultureInfo.InvariantCulture, $"""

@@ -6,7 +6,8 @@ namespace Tombrex.Platform.Storage;
 /// <summary>Base64 of ASCII text and back (characters outside ASCII become "?"). Any thread.</summary>
 public static class TextCodecs
 {
-    private const int StackByteLimit = 256;
+    // Texts up to this many characters are handled on the stack.
+    private const int StackLimit = 256;
 
     /// <summary>Standard Base64 (RFC 4648 alphabet, "=" padding, no line breaks) of the text's ASCII bytes.</summary>
     public static string AsciiToBase64(string text)
@@ -18,13 +19,42 @@ public static class TextCodecs
     /// <summary>The same for characters held in a span; only the returned text is allocated for short texts.</summary>
     public static string AsciiToBase64(ReadOnlySpan<char> text)
     {
+        var length = Base64Length(text.Length);
+        char[]? rented = null;
+        var chars = length <= StackLimit ? stackalloc char[StackLimit] : (rented = ArrayPool<char>.Shared.Rent(length));
+        try
+        {
+            return new string(chars[..AsciiToBase64(text, chars)]);
+        }
+        finally
+        {
+            if (rented is not null)
+            {
+                ArrayPool<char>.Shared.Return(rented);
+            }
+        }
+    }
+
+    /// <summary>Characters of the Base64 of a text of <paramref name="textLength"/> characters.</summary>
+    public static int Base64Length(int textLength) => (textLength + 2) / 3 * 4;
+
+    /// <summary>
+    /// Writes the Base64 of the text's ASCII bytes into <paramref name="into"/> (at least
+    /// <see cref="Base64Length"/> long) and returns its length; makes no string.
+    /// </summary>
+    public static int AsciiToBase64(ReadOnlySpan<char> text, Span<char> into)
+    {
         var count = Encoding.ASCII.GetByteCount(text);
         byte[]? rented = null;
-        var bytes = count <= StackByteLimit ? stackalloc byte[StackByteLimit] : (rented = ArrayPool<byte>.Shared.Rent(count));
+        var bytes = count <= StackLimit ? stackalloc byte[StackLimit] : (rented = ArrayPool<byte>.Shared.Rent(count));
         try
         {
             var written = Encoding.ASCII.GetBytes(text, bytes);
-            return Convert.ToBase64String(bytes[..written]);
+            if (!Convert.TryToBase64Chars(bytes[..written], into, out var length))
+            {
+                throw new ArgumentException("The span is too short for the Base64 of the text.", nameof(into));
+            }
+            return length;
         }
         finally
         {

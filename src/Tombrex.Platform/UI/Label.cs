@@ -21,7 +21,8 @@ public class Label : Graphic
 
     private readonly TextLayout mLayout = new();
     private string mText = "";
-    private char[] mChars = [];
+    // Made with the label: a counter's first change during a run then allocates nothing either.
+    private char[] mChars = new char[MinimumBufferLength];
     private int mCharCount;
     // True while the buffer holds the shown text and mText is not made from it yet.
     private bool mShowsChars;

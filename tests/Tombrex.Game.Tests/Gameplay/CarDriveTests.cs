@@ -4,6 +4,7 @@ using Tombrex.Game.Tests.Data;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
+using Tombrex.Platform.Tests;
 using State = Tombrex.Game.Gameplay.TOMBREX_Car.StateControl;
 
 namespace Tombrex.Game.Tests.Gameplay;
@@ -164,6 +165,27 @@ public sealed class CarDriveTests
         Assert.Equal(tuning.GetCurrentUpgradePower(4), run.Car.GetMotorPower());
         Assert.Equal(tuning.GetCurrentFuel(2), run.Car.GetMaxFuelForUsingCar());
         Assert.Equal(tuning.GetDurationForGearEffect(0), run.Car.DurationsForGearEffect);
+    }
+
+    [Fact]
+    public void A_fuel_can_taken_during_the_run_reads_the_capacity_without_the_store()
+    {
+        using var run = new MapRun();
+        var capacity = run.Car.GetMaxFuelForUsingCar();
+        var read = 0;
+
+        // The stored level is a protected integer: reading it makes its key and decodes its text.
+        var allocated = AllocationMeter.Quietest(() =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                read += run.Car.GetMaxFuelForUsingCar();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(capacity > 0);
+        Assert.Equal(0, read % capacity);
     }
 
     [Fact]

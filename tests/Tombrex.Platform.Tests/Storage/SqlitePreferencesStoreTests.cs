@@ -57,6 +57,75 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         Assert.Equal("wal", command.ExecuteScalar());
     }
 
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "MTUwS2V5X0NvaW5zX05ldy0xMDQ1Nzk=",
+        "Clé ✓ 🚗 'quoted'",
+        new string('x', 3000),
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_text_written_from_characters_is_stored_byte_for_byte_as_a_command_stores_it(string text)
+    {
+        using (var store = SqlitePreferencesStore.Open(StorePath))
+        {
+            store.SetString("from characters", text.AsSpan());
+            store.SetString("from a string", text);
+        }
+        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        connection.Open();
+        // How earlier versions wrote every text: a command with a text parameter.
+        using (var insert = connection.CreateCommand())
+        {
+            insert.CommandText = "INSERT INTO preferences (key, value) VALUES ('by command', $value)";
+            insert.Parameters.Add("$value", SqliteType.Text).Value = text;
+            insert.ExecuteNonQuery();
+        }
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key, typeof(value) || ':' || hex(value) FROM preferences ORDER BY key";
+        var stored = new Dictionary<string, string>();
+        using (var reader = read.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                stored[reader.GetString(0)] = reader.GetString(1);
+            }
+        }
+        Assert.StartsWith("text:", stored["by command"], StringComparison.Ordinal);
+        Assert.Equal(stored["by command"], stored["from characters"]);
+        Assert.Equal(stored["by command"], stored["from a string"]);
+        connection.Close();
+        using var reopened = SqlitePreferencesStore.Open(StorePath);
+        Assert.Equal(text, reopened.GetString("by command", "missing"));
+        Assert.Equal(text, reopened.GetString("from characters", "missing"));
+    }
+
+    [Fact]
+    public void Integer_and_text_writes_allocate_nothing_once_each_key_was_written()
+    {
+        using var store = SqlitePreferencesStore.Open(StorePath);
+        var balance = "MTUwS2V5X0NvaW5zX05ldy0xMDQ1Nzk=".ToCharArray();
+        WriteRound(store, balance);
+
+        var allocated = AllocationMeter.Quietest(() => WriteRound(store, balance));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(19, store.GetInt("coins"));
+        Assert.Equal(new string(balance), store.GetString("balance"));
+    }
+
+    private static void WriteRound(SqlitePreferencesStore store, char[] balance)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            store.SetInt("coins", i);
+            balance[0] = (char)('A' + i);
+            store.SetString("balance", balance);
+        }
+    }
+
     public static TheoryData<string, Action<string>> UnusableFiles => new()
     {
         { "garbage", path => File.WriteAllText(path, "these are not the bytes of a database, but they are long enough to look like a header of one") },

@@ -33,6 +33,17 @@ public sealed class LabelBufferTests
     }
 
     [Fact]
+    public void A_new_label_shows_its_first_characters_without_allocating()
+    {
+        // A run's clock changes first a second after the run began, while the frames are counted.
+        var labels = new[] { new Label { text = "00:00:00" }, new Label { text = "00:00:00" }, new Label { text = "00:00:00" } };
+        var next = 0;
+        var allocated = AllocationMeter.Quietest(() => labels[next++].SetText("00:00:01"));
+        Assert.Equal(0, allocated);
+        Assert.Equal("00:00:01", labels[0].text);
+    }
+
+    [Fact]
     public void A_string_set_after_characters_wins_and_characters_after_a_string_win()
     {
         var label = new Label();

@@ -24,10 +24,14 @@ internal sealed class TriggerTracker
 {
     private static readonly Func<Collider2D, bool> IsDestroyed = static c => c.IsDestroyed;
 
-    private readonly Dictionary<ColliderPair, int> mCounts = [];
+    // Room made up front for the overlaps and reports of a busy step (a car on the ground among
+    // pickups), so that the first ones of a map allocate nothing while it runs.
+    private const int ReservedReports = 32;
+
+    private readonly Dictionary<ColliderPair, int> mCounts = new(ReservedReports);
     private readonly List<ColliderPair> mScratch = [];
-    private List<TriggerEvent> mPending = [];
-    private List<TriggerEvent> mDispatching = [];
+    private List<TriggerEvent> mPending = new(ReservedReports);
+    private List<TriggerEvent> mDispatching = new(ReservedReports);
 
     public void Attach(World world)
     {

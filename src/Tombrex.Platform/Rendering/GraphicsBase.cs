@@ -104,11 +104,23 @@ public abstract class GraphicsBase : IGraphics
     /// <summary>Maps a point of the current space to screen pixels.</summary>
     public Vector2 ToScreen(Vector2 point) => Vector2.Transform(point, CurrentTransform);
 
-    /// <summary>Drops every transform and scissor (the start of a frame).</summary>
+    /// <summary>
+    /// Drops every transform and scissor (the start of a frame, and the end of the surface). A frame
+    /// that a fault ended midway left its pushes open: they are undone in the drawing library too,
+    /// whose matrix stack would otherwise grow by one for each such frame until it overran.
+    /// </summary>
     protected void ResetStacks()
     {
-        mTransformDepth = 0;
-        mScissorDepth = 0;
+        while (mTransformDepth > 0)
+        {
+            mTransformDepth--;
+            OnPopTransform();
+        }
+        if (mScissorDepth > 0)
+        {
+            mScissorDepth = 0;
+            OnScissorChanged(ScreenClip, active: false);
+        }
     }
 
     protected virtual void OnPushTransform(Vector2 translation, float rotationDegrees, Vector2 scale)

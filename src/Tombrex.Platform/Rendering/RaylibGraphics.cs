@@ -371,6 +371,15 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         // leave it at the mode a new window's GL starts in.
         Raylib.EndBlendMode();
         mBlend = Blend.Unknown;
+        // A fault in the last frame may have left a picture being drawn and transforms pushed:
+        // the library's state outlives the window, and the next one would start inside them.
+        if (mRecording is not null)
+        {
+            Raylib.EndTextureMode();
+            mRecording = null;
+        }
+        mOpenPictures.Clear();
+        ResetStacks();
         mShaders.Dispose();
         foreach (var picture in mPictures.Values)
         {

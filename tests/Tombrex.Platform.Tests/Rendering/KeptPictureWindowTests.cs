@@ -105,32 +105,19 @@ public sealed class KeptPictureWindowTests : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
         var raylibs = Path.Combine(mFolder, "raylibs.png");
         var own = Path.Combine(mFolder, "own.png");
-        var picture = new LayeredPicture();
-        var direct = new DirectLayers();
-        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        WithPictureAndDirectLayers((host, picture) =>
         {
-            Application.targetFrameRate = 0;
-            CanvasRenderQueue.Register(picture);
-            CanvasRenderQueue.Register(direct);
-            try
-            {
-                host.UsesOwnShaders = false;
-                host.Run(() => host.Frames < 2);
-                Assert.True(host.TakeScreenshot(raylibs));
+            host.UsesOwnShaders = false;
+            host.Run(() => host.Frames < 2);
+            Assert.True(host.TakeScreenshot(raylibs));
 
-                host.UsesOwnShaders = true;
-                // Drawn anew, so that the picture's own drawing goes through the shaders too.
-                picture.Stamp = 2;
-                var start = host.Frames;
-                host.Run(() => host.Frames < start + 2);
-                Assert.True(host.TakeScreenshot(own));
-            }
-            finally
-            {
-                CanvasRenderQueue.Unregister(picture);
-                CanvasRenderQueue.Unregister(direct);
-            }
-        }
+            host.UsesOwnShaders = true;
+            // Drawn anew, so that the picture's own drawing goes through the shaders too.
+            picture.Stamp = 2;
+            var start = host.Frames;
+            host.Run(() => host.Frames < start + 2);
+            Assert.True(host.TakeScreenshot(own));
+        });
 
         Assert.Equal(0, ScreenshotDifference.WorstLevels(raylibs, own));
     }
@@ -141,41 +128,48 @@ public sealed class KeptPictureWindowTests : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
         var unfinished = Path.Combine(mFolder, "unfinished.png");
         var finished = Path.Combine(mFolder, "finished.png");
-        var picture = new LayeredPicture();
-        var direct = new DirectLayers();
-        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        WithPictureAndDirectLayers((host, picture) =>
         {
-            Application.targetFrameRate = 0;
-            CanvasRenderQueue.Register(picture);
-            CanvasRenderQueue.Register(direct);
-            try
-            {
-                host.CachesPictures = true;
-                // Raylib's loader exports the pointer it reached glFinish by, once the window is open.
-                Assert.True(host.FinishesBeforePicture);
+            host.CachesPictures = true;
+            // Raylib's loader exports the pointer it reached glFinish by, once the window is open.
+            Assert.True(host.FinishesBeforePicture);
 
-                host.FinishesBeforePicture = false;
-                host.Run(() => host.Frames < 3);
-                picture.Stamp = 2;
-                var start = host.Frames;
-                host.Run(() => host.Frames < start + 2);
-                Assert.True(host.TakeScreenshot(unfinished));
+            host.FinishesBeforePicture = false;
+            host.Run(() => host.Frames < 3);
+            picture.Stamp = 2;
+            var start = host.Frames;
+            host.Run(() => host.Frames < start + 2);
+            Assert.True(host.TakeScreenshot(unfinished));
 
-                host.FinishesBeforePicture = true;
-                picture.Stamp = 3;
-                start = host.Frames;
-                var draws = picture.ContentDraws;
-                host.Run(() => host.Frames < start + 2);
-                Assert.True(host.TakeScreenshot(finished));
-                Assert.Equal(draws + 1, picture.ContentDraws);
-            }
-            finally
-            {
-                CanvasRenderQueue.Unregister(picture);
-                CanvasRenderQueue.Unregister(direct);
-            }
-        }
+            host.FinishesBeforePicture = true;
+            picture.Stamp = 3;
+            start = host.Frames;
+            var draws = picture.ContentDraws;
+            host.Run(() => host.Frames < start + 2);
+            Assert.True(host.TakeScreenshot(finished));
+            Assert.Equal(draws + 1, picture.ContentDraws);
+        });
 
         Assert.Equal(0, ScreenshotDifference.WorstLevels(unfinished, finished));
+    }
+
+    /// <summary>A small window drawing a kept picture beside layers drawn directly, for <paramref name="body"/>.</summary>
+    private static void WithPictureAndDirectLayers(Action<WindowHost, LayeredPicture> body)
+    {
+        var picture = new LayeredPicture();
+        var direct = new DirectLayers();
+        using var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false });
+        Application.targetFrameRate = 0;
+        CanvasRenderQueue.Register(picture);
+        CanvasRenderQueue.Register(direct);
+        try
+        {
+            body(host, picture);
+        }
+        finally
+        {
+            CanvasRenderQueue.Unregister(picture);
+            CanvasRenderQueue.Unregister(direct);
+        }
     }
 }

@@ -1,3 +1,6 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
 namespace Tombrex.Server.Tests;
 
 /// <summary>
@@ -57,8 +60,31 @@ internal static class StandInVerifier
         if (!OperatingSystem.IsWindows())
         {
             File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            WaitUntilRunnable(program);
         }
         return program;
+    }
+
+    // A process another test forks while the script is being written inherits the open file until it
+    // runs its own program; starting the script meanwhile fails with "Text file busy" (ETXTBSY), and
+    // the verifier under test would then fall back as if the program could not serve. Once one start
+    // succeeds, nothing holds the file open for writing any more.
+    private static void WaitUntilRunnable(string program)
+    {
+        const int TextFileBusy = 26;
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                using var probe = Process.Start(new ProcessStartInfo(program, "--probe") { RedirectStandardError = true, UseShellExecute = false });
+                probe?.WaitForExit();
+                return;
+            }
+            catch (Win32Exception ex) when (ex.NativeErrorCode == TextFileBusy && attempt < 100)
+            {
+                Thread.Sleep(10);
+            }
+        }
     }
 
     /// <summary>Process ids of the kept stand-ins started from <paramref name="folder"/>, in start order.</summary>

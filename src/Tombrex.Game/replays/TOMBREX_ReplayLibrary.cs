@@ -59,29 +59,41 @@ public sealed class TOMBREX_ReplayLibrary
     }
 
     /// <summary>Writes the replay, makes it its map's best when it beats the kept one, and removes runs beyond the last ones kept.</summary>
-    /// <returns>False, logged, when the folder could not be written.</returns>
+    /// <returns>
+    /// False, logged, when the run's file could not be written. A best that could not be replaced or an
+    /// old run that could not be removed is logged too, but the run is kept all the same.
+    /// </returns>
     public bool Keep(TOMBREX_Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
         lock (mGate)
         {
-            try
+            var text = TOMBREX_ReplayCodec.Write(replay);
+            if (!TryFolderWork(replay, "could not be kept", () => CreateRunFile(replay, AtomicFile.Utf8NoBom.GetBytes(text))))
             {
-                Directory.CreateDirectory(Folder);
-                var text = TOMBREX_ReplayCodec.Write(replay);
-                CreateRunFile(replay, AtomicFile.Utf8NoBom.GetBytes(text));
-                if (IsBetter(replay, Best(replay.map)))
-                {
-                    AtomicFile.WriteAllText(BestPath(replay.map), text);
-                }
-                RemoveOldRuns();
-                return true;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The replay of map {replay.map} could not be kept in {Folder}: {ex.Message}");
                 return false;
             }
+            if (IsBetter(replay, Best(replay.map)))
+            {
+                TryFolderWork(replay, "is kept but could not become the map's best", () => AtomicFile.WriteAllText(BestPath(replay.map), text));
+            }
+            TryFolderWork(replay, "is kept but older runs could not be removed", RemoveOldRuns);
+            return true;
+        }
+    }
+
+    private bool TryFolderWork(TOMBREX_Replay replay, string failure, Action work)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            work();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replay of map {replay.map} {failure} in {Folder}: {ex.Message}");
+            return false;
         }
     }
 

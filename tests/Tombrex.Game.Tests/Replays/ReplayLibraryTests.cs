@@ -65,6 +65,19 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public void ARunWhoseBestCannotBeReplacedIsStillKeptAndSaidToBe()
+    {
+        var library = new TOMBREX_ReplayLibrary(mFolder);
+        // A folder where the map's best belongs: no file can take its place.
+        Directory.CreateDirectory(Path.Combine(mFolder, "best-map-6.json"));
+
+        Assert.True(library.Keep(Run(map: 6, victory: true, finishStep: 600, at: Start)));
+
+        Assert.Equal(600, Assert.Single(library.Runs()).Replay.finishStep);
+        Assert.Null(library.Best(6));
+    }
+
+    [Fact]
     public void ThreeMinutesOfRunWithTheirPosesTakeUnderFiftyKilobytesAndRecordingThemAllocatesNothing()
     {
         const int threeMinutes = 3 * 60 * 50;

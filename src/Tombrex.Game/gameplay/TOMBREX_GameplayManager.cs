@@ -322,7 +322,11 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         }
     }
 
-    private double SecondsSinceStart() => (Clock.Now - mTimeForStartTheMatch).TotalSeconds;
+    // A run is timed on the wall clock, pauses included. A replay being watched is timed by its own
+    // steps instead: watched faster, slower or paused, it shows the time the run took when it was driven.
+    private double SecondsSinceStart() => Replays.TOMBREX_ReplayWatch.IsWatching
+        ? mRunSteps * (double)Time.fixedDeltaTime
+        : (Clock.Now - mTimeForStartTheMatch).TotalSeconds;
 
     // Whole physics steps until the first step after a period of the given length; at least one.
     private static int StepsPast(float seconds) => Math.Max(1, (int)Math.Floor((seconds / (double)Time.fixedDeltaTime) + 1e-3) + 1);

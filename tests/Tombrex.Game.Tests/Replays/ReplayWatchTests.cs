@@ -87,6 +87,22 @@ public sealed class ReplayWatchTests
     }
 
     [Fact]
+    public void AReplayWatchedFasterShowsTheTimeItsRunTookWhenItWasDriven()
+    {
+        var replay = RecordedRun.Of(0).Replay;
+        using var host = StartWatching(replay, withBar: true);
+        var controls = Component.FindObjectOfType<TOMBREX_ReplayControls>()!;
+        controls.OnFaster();
+        controls.OnFaster();
+        var recorder = TOMBREX_ReplayRecorder.Instance!;
+
+        Assert.True(host.RunUntil(() => recorder.Result is not null, 60 * 120), "the watched run did not end");
+
+        Assert.Equal(4f, controls.Speed);
+        Assert.Equal(replay.finishStep * (double)Time.fixedDeltaTime, TOMBREX_GameplayManager.Instance!.TimePassed, Time.fixedDeltaTime);
+    }
+
+    [Fact]
     public void AReplayOfOtherPhysicsIsNotPlayedAndSaysWhy()
     {
         var replay = RecordedRun.Copy(RecordedRun.Of(0).Replay);

@@ -124,4 +124,19 @@ public sealed class CarouselTests
 
         Assert.Equal("MapLevel_2", screen.ActiveScene);
     }
+
+    [Fact]
+    public void TheArrowKeysStillStepTheCarouselAfterAButtonWasClicked()
+    {
+        using var screen = new StartScreen();
+
+        // The click leaves the arrow button focused, as a pointer press does.
+        screen.Click("buttonNextMapLevel");
+        screen.Settle();
+        Assert.NotNull(UIInput.focused);
+        screen.Tap(Key.Left);
+        screen.Settle();
+
+        Assert.Equal(1, screen.Carousel.CurrentMapLevel);
+    }
 }

@@ -217,11 +217,14 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         // Enter which submits a name and closes its popup does not also start a map), popups guard
         // themselves, and the garage over the menu has keys of its own.
         UIInput.Route();
-        if (UIInput.focused is not null || UIInput.submittedThisFrame || tfmGarage?.activeSelf == true)
+        if (UIInput.submittedThisFrame || tfmGarage?.activeSelf == true)
         {
             return;
         }
-        var carousel = mCarousel;
+        var focused = UIInput.focused;
+        // A button keeps the focus after the pointer pressed it, but takes no arrow keys: only a
+        // field or a slider would, and the arrows stay the carousel's otherwise.
+        var carousel = focused is InputField or Slider ? null : mCarousel;
         if (carousel is not null && Input.GetKeyDown(Key.Right))
         {
             carousel.OnShowNextOrPreviewMapLevel(true);
@@ -230,7 +233,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         {
             carousel.OnShowNextOrPreviewMapLevel(false);
         }
-        else if (Input.GetKeyDown(Key.Enter))
+        else if (focused is null && Input.GetKeyDown(Key.Enter))
         {
             OnPlay();
         }

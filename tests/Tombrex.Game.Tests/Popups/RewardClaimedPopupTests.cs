@@ -59,6 +59,24 @@ public sealed class RewardClaimedPopupTests : IDisposable
     }
 
     [Fact]
+    public void Goods_bought_show_the_purchase_text_alone_and_a_later_reward_shows_its_own_again()
+    {
+        LoadBuiltPopup();
+        var bought = mScene.Manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)!;
+
+        bought.SetupPurchase([new TOMBREX_RewardClaimedPopup.Item(Item.GEM, 12)]);
+
+        Assert.Equal((true, false, false), (bought.textPurchase!.gameObject.activeSelf, bought.textWatchAds!.gameObject.activeSelf, bought.textDailyReward!.gameObject.activeSelf));
+        Assert.Equal("+ 12", AmountLabel(bought, Item.GEM).text);
+        bought.OnClose();
+
+        var watched = mScene.Manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)!;
+        watched.SetupPopup([new TOMBREX_RewardClaimedPopup.Item(Item.COIN, 10000)], isDailyReward: false);
+
+        Assert.Equal((false, true), (watched.textPurchase!.gameObject.activeSelf, watched.textWatchAds!.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Every_icon_of_the_item_kind_is_filled_with_its_own_trailing_text()
     {
         TOMBREX_RewardClaimedPopup popup = null!;

@@ -46,6 +46,9 @@ public sealed class ShopScreenTests : IDisposable
         var notice = mPopups.rewardClaimed!;
         Assert.True(notice.gameObject.activeSelf);
         Assert.Contains(notice.listIcons, i => i.itemTypeClaimed == Item.GEM && i.iconReward!.gameObject.activeSelf);
+        // Bought, not watched for: the notice thanks for the purchase.
+        Assert.True(notice.textPurchase!.gameObject.activeSelf);
+        Assert.False(notice.textWatchAds!.gameObject.activeSelf);
         Assert.Equal("105", HeaderText(Item.GEM));
     }
 
@@ -75,6 +78,8 @@ public sealed class ShopScreenTests : IDisposable
         mScene.Click(mPopups.confirm.buttonBuy!);
         Assert.Equal((20000 - 6000 + 2500, 105, 1), (mSave.AmountCoin, mSave.AmountGem, mSave.AmountGearItem));
         Assert.False(mPopups.confirm.gameObject.activeSelf);
+        Assert.True(mPopups.rewardClaimed!.textPurchase!.gameObject.activeSelf);
+        Assert.False(mPopups.rewardClaimed.textWatchAds!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -78,14 +78,24 @@ public sealed partial class TOMBREX_ShopManager
     }
 
     /// <summary>The reward notice over the menus, with the banner hidden.</summary>
-    internal static void ShowRewardNotice(List<TOMBREX_RewardClaimedPopup.Item> items, bool isDailyReward)
+    internal static void ShowRewardNotice(List<TOMBREX_RewardClaimedPopup.Item> items, bool isDailyReward) =>
+        ShowNotice(notice => notice.SetupPopup(items, isDailyReward));
+
+    /// <summary>The same notice for goods the player bought (a package or a chest), with the purchase text.</summary>
+    internal static void ShowPurchaseNotice(List<TOMBREX_RewardClaimedPopup.Item> items) =>
+        ShowNotice(notice => notice.SetupPurchase(items));
+
+    private static void ShowNotice(Action<TOMBREX_RewardClaimedPopup> setup)
     {
         var popups = TOMBREX_PopupManager.Instance;
         if (popups is null)
         {
             return;
         }
-        popups.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)?.SetupPopup(items, isDailyReward);
+        if (popups.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED) is { } notice)
+        {
+            setup(notice);
+        }
         TOMBREX_PopupBanner.Visible(false);
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class TOMBREX_ShopManager : Behaviour
         popups?.HideAllPopup(PopupKind.SHOP);
         if (result == TOMBREX_PurchaseResult.Bought && configuration.itemWillBeReceived != Item.STATE_REMOVE_ADS)
         {
-            ShowRewardNotice([new(configuration.itemWillBeReceived, configuration.amountItemWillBeReceived)], false);
+            ShowPurchaseNotice([new(configuration.itemWillBeReceived, configuration.amountItemWillBeReceived)]);
         }
     }
 

@@ -83,7 +83,7 @@ public sealed class TOMBREX_ShopPackageConfirmPopup : Behaviour
             {
                 items.Add(new(slot.itemWillBeClaimed, slot.amountItem));
             }
-            TOMBREX_ShopManager.ShowRewardNotice(items, false);
+            TOMBREX_ShopManager.ShowPurchaseNotice(items);
         }
     }
 

@@ -6,8 +6,9 @@ namespace Tombrex.Game.UI.Popups;
 
 /// <summary>
 /// The notice of a received reward: it shows the icon of each rewarded item with its amount, and one
-/// of two texts (a daily reward, or a reward for watching an advertisement). Callers show it through
-/// the popup manager and then call <see cref="SetupPopup"/>. Main thread.
+/// of three texts (a daily reward, a reward for watching an advertisement, or goods bought). Callers
+/// show it through the popup manager and then call <see cref="SetupPopup"/> (or
+/// <see cref="SetupPurchase"/>). Main thread.
 /// </summary>
 public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
 
     /// <summary>Shown when the reward was the daily reward.</summary>
     public Label? textDailyReward;
+
+    /// <summary>Shown instead of the others when the items were bought (a package or a chest of the shop).</summary>
+    public Label? textPurchase;
 
     /// <summary>Written before each amount.</summary>
     public string layerPlus = "+ ";
@@ -46,11 +50,24 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
         }
     }
 
-    /// <summary>Shows the daily-reward text or the watch-ads text, never both.</summary>
+    /// <summary>The notice of goods bought: the items as <see cref="SetupPopup"/> shows them, under the purchase text.</summary>
+    public void SetupPurchase(List<Item> listItems)
+    {
+        SetupPopup(listItems, false);
+        // A player who paid for the goods watched nothing: the watch-ads thanks would be wrong here.
+        if (textPurchase is not null)
+        {
+            textWatchAds?.gameObject.SetActive(false);
+            textPurchase.gameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows the daily-reward text or the watch-ads text, never both (and not the purchase text).</summary>
     public void ShowText(bool isDailyReward)
     {
         textWatchAds?.gameObject.SetActive(!isDailyReward);
         textDailyReward?.gameObject.SetActive(isDailyReward);
+        textPurchase?.gameObject.SetActive(false);
     }
 
     /// <summary>Brings the banner back and closes the notice (its close button).</summary>

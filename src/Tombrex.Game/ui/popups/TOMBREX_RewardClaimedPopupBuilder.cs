@@ -26,6 +26,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
         var textArea = new Vector2(820f, 80f);
         var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", "Thanks for watching! Here is your reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
         var daily = TOMBREX_PopupPanelBuilder.AddText(content, "TextDailyReward", "Here is your daily reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
+        var purchase = TOMBREX_PopupPanelBuilder.AddText(content, "TextPurchase", "Thank you! Here is what you bought:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
 
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Rewards", new Vector2(0f, 10f), new Vector2(WellWidth, 290f));
         var row = new GameObject("Icons", well.transform);
@@ -47,6 +48,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
             p.listIcons = icons;
             p.textWatchAds = watchAds;
             p.textDailyReward = daily;
+            p.textPurchase = purchase;
         });
         var collect = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonCollect", "Collect", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -220f), new Vector2(380f, 112f));
         collect.onClick.AddListener(component.OnClose);

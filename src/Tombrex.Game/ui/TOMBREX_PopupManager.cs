@@ -70,6 +70,20 @@ public sealed partial class TOMBREX_PopupManager : Behaviour
         return false;
     }
 
+    /// <summary>True when a registered panel of <paramref name="popup"/>'s kind is on.</summary>
+    public bool IsShowing(PopupKind popup)
+    {
+        for (var i = 0; i < listPopupOnCurrentScene.Count; i++)
+        {
+            var panel = PanelOf(listPopupOnCurrentScene[i]);
+            if (panel is not null && listPopupOnCurrentScene[i].popupKind == popup && panel.activeSelf)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>True when any registered panel of another kind than <paramref name="withoutPopup"/> is on.</summary>
     public bool HasPopupShowing(PopupKind withoutPopup)
     {

@@ -53,6 +53,24 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheBannerStaysDownOverTheOpenShopWhenTheNoticesAndConfirmationsOverItClose()
+    {
+        OpenShop();
+        mScene.Click(mPopups.shop.buttonShowGemPackages!);
+        mScene.Click(Entry(PackageName.GEM_PACKAGE_0).buttonBuy!);
+        mPopups.rewardClaimed!.OnClose();
+        mScene.Click(mPopups.shop.buttonShowChestPackages!);
+        mScene.Click(mPopups.shop.listChestPackages.First(c => c.chestPackage!.packageName == PackageName.CHEST_PACKAGE_LUNCHBOX).buttonShowPopupToBuy!);
+        mScene.WaitForPopIn();
+        mScene.Click(mPopups.confirm.buttonClose!);
+
+        // The strip would lie over the shop's lower row of buy buttons.
+        Assert.NotEmpty(mScene.Banner.Calls);
+        Assert.DoesNotContain(true, mScene.Banner.Calls);
+        Assert.True(mPopups.shop.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void ARealMoneyPackageShowsItsPriceAndCannotBeBoughtWithoutAPaymentProvider()
     {
         OpenShop();

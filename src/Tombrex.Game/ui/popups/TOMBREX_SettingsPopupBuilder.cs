@@ -137,7 +137,8 @@ public static class TOMBREX_SettingsPopupBuilder
             i.shape = ImageShape.RoundedRectangle;
             i.cornerRadius = 12f;
             i.color = theme.panelLight;
-            i.raycastTarget = false;
+            // The track and the handle catch the pointer for the slider above them, which has no graphic of its own.
+            i.raycastTarget = true;
         });
         var fill = TOMBREX_UIBuilder.Fill(track.transform, "Fill");
         fill.gameObject.AddComponent<Image>(i =>
@@ -154,7 +155,7 @@ public static class TOMBREX_SettingsPopupBuilder
             i.shape = ImageShape.Circle;
             i.color = theme.text;
             i.shadow = true;
-            i.raycastTarget = false;
+            i.raycastTarget = true;
         });
         return rect.gameObject.AddComponent<Slider>(s =>
         {

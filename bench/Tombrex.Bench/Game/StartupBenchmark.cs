@@ -7,11 +7,12 @@ namespace Tombrex.Bench.Game;
 
 /// <summary>
 /// Start-up of the built desktop executable in a real window (run under xvfb-run): the time from
-/// launching the process to its first shown frame of MapLevel_1, and the peak resident memory of
-/// the run (120 frames), offline and with the default embedded backend. Each mode runs once in a
-/// fresh data folder (a first start) and then again in the same folder. Usage: startup [RUNS]
-/// [--exe PATH] [--steps] (the executable to launch, e.g. a published build; by default the one built beside
-/// the benchmarks). With --steps, the last run of each mode also prints the steps of its path to
+/// launching the process to its first shown frame of MapLevel_1 (or, with --scene launch, of the
+/// scene a player's launch opens, the loading screen; or of another --scene NAME), and the peak
+/// resident memory of the run (120 frames), offline and with the default embedded backend. Each
+/// mode runs once in a fresh data folder (a first start) and then again in the same folder.
+/// Usage: startup [RUNS] [--exe PATH] [--scene NAME|launch] [--steps] (the executable to launch,
+/// e.g. a published build; by default the one built beside the benchmarks). With --steps, the last run of each mode also prints the steps of its path to
 /// the first frame as the game traces them (milliseconds since the process started, compiled methods,
 /// resident memory, thread).
 /// Fails when a start takes more than 0.35 s or a run peaks above 120 MB.
@@ -19,6 +20,9 @@ namespace Tombrex.Bench.Game;
 internal sealed class StartupBenchmark : IBenchmark
 {
     private const double TargetSeconds = 0.35;
+
+    // No --scene: the game opens as a player launches it.
+    private const string LaunchScene = "launch";
     private const double TargetMegabytes = 120;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(10);
@@ -37,13 +41,15 @@ internal sealed class StartupBenchmark : IBenchmark
         var runs = args.Count > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 3;
         var exeAt = args.ToList().IndexOf("--exe");
         var steps = args.Contains("--steps");
+        var sceneAt = args.ToList().IndexOf("--scene");
+        var scene = sceneAt >= 0 && sceneAt + 1 < args.Count ? args[sceneAt + 1] : "MapLevel_1";
         var executable = exeAt >= 0 && exeAt + 1 < args.Count ? Path.GetFullPath(args[exeAt + 1]) : DesktopExecutable();
         if (!File.Exists(executable))
         {
             Console.Error.WriteLine($"startup: no executable at {executable}");
             return 2;
         }
-        Console.WriteLine($"startup: {executable}");
+        Console.WriteLine($"startup: {executable}, first frame of {(scene == LaunchScene ? "a player's launch" : scene)}");
         var pass = true;
         foreach (var offline in new[] { true, false })
         {
@@ -53,7 +59,7 @@ internal sealed class StartupBenchmark : IBenchmark
                 for (var i = 0; i < runs; i++)
                 {
                     var trace = steps && i == runs - 1 ? new List<string>() : null;
-                    var (seconds, megabytes, status) = RunOnce(executable, folder, offline, trace);
+                    var (seconds, megabytes, status) = RunOnce(executable, scene, folder, offline, trace);
                     var ok = status == 0 && seconds <= TargetSeconds && megabytes <= TargetMegabytes;
                     pass &= ok;
                     Console.WriteLine(FormattableString.Invariant(
@@ -79,7 +85,7 @@ internal sealed class StartupBenchmark : IBenchmark
         return pass ? 0 : 1;
     }
 
-    private static (double Seconds, double Megabytes, int Status) RunOnce(string executable, string dataDir, bool offline, List<string>? trace)
+    private static (double Seconds, double Megabytes, int Status) RunOnce(string executable, string scene, string dataDir, bool offline, List<string>? trace)
     {
         var start = new ProcessStartInfo(executable)
         {
@@ -87,7 +93,7 @@ internal sealed class StartupBenchmark : IBenchmark
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])["--scene", "MapLevel_1", "--frames", "120", "--data-dir", dataDir])
+        foreach (var arg in scene == LaunchScene ? ["--frames", "120", "--data-dir", dataDir] : (string[])["--scene", scene, "--frames", "120", "--data-dir", dataDir])
         {
             start.ArgumentList.Add(arg);
         }

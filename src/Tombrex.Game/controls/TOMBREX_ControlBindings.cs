@@ -160,6 +160,23 @@ public sealed class TOMBREX_ControlBindings
         return null;
     }
 
+    /// <summary>
+    /// Drops the action's second key, which a rebinding keeps (it sets the first): without this a
+    /// default second key could never serve another action. Raises <see cref="Changed"/>.
+    /// </summary>
+    /// <returns>False, changing nothing, when the action has no second key.</returns>
+    public bool DropSecondKey(TOMBREX_ControlAction action)
+    {
+        var binding = mBindings[(int)action];
+        if (binding.altKey == Key.None)
+        {
+            return false;
+        }
+        mBindings[(int)action] = binding with { altKey = Key.None };
+        Changed?.Invoke(this);
+        return true;
+    }
+
     /// <summary>Sets every binding at once (read from a file); false, changing nothing, when two actions would share an input.</summary>
     public bool TrySetAll(IReadOnlyList<TOMBREX_ControlBinding> bindings)
     {

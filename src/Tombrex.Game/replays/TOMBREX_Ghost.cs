@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Gameplay;
+using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 
@@ -31,9 +33,10 @@ public sealed class TOMBREX_Ghost : Behaviour
     private float[] mTravel = [];
     private Transform[] mWheels = [];
     private float mWheelRadius = 1f;
+    private TOMBREX_Car? mCar;
 
     /// <summary>Builds the ghost of <paramref name="best"/>; null when the replay holds no poses.</summary>
-    public static TOMBREX_Ghost? Create(int mapIndex, TOMBREX_Replay best, TOMBREX_ReplayRecorder clock)
+    public static TOMBREX_Ghost? Create(int mapIndex, TOMBREX_Replay best, TOMBREX_ReplayRecorder clock, TOMBREX_Car? car = null)
     {
         ArgumentNullException.ThrowIfNull(best);
         var poses = TOMBREX_PoseTrace.FromBytes(Convert.FromBase64String(best.poses));
@@ -41,22 +44,22 @@ public sealed class TOMBREX_Ghost : Behaviour
         {
             return null;
         }
-        var car = TOMBREX_ContentLibrary.Car(TOMBREX_ContentLibrary.Map(mapIndex).carIndex);
+        var content = TOMBREX_ContentLibrary.Car(TOMBREX_ContentLibrary.Map(mapIndex).carIndex);
         var root = new GameObject(OBJECT_NAME);
         // Between the parked opponents and the player's car: over the scenery, never over the player.
         const int sortingBase = 30;
-        TOMBREX_CarArt.AddShapes(new GameObject("Body", root.transform), car.look, "chassis", sortingBase);
+        TOMBREX_CarArt.AddShapes(new GameObject("Body", root.transform), content.look, "chassis", sortingBase);
         var driver = new GameObject("Driver", root.transform);
         var head = new GameObject("Head", root.transform);
-        head.transform.localPosition = car.body.headPosition;
-        TOMBREX_CarArt.AddShapes(driver, car.look, "driver", sortingBase);
-        TOMBREX_CarArt.AddDriver(driver, head, car.look, car.body.headPosition, car.body.headRadius, sortingBase);
+        head.transform.localPosition = content.body.headPosition;
+        TOMBREX_CarArt.AddShapes(driver, content.look, "driver", sortingBase);
+        TOMBREX_CarArt.AddDriver(driver, head, content.look, content.body.headPosition, content.body.headRadius, sortingBase);
         var wheels = new Transform[2];
-        foreach (var (index, name, anchor) in (ReadOnlySpan<(int, string, Vector2)>)[(0, BACK_WHEEL_OBJECT, car.body.backWheelAnchor), (1, FRONT_WHEEL_OBJECT, car.body.frontWheelAnchor)])
+        foreach (var (index, name, anchor) in (ReadOnlySpan<(int, string, Vector2)>)[(0, BACK_WHEEL_OBJECT, content.body.backWheelAnchor), (1, FRONT_WHEEL_OBJECT, content.body.frontWheelAnchor)])
         {
             var wheel = new GameObject(name, root.transform);
             wheel.transform.localPosition = anchor;
-            TOMBREX_CarArt.AddWheel(wheel, car.look, car.body.wheelRadius, sortingBase);
+            TOMBREX_CarArt.AddWheel(wheel, content.look, content.body.wheelRadius, sortingBase);
             wheels[index] = wheel.transform;
         }
         // Pale and see-through, outlines too, but each part still in its own shade: one flat colour
@@ -75,14 +78,40 @@ public sealed class TOMBREX_Ghost : Behaviour
             g.mClock = clock;
             g.mTravel = Travel(poses);
             g.mWheels = wheels;
-            g.mWheelRadius = MathF.Max(car.body.wheelRadius, 0.01f);
+            g.mCar = car;
+            g.mWheelRadius = MathF.Max(content.body.wheelRadius, 0.01f);
         });
         ghost.Place();
         return ghost;
     }
 
+    // The springs of the car the ghost copies are those of the car on the map (each map has its car):
+    // without one (a tool, a test) the wheels are drawn at their anchors.
+    private static (float Back, float Front) RestingSag(TOMBREX_Car? car)
+    {
+        if (car?.GetComponent<Rigidbody2D>() is not { } chassis)
+        {
+            return (0f, 0f);
+        }
+        var joints = new List<WheelJoint2D>(2);
+        car.gameObject.GetComponents(joints);
+        var back = joints.Find(j => j.connectedBody?.transform == car.tfmBackWheel);
+        var front = joints.Find(j => j.connectedBody?.transform == car.tfmFowardWheel);
+        return back is null || front is null ? (0f, 0f) : TOMBREX_RestingSag.Of(chassis, back, front);
+    }
+
     /// <summary>The pose index and share of the way to the next one at the run's current step.</summary>
     public int PoseIndex { get; private set; }
+
+    // The car has its centre of mass by now (it sets it when it starts), which shares its weight
+    // between the springs.
+    protected override void Start()
+    {
+        var (back, front) = RestingSag(mCar);
+        mWheels[0].localPosition = TOMBREX_RestingSag.Standing(mWheels[0].localPosition, back);
+        mWheels[1].localPosition = TOMBREX_RestingSag.Standing(mWheels[1].localPosition, front);
+        mCar = null;
+    }
 
     protected override void Update() => Place();
 

@@ -100,7 +100,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best
             && TOMBREX_ReplayRules.RefusalReason(best) is null)
         {
-            TOMBREX_Ghost.Create(mapIndex, best, this);
+            TOMBREX_Ghost.Create(mapIndex, best, this, mCar);
         }
     }
 

@@ -59,6 +59,9 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>Rotational inertia about the centre of mass, kg·m²; 0 before the body exists.</summary>
+    public float inertia => Body is null ? 0f : Body.Inertia - (Body.Mass * Body.LocalCenter.LengthSquared());
+
     /// <summary>Share of the world's gravity this body feels (1 = all, 0 = none).</summary>
     public float gravityScale
     {

@@ -16,6 +16,9 @@ internal sealed unsafe class FontRaster : IDisposable
     /// <summary>Pixels of padding around each glyph in the atlas, as Raylib's own loader leaves.</summary>
     private const int GlyphPadding = 4;
 
+    /// <summary>Zeros kept after the font's bytes (see <see cref="Rasterise"/>).</summary>
+    private const int OutlineReadSlack = 512 * 1024;
+
     private GlyphInfo* mGlyphs;
     private Rectangle* mRecs;
     private Image mAtlas;
@@ -64,11 +67,20 @@ internal sealed unsafe class FontRaster : IDisposable
             Log.Warning($"Font '{path}' could not be read ({ex.Message}); text uses the built-in font.");
             return null;
         }
+        if (data.Length > 0 && TrueTypeFileCheck.Problem(data) is { } problem)
+        {
+            Log.Warning($"Font '{path}' is not a readable font ({problem}); text uses the built-in font.");
+            return null;
+        }
+        // A damaged outline can still make the rasteriser read on past its glyph, by the counts in
+        // the glyph's header: at most 458 761 bytes. Zeros after the file keep every such read inside
+        // memory of ours (the glyph comes out wrong; the process lives).
+        Array.Resize(ref data, data.Length + OutlineReadSlack);
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {
-            glyphs = data.Length == 0 ? null : Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+            glyphs = data.Length == OutlineReadSlack ? null : Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
         }
         if (glyphs is null)
         {

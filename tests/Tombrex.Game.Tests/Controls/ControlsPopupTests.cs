@@ -55,6 +55,32 @@ public sealed class ControlsPopupTests
     }
 
     [Fact]
+    public void DeleteDropsASecondKeyWhichThenServesAnotherAction()
+    {
+        using var screen = OpenControls();
+        var popup = screen.Find<TOMBREX_ControlsUI>(TOMBREX_SettingsPopupBuilder.CONTROLS_OBJECT);
+        var bindings = TOMBREX_ControlBindings.Current;
+        // D is gas's second key: brake cannot have it while gas does.
+        screen.Click("buttonBrake");
+        screen.Tap(Key.D);
+        Assert.Contains("already serves", popup.textMessage!.text, StringComparison.Ordinal);
+
+        screen.Click("buttonGas");
+        screen.Tap(Key.Delete);
+        screen.Click("buttonBrake");
+        screen.Tap(Key.D);
+
+        Assert.Equal(new TOMBREX_ControlBinding(Key.Right, Key.None, Key.None), bindings[TOMBREX_ControlAction.Gas]);
+        Assert.Equal(new TOMBREX_ControlBinding(Key.D, Key.A, Key.None), bindings[TOMBREX_ControlAction.Brake]);
+        Assert.Equal(-1, popup.WaitingFor);
+        // A row without a second key keeps what it has.
+        screen.Click("buttonGas");
+        screen.Tap(Key.Delete);
+        Assert.Equal(new TOMBREX_ControlBinding(Key.Right, Key.None, Key.None), bindings[TOMBREX_ControlAction.Gas]);
+        Assert.Equal("GAS has no second key.", popup.textMessage.text);
+    }
+
+    [Fact]
     public void APauseWithoutKeysOfItsOwnShowsTheEscapeThatPausesForIt()
     {
         var bindings = TOMBREX_ControlBindings.Current;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
 using Tombrex.Game.Tests.Gameplay;
@@ -53,6 +54,22 @@ public sealed class GhostTests : IDisposable
         Assert.True(playerTurn < -3600f, $"the player's wheel turned {playerTurn} degrees");
         Assert.InRange(ghostTurn / playerTurn, 0.9f, 1.1f);
         Assert.Equal(ghostWheel.rotation, ghost.transform.Find(TOMBREX_Ghost.FRONT_WHEEL_OBJECT)!.rotation, 3);
+    }
+
+    [Fact]
+    public void TheGhostsWheelsSitUnderItsBodyWhereTheCarsWheelsSitWhenItStandsOnTheGround()
+    {
+        using var run = StartWithBest(RecordedRun.Of(0).Replay, ghostOn: true);
+        var ghost = Component.FindObjectOfType<TOMBREX_Ghost>()!;
+        // The player's car stands still until it has settled on its springs.
+        run.Host.RunSeconds(3f);
+
+        foreach (var (ghostWheel, carWheel) in new[] { (TOMBREX_Ghost.BACK_WHEEL_OBJECT, run.Car.tfmBackWheel!), (TOMBREX_Ghost.FRONT_WHEEL_OBJECT, run.Car.tfmFowardWheel!) })
+        {
+            var standing = carWheel.localPosition;
+            var drawn = ghost.transform.Find(ghostWheel)!.localPosition;
+            Assert.True(Vector2.Distance(standing, drawn) < 0.005f, $"{ghostWheel}: the car's wheel stands at {standing}, the ghost's is drawn at {drawn}");
+        }
     }
 
     [Fact]

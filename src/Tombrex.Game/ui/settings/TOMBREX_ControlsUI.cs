@@ -9,8 +9,9 @@ namespace Tombrex.Game.UI;
 /// The controls popup: one row per action with its keys. A click on a row waits for the next key
 /// or gamepad button, which becomes the action's own; one that already serves another action (or
 /// that the game keeps) is refused and said so, and Escape gives up the wait (and only that: the
-/// popup stays open). While the popup waits, no action fires. The defaults button puts every key
-/// back as on a first start. Main thread.
+/// popup stays open). Delete, while it waits, drops the action's second key instead (the new key
+/// replaces only the first). While the popup waits, no action fires. The defaults button puts every
+/// key back as on a first start. Main thread.
 /// </summary>
 public sealed class TOMBREX_ControlsUI : Behaviour
 {
@@ -46,7 +47,9 @@ public sealed class TOMBREX_ControlsUI : Behaviour
         TOMBREX_ControlBindings.Current.BeginCapture();
         // Above the popup's own close: Escape gives up the wait and leaves the popup open.
         EscapeRouter.Register(mOnEscape);
-        SetMessage("Press the new key for " + TOMBREX_ControlNames.ActionName(action) + "  ·  ESC keeps it");
+        var second = TOMBREX_ControlBindings.Current[action].altKey;
+        var drop = second == Key.None ? string.Empty : "  ·  DEL drops " + TOMBREX_ControlNames.KeyName(second);
+        SetMessage("Press the new key for " + TOMBREX_ControlNames.ActionName(action) + drop + "  ·  ESC keeps it");
         Refresh();
     }
 
@@ -115,6 +118,11 @@ public sealed class TOMBREX_ControlsUI : Behaviour
         {
             return;
         }
+        if (Input.GetKeyDown(Key.Delete))
+        {
+            DropSecondKey((TOMBREX_ControlAction)mWaitingFor);
+            return;
+        }
         for (var k = (int)Key.None + 1; k < (int)Key.Count; k++)
         {
             var key = (Key)k;
@@ -140,6 +148,16 @@ public sealed class TOMBREX_ControlsUI : Behaviour
     }
 
     protected override void OnDestroy() => mListeners.DetachAll();
+
+    private void DropSecondKey(TOMBREX_ControlAction action)
+    {
+        var second = TOMBREX_ControlBindings.Current[action].altKey;
+        StopWaiting();
+        SetMessage(TOMBREX_ControlBindings.Current.DropSecondKey(action)
+            ? TOMBREX_ControlNames.ActionName(action) + " no longer has " + TOMBREX_ControlNames.KeyName(second) + "; it is free for another action."
+            : TOMBREX_ControlNames.ActionName(action) + " has no second key.");
+        Refresh();
+    }
 
     private bool OnEscape()
     {

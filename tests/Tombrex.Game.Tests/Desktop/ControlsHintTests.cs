@@ -1,8 +1,10 @@
+using Tombrex.Game.Content;
 using Tombrex.Game.Controls;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Tests.Desktop;
 
@@ -21,6 +23,18 @@ public sealed class ControlsHintTests
         run.Host.RunSeconds(TOMBREX_ControlsHint.SHOW_SECONDS + 0.5f);
         Assert.False(hint!.panel!.activeSelf);
         Assert.Null(TOMBREX_ControlsHint.ShowIfNew());
+    }
+
+    [Fact]
+    public void TheHintLiesOverTheHudAndThePedalsAndUnderTheRunsPopups()
+    {
+        using var run = new MapRun(mapIndex: 2);
+        var hint = Component.FindObjectOfType<TOMBREX_ControlsHint>()!.gameObject.GetComponent<Canvas>()!;
+        var canvases = Component.FindObjectsOfType<Canvas>();
+        int Order(string name) => canvases.Single(c => c.gameObject.name == name).sortingOrder;
+
+        Assert.InRange(hint.sortingOrder, Order(TOMBREX_RunHudBuilder.HUD_CANVAS) + 1, Order(TOMBREX_RunHudBuilder.POPUP_CANVAS) - 1);
+        Assert.True(Order("CanvasControls") < hint.sortingOrder);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public static class TOMBREX_RunHudBuilder
     private const int HudOrder = 5;
 
     /// <summary>Above everything else of a run: an open popup covers the pedals too.</summary>
-    private const int PopupOrder = 20;
+    public const int POPUP_ORDER = 20;
 
     private const float Margin = 32f;
     private const float GaugeSize = 236f;
@@ -41,7 +41,7 @@ public static class TOMBREX_RunHudBuilder
     public static TOMBREX_RunHud Build(TOMBREX_PopupManager? popupManager = null)
     {
         var hud = new GameObject(HUD_CANVAS).AddComponent<Canvas>(c => c.sortingOrder = HudOrder);
-        var popupCanvas = new GameObject(POPUP_CANVAS).AddComponent<Canvas>(c => c.sortingOrder = PopupOrder);
+        var popupCanvas = new GameObject(POPUP_CANVAS).AddComponent<Canvas>(c => c.sortingOrder = POPUP_ORDER);
         // Switched off while it is filled, so that it wakes (and adds its button listeners) only
         // once every field is set.
         var holder = new GameObject("GameplayUI", hud.transform);

@@ -31,7 +31,9 @@ public sealed class TOMBREX_ControlsHint : Behaviour
         preferences.controlsHintShown = true;
         preferences.NotifyChanged();
         var theme = Theme.Default;
-        var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: 50);
+        // Over the road, the gauges and the pedals, but under the run's popups: a pause in the
+        // first seconds must not show the strip across the pause popup's title.
+        var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: TOMBREX_RunHudBuilder.POPUP_ORDER - 1);
         var box = TOMBREX_UIBuilder.Box(canvas.transform, "panelControlsHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1180f, 92f));
         TOMBREX_UIBuilder.Panel(box, theme.panel);
         var text = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Fill(box.transform, "textControlsHint", 10f), Describe(TOMBREX_ControlBindings.Current), theme.fontBody, theme.text, TextAnchor.MiddleCenter, bold: true);

@@ -24,7 +24,8 @@ public static class TOMBREX_RewardClaimedPopupBuilder
         var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Reward Claimed!", new Vector2(980f, 660f));
         var content = popup.content.transform;
         var textArea = new Vector2(820f, 80f);
-        var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", "Thanks for watching! Here is your reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
+        // Shown for the free reward after a video and for the shop's daily bonus, which plays none: no thanks for watching.
+        var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", "Well done! Here is your reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
         var daily = TOMBREX_PopupPanelBuilder.AddText(content, "TextDailyReward", "Here is your daily reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
         var purchase = TOMBREX_PopupPanelBuilder.AddText(content, "TextPurchase", "Thank you! Here is what you bought:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
 

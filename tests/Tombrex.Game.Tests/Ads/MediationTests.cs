@@ -309,9 +309,14 @@ public sealed class MediationTests
         ads.Manager.ShowInstertitialAds();
         var close = ads.Overlay.buttonCloseAd!.gameObject;
 
+        var pill = ads.Overlay.tfmCountdownPill!;
+
         Assert.False(close.activeSelf);
+        Assert.True(pill.activeSelf);
         ads.Host.RunSeconds(UI.Ads.TOMBREX_HouseAdsOverlay.INTERSTITIAL_CLOSE_AFTER_SECONDS + 0.1f);
         Assert.True(close.activeSelf);
+        // The count is over: no empty pill is left over the picture.
+        Assert.False(pill.activeSelf);
         ads.Overlay.OnCloseAd();
         Assert.Null(ads.FullScreenNetwork);
         Assert.Contains("interstitials_ads_closed", ads.Services.Analytics.Events);

@@ -27,6 +27,9 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     public Label? textHeadline;
     public Label? textTagline;
     public Label? textCountdown;
+
+    /// <summary>The pill behind the countdown: shown only while the countdown has something to say.</summary>
+    public GameObject? tfmCountdownPill;
     public Label? textHint;
     public Image? imgProgress;
     public Button? buttonCloseAd;
@@ -258,6 +261,8 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
             return;
         }
         mShownCountdown = left;
+        // An empty pill over the picture would look like something missing once the count is over.
+        tfmCountdownPill?.SetActive(left > 0);
         if (left <= 0)
         {
             textCountdown.SetText([]);

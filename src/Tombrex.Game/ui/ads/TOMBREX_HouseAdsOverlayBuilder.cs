@@ -49,6 +49,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             o.textHeadline = screen.Headline;
             o.textTagline = screen.Tagline;
             o.textCountdown = screen.Countdown;
+            o.tfmCountdownPill = screen.Countdown.transform.parent?.gameObject;
             o.textHint = screen.Hint;
             o.imgProgress = screen.Progress;
             o.buttonCloseAd = screen.Close;

@@ -5,8 +5,11 @@ namespace Tombrex.Game.Tests.Start;
 
 public sealed class RankingsTests
 {
-    private const string TwoMaps = """
-        [[{"map":0,"uuid":"me","full_name":"Ann","race_time":3725},{"map":0,"uuid":"b","full_name":"Bo","race_time":4000},{"map":0,"uuid":"c","full_name":"Cy","race_time":4100}],
+    // As the server serves them: each row's device in its public form.
+    private static readonly string Me = Tombrex.Shared.PublicDeviceId.Of("me");
+
+    private static readonly string TwoMaps = $$"""
+        [[{"map":0,"uuid":"{{Me}}","full_name":"Ann","race_time":3725},{"map":0,"uuid":"b","full_name":"Bo","race_time":4000},{"map":0,"uuid":"c","full_name":"Cy","race_time":4100}],
          [{"map":9,"uuid":"d","full_name":"Di","race_time":50}]]
         """;
 

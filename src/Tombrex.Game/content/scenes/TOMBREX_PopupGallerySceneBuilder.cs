@@ -51,9 +51,13 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Booster purchase",
     ];
 
-    // A leaderboard answer for the rankings page: a few times on the first map, one of them the viewer's.
-    private const string SampleRankings = """
-        [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":52,"verified":true},{"map":0,"uuid":"gallery","full_name":"You","race_time":61},
+    // The identifier of the gallery's viewer.
+    private const string ViewerDevice = "gallery";
+
+    // A leaderboard answer for the rankings page: a few times on the first map, one of them the
+    // viewer's (the server shows a row's device in its public form).
+    private static readonly string SampleRankings = $$"""
+        [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":52,"verified":true},{"map":0,"uuid":"{{Tombrex.Shared.PublicDeviceId.Of(ViewerDevice)}}","full_name":"You","race_time":61},
           {"map":0,"uuid":"c","full_name":"Ice Queen","race_time":75},{"map":0,"uuid":"d","full_name":"Rudolph R.","race_time":3725}]]
         """;
 
@@ -156,7 +160,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         {
             // The viewer's own row is marked by the identifier of the store (held in memory only here).
             var store = TOMBREX_SaveAndLoadData.Instance ?? new GameObject("SaveAndLoadData").AddComponent<TOMBREX_SaveAndLoadData>();
-            store.UUID = "gallery";
+            store.UUID = ViewerDevice;
             rankings.HandleData(answer, true);
         }
     }

@@ -133,7 +133,8 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
                 continue;
             }
             var time = PELDU_GameUtils.ConvertTextFormatForTime(row.race_time);
-            SetLine(line, row.full_name, row.verified ? VERIFIED_MARK + time : time, !string.IsNullOrEmpty(ownId) && row.uuid == ownId);
+            // The server shows each row's device in its public form, never the identifier itself.
+            SetLine(line, row.full_name, row.verified ? VERIFIED_MARK + time : time, TOMBREX_LeaderboarData.IsOwnRow(row, ownId));
             line++;
         }
         for (var i = line; i < lines; i++)

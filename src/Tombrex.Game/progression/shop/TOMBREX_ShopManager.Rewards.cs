@@ -1,5 +1,6 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Rewards;
+using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
@@ -24,11 +25,23 @@ public sealed partial class TOMBREX_ShopManager
         {
             ClaimDailyBonusRewardsAfterWatchedAds();
         }
-        else if (watchAdsPackageName == WatchAdsPackageName.FREE_WATCH_ADS && TOMBREX_FreeRewardCooldown.RemainingSeconds() <= 0)
+        else if (watchAdsPackageName == WatchAdsPackageName.FREE_WATCH_ADS)
         {
-            TOMBREX_RewardedAds.Show(() => ClaimFreeRewardsAfterWatchedAds());
+            var wait = TOMBREX_FreeRewardCooldown.RemainingSeconds();
+            if (wait <= 0)
+            {
+                TOMBREX_RewardedAds.Show(() => ClaimFreeRewardsAfterWatchedAds());
+            }
+            else
+            {
+                // The start screen's button shows no countdown (the shop's does): say why nothing plays.
+                TOMBREX_AdsManager.Instance?.Overlay?.ShowNotice(NEXT_FREE_REWARD_NOTICE + PELDU_GameUtils.ConvertTextFormatForTime(wait));
+            }
         }
     }
+
+    /// <summary>The notice of a free reward asked for too soon, before the time left.</summary>
+    public const string NEXT_FREE_REWARD_NOTICE = "Next free reward in ";
 
     /// <summary>
     /// Grants the free reward and starts the cooldown, in one transaction. Refused while the cooldown

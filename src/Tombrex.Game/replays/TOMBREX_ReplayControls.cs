@@ -30,7 +30,8 @@ public sealed class TOMBREX_ReplayControls : Behaviour
     {
         var theme = Theme.Default;
         var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: 60);
-        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(1120f, 110f));
+        // Under the run clock, over the sky: lower down it crossed the road and hid the car.
+        var bar = TOMBREX_UIBuilder.Box(canvas.transform, "panelReplay", new Vector2(0.5f, 1f), new Vector2(0f, -285f), new Vector2(1120f, 110f));
         TOMBREX_UIBuilder.Panel(bar, theme.panel);
         var controls = canvas.gameObject.AddComponent<TOMBREX_ReplayControls>();
         controls.panelReplay = bar.gameObject;

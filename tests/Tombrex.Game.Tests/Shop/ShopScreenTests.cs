@@ -68,6 +68,10 @@ public sealed class ShopScreenTests : IDisposable
         Assert.NotEmpty(mScene.Banner.Calls);
         Assert.DoesNotContain(true, mScene.Banner.Calls);
         Assert.True(mPopups.shop.gameObject.activeSelf);
+        // Back on the start screen, whose buttons stand raised for it, the banner is up again.
+        mScene.Click(mPopups.shop.buttonBack!);
+        Assert.False(mPopups.shop.gameObject.activeSelf);
+        Assert.True(mScene.Banner.Calls[^1]);
     }
 
     [Fact]

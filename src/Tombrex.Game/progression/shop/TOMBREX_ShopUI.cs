@@ -74,6 +74,9 @@ public sealed partial class TOMBREX_ShopUI : Behaviour
         if (popups is null || !popups.HasPopupShowing(PopupKind.SHOP))
         {
             gameObject.SetActive(false);
+            // The banner stayed down over the shop (it would cover the lower row of buy buttons):
+            // the start screen, raised for it, gets it back.
+            UI.Popups.TOMBREX_PopupBanner.Visible(true);
         }
     }
 

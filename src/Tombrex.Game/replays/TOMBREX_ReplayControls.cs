@@ -40,6 +40,9 @@ public sealed class TOMBREX_ReplayControls : Behaviour
         AddButton(bar, "buttonReplaySlower", "SLOWER", 550f, theme.secondary, controls.OnSlower);
         AddButton(bar, "buttonReplayFaster", "FASTER", 750f, theme.secondary, controls.OnFaster);
         AddButton(bar, "buttonReplayLeave", "LEAVE", 950f, theme.negative, TOMBREX_ReplayWatch.Leave);
+        // The replay drives the car: the pedals and the gear button would be pressed in vain.
+        Component.FindObjectOfType<Gameplay.TOMBREX_GasBrake>()?.gameObject.SetActive(false);
+        Component.FindObjectOfType<Gameplay.UI.TOMBREX_GameplayUI>()?.btnGear?.gameObject.SetActive(false);
         return controls;
     }
 

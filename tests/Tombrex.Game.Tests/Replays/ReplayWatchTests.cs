@@ -99,6 +99,9 @@ public sealed class ReplayWatchTests
         Assert.True(host.RunUntil(() => recorder.Result is not null, 60 * 120), "the watched run did not end");
 
         Assert.Equal(4f, controls.Speed);
+        // The replay drives: no pedals or gear button on the screen to press in vain.
+        Assert.Null(Component.FindObjectOfType<TOMBREX_GasBrake>());
+        Assert.False(Component.FindObjectOfType<TOMBREX_GameplayUI>()!.btnGear!.gameObject.activeInHierarchy);
         Assert.Equal(replay.finishStep * (double)Time.fixedDeltaTime, TOMBREX_GameplayManager.Instance!.TimePassed, Time.fixedDeltaTime);
     }
 

@@ -69,7 +69,11 @@ public sealed class TOMBREX_ReplayLibrary
         lock (mGate)
         {
             var text = TOMBREX_ReplayCodec.Write(replay);
-            if (!TryFolderWork(replay, "could not be kept", () => CreateRunFile(replay, AtomicFile.Utf8NoBom.GetBytes(text))))
+            if (!TryFolderWork(replay, "could not be kept", () =>
+            {
+                Directory.CreateDirectory(Folder);
+                CreateRunFile(replay, AtomicFile.Utf8NoBom.GetBytes(text));
+            }))
             {
                 return false;
             }
@@ -86,7 +90,6 @@ public sealed class TOMBREX_ReplayLibrary
     {
         try
         {
-            Directory.CreateDirectory(Folder);
             work();
             return true;
         }

@@ -67,7 +67,7 @@ internal sealed unsafe class FontRaster : IDisposable
             Log.Warning($"Font '{path}' could not be read ({ex.Message}); text uses the built-in font.");
             return null;
         }
-        if (data.Length > 0 && TrueTypeFileCheck.Problem(data) is { } problem)
+        if (TrueTypeFileCheck.Problem(data) is { } problem)
         {
             Log.Warning($"Font '{path}' is not a readable font ({problem}); text uses the built-in font.");
             return null;
@@ -80,7 +80,7 @@ internal sealed unsafe class FontRaster : IDisposable
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {
-            glyphs = data.Length == OutlineReadSlack ? null : Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
         }
         if (glyphs is null)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
@@ -6,37 +5,51 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Game.Gameplay;
 
 /// <summary>
-/// Drives the run's car through its pedal operations, for demos, benchmarks and scripted runs.
-/// In <see cref="TOMBREX_AutopilotMode.Gas"/> it holds the gas. In
-/// <see cref="TOMBREX_AutopilotMode.Autopilot"/> it gives gas, eases off over crests, when too fast
-/// or when the nose rises too far, and in the air tilts the car to match the slope it will land on.
-/// Main thread, every frame; allocation-free.
+/// Drives the run's car through its pedal operations, for demos, benchmarks, scripted runs and the
+/// road measurements. In <see cref="TOMBREX_AutopilotMode.Gas"/> it holds the gas. In
+/// <see cref="TOMBREX_AutopilotMode.Autopilot"/> it drives as a skilled, honest player: it sees only
+/// the car and what the view shows ahead (<see cref="TOMBREX_GroundAhead.VIEW_AHEAD"/> metres of
+/// ground and the fuel cans on it). On the ground it eases off when the nose rises too far on a
+/// climb and brakes before a crest or a drop it would be thrown over too fast, more carefully
+/// when a fuel can stands beyond it; it keeps full speed for a gap. In the air it tilts the car to
+/// the slope it will land on. It decides at every physics step, so a run is the same at any frame
+/// rate (the replay records the pedals per step). Main thread; allocation-free once the run started.
 /// </summary>
 public sealed class TOMBREX_Autopilot : Behaviour
 {
     public TOMBREX_AutopilotMode mode = TOMBREX_AutopilotMode.Autopilot;
 
     /// <summary>Share of the car's speed limit it keeps to.</summary>
-    public float cruiseShare = 0.92f;
-
-    /// <summary>Speed it slows to over a crest, m/s.</summary>
-    public float crestSpeed = 9f;
+    public float cruiseShare = 0.97f;
 
     /// <summary>Nose-up angle above the ground slope at which it lets the gas go, degrees.</summary>
-    public float wheelieLimit = 28f;
+    public float wheelieLimit = 24f;
+
+    /// <summary>Nose-up angle above the ground slope at which it brakes to bring the nose down, degrees.</summary>
+    public float wheelieBrake = 40f;
 
     /// <summary>How far off the landing slope the chassis may be before it tilts, degrees.</summary>
-    public float airTolerance = 6f;
+    public float airTolerance = 5f;
 
-    private const float SlopeProbeHalfSpan = 1.5f;
-    private const float CrestLookAhead = 7f;
-    private const float CrestDrop = 12f;
-    private const float RayHeight = 50f;
-    private const float RayLength = 1000f;
-    private static readonly Vector2 sDown = new(0f, -1f);
+    /// <summary>Seconds of spin counted into the tilt error: it stops tilting before it overshoots.</summary>
+    public float spinLead = 0.3f;
+
+    /// <summary>How much faster than the bend's limit it takes a crest: a small hop is quicker than braking.</summary>
+    public float crestAirShare = 1.35f;
+
+    /// <summary>The same share while a fuel can is in sight: a car in the air flies over the can.</summary>
+    public float crestAirShareNearCan = 1.05f;
+
+    /// <summary>Metres per second over the safe speed at which it brakes rather than coasts.</summary>
+    public float brakeMargin = 1.5f;
+
+    private const float WheelClearance = 0.7f;
+    private const float MinSpeedLimit = 4f;
 
     private TOMBREX_Car? mCar;
-    private int mGroundMask;
+    private Rigidbody2D? mBody;
+    private TOMBREX_GroundAhead? mGround;
+    private readonly TOMBREX_FuelCansAhead mCans = new();
 
     /// <summary>The pedal the autopilot holds now: +1 gas, -1 brake, 0 none.</summary>
     public int Pedal { get; private set; }
@@ -53,63 +66,54 @@ public sealed class TOMBREX_Autopilot : Behaviour
         };
     }
 
-    protected override void Awake() => mGroundMask = LayerMask.GetMask(TOMBREX_CarTemplates.LAYER_GROUND);
+    protected override void Awake() => mGround = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_CarTemplates.LAYER_GROUND));
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        mCar ??= FindObjectOfType<TOMBREX_Car>();
-        if (mCar is null)
+        if (mCar is null || mCar.IsDestroyed)
+        {
+            mCar = FindObjectOfType<TOMBREX_Car>();
+            mBody = mCar?.GetComponent<Rigidbody2D>();
+        }
+        if (mCar is null || mBody is null || mGround is null)
         {
             return;
         }
-        SetPedal(mode == TOMBREX_AutopilotMode.Gas ? 1 : Decide(mCar));
+        SetPedal(mode == TOMBREX_AutopilotMode.Gas ? 1 : Decide(mCar, mBody, mGround));
     }
 
-    private int Decide(TOMBREX_Car car)
+    private int Decide(TOMBREX_Car car, Rigidbody2D body, TOMBREX_GroundAhead ground)
     {
         var position = car.transform.position;
+        ground.Read(position);
         var angle = NormalizeAngle(car.transform.rotation);
-        var slopeBelow = SlopeAt(position.X);
-        if (!car.isBackWheelGrounded || !car.isFowardWheelGrounded)
+        var gravity = MathF.Abs(Physics2D.gravity.Y);
+        if (!car.isBackWheelGrounded && !car.isFowardWheelGrounded)
         {
-            return TiltInAir(car, angle - SlopeAt(position.X + (MathF.Max(0f, car.Speed) * 0.3f)));
+            var (landingX, _) = ground.Landing(position, body.velocity, gravity, WheelClearance);
+            return Tilt(angle + (body.angularVelocity * spinLead) - ground.SlopeAt(landingX));
         }
-        var speed = MathF.Abs(car.Speed);
-        if (angle - slopeBelow > wheelieLimit || speed > car.maxSpeed * cruiseShare)
-        {
-            return 0;
-        }
-        var crestAhead = slopeBelow - SlopeAt(position.X + CrestLookAhead) > CrestDrop;
-        return crestAhead && speed > crestSpeed ? 0 : 1;
-    }
-
-    // Brake noses the car down, gas noses it up; the brake is used only with the driven wheel in the
-    // air, where it tilts the car instead of braking it.
-    private int TiltInAir(TOMBREX_Car car, float error)
-    {
-        if (error > airTolerance && !car.isBackWheelGrounded)
+        var pitch = angle - ground.SlopeAt(position.X);
+        if (pitch > wheelieBrake)
         {
             return -1;
         }
-        if (error < -airTolerance)
+        if (pitch > wheelieLimit)
         {
-            return 1;
+            return 0;
         }
-        return 0;
+        var share = mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD) ? crestAirShareNearCan : crestAirShare;
+        var limit = MathF.Min(car.maxSpeed * cruiseShare, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share)));
+        var speed = body.velocity.Length();
+        if (speed > limit + brakeMargin)
+        {
+            return -1;
+        }
+        return speed > limit ? 0 : 1;
     }
 
-    private float SlopeAt(float x)
-    {
-        var left = GroundHeight(x - SlopeProbeHalfSpan);
-        var right = GroundHeight(x + SlopeProbeHalfSpan);
-        return MathF.Atan2(right - left, 2f * SlopeProbeHalfSpan) * (180f / MathF.PI);
-    }
-
-    private float GroundHeight(float x)
-    {
-        var top = mCar is null ? RayHeight : mCar.transform.position.Y + RayHeight;
-        return Physics2D.Raycast(new Vector2(x, top), sDown, RayLength, mGroundMask).point.Y;
-    }
+    // Brake noses the car down, gas noses it up.
+    private int Tilt(float error) => error > airTolerance ? -1 : error < -airTolerance ? 1 : 0;
 
     private void SetPedal(int pedal)
     {

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.Gameplay.Trials;
+
+namespace Tombrex.Bench.Trials;
+
+/// <summary>What road-trials was asked to drive; null from <see cref="Parse"/> when the arguments are wrong.</summary>
+internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<int> Maps, IReadOnlyList<TOMBREX_TrialLevels> Levels, string? JsonPath, bool Child, IReadOnlyList<string> LevelArgs)
+{
+    public static TrialRequest? Parse(IReadOnlyList<string> args)
+    {
+        var driver = TOMBREX_AutopilotMode.Autopilot;
+        IReadOnlyList<int> maps = TOMBREX_MapOrder.ByDifficulty;
+        IReadOnlyList<TOMBREX_TrialLevels> levels = [TOMBREX_TrialLevels.None];
+        List<string> levelArgs = [];
+        string? json = null;
+        var child = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--driver" when value is "gas" or "autopilot":
+                    driver = value == "gas" ? TOMBREX_AutopilotMode.Gas : TOMBREX_AutopilotMode.Autopilot;
+                    i++;
+                    break;
+                case "--maps" when value is not null:
+                    maps = [.. value.Split(',').Select(m => int.Parse(m, CultureInfo.InvariantCulture))];
+                    i++;
+                    break;
+                case "--bought" when value is not null:
+                    levels = Bought(value);
+                    levelArgs = [args[i], value];
+                    i++;
+                    break;
+                case "--levels" when value is not null:
+                    var parts = value.Split('/').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+                    if (parts.Length != 4)
+                    {
+                        return null;
+                    }
+                    levels = [new TOMBREX_TrialLevels(parts[0], parts[1], parts[2], parts[3])];
+                    levelArgs = [args[i], value];
+                    i++;
+                    break;
+                case "--json" when value is not null:
+                    json = value;
+                    i++;
+                    break;
+                case "--child":
+                    child = true;
+                    break;
+                default:
+                    return null;
+            }
+        }
+        return new TrialRequest(driver, maps, levels, json, child, levelArgs);
+    }
+
+    // "3" or "0-8": purchases of the car in the ladder's order.
+    private static TOMBREX_TrialLevels[] Bought(string value)
+    {
+        var range = value.Split('-').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        var last = range.Length > 1 ? range[1] : range[0];
+        return [.. Enumerable.Range(range[0], last - range[0] + 1).Select(TOMBREX_TrialLevels.Bought)];
+    }
+}

@@ -36,7 +36,8 @@ public partial class TOMBREX_AdsManager
         var network = FindNetworkAt(order);
         if (network == AdsNetwork.None)
         {
-            layout?.ReAnchorAllElements(true);
+            // No banner now; the menu keeps its place while one may still come.
+            layout?.ReAnchorAllElements(!MayServeBanner());
             HideEveryBanner(AdsNetwork.None);
             return;
         }
@@ -63,6 +64,16 @@ public partial class TOMBREX_AdsManager
             mIsNoUnityBannerAdsToFill = true;
             ChooseBanner(0, visible, layout);
         }
+    }
+
+    /// <summary>
+    /// Puts the menu of the scene in the layout it keeps while banners may come, before any has: called
+    /// by a menu as it starts, so that its bottom row does not move when the first banner arrives.
+    /// </summary>
+    public void PlaceMenuForBanner()
+    {
+        TryLoadIdentifiers();
+        FindObjectOfType<TOMBREX_ReAnchorUIInRuntime>()?.ReAnchorAllElements(!MayServeBanner());
     }
 
     /// <summary>Takes down every network's banner but <paramref name="except"/>'s, whatever the ad-free state.</summary>

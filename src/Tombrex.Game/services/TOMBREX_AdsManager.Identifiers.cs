@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Ads;
 
 namespace Tombrex.Game.Services;
@@ -53,6 +54,8 @@ public partial class TOMBREX_AdsManager
         mDicAdsNetworkPriorities[AdsNetwork.IronSource] = Priority(configs.priorityForIronSource_Android, 3);
         mIsIdentifiersLoaded = true;
         StartNetworks(configs);
+        // A menu already up learns now whether banners may come, and keeps that place from here on.
+        FindObjectOfType<TOMBREX_ReAnchorUIInRuntime>()?.ReAnchorAllElements(!MayServeBanner());
         return true;
     }
 

@@ -8,9 +8,10 @@ public partial class TOMBREX_AdsManager
     /// <summary>
     /// True when <paramref name="network"/> can serve <paramref name="format"/> now: its switch (read
     /// now from the remote configuration; all off while it has not arrived), its placement, an
-    /// advertisement ready, and for banners and interstitials a player who has not removed them.
+    /// advertisement ready (unless <paramref name="mustBeReady"/> is false: one may still load), and
+    /// for banners and interstitials a player who has not removed them.
     /// </summary>
-    internal bool IsUsable(AdsNetwork network, AdFormat format)
+    internal bool IsUsable(AdsNetwork network, AdFormat format, bool mustBeReady = true)
     {
         if (format != AdFormat.RewardedVideo && IsAdFree())
         {
@@ -22,7 +23,7 @@ public partial class TOMBREX_AdsManager
             return false;
         }
         // A banner that is up still serves: asking again keeps it rather than passing to the next network.
-        if (!client.IsReady(format) && !(format == AdFormat.Banner && client.IsShowing(AdFormat.Banner)))
+        if (mustBeReady && !client.IsReady(format) && !(format == AdFormat.Banner && client.IsShowing(AdFormat.Banner)))
         {
             return false;
         }
@@ -40,6 +41,28 @@ public partial class TOMBREX_AdsManager
             AdsNetwork.IronSource => IronSourcePlacement(format).Length > 0 && (format == AdFormat.Banner || configs.isTurnOnIronSourceAds_Android),
             _ => false,
         };
+    }
+
+    /// <summary>
+    /// True when some network of the priority chain is set up to serve banners to this player, ready
+    /// or not: the menu keeps the banner's place from its first frame instead of jumping up when the
+    /// first banner arrives (and dropping while one loads again).
+    /// </summary>
+    internal bool MayServeBanner()
+    {
+        for (var order = 0; order < sNetworksInMapOrder.Length; order++)
+        {
+            var network = FindNetworkAt(order);
+            if (network == AdsNetwork.None)
+            {
+                return false;
+            }
+            if (IsUsable(network, AdFormat.Banner, mustBeReady: false))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>True when banners and interstitials are not to be shown: no save store, or the player removed them.</summary>

@@ -117,7 +117,10 @@ public static class TOMBREX_StartSceneBuilder
     /// </summary>
     private static void AddShopPopups(Transform popupCanvas, List<TOMBREX_PopupManager.Popup> popups, TOMBREX_StartSceneUI ui)
     {
-        TOMBREX_ShopPopupsBuilder.Build(popupCanvas, popups);
+        var shop = TOMBREX_ShopPopupsBuilder.Build(popupCanvas, popups);
+        // Their own close buttons act first; the menu's handlers then bring the banner back.
+        ui.buttonCloseDailyReward = TOMBREX_PopupPanelBuilder.FindCloseButton(shop.dailyReward);
+        ui.buttonCloseBuyBooster = TOMBREX_PopupPanelBuilder.FindCloseButton(shop.buyBooster);
         ui.watchAdsToClaimFreeReward = () => TOMBREX_ShopManager.Instance?.WatchAdsToClaimRewards(WatchAdsPackageName.FREE_WATCH_ADS);
     }
 

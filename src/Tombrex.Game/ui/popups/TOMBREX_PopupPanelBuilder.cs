@@ -109,6 +109,13 @@ public static class TOMBREX_PopupPanelBuilder
         popup.root.AddComponent<TOMBREX_PopupEscapeClose>(e => e.close = close);
     }
 
+    /// <summary>The close button <see cref="AddCloseButton"/> put on the popup whose object is <paramref name="root"/>, or null.</summary>
+    public static Button? FindCloseButton(Component root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        return root.transform.Find(PANEL_OBJECT)?.Find(CLOSE_BUTTON_OBJECT)?.gameObject.GetComponent<Button>();
+    }
+
     /// <summary>A round red button with a cross on the panel's upper right corner.</summary>
     public static Button AddCloseButton(TOMBREX_PopupPanel popup)
     {

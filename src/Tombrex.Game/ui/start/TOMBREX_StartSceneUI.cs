@@ -52,6 +52,8 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
     private TOMBREX_PopupManager? mPopupManager;
     private TOMBREX_SoundManager? soundManager;
     private TOMBREX_ScrollViewCustom? mCarousel;
+    private bool mIsBannerDue;
+    private bool mWasPopupShowing;
 
     /// <summary>Switches the garage on.</summary>
     public void OnGoGarage() => tfmGarage?.SetActive(true);
@@ -159,6 +161,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
     public IEnumerator ShowBannerAds()
     {
         yield return new WaitForSeconds(BANNER_DELAY_SECONDS);
+        mIsBannerDue = true;
         if (TOMBREX_PopupManager.Instance is { } popups && !popups.HasPopupShowing())
         {
             Banner(true);
@@ -202,6 +205,8 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         {
             mCarousel.ShowThePreviousMapPlayed(store.IndexOfPreviousMapPlayed);
         }
+        // The bottom row takes the place it keeps while banners may come before the first one arrives.
+        TOMBREX_AdsManager.Instance?.PlaceMenuForBanner();
         StartCoroutine(ShowBannerAds());
     }
 
@@ -217,6 +222,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         // Enter which submits a name and closes its popup does not also start a map), popups guard
         // themselves, and the garage over the menu has keys of its own.
         UIInput.Route();
+        BringBannerBackAfterPopups();
         if (UIInput.submittedThisFrame || tfmGarage?.activeSelf == true)
         {
             return;
@@ -237,6 +243,18 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         {
             OnPlay();
         }
+    }
+
+    // However the last popup closed (its own button, Escape, a purchase, a notice), the bare menu
+    // gets its banner back: a close path that forgot to ask left the row raised over an empty strip.
+    private void BringBannerBackAfterPopups()
+    {
+        var isPopupShowing = mPopupManager is not null && mPopupManager.HasPopupShowing();
+        if (mWasPopupShowing && !isPopupShowing && mIsBannerDue)
+        {
+            Banner(true);
+        }
+        mWasPopupShowing = isPopupShowing;
     }
 
     // Escape that no popup took: a small confirmation before the game closes.

@@ -53,14 +53,25 @@ internal static class ReplayVerification
         }
         var trace = new TOMBREX_PoseTrace();
         var outcome = TOMBREX_ReplayRunner.Run(replay!, trace);
-        return (Line(replay!.map, outcome, trace), null);
+        if (outcome.ImpossibleRefuelStep >= 0)
+        {
+            return (null, string.Create(CultureInfo.InvariantCulture, $"The replay refuels at step {outcome.ImpossibleRefuelStep}, where the run offers no refuel."));
+        }
+        return (Line(replay!, outcome, trace), null);
     }
 
-    /// <summary>The outcome as one JSON line; the poses as a digest, equal for equal runs.</summary>
-    public static string Line(int map, TOMBREX_ReplayOutcome outcome, TOMBREX_PoseTrace trace)
+    /// <summary>
+    /// The outcome as one JSON line, with the setup the run was driven with (upgrade levels, refuels,
+    /// boosts, each held on its step) and the poses as a digest, equal for equal runs.
+    /// </summary>
+    public static string Line(TOMBREX_Replay replay, TOMBREX_ReplayOutcome outcome, TOMBREX_PoseTrace trace)
     {
+        ArgumentNullException.ThrowIfNull(replay);
+        ArgumentNullException.ThrowIfNull(outcome);
+        ArgumentNullException.ThrowIfNull(trace);
         var poses = Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(trace.Fingerprint())));
+        var upgrades = string.Join(',', replay.upgrades.Select(level => level.ToString(CultureInfo.InvariantCulture)));
         return string.Create(CultureInfo.InvariantCulture,
-            $$"""{"map":{{map}},"victory":{{(outcome.Victory ? "true" : "false")}},"finishStep":{{outcome.FinishStep}},"distance":{{outcome.Distance}},"steps":{{outcome.Steps}},"build":"{{TOMBREX_ReplayRules.BuildVersion}}","poses":"{{poses}}"}""");
+            $$"""{"map":{{replay.map}},"victory":{{(outcome.Victory ? "true" : "false")}},"finishStep":{{outcome.FinishStep}},"distance":{{outcome.Distance}},"steps":{{outcome.Steps}},"upgrades":[{{upgrades}}],"refuels":{{replay.refuels}},"boosts":{{replay.boosts}},"build":"{{TOMBREX_ReplayRules.BuildVersion}}","poses":"{{poses}}"}""");
     }
 }

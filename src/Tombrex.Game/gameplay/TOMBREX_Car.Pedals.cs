@@ -139,6 +139,11 @@ public sealed partial class TOMBREX_Car
         }
         if (replayed && (pedals & TOMBREX_ReplayPedals.Refuel) != 0)
         {
+            // Played as recorded (a watched replay shows what was driven), but a verification refuses it.
+            if (mGameplayManager is not { IsRefuelOffered: true })
+            {
+                TOMBREX_ReplayRecorder.Instance?.NoteImpossibleRefuel(mPedalTape!.Position - 1);
+            }
             mGameplayManager?.ApplyReplayedRefuel();
         }
     }

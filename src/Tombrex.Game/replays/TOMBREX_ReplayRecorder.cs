@@ -24,6 +24,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
     private int mFinishStep = -1;
     private int mSeed;
     private bool mHandedOver;
+    private int mImpossibleRefuelStep = -1;
 
     /// <summary>The replay the next map run plays instead of the player's pedals; taken by that run.</summary>
     public static TOMBREX_Replay? NextPlayback { get; set; }
@@ -48,6 +49,9 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
 
     /// <summary>The step at which the car first reached the finish line, or -1.</summary>
     public int FinishStep => mFinishStep;
+
+    /// <summary>The first step of a played replay's tape that holds a refuel the run did not offer, or -1.</summary>
+    public int ImpossibleRefuelStep => mImpossibleRefuelStep;
 
     /// <summary>The replay made when the run ended, or null before.</summary>
     public TOMBREX_Replay? Result { get; private set; }
@@ -158,6 +162,15 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         }
         Finished?.Invoke(Result, Playback is not null);
         return Result;
+    }
+
+    /// <summary>The played replay refuels at this step of its tape although the run offered no refuel; the first such step is kept.</summary>
+    public void NoteImpossibleRefuel(int tapeStep)
+    {
+        if (mImpossibleRefuelStep < 0)
+        {
+            mImpossibleRefuelStep = tapeStep;
+        }
     }
 
     protected override void OnDestroy()

@@ -40,6 +40,6 @@ public static class TOMBREX_ReplayRunner
         host.RunUntil(() => recorder.Result is not null || recorder.StepCount >= stepLimit, frameLimit);
         var run = TOMBREX_GameplayManager.Instance;
         var victory = recorder.Result?.victory ?? false;
-        return new TOMBREX_ReplayOutcome(victory, victory ? recorder.Result!.finishStep : recorder.FinishStep, run?.DistanceMoved ?? 0, recorder.StepCount);
+        return new TOMBREX_ReplayOutcome(victory, victory ? recorder.Result!.finishStep : recorder.FinishStep, run?.DistanceMoved ?? 0, recorder.StepCount, recorder.ImpossibleRefuelStep);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ReplayInOtherProcessesTests : IDisposable
         var (replay, recorded) = RecordedRun.Of(0);
         var file = Path.Combine(mFolder, "run.json");
         File.WriteAllText(file, TOMBREX_ReplayCodec.Write(replay));
-        var expected = ReplayVerification.Line(replay.map, new TOMBREX_ReplayOutcome(true, replay.finishStep, replay.distance, 0), recorded);
+        var expected = ReplayVerification.Line(replay, new TOMBREX_ReplayOutcome(true, replay.finishStep, replay.distance, 0), recorded);
 
         var first = Verify(file);
         var second = Verify(file);
@@ -56,7 +56,7 @@ public sealed class ReplayInOtherProcessesTests : IDisposable
         var text = TOMBREX_ReplayCodec.Write(replay);
         var otherPhysics = RecordedRun.Copy(replay);
         otherPhysics.physics = TOMBREX_ReplayRules.PHYSICS_VERSION + 1;
-        var expected = WithoutSteps(ReplayVerification.Line(replay.map, new TOMBREX_ReplayOutcome(true, replay.finishStep, replay.distance, 0), recorded));
+        var expected = WithoutSteps(ReplayVerification.Line(replay, new TOMBREX_ReplayOutcome(true, replay.finishStep, replay.distance, 0), recorded));
 
         var answers = Serve(Request(1, text), "not a request", Request(2, TOMBREX_ReplayCodec.Write(otherPhysics)), Request(3, text));
 

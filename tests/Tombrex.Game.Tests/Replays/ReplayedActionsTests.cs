@@ -45,6 +45,45 @@ public sealed class ReplayedActionsTests
         Assert.NotEqual(recorded.Fingerprint(), driven.Fingerprint());
     }
 
+    [Theory]
+    [InlineData("bought while no refuel was offered")]
+    [InlineData("on every step")]
+    public void AVerificationRefusesARefuelTheRunDidNotOfferWithItsStep(string refuels)
+    {
+        var replay = refuels == "on every step" ? EveryStepRefuelled(RecordedRun.Of(0).Replay) : Record("refuel").Item1;
+        var first = Array.FindIndex(replay.DecodeSteps(), s => (s & (byte)TOMBREX_ReplayPedals.Refuel) != 0);
+
+        var (line, refusal) = Tombrex.Desktop.ReplayVerification.Verify(TOMBREX_ReplayCodec.Write(replay));
+
+        Assert.Null(line);
+        Assert.Equal($"The replay refuels at step {first}, where the run offers no refuel.", refusal);
+    }
+
+    [Fact]
+    public void AVerifiedLineTellsTheSetupTheRunWasDrivenWith()
+    {
+        var (boosted, _) = Record("boost");
+
+        var (line, refusal) = Tombrex.Desktop.ReplayVerification.Verify(TOMBREX_ReplayCodec.Write(boosted));
+
+        Assert.Null(refusal);
+        Assert.Contains("\"upgrades\":[0,0,0,0],\"refuels\":0,\"boosts\":1,", line, StringComparison.Ordinal);
+    }
+
+    // A copy of the replay whose every step holds a refuel, its count made to agree.
+    private static TOMBREX_Replay EveryStepRefuelled(TOMBREX_Replay replay)
+    {
+        var forged = RecordedRun.Copy(replay);
+        var steps = forged.DecodeSteps();
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i] |= (byte)TOMBREX_ReplayPedals.Refuel;
+        }
+        forged.steps = Convert.ToBase64String(steps);
+        forged.refuels = steps.Length;
+        return forged;
+    }
+
     // The autopilot's run of the first map, with a boost or a refuel bought at a set step.
     private static (TOMBREX_Replay, TOMBREX_PoseTrace) Record(string action) => RecordedRun.RecordWith(0, ActionStep, () =>
     {

@@ -76,6 +76,13 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>A replay's boost, counted as the recorded run counted it; the item was spent then.</summary>
     public void CountReplayedGearUse() => mCountGearUsed++;
 
+    /// <summary>
+    /// True while the run offers a refuel: only through its buy-fuel popup, which is up while the
+    /// player may buy one. A replay's refuel at a step where none was offered is one the game could not
+    /// have made.
+    /// </summary>
+    public bool IsRefuelOffered => mPopupManager?.IsShowing(PopupKind.BUY_FUEL) == true;
+
     /// <summary>A replay's refuel: the tank filled as the recorded run filled it, paid for then.</summary>
     public void ApplyReplayedRefuel()
     {

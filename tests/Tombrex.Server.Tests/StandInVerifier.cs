@@ -13,7 +13,13 @@ namespace Tombrex.Server.Tests;
 /// </summary>
 internal static class StandInVerifier
 {
-    public const string Won55 = """{"map":3,"victory":true,"finishStep":2773,"distance":1400,"steps":2773}""";
+    public const string Won55 = """{"map":3,"victory":true,"finishStep":2773,"distance":1400,"steps":2773,"upgrades":[0,0,0,0],"refuels":0,"boosts":0,"poses":"p55"}""";
+
+    /// <summary>The answer of a won run of map 3 in 55.46 s driven with <paramref name="upgrades"/>, refuels and boosts, whose poses digest is <paramref name="poses"/>.</summary>
+    public static string Won55With(string upgrades, int refuels, int boosts, string poses) =>
+        "{\"map\":3,\"victory\":true,\"finishStep\":2773,\"distance\":1400,\"steps\":2773,\"upgrades\":[" + upgrades + "],\"refuels\":"
+        + refuels.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"boosts\":" + boosts.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + ",\"poses\":\"" + poses + "\"}";
 
     private const string OneAtATime = """
         #!/bin/sh
@@ -38,13 +44,13 @@ internal static class StandInVerifier
             hang) sleep 60 ;;
             die) exit 1 ;;
             garbage) echo "not an answer" ;;
-            other-id) printf '{"id":%s,"map":3,"victory":true,"finishStep":2773}\n' "$((id + 1))" ;;
+            other-id) printf '{"id":%s,"map":3,"victory":true,"finishStep":2773,"upgrades":[0,0,0,0],"refuels":0,"boosts":0}\n' "$((id + 1))" ;;
             slow)
               touch "$here/running.$$"
               sleep 0.4
               ls "$here" | grep -c '^running\.' >> "$here/at-once"
               rm "$here/running.$$"
-              printf '{"id":%s,"map":3,"victory":true,"finishStep":2773}\n' "$id" ;;
+              printf '{"id":%s,"map":3,"victory":true,"finishStep":2773,"upgrades":[0,0,0,0],"refuels":0,"boosts":0}\n' "$id" ;;
             *) printf '{"id":%s,%s\n' "$id" "${replay#\{}" ;;
           esac
         done

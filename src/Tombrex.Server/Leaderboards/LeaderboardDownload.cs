@@ -17,24 +17,27 @@ internal sealed class LeaderboardDownload(IServerStore store, ServerOptions opti
         ? options.SharedDownloadMaxAgeMilliseconds * Stopwatch.Frequency / 1000
         : long.MaxValue;
 
-    private Snapshot? _current;
+    // One body for every run posted, one for each class board.
+    private readonly Snapshot?[] _current = new Snapshot?[3];
     private long _generation;
 
-    public async Task<byte[]> GetAsync(CancellationToken cancellationToken)
+    /// <summary>The download of every run posted (<paramref name="board"/> null) or of one class's verified runs.</summary>
+    public async Task<byte[]> GetAsync(LeaderboardClass? board, CancellationToken cancellationToken)
     {
+        var slot = board is { } boardClass ? 1 + (int)boardClass : 0;
         var generation = Volatile.Read(ref _generation);
-        if (Volatile.Read(ref _current) is { } snapshot && snapshot.Generation == generation
+        if (Volatile.Read(ref _current[slot]) is { } snapshot && snapshot.Generation == generation
             && Stopwatch.GetTimestamp() - snapshot.ReadAt < _maxAgeTicks)
         {
             return snapshot.Body;
         }
         var readAt = Stopwatch.GetTimestamp();
-        var rows = await store.Leaderboards.ReadTopAsync(options.RowsPerMap, cancellationToken).ConfigureAwait(false);
-        var body = LeaderboardJson.Write(rows);
+        var rows = await store.Leaderboards.ReadTopAsync(options.RowsPerMap, board, cancellationToken).ConfigureAwait(false);
+        var body = LeaderboardJson.Write(rows, board);
         // A write that landed while reading bumped the generation: this body is served once, not kept.
         if (Volatile.Read(ref _generation) == generation)
         {
-            Volatile.Write(ref _current, new Snapshot(body, generation, readAt));
+            Volatile.Write(ref _current[slot], new Snapshot(body, generation, readAt));
         }
         return body;
     }

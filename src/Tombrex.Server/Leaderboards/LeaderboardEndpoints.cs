@@ -16,7 +16,17 @@ internal static partial class LeaderboardEndpoints
 
     private static async Task<IResult> GetAsync(LeaderboardDownload download, HttpContext context)
     {
-        var body = await download.GetAsync(context.RequestAborted).ConfigureAwait(false);
+        // Without a class, every run posted, as every game has always read it; "?board=stock" or "?board=open": that class's verified runs.
+        LeaderboardClass? board = null;
+        if (context.Request.Query.TryGetValue(VerifiedRunEndpoint.ClassField, out var names))
+        {
+            board = names.Count == 1 ? LeaderboardClassNames.Parse(names[0]) : null;
+            if (board is null)
+            {
+                return Problems.Invalid(VerifiedRunEndpoint.ClassField, LeaderboardClassNames.Unknown);
+            }
+        }
+        var body = await download.GetAsync(board, context.RequestAborted).ConfigureAwait(false);
         context.Response.Headers.CacheControl = "no-store";
         return Results.Bytes(body, "application/json");
     }

@@ -7,7 +7,9 @@ namespace Tombrex.Server.Leaderboards;
 /// <summary>
 /// The download form: an array with one inner array per map that has rows, each holding the map's
 /// rows in display order as objects with "map", "uuid", "full_name", "race_time", and "verified": true
-/// on a row whose time the server drove the run's replay to (left out on the others). "uuid" holds the
+/// on a row whose time the server drove the run's replay to (left out on the others). A row of a class
+/// board also has "board" ("stock" or "open") and the run's setup: "upgrades" (the levels of fuel,
+/// tyres, gear and engine), "refuels" and "boosts". "uuid" holds the
 /// public form of the device identifier (<see cref="Tombrex.Shared.PublicDeviceId"/>), never the
 /// identifier itself, which is what a post is made with.
 /// </summary>
@@ -19,7 +21,7 @@ internal static class LeaderboardJson
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> PublicIds = new(StringComparer.Ordinal);
 
     /// <summary>Writes <paramref name="rows"/>, which arrive grouped by map, best first.</summary>
-    public static byte[] Write(IReadOnlyList<LeaderboardRow> rows)
+    public static byte[] Write(IReadOnlyList<LeaderboardRow> rows, LeaderboardClass? board = null)
     {
         var buffer = new ArrayBufferWriter<byte>(64 + (rows.Count * 96));
         using (var writer = new Utf8JsonWriter(buffer))
@@ -45,6 +47,18 @@ internal static class LeaderboardJson
                 if (row.Verified)
                 {
                     writer.WriteBoolean("verified", true);
+                }
+                if (board is { } boardClass && row.Setup is { } setup)
+                {
+                    writer.WriteString("board", boardClass.Name());
+                    writer.WriteStartArray("upgrades");
+                    foreach (var level in setup.Upgrades)
+                    {
+                        writer.WriteNumberValue(level);
+                    }
+                    writer.WriteEndArray();
+                    writer.WriteNumber("refuels", setup.Refuels);
+                    writer.WriteNumber("boosts", setup.Boosts);
                 }
                 writer.WriteEndObject();
             }

@@ -25,11 +25,22 @@ internal static class ReplayAnswer
             {
                 return ReplayVerdict.Refused(refused.GetString() ?? Unreadable);
             }
-            return new ReplayVerdict(true, root.GetProperty("map").GetInt32(), root.GetProperty("victory").GetBoolean(), root.GetProperty("finishStep").GetInt32(), null);
+            return new ReplayVerdict(true, root.GetProperty("map").GetInt32(), root.GetProperty("victory").GetBoolean(), root.GetProperty("finishStep").GetInt32(), null,
+                SetupOf(root), root.TryGetProperty("poses", out var poses) ? poses.GetString() : null);
         }
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             return null;
         }
+    }
+
+    // The setup the run was driven with, or null when the answer does not tell it (an older program).
+    private static RunSetup? SetupOf(JsonElement root)
+    {
+        if (!root.TryGetProperty("upgrades", out var upgrades) || !root.TryGetProperty("refuels", out var refuels) || !root.TryGetProperty("boosts", out var boosts))
+        {
+            return null;
+        }
+        return new RunSetup([.. upgrades.EnumerateArray().Select(level => level.GetInt32())], refuels.GetInt32(), boosts.GetInt32());
     }
 }

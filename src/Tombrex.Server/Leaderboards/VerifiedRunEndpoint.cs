@@ -30,6 +30,16 @@ internal static partial class VerifiedRunEndpoint
         {
             errors["replay"] = ["The field must hold the run's replay once."];
         }
+        // Optional, so that a game that knows no classes still posts: its run goes to the class its setup is of.
+        LeaderboardClass? claimed = null;
+        if (form.TryGetValue(ClassField, out var classes))
+        {
+            claimed = classes.Count == 1 ? LeaderboardClassNames.Parse(classes[0]) : null;
+            if (claimed is null)
+            {
+                errors[ClassField] = [LeaderboardClassNames.Unknown];
+            }
+        }
         if (run is null || errors.Count > 0)
         {
             return Problems.Invalid(errors);
@@ -40,15 +50,52 @@ internal static partial class VerifiedRunEndpoint
         }
         var verdict = await verifier.VerifyAsync(replays[0]!, context.RequestAborted).ConfigureAwait(false);
         var logger = loggers.CreateLogger("Tombrex.Server.Leaderboards");
-        if (Refusal(run, verdict) is { } refusal)
+        if ((Refusal(run, verdict) ?? ClassRefusal(verdict, claimed)) is { } refusal)
         {
             LogVerification(logger, run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, "refused: " + refusal);
             return Problems.Unverified(refusal);
         }
-        var stored = await store.Leaderboards.SubmitVerifiedAsync(run, clock.Next(), CancellationToken.None).ConfigureAwait(false);
+        var setup = verdict.Setup!;
+        var submission = new VerifiedSubmission(run, setup, setup.IsStock ? LeaderboardClass.Stock : LeaderboardClass.Open, TapeDigest(run.Map, verdict, replays[0]!));
+        var outcome = await store.Leaderboards.SubmitVerifiedAsync(submission, clock.Next(), CancellationToken.None).ConfigureAwait(false);
+        if (outcome == VerifiedOutcome.PostedByAnotherDevice)
+        {
+            LogVerification(logger, run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, "refused: the tape was verified for another device");
+            return Problems.Unverified(PostedByAnotherPlayer);
+        }
         download.Invalidate();
-        LogVerification(logger, run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, stored ? "verified and kept" : "verified, not better");
-        return Results.Ok(new { improved = stored, verified = true });
+        var kept = outcome == VerifiedOutcome.Kept;
+        LogVerification(logger, run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, (kept ? "verified and kept on the " : "verified, not better on the ") + submission.Class.Name() + " board");
+        return Results.Ok(new { improved = kept, verified = true, board = submission.Class.Name() });
+    }
+
+    /// <summary>The form field that claims a class for the run.</summary>
+    public const string ClassField = "board";
+
+    /// <summary>The reason a tape verified for one device is refused for any other.</summary>
+    public const string PostedByAnotherPlayer = "This run was posted by another player.";
+
+    /// <summary>
+    /// What binds a tape to the device it was first verified for: the digest of the run the game's
+    /// program drove (its map and poses), so that the same run under another file layout is the same
+    /// tape; the replay's text when the program tells no poses.
+    /// </summary>
+    internal static string TapeDigest(int map, ReplayVerdict verdict, string replay)
+    {
+        var text = verdict.Poses is { Length: > 0 } poses
+            ? string.Create(CultureInfo.InvariantCulture, $"map {map} poses {poses}")
+            : "replay " + replay;
+        return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+    }
+
+    /// <summary>Why the run does not belong to the class it claims (or to any, without a setup), or null.</summary>
+    internal static string? ClassRefusal(ReplayVerdict verdict, LeaderboardClass? claimed)
+    {
+        if (verdict.Setup is not { } setup)
+        {
+            return "The replay verifier does not tell the setup the run was driven with.";
+        }
+        return claimed == LeaderboardClass.Stock && !setup.IsStock ? setup.NotStockReason() : null;
     }
 
     /// <summary>Why the replay does not support the posted run, or null when it does.</summary>

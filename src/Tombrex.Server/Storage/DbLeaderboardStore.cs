@@ -1,3 +1,5 @@
+using Tombrex.Server.Leaderboards;
+
 namespace Tombrex.Server.Storage;
 
 /// <summary>The leaderboard table on any engine.</summary>
@@ -23,44 +25,126 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
         WHERE excluded.race_time < verified_runs.race_time;
         """;
 
-    public Task<bool> SubmitAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken) =>
-        WriteAsync(run, achievedAtMicroseconds, verified: false, cancellationToken);
+    // The first device a tape was verified for keeps it: the insert does nothing when the digest is known.
+    private const string ClaimTapeSql = """
+        INSERT INTO verified_tapes (digest, uuid) VALUES (@digest, @uuid)
+        ON CONFLICT (digest) DO NOTHING;
+        """;
 
-    public Task<bool> SubmitVerifiedAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken) =>
-        WriteAsync(run, achievedAtMicroseconds, verified: true, cancellationToken);
+    private const string TapeOwnerSql = "SELECT uuid FROM verified_tapes WHERE digest = @digest;";
 
-    private async Task<bool> WriteAsync(LeaderboardRow run, long achievedAtMicroseconds, bool verified, CancellationToken cancellationToken)
+    private const string BoardUpsertSql = """
+        INSERT INTO board_runs (map, board, uuid, full_name, race_time, achieved_at, upgrades, refuels, boosts)
+        VALUES (@map, @board, @uuid, @full_name, @race_time, @achieved_at, @upgrades, @refuels, @boosts)
+        ON CONFLICT (map, board, uuid) DO UPDATE SET
+            full_name = excluded.full_name,
+            race_time = excluded.race_time,
+            achieved_at = excluded.achieved_at,
+            upgrades = excluded.upgrades,
+            refuels = excluded.refuels,
+            boosts = excluded.boosts
+        WHERE excluded.race_time < board_runs.race_time;
+        """;
+
+    // One statement, so one snapshot on either engine: each map's best rows of the board, ranked as the plain board ranks.
+    private const string ReadBoardSql = """
+        SELECT map, uuid, full_name, race_time, upgrades, refuels, boosts FROM (
+            SELECT map, uuid, full_name, race_time, achieved_at, upgrades, refuels, boosts,
+                ROW_NUMBER() OVER (PARTITION BY map ORDER BY race_time, achieved_at, uuid) AS place
+            FROM board_runs WHERE board = @board AND map < @maps) ranked
+        WHERE place <= @rows
+        ORDER BY map, race_time, achieved_at, uuid;
+        """;
+
+    public async Task<bool> SubmitAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken)
     {
         using var gate = await database.EnterWriteAsync(cancellationToken).ConfigureAwait(false);
         await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        bool stored;
-        await using (var command = DbCommands.Create(connection, transaction, UpsertSql))
+        var stored = await UpsertAsync(connection, transaction, UpsertSql, run, achievedAtMicroseconds, null, null, cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return stored;
+    }
+
+    public async Task<VerifiedOutcome> SubmitVerifiedAsync(VerifiedSubmission submission, long achievedAtMicroseconds, CancellationToken cancellationToken)
+    {
+        var run = submission.Run;
+        using var gate = await database.EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        await using (var claim = DbCommands.Create(connection, transaction, ClaimTapeSql))
         {
-            command.Add("@map", run.Map);
-            command.Add("@uuid", run.Uuid);
-            command.Add("@full_name", run.FullName);
-            command.Add("@race_time", run.RaceTime);
-            command.Add("@achieved_at", achievedAtMicroseconds);
-            stored = await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false) > 0;
+            claim.Add("@digest", submission.TapeDigest);
+            claim.Add("@uuid", run.Uuid);
+            await claim.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
         }
-        if (verified)
+        await using (var owner = DbCommands.Create(connection, transaction, TapeOwnerSql))
         {
-            await using var command = DbCommands.Create(connection, transaction, VerifiedUpsertSql);
+            owner.Add("@digest", submission.TapeDigest);
+            if (await owner.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is not string device || device != run.Uuid)
+            {
+                return VerifiedOutcome.PostedByAnotherDevice;
+            }
+        }
+        await UpsertAsync(connection, transaction, UpsertSql, run, achievedAtMicroseconds, null, null, cancellationToken).ConfigureAwait(false);
+        await using (var command = DbCommands.Create(connection, transaction, VerifiedUpsertSql))
+        {
             command.Add("@map", run.Map);
             command.Add("@uuid", run.Uuid);
             command.Add("@race_time", run.RaceTime);
             await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
         }
+        var stock = submission.Setup.IsStock;
+        var kept = await UpsertAsync(connection, transaction, BoardUpsertSql, run, achievedAtMicroseconds, submission.Setup,
+            stock ? LeaderboardClass.Stock : LeaderboardClass.Open, cancellationToken).ConfigureAwait(false);
+        if (stock)
+        {
+            await UpsertAsync(connection, transaction, BoardUpsertSql, run, achievedAtMicroseconds, submission.Setup, LeaderboardClass.Open, cancellationToken).ConfigureAwait(false);
+        }
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
-        return stored;
+        return kept ? VerifiedOutcome.Kept : VerifiedOutcome.NotBetter;
     }
 
-    public async Task<IReadOnlyList<LeaderboardRow>> ReadTopAsync(int rowsPerMap, CancellationToken cancellationToken)
+    public async Task<IReadOnlyList<LeaderboardRow>> ReadTopAsync(int rowsPerMap, LeaderboardClass? board, CancellationToken cancellationToken)
     {
         var rows = new List<LeaderboardRow>(mapCount * rowsPerMap);
         await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
-        await database.ReadTopRowsAsync(connection, mapCount, rowsPerMap, rows, cancellationToken).ConfigureAwait(false);
+        if (board is not { } boardClass)
+        {
+            await database.ReadTopRowsAsync(connection, mapCount, rowsPerMap, rows, cancellationToken).ConfigureAwait(false);
+            return rows;
+        }
+        await using var command = DbCommands.Create(connection, null, ReadBoardSql);
+        command.Add("@board", boardClass.Name());
+        command.Add("@maps", mapCount);
+        command.Add("@rows", (long)rowsPerMap);
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+        {
+            var setup = RunSetup.FromStored(reader.GetString(4), reader.GetInt32(5), reader.GetInt32(6));
+            rows.Add(new LeaderboardRow(reader.GetInt32(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3), Verified: true, setup));
+        }
         return rows;
+    }
+
+    // One keep-best upsert of the plain board (no board) or of a class board with the run's setup; true when it wrote.
+    private static async Task<bool> UpsertAsync(
+        System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string sql, LeaderboardRow run, long achievedAtMicroseconds,
+        RunSetup? setup, LeaderboardClass? board, CancellationToken cancellationToken)
+    {
+        await using var command = DbCommands.Create(connection, transaction, sql);
+        command.Add("@map", run.Map);
+        command.Add("@uuid", run.Uuid);
+        command.Add("@full_name", run.FullName);
+        command.Add("@race_time", run.RaceTime);
+        command.Add("@achieved_at", achievedAtMicroseconds);
+        if (setup is not null && board is { } boardClass)
+        {
+            command.Add("@board", boardClass.Name());
+            command.Add("@upgrades", setup.UpgradesText);
+            command.Add("@refuels", setup.Refuels);
+            command.Add("@boosts", setup.Boosts);
+        }
+        return await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false) > 0;
     }
 }

@@ -1,3 +1,5 @@
+using Tombrex.Server.Leaderboards;
+
 namespace Tombrex.Server.Storage;
 
 /// <summary>Best race times, one row per device and map.</summary>
@@ -11,12 +13,17 @@ internal interface ILeaderboardStore
     Task<bool> SubmitAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken);
 
     /// <summary>
-    /// As <see cref="SubmitAsync"/>, for a run whose replay the server drove to its time: in the same
-    /// transaction the time is kept as the device's best verified one on the map, so that its row
-    /// shows as verified while the row holds that time.
+    /// A run whose replay the server drove to its time, in one transaction: refused when its tape was
+    /// verified before for another device; otherwise kept as <see cref="SubmitAsync"/> keeps a run (the
+    /// row then shows as verified while it holds that time), and on the board of its class by the same
+    /// keep-best rule, with its setup: a stock run on the stock and the open board, any other on the
+    /// open one. The outcome is that of the run's own class (stock for a stock run).
     /// </summary>
-    Task<bool> SubmitVerifiedAsync(LeaderboardRow run, long achievedAtMicroseconds, CancellationToken cancellationToken);
+    Task<VerifiedOutcome> SubmitVerifiedAsync(VerifiedSubmission submission, long achievedAtMicroseconds, CancellationToken cancellationToken);
 
-    /// <summary>At most <paramref name="rowsPerMap"/> rows of every map, by map, each map best first.</summary>
-    Task<IReadOnlyList<LeaderboardRow>> ReadTopAsync(int rowsPerMap, CancellationToken cancellationToken);
+    /// <summary>
+    /// At most <paramref name="rowsPerMap"/> rows of every map, by map, each map best first: of every
+    /// run posted (<paramref name="board"/> null), or of the verified runs of one class, with their setups.
+    /// </summary>
+    Task<IReadOnlyList<LeaderboardRow>> ReadTopAsync(int rowsPerMap, LeaderboardClass? board, CancellationToken cancellationToken);
 }

@@ -19,6 +19,23 @@ internal static class PostgresSchema
             race_time integer NOT NULL,
             PRIMARY KEY (map, uuid)
         );
+        CREATE TABLE IF NOT EXISTS board_runs (
+            map         integer NOT NULL,
+            board       text    NOT NULL,
+            uuid        text    NOT NULL,
+            full_name   text    NOT NULL,
+            race_time   integer NOT NULL,
+            achieved_at bigint  NOT NULL,
+            upgrades    text    NOT NULL,
+            refuels     integer NOT NULL,
+            boosts      integer NOT NULL,
+            PRIMARY KEY (map, board, uuid)
+        );
+        CREATE INDEX IF NOT EXISTS board_runs_rank ON board_runs (board, map, race_time, achieved_at, uuid);
+        CREATE TABLE IF NOT EXISTS verified_tapes (
+            digest text PRIMARY KEY,
+            uuid   text NOT NULL
+        );
         CREATE TABLE IF NOT EXISTS cloud_nodes (
             name  text NOT NULL,
             child text    NOT NULL,

@@ -23,6 +23,23 @@ internal static class SqliteSchema
             race_time INTEGER NOT NULL,
             PRIMARY KEY (map, uuid)
         ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS board_runs (
+            map         INTEGER NOT NULL,
+            board       TEXT    NOT NULL,
+            uuid        TEXT    NOT NULL,
+            full_name   TEXT    NOT NULL,
+            race_time   INTEGER NOT NULL,
+            achieved_at INTEGER NOT NULL,
+            upgrades    TEXT    NOT NULL,
+            refuels     INTEGER NOT NULL,
+            boosts      INTEGER NOT NULL,
+            PRIMARY KEY (map, board, uuid)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS board_runs_rank ON board_runs (board, map, race_time, achieved_at, uuid);
+        CREATE TABLE IF NOT EXISTS verified_tapes (
+            digest TEXT NOT NULL PRIMARY KEY,
+            uuid   TEXT NOT NULL
+        ) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS cloud_nodes (
             name  TEXT NOT NULL,
             child TEXT NOT NULL,

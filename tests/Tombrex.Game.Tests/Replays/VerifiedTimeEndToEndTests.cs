@@ -45,13 +45,51 @@ public sealed class VerifiedTimeEndToEndTests : IAsyncLifetime
         Assert.Contains("\"verified\":true", await client.GetStringAsync("api/leaderboards"), StringComparison.Ordinal);
     }
 
-    private static Task<HttpResponseMessage> PostAsync(HttpClient client, int seconds, TOMBREX_Replay replay) =>
-        client.PostAsync("api/leaderboards/verified", new FormUrlEncodedContent(new Dictionary<string, string>
+    [Fact]
+    public async Task ABoughtCarIsRefusedAsStockAndShownWithItsLevelsOnTheOpenBoardAndAnotherDevicesTapeIsRefused()
+    {
+        var (stock, _) = RecordedRun.Of(0);
+        var stockSeconds = (int)Math.Floor(stock.FinishSeconds()!.Value);
+        // The same pedals on a car claimed at every upgrade's last level: the run it gives is faster.
+        var bought = RecordedRun.Copy(stock);
+        Array.Fill(bought.upgrades, Tombrex.Game.Core.TOMBREX_UpgradeLevels.MAX_LEVEL);
+        var boughtRun = TOMBREX_ReplayRunner.Run(RecordedRun.Copy(bought));
+        Assert.True(boughtRun.Victory, "the bought car does not reach the finish");
+        var boughtSeconds = (int)Math.Floor(boughtRun.FinishSeconds!.Value);
+        using var client = new HttpClient { BaseAddress = mBackend!.Server.BaseAddress };
+
+        var asStock = await PostAsync(client, boughtSeconds, bought, board: "stock");
+        var asOpen = await PostAsync(client, boughtSeconds, bought);
+        var stockRun = await PostAsync(client, stockSeconds, stock, board: "stock");
+        var stolen = await PostAsync(client, stockSeconds, stock, device: "device-thief");
+
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, asStock.StatusCode);
+        Assert.Contains("this one has upgrade levels 5,5,5,5", await asStock.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, asOpen.StatusCode);
+        Assert.Equal(HttpStatusCode.OK, stockRun.StatusCode);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, stolen.StatusCode);
+        Assert.Contains("This run was posted by another player.", await stolen.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        var open = await client.GetStringAsync("api/leaderboards?board=open");
+        Assert.Contains($"\"race_time\":{boughtSeconds},\"verified\":true,\"board\":\"open\",\"upgrades\":[5,5,5,5],\"refuels\":0,\"boosts\":0", open, StringComparison.Ordinal);
+        var stockBoard = await client.GetStringAsync("api/leaderboards?board=stock");
+        Assert.Contains($"\"race_time\":{stockSeconds},\"verified\":true,\"board\":\"stock\",\"upgrades\":[0,0,0,0]", stockBoard, StringComparison.Ordinal);
+        Assert.DoesNotContain(Tombrex.Shared.PublicDeviceId.Of("device-thief"), stockBoard + open, StringComparison.Ordinal);
+    }
+
+    private static Task<HttpResponseMessage> PostAsync(HttpClient client, int seconds, TOMBREX_Replay replay, string device = "device-verified", string? board = null)
+    {
+        var fields = new Dictionary<string, string>
         {
             ["map"] = replay.map.ToString(CultureInfo.InvariantCulture),
-            ["uuid"] = "device-verified",
+            ["uuid"] = device,
             ["full_name"] = "Vera",
             ["race_time"] = seconds.ToString(CultureInfo.InvariantCulture),
             ["replay"] = TOMBREX_ReplayCodec.Write(replay),
-        }));
+        };
+        if (board is not null)
+        {
+            fields["board"] = board;
+        }
+        return client.PostAsync("api/leaderboards/verified", new FormUrlEncodedContent(fields));
+    }
 }

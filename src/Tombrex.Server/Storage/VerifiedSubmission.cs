@@ -1,0 +1,10 @@
+using Tombrex.Server.Leaderboards;
+
+namespace Tombrex.Server.Storage;
+
+/// <summary>
+/// A run whose replay the server drove to its time: the run, the setup it was driven with, the class
+/// it is posted to, and the digest of the tape (the driven run's poses), which binds the tape to the
+/// first device that had it verified.
+/// </summary>
+internal sealed record VerifiedSubmission(LeaderboardRow Run, RunSetup Setup, LeaderboardClass Class, string TapeDigest);

@@ -7,7 +7,8 @@ namespace Tombrex.Bench.Trials;
 /// <summary>
 /// Drives maps headless with a driver and upgrade levels and prints how each run ended. Each map
 /// runs in a process of its own (the engine is process-wide), all at once. Arguments:
-/// [--driver gas|autopilot] [--maps 1,0,2] [--bought N | --bought A-B | --levels F/W/G/E] [--json FILE].
+/// [--driver gas|autopilot] [--maps 1,0,2] [--bought N | --bought A-B | --levels F/W/G/E | --sweep fuel|wheel|gear|engine]
+/// [--skip-cans] [--boost] [--json FILE].
 /// --json writes the table the economy reads (content/progression/measured_runs.json).
 /// </summary>
 internal sealed class RoadTrialsBenchmark : IBenchmark
@@ -23,7 +24,7 @@ internal sealed class RoadTrialsBenchmark : IBenchmark
         var request = TrialRequest.Parse(args);
         if (request is null)
         {
-            Console.Error.WriteLine("usage: road-trials [--driver gas|autopilot] [--maps 1,0,2] [--bought N|A-B | --levels F/W/G/E] [--json FILE]");
+            Console.Error.WriteLine("usage: road-trials [--driver gas|autopilot] [--maps 1,0,2] [--bought N|A-B | --levels F/W/G/E | --sweep PROPERTY] [--skip-cans] [--boost] [--json FILE]");
             return 2;
         }
         if (request.Child)
@@ -31,7 +32,7 @@ internal sealed class RoadTrialsBenchmark : IBenchmark
             // One map in this process: one JSON line a run, for the parent.
             foreach (var levels in request.Levels)
             {
-                var result = TOMBREX_RoadTrial.Run(request.Maps[0], request.Driver, levels);
+                var result = TOMBREX_RoadTrial.Run(request.Maps[0], request.Driver, levels, request.Options);
                 Console.WriteLine(JsonSerializer.Serialize(TrialRow.Of(result, levels), sJson));
             }
             return 0;
@@ -44,7 +45,7 @@ internal sealed class RoadTrialsBenchmark : IBenchmark
         }
         if (request.JsonPath is { } path)
         {
-            MeasuredRunsFile.Write(path, request.Driver, rows);
+            MeasuredRunsFile.Write(path, rows);
             Console.WriteLine($"written: {path}");
         }
         return 0;

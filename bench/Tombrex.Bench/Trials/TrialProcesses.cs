@@ -44,7 +44,7 @@ internal static class TrialProcesses
         {
             start.ArgumentList.Add(typeof(TrialProcesses).Assembly.Location);
         }
-        foreach (var arg in (string[])["road-trials", "--child", "--driver", request.Driver == TOMBREX_AutopilotMode.Gas ? "gas" : "autopilot", "--maps", map.ToString(System.Globalization.CultureInfo.InvariantCulture), .. request.LevelArgs])
+        foreach (var arg in (string[])["road-trials", "--child", "--driver", request.Driver == TOMBREX_AutopilotMode.Gas ? "gas" : "autopilot", "--maps", map.ToString(System.Globalization.CultureInfo.InvariantCulture), .. request.PassedOn])
         {
             start.ArgumentList.Add(arg);
         }

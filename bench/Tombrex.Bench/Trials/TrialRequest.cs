@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.Trials;
 
 namespace Tombrex.Bench.Trials;
 
 /// <summary>What road-trials was asked to drive; null from <see cref="Parse"/> when the arguments are wrong.</summary>
-internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<int> Maps, IReadOnlyList<TOMBREX_TrialLevels> Levels, string? JsonPath, bool Child, IReadOnlyList<string> LevelArgs)
+internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<int> Maps, IReadOnlyList<TOMBREX_TrialLevels> Levels, TOMBREX_TrialOptions Options, string? JsonPath, bool Child, IReadOnlyList<string> PassedOn)
 {
     public static TrialRequest? Parse(IReadOnlyList<string> args)
     {
@@ -15,6 +16,8 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
         List<string> levelArgs = [];
         string? json = null;
         var child = false;
+        var skipCans = false;
+        var boost = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -43,6 +46,17 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
                     levelArgs = [args[i], value];
                     i++;
                     break;
+                case "--sweep" when value is not null && Sweep(value) is { } sweep:
+                    levels = sweep;
+                    levelArgs = [args[i], value];
+                    i++;
+                    break;
+                case "--skip-cans":
+                    skipCans = true;
+                    break;
+                case "--boost":
+                    boost = true;
+                    break;
                 case "--json" when value is not null:
                     json = value;
                     i++;
@@ -54,8 +68,22 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
                     return null;
             }
         }
-        return new TrialRequest(driver, maps, levels, json, child, levelArgs);
+        var options = new TOMBREX_TrialOptions(skipCans, boost);
+        List<string> passedOn = [.. levelArgs, .. skipCans ? ["--skip-cans"] : Array.Empty<string>(), .. boost ? ["--boost"] : Array.Empty<string>()];
+        return new TrialRequest(driver, maps, levels, options, json, child, passedOn);
     }
+
+    // One property from level 0 to the top, the others at 0.
+    private static TOMBREX_TrialLevels[]? Sweep(string property) => property switch
+    {
+        "fuel" => [.. AllLevels().Select(l => new TOMBREX_TrialLevels(l, 0, 0, 0))],
+        "wheel" => [.. AllLevels().Select(l => new TOMBREX_TrialLevels(0, l, 0, 0))],
+        "gear" => [.. AllLevels().Select(l => new TOMBREX_TrialLevels(0, 0, l, 0))],
+        "engine" => [.. AllLevels().Select(l => new TOMBREX_TrialLevels(0, 0, 0, l))],
+        _ => null,
+    };
+
+    private static IEnumerable<int> AllLevels() => Enumerable.Range(0, TOMBREX_UpgradeLevels.LEVEL_COUNT);
 
     // "3" or "0-8": purchases of the car in the ladder's order.
     private static TOMBREX_TrialLevels[] Bought(string value)

@@ -43,13 +43,22 @@ public sealed class TOMBREX_Autopilot : Behaviour
     /// <summary>Metres per second over the safe speed at which it brakes rather than coasts.</summary>
     public float brakeMargin = 1.5f;
 
+    /// <summary>Physics steps at a standstill with the gas held after which it backs off to try again.</summary>
+    public int stuckSteps = 100;
+
+    /// <summary>Physics steps it backs off for when stuck.</summary>
+    public int backOffSteps = 60;
+
     private const float WheelClearance = 0.7f;
+    private const float StandstillSpeed = 0.8f;
     private const float MinSpeedLimit = 4f;
 
     private TOMBREX_Car? mCar;
     private Rigidbody2D? mBody;
     private TOMBREX_GroundAhead? mGround;
     private readonly TOMBREX_FuelCansAhead mCans = new();
+    private int mStillSteps;
+    private int mBackOffLeft;
 
     /// <summary>The pedal the autopilot holds now: +1 gas, -1 brake, 0 none.</summary>
     public int Pedal { get; private set; }
@@ -103,13 +112,38 @@ public sealed class TOMBREX_Autopilot : Behaviour
             return 0;
         }
         var share = mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD) ? crestAirShareNearCan : crestAirShare;
-        var limit = MathF.Min(car.maxSpeed * cruiseShare, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share)));
+        // A gear boost lifts the car's speed limit for its length: the cruise limit goes with it.
+        var cruise = car.IsUsingGearItem ? float.PositiveInfinity : car.maxSpeed * cruiseShare;
+        var limit = MathF.Min(cruise, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share)));
         var speed = body.velocity.Length();
+        if (BacksOff(speed))
+        {
+            return -1;
+        }
         if (speed > limit + brakeMargin)
         {
             return -1;
         }
         return speed > limit ? 0 : 1;
+    }
+
+    // Wedged against a climb or rocking in a dip with the gas held: back down a little and go again,
+    // as a player would, rather than burn the tank standing still.
+    private bool BacksOff(float speed)
+    {
+        if (mBackOffLeft > 0)
+        {
+            mBackOffLeft--;
+            return true;
+        }
+        mStillSteps = Pedal > 0 && speed < StandstillSpeed ? mStillSteps + 1 : 0;
+        if (mStillSteps < stuckSteps)
+        {
+            return false;
+        }
+        mStillSteps = 0;
+        mBackOffLeft = backOffSteps;
+        return true;
     }
 
     // Brake noses the car down, gas noses it up.

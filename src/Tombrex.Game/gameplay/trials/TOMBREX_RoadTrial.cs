@@ -16,9 +16,10 @@ public static class TOMBREX_RoadTrial
     /// <summary>Game seconds after which a run still going counts as stuck.</summary>
     public const float TIME_LIMIT_SECONDS = 420f;
 
-    public static TOMBREX_TrialResult Run(int map, TOMBREX_AutopilotMode driver, TOMBREX_TrialLevels levels)
+    public static TOMBREX_TrialResult Run(int map, TOMBREX_AutopilotMode driver, TOMBREX_TrialLevels levels, TOMBREX_TrialOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(levels);
+        options ??= TOMBREX_TrialOptions.Plain;
         // Frames of several physics steps: the run is judged at the step, the driver decides at the
         // step, so the result is the one a window or --headless gives, in a fraction of the time.
         using var host = new TOMBREX_StepFramesHost();
@@ -29,6 +30,14 @@ public static class TOMBREX_RoadTrial
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(map));
         host.Step();
         var run = TOMBREX_GameplayManager.Instance ?? throw new InvalidOperationException($"The scene of map {map} has no run.");
+        if (options.SkipCans)
+        {
+            RemoveFuelCans();
+        }
+        if (options.BoostAtStart)
+        {
+            Component.FindObjectOfType<TOMBREX_Car>()?.RequestGearBoost();
+        }
         var stepLimit = (int)(TIME_LIMIT_SECONDS / Time.fixedDeltaTime);
         var cans = 0;
         var fuel = run.RemainingFuel;
@@ -47,6 +56,17 @@ public static class TOMBREX_RoadTrial
         {
             // The result froze time; the next host must not start frozen.
             Time.timeScale = 1f;
+        }
+    }
+
+    private static void RemoveFuelCans()
+    {
+        foreach (var item in Component.FindObjectsOfType<TOMBREX_ScoreItem>())
+        {
+            if (item.type == TOMBREX_ScoreType.Fuel)
+            {
+                item.gameObject.SetActive(false);
+            }
         }
     }
 

@@ -61,6 +61,12 @@ public sealed class ServerOptions
     /// </summary>
     public int? ReplayVerifierWorkers { get; set; }
 
+    /// <summary>
+    /// How long a kept verifier may stay idle, in seconds, before it is ended: a burst of replays must
+    /// not leave its verifiers holding their memory for good. The next replay starts one again.
+    /// </summary>
+    public int ReplayVerifierIdleSeconds { get; set; } = 120;
+
     /// <summary>Largest accepted verified-run form body (the four fields and the replay) in bytes.</summary>
     public int MaxReplayFormBytes { get; set; } = 128 * 1024;
 
@@ -119,6 +125,7 @@ public sealed class ServerOptions
         {
             RequireRange(nameof(ReplayVerifierWorkers), workers, 0, 256);
         }
+        RequireRange(nameof(ReplayVerifierIdleSeconds), ReplayVerifierIdleSeconds, 1, 86_400);
         RequireRange(nameof(MaxReplayFormBytes), MaxReplayFormBytes, 1024, 16 * 1024 * 1024);
         if (!string.IsNullOrEmpty(PublicBaseUrl) && !Uri.TryCreate(PublicBaseUrl, UriKind.Absolute, out _))
         {

@@ -6,7 +6,7 @@ namespace Tombrex.Server.Tests;
 /// <summary>
 /// A stand-in for the game's program as a verifier of replays, whose "replay" says what to answer:
 /// its text is the answer line the game would print, or an "error: " line it would refuse with.
-/// Served one at a time (<c>--verify-replay FILE</c>) and, unless made as an older program without
+/// Served one at a time (<c>--verify-replay FILE</c>, where "hang" sleeps a minute) and, unless made as an older program without
 /// it, kept running (<c>--verify-replays</c>), where a replay of "hang", "die", "garbage" or
 /// "other-id" makes it misbehave that way and "slow" takes a while, noting how many ran at once.
 /// Each kept stand-in writes its process id to the file "workers" beside it.
@@ -25,6 +25,7 @@ internal static class StandInVerifier
         #!/bin/sh
         here=$(dirname "$0")
         if [ "$1" = "--verify-replay" ]; then
+          if grep -q '^hang$' "$2"; then sleep 60; fi
           if grep -q '^error: ' "$2"; then cat "$2" >&2; exit 3; fi
           cat "$2"
           exit 0
@@ -98,6 +99,27 @@ internal static class StandInVerifier
     {
         var file = Path.Combine(folder, "workers");
         return File.Exists(file) ? [.. File.ReadAllLines(file).Where(l => l.Length > 0).Select(int.Parse)] : [];
+    }
+
+    /// <summary>The stand-ins from <paramref name="program"/> running now, of either mode (Linux: read from /proc).</summary>
+    public static int Running(string program)
+    {
+        var running = 0;
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            try
+            {
+                if (int.TryParse(Path.GetFileName(folder), out _) && File.ReadAllText(Path.Combine(folder, "cmdline")).Contains(program, StringComparison.Ordinal))
+                {
+                    running++;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // It ended while it was read.
+            }
+        }
+        return running;
     }
 
     /// <summary>How many "slow" replays ran at once, as each of them saw it.</summary>

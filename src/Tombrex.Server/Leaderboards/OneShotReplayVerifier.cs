@@ -31,25 +31,48 @@ internal static class OneShotReplayVerifier
         // tiering up while the run goes (measured: 1.5 s against 2.4 s for a 3-minute replay).
         start.Environment["DOTNET_TieredCompilation"] = "0";
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The replay verifier did not start.");
-        var output = process.StandardOutput.ReadToEndAsync(cancellationToken);
-        var errors = process.StandardError.ReadToEndAsync(cancellationToken);
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        limit.CancelAfter(TimeSpan.FromSeconds(options.ReplayVerifierSeconds));
         try
         {
-            await process.WaitForExitAsync(limit.Token).ConfigureAwait(false);
+            var output = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
+            var errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+            limit.CancelAfter(TimeSpan.FromSeconds(options.ReplayVerifierSeconds));
+            try
+            {
+                await process.WaitForExitAsync(limit.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
+            {
+                return ReplayVerdict.Refused(ReplayVerdict.TooSlow(options.ReplayVerifierSeconds));
+            }
+            if (process.ExitCode != 0)
+            {
+                return ReplayVerdict.Refused(LastErrorLine(await errors.ConfigureAwait(false)) ?? $"The replay could not be driven (status {process.ExitCode}).");
+            }
+            var line = (await output.ConfigureAwait(false)).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+            return ReplayAnswer.Parse(line) ?? ReplayVerdict.Refused(ReplayAnswer.Unreadable);
         }
-        catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
+        finally
         {
-            process.Kill(entireProcessTree: true);
-            return ReplayVerdict.Refused(ReplayVerdict.TooSlow(options.ReplayVerifierSeconds));
+            // Too slow, or its caller gone: the process goes, and its slot is free only once it has.
+            EndAndWait(process);
         }
-        if (process.ExitCode != 0)
+    }
+
+    private static void EndAndWait(Process process)
+    {
+        try
         {
-            return ReplayVerdict.Refused(LastErrorLine(await errors.ConfigureAwait(false)) ?? $"The replay could not be driven (status {process.ExitCode}).");
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+            }
         }
-        var line = (await output.ConfigureAwait(false)).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
-        return ReplayAnswer.Parse(line) ?? ReplayVerdict.Refused(ReplayAnswer.Unreadable);
+        catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It ended by itself meanwhile.
+        }
     }
 
     // The game's error lines start with "error: "; the last one is the reason.

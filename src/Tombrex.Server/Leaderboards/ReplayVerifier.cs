@@ -3,7 +3,11 @@ namespace Tombrex.Server.Leaderboards;
 /// <summary>
 /// Verifies replays with the game's own program (the game's engine is one per process, so never in
 /// the server's): on a long-lived verifier of the pool when one is free or can be started, otherwise
-/// in a process of its own. At most <see cref="ParallelRuns"/> replays at a time.
+/// in a process of its own. At most <see cref="ParallelRuns"/> replays at a time, and so at most that
+/// many verifier processes at work, whatever the callers do: a slot is given back only once its
+/// process is done. A caller that gives up (an abandoned upload) stops waiting at once; a process of
+/// its own is then killed (and waited for), while a kept verifier finishes the replay within the time
+/// limit and stays kept, rather than being killed and started again.
 /// </summary>
 internal sealed class ReplayVerifier : IDisposable
 {
@@ -27,7 +31,7 @@ internal sealed class ReplayVerifier : IDisposable
         var workers = Math.Min(parallelRuns, options.ReplayVerifierWorkers ?? parallelRuns);
         if (IsAvailable && workers > 0)
         {
-            mPool = new ReplayVerifierPool(options.ReplayVerifier!, workers, TimeSpan.FromSeconds(options.ReplayVerifierSeconds), logger);
+            mPool = new ReplayVerifierPool(options.ReplayVerifier!, workers, TimeSpan.FromSeconds(options.ReplayVerifierSeconds), TimeSpan.FromSeconds(options.ReplayVerifierIdleSeconds), logger);
         }
     }
 
@@ -47,9 +51,17 @@ internal sealed class ReplayVerifier : IDisposable
             return ReplayVerdict.Refused("This server verifies no times.");
         }
         await mSlots.WaitAsync(cancellationToken).ConfigureAwait(false);
+        // The slot goes back when the work is done, not when the caller leaves.
+        return await HoldingSlotAsync(replay, cancellationToken).WaitAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    private async Task<ReplayVerdict> HoldingSlotAsync(string replay, CancellationToken cancellationToken)
+    {
         try
         {
-            if (mPool is not null && await mPool.VerifyAsync(replay, cancellationToken).ConfigureAwait(false) is { } verdict)
+            // A kept verifier is not given the caller's cancellation: killing it for an abandoned upload
+            // would cost a start for the next replay; its time limit bounds the work instead.
+            if (mPool is not null && await mPool.VerifyAsync(replay, CancellationToken.None).ConfigureAwait(false) is { } verdict)
             {
                 return verdict;
             }

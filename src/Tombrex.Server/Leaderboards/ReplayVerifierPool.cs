@@ -2,23 +2,43 @@ namespace Tombrex.Server.Leaderboards;
 
 /// <summary>
 /// The long-lived verifiers: started when a replay needs one and none is idle, kept while they work,
-/// killed when they fail and when the server stops. At most <see cref="Capacity"/> are kept; the
-/// caller limits how many replays run at once. Thread-safe.
+/// ended when they fail, when they have been idle for the idle limit and when the server
+/// stops. At most <see cref="Capacity"/> are kept; the caller limits how many replays run at once.
+/// Thread-safe.
 /// </summary>
-internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan limit, ILogger logger) : IDisposable
+internal sealed class ReplayVerifierPool : IDisposable
 {
     // After a verifier failed to start, replays go the other way this long before a start is tried
     // again: a program that cannot serve would otherwise cost each replay a failed start.
     private const long RetryStartAfterMilliseconds = 60_000;
 
+    private readonly string mProgram;
+    private readonly int mCapacity;
+    private readonly TimeSpan mLimit;
+    private readonly TimeSpan mIdleLimit;
+    private readonly ILogger mLogger;
     private readonly Lock mGate = new();
-    private readonly Stack<ReplayVerifierWorker> mIdle = new();
+
+    // The idle verifiers, the longest idle first; a replay takes the last (the one warmest in memory).
+    private readonly List<(ReplayVerifierWorker Worker, long IdleSince)> mIdle = [];
+    private readonly Timer mIdleCheck;
     private int mKept;
     private long mNoStartBefore = long.MinValue;
     private bool mDisposed;
 
+    public ReplayVerifierPool(string program, int capacity, TimeSpan limit, TimeSpan idleLimit, ILogger logger)
+    {
+        mProgram = program;
+        mCapacity = capacity;
+        mLimit = limit;
+        mIdleLimit = idleLimit;
+        mLogger = logger;
+        var period = TimeSpan.FromMilliseconds(Math.Clamp(idleLimit.TotalMilliseconds / 4, 100, 30_000));
+        mIdleCheck = new Timer(_ => EndIdle(), null, period, period);
+    }
+
     /// <summary>Most verifiers kept at once.</summary>
-    public int Capacity => capacity;
+    public int Capacity => mCapacity;
 
     /// <summary>Verifiers kept now, idle or busy.</summary>
     public int Kept
@@ -49,7 +69,7 @@ internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan 
             ReplayVerdict verdict;
             try
             {
-                verdict = await worker.VerifyAsync(replay, limit, cancellationToken).ConfigureAwait(false);
+                verdict = await worker.VerifyAsync(replay, mLimit, cancellationToken).ConfigureAwait(false);
             }
             finally
             {
@@ -64,15 +84,37 @@ internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan 
 
     public void Dispose()
     {
+        mIdleCheck.Dispose();
         ReplayVerifierWorker[] idle;
         lock (mGate)
         {
             mDisposed = true;
-            idle = [.. mIdle];
+            idle = [.. mIdle.Select(entry => entry.Worker)];
             mIdle.Clear();
             mKept -= idle.Length;
         }
         foreach (var worker in idle)
+        {
+            worker.Dispose();
+        }
+    }
+
+    // Ends the verifiers idle for longer than the idle limit: after a burst the pool shrinks back.
+    private void EndIdle()
+    {
+        var now = Environment.TickCount64;
+        var idleMilliseconds = (long)mIdleLimit.TotalMilliseconds;
+        List<ReplayVerifierWorker>? ended = null;
+        lock (mGate)
+        {
+            while (mIdle.Count > 0 && now - mIdle[0].IdleSince >= idleMilliseconds)
+            {
+                (ended ??= []).Add(mIdle[0].Worker);
+                mIdle.RemoveAt(0);
+                mKept--;
+            }
+        }
+        foreach (var worker in ended ?? [])
         {
             worker.Dispose();
         }
@@ -83,8 +125,10 @@ internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan 
         lock (mGate)
         {
             ObjectDisposedException.ThrowIf(mDisposed, this);
-            while (mIdle.TryPop(out var idle))
+            while (mIdle.Count > 0)
             {
+                var idle = mIdle[^1].Worker;
+                mIdle.RemoveAt(mIdle.Count - 1);
                 if (idle.IsRunning)
                 {
                     return (idle, true);
@@ -92,7 +136,7 @@ internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan 
                 mKept--;
                 idle.Dispose();
             }
-            if (mKept >= capacity || Environment.TickCount64 < mNoStartBefore)
+            if (mKept >= mCapacity || Environment.TickCount64 < mNoStartBefore)
             {
                 return (null, false);
             }
@@ -101,7 +145,7 @@ internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan 
         ReplayVerifierWorker? started = null;
         try
         {
-            started = await ReplayVerifierWorker.StartAsync(program, limit, logger, cancellationToken).ConfigureAwait(false);
+            started = await ReplayVerifierWorker.StartAsync(mProgram, mLimit, mLogger, cancellationToken).ConfigureAwait(false);
         }
         finally
         {
@@ -127,7 +171,7 @@ internal sealed class ReplayVerifierPool(string program, int capacity, TimeSpan 
         {
             if (worker.IsUsable && worker.IsRunning && !mDisposed)
             {
-                mIdle.Push(worker);
+                mIdle.Add((worker, Environment.TickCount64));
                 return;
             }
             mKept--;

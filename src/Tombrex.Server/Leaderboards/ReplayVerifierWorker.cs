@@ -149,6 +149,8 @@ internal sealed partial class ReplayVerifierWorker : IDisposable
             if (!mProcess.HasExited)
             {
                 mProcess.Kill(entireProcessTree: true);
+                // Gone before its place is given to another: the count of verifiers never runs over the cap.
+                mProcess.WaitForExit(5000);
             }
         }
         catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception)

@@ -42,7 +42,7 @@ public sealed class LeaderboardRefusalTests(TempFolder temp) : IClassFixture<Tem
         { "map=3&uuid=dev&full_name=Ace&race_time=99999999999", "race_time" },
         { "map=3&uuid=dev&full_name=Ace", "race_time" },
         { "map=0&uuid=dev&full_name=Ace&race_time=1", "race_time" },
-        { "map=9&uuid=dev&full_name=Ace&race_time=40", "race_time" },
+        { "map=9&uuid=dev&full_name=Ace&race_time=35", "race_time" },
     };
 
     [Theory]

@@ -13,7 +13,7 @@ internal static class RaceTimeFloor
     public static readonly int[] MapDistances = [600, 800, 1000, 1200, 1400, 1600, 1800, 2000, 2200, 2400];
 
     /// <summary>The highest top speed of any car at any upgrade level, in world units per second.</summary>
-    public const int FastestTopSpeed = 29;
+    public const int FastestTopSpeed = 33;
 
     public const int SpeedMargin = 2;
 

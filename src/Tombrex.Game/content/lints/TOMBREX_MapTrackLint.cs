@@ -64,8 +64,13 @@ public static class TOMBREX_MapTrackLint
         var total = map.specifications.totalDistanceForCurrentMap;
         var profile = new TOMBREX_TerrainProfile(map.terrain, total);
         // Measured across a wheelbase, which is what a car climbs: a shorter kick is a bump, not a wall.
+        // A lip, a ledge or a drop is steep on purpose; the feature lint checks those.
         for (var x = 0f; x + WHEELBASE <= total; x += 0.5f)
         {
+            if (TOMBREX_TrackFeatureLint.IsSteepByDesign(profile, x, x + WHEELBASE))
+            {
+                continue;
+            }
             var gradient = MathF.Abs(profile.HeightAt(x + WHEELBASE) - profile.HeightAt(x)) / WHEELBASE;
             if (gradient > MAX_GRADIENT)
             {

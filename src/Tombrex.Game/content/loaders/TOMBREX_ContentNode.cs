@@ -59,6 +59,17 @@ public readonly struct TOMBREX_ContentNode
         return new TOMBREX_ContentNode(relativeFile, string.Empty, root);
     }
 
+    /// <summary>The names of this object's fields, in file order.</summary>
+    public List<string> FieldNames()
+    {
+        var names = new List<string>();
+        foreach (var property in mElement.EnumerateObject())
+        {
+            names.Add(property.Name);
+        }
+        return names;
+    }
+
     public bool Has(string field) => mElement.TryGetProperty(field, out var value) && value.ValueKind != JsonValueKind.Null;
 
     public TOMBREX_ContentNode Object(string field)
@@ -236,7 +247,8 @@ public readonly struct TOMBREX_ContentNode
 
     private float ToFloat(JsonElement value, string path)
     {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var result) || !double.IsFinite(result))
+        // A number too large for a float (1e39) would read as infinity: refused like any other non-number.
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var result) || !float.IsFinite((float)result))
         {
             throw new TOMBREX_ContentException(File, path, "must be a number");
         }

@@ -3,12 +3,22 @@ using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Game.Content;
 
-/// <summary>Reads a map's content file (content/maps/map_N.json).</summary>
+/// <summary>Reads a map's content file (content/maps/map_N.json; its format is docs/track-format.md).</summary>
 public static class TOMBREX_MapContentLoader
 {
+    /// <summary>The version of the map file format this build reads (the file's <c>formatVersion</c>).</summary>
+    public const int FORMAT_VERSION = 1;
+
     public static TOMBREX_MapContent Load(int index, TOMBREX_PhysicsMaterials materials)
     {
         var file = TOMBREX_ContentNode.Load(TOMBREX_ContentPaths.MapFile(index));
+        var version = file.Int("formatVersion");
+        if (version != FORMAT_VERSION)
+        {
+            throw file.Fail("formatVersion", $"is {version}; this build reads version {FORMAT_VERSION} only");
+        }
+        var specifications = ReadSpecifications(file);
+        var carIndex = file.Int("carIndex");
         var opponents = new List<TOMBREX_OpponentPlacement>();
         foreach (var opponent in file.Objects("opponents"))
         {
@@ -18,10 +28,10 @@ public static class TOMBREX_MapContentLoader
             index,
             file.String("name"),
             file.Enum<TOMBREX_MapThemeId>("themeId"),
-            ReadSpecifications(file),
-            file.Int("carIndex"),
+            specifications,
+            carIndex,
             materials.Resolve(file, "groundMaterial", file.String("groundMaterial")),
-            ReadTerrain(file.Object("terrain")),
+            ReadTerrain(file.Object("terrain"), specifications.totalDistanceForCurrentMap, TopSpeed(carIndex)),
             ReadTheme(file.Object("theme")),
             ReadScenery(file.Object("scenery")),
             opponents);
@@ -50,7 +60,19 @@ public static class TOMBREX_MapContentLoader
         return specifications;
     }
 
-    private static TOMBREX_TerrainSettings ReadTerrain(TOMBREX_ContentNode terrain)
+    // The fastest the car is ever limited to, whatever its upgrades. A car index out of range is the
+    // lints' to report (with the others of the map); no gap is refused for it.
+    private static float TopSpeed(int carIndex)
+    {
+        if (carIndex < 0 || carIndex >= TOMBREX_ContentLibrary.CAR_COUNT)
+        {
+            return float.PositiveInfinity;
+        }
+        var speeds = TOMBREX_ContentLibrary.Car(carIndex).specifications.listUpgradeSpeedIndex;
+        return speeds.Count == 0 ? 0f : speeds.Max();
+    }
+
+    private static TOMBREX_TerrainSettings ReadTerrain(TOMBREX_ContentNode terrain, float totalDistance, float carTopSpeed)
     {
         var waves = new List<TOMBREX_HillWave>();
         foreach (var wave in terrain.Objects("waves"))
@@ -78,7 +100,8 @@ public static class TOMBREX_MapContentLoader
             waves,
             terrain.Float("difficultyGrowth"),
             terrain.Float("noiseAmplitude"),
-            terrain.Float("noiseWavelength"));
+            terrain.Float("noiseWavelength"),
+            TOMBREX_TrackFeatureLoader.Read(terrain, totalDistance, carTopSpeed));
     }
 
     private static TOMBREX_ScenerySettings ReadScenery(TOMBREX_ContentNode scenery)
@@ -160,6 +183,6 @@ public static class TOMBREX_MapContentLoader
         return new TOMBREX_CeilingSettings(ceiling.Colour("color"), ceiling.Colour("shade"), depth, ceiling.Float("stalactiteLength"));
     }
 
-    private static float Positive(TOMBREX_ContentNode node, string field) =>
+    internal static float Positive(TOMBREX_ContentNode node, string field) =>
         node.Float(field) is var value and > 0f ? value : throw node.Fail(field, "must be above 0");
 }

@@ -4,13 +4,17 @@ namespace Tombrex.Game.Content;
 
 /// <summary>
 /// Lays a map's pickups on its terrain from its track layout: fuel cans and gems first, then the
-/// coin groups, which leave room around them. Nothing is placed past the finish. Main thread,
-/// during a scene build.
+/// coin groups, which leave room around them. Nothing is placed past the finish, and nothing in a
+/// gap's pit: a can or a gem that would stand over a gap stands beyond its far rim instead, and a
+/// coin group over a gap arcs across it from rim to rim. Main thread, during a scene build.
 /// </summary>
 public static class TOMBREX_TrackLayoutBuilder
 {
     // Coins keep this far (metres along x) from a fuel can or gem, so that pickups never overlap.
     private const float ClearanceAroundSingles = 2.5f;
+
+    // A fuel can or a gem keeps this far from a gap's rims, so that the driver is not asked to stop on a lip for it.
+    private const float SingleClearOfGap = 3f;
 
     /// <summary>Builds the pickups of the map into the scene being built; returns how many were placed.</summary>
     public static int Build(TOMBREX_TrackLayout layout, TOMBREX_TerrainProfile profile, float totalDistance)
@@ -24,9 +28,10 @@ public static class TOMBREX_TrackLayoutBuilder
     private static int PlaceSingles(TOMBREX_TrackLayout.Spaced spacing, TOMBREX_TerrainProfile profile, float totalDistance, Platform.Runtime.Template template, List<float> taken)
     {
         var count = 0;
-        for (var x = spacing.firstDistance; x < totalDistance; x += spacing.spacing)
+        for (var planned = spacing.firstDistance; planned < totalDistance; planned += spacing.spacing)
         {
-            if (IsNear(taken, x))
+            var x = profile.TryFindGap(planned, SingleClearOfGap, out var gap) ? gap.end + SingleClearOfGap : planned;
+            if (x >= totalDistance || IsNear(taken, x))
             {
                 continue;
             }
@@ -44,8 +49,11 @@ public static class TOMBREX_TrackLayoutBuilder
         var group = 0;
         for (var start = row.firstDistance; start < totalDistance; start += row.groupSpacing, group++)
         {
-            // Every other group is an arc, so that the player jumps for some of them.
-            var arc = group % 2 == 1 ? row.arcHeight : 0f;
+            // Every other group is an arc, so that the player jumps for some of them; one over a gap
+            // always is, a jump's line across the hole.
+            var halfSpan = (row.groupSize - 1) * row.itemSpacing * 0.5f;
+            var overGap = profile.TryFindGap(start + halfSpan, halfSpan, out _);
+            var arc = group % 2 == 1 || overGap ? row.arcHeight : 0f;
             for (var i = 0; i < row.groupSize; i++)
             {
                 var x = start + (i * row.itemSpacing);
@@ -55,7 +63,7 @@ public static class TOMBREX_TrackLayoutBuilder
                 }
                 var t = row.groupSize == 1 ? 0.5f : i / (float)(row.groupSize - 1);
                 var lift = arc * MathF.Sin(t * MathF.PI);
-                template.Instantiate(new Vector2(x, profile.HeightAt(x) + row.heightAboveGround + lift), 0f);
+                template.Instantiate(new Vector2(x, profile.SurfaceHeightAt(x) + row.heightAboveGround + lift), 0f);
                 count++;
             }
         }

@@ -22,6 +22,7 @@ public static class TOMBREX_MapSceneBuilder
     public const string TERRAIN_OBJECT = "Terrain";
     public const string TERRAIN_SOLID_OBJECT = "TerrainSolid";
     public const string GROUND_DETAIL_OBJECT = "GroundDetail";
+    public const string CHASMS_OBJECT = "Chasms";
     public const string START_POINT_OBJECT = "StartPoint";
     public const string CAMERA_OBJECT = "Main Camera";
     public const string GAMEPLAY_MANAGER_OBJECT = "GameplayManager";
@@ -34,8 +35,8 @@ public static class TOMBREX_MapSceneBuilder
     private const float CameraSize = 5.5f;
     private const int TerrainOrder = 0;
 
-    /// <summary>How far below the lowest ground a car counts as fallen out of the world.</summary>
-    private const float WorldFloorDepth = 30f;
+    /// <summary>The inside of the gaps: behind the ground and its props, over the backdrop.</summary>
+    private const int ChasmOrder = -2;
 
     /// <summary>Line points per band of solid ground (with its two bottom corners within the physics' eight), and how far each reaches below its lowest point.</summary>
     private const int SolidBandMaxTopPoints = 6;
@@ -104,7 +105,7 @@ public static class TOMBREX_MapSceneBuilder
             m.gameplaySpecifications = map.specifications;
             m.worldLeft = profile.WorldLeftX;
             m.worldRight = profile.EndX;
-            m.worldBottom = profile.LowestHeight() - WorldFloorDepth;
+            m.worldBottom = profile.WorldFloorY;
         });
         new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r => r.mapIndex = mapIndex);
         new GameObject(RUN_HOTKEYS_OBJECT).AddComponent<TOMBREX_RunHotkeys>();
@@ -132,6 +133,7 @@ public static class TOMBREX_MapSceneBuilder
         });
         BuildSolidGround(points, profile.StartX);
         BuildGroundDetail(map, points);
+        BuildChasms(map, profile);
         return terrain.AddComponent<TerrainRenderer>(r =>
         {
             r.points = points;
@@ -141,6 +143,34 @@ public static class TOMBREX_MapSceneBuilder
             r.edgeWidth = theme.groundEdgeWidth;
             r.topColor = theme.groundTop.A > 0 ? theme.groundTop : null;
             r.sortingOrder = TerrainOrder;
+        });
+    }
+
+    /// <summary>The shaded inside of each gap, so that it reads as a hole in the ground between its walls.</summary>
+    private static void BuildChasms(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
+    {
+        var lips = new List<Vector2>();
+        var farRims = new List<Vector2>();
+        foreach (var feature in profile.Features)
+        {
+            if (feature.kind == TOMBREX_TrackFeatureKind.gap)
+            {
+                lips.Add(new Vector2(feature.at, profile.SurfaceHeightAt(feature.at)));
+                farRims.Add(new Vector2(feature.end, profile.SurfaceHeightAt(feature.end)));
+            }
+        }
+        if (lips.Count == 0)
+        {
+            return;
+        }
+        var deep = map.theme.groundDeep;
+        new GameObject(CHASMS_OBJECT).AddComponent<TOMBREX_ChasmRenderer>(r =>
+        {
+            r.lips = [.. lips];
+            r.farRims = [.. farRims];
+            r.rimColor = Color.Lerp(deep, Color.Black, 0.35f);
+            r.depthColor = Color.Lerp(deep, Color.Black, 0.8f);
+            r.sortingOrder = ChasmOrder;
         });
     }
 
@@ -241,6 +271,7 @@ public static class TOMBREX_MapSceneBuilder
             f.maxLookAhead = 5f;
         });
         rig.AddComponent<TOMBREX_CustomCameraFollowTarget>();
-        return rig.AddComponent<TOMBREX_TrackAheadFraming>(f => f.groundHeightAt = profile.HeightAt);
+        // The road ahead that must stay in sight runs over a gap from rim to rim, not down into its pit.
+        return rig.AddComponent<TOMBREX_TrackAheadFraming>(f => f.groundHeightAt = profile.SurfaceHeightAt);
     }
 }

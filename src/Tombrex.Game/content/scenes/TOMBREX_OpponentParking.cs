@@ -14,8 +14,20 @@ public static class TOMBREX_OpponentParking
     // shorter than the car does not hold it, so the descent follows the height under both wheels.
     private const float HalfWheelbase = 1.5f;
 
-    /// <summary>The bottom of the dip that the ground at <paramref name="distance"/> runs down into.</summary>
+    // A parked car keeps this far from a gap's rims, so that it neither hangs over the hole nor rolls into it.
+    private const float ClearOfGap = 3f;
+
+    /// <summary>
+    /// The bottom of the dip that the ground at <paramref name="distance"/> runs down into; past the
+    /// far rim of a gap when that would be in or at the edge of one.
+    /// </summary>
     public static float Spot(TOMBREX_TerrainProfile profile, float distance)
+    {
+        var x = Descend(profile, distance);
+        return profile.TryFindGap(x, ClearOfGap, out var gap) ? gap.end + ClearOfGap : x;
+    }
+
+    private static float Descend(TOMBREX_TerrainProfile profile, float distance)
     {
         var x = distance;
         var direction = HeightUnderWheels(profile, x - DescentStep) < HeightUnderWheels(profile, x) ? -1f : 1f;
@@ -32,5 +44,5 @@ public static class TOMBREX_OpponentParking
     }
 
     private static float HeightUnderWheels(TOMBREX_TerrainProfile profile, float x) =>
-        (profile.HeightAt(x - HalfWheelbase) + profile.HeightAt(x + HalfWheelbase)) * 0.5f;
+        (profile.SurfaceHeightAt(x - HalfWheelbase) + profile.SurfaceHeightAt(x + HalfWheelbase)) * 0.5f;
 }

@@ -12,6 +12,9 @@ public static class TOMBREX_Scenery
     private const float ClearAroundFinish = 6f;
     private const float FootSink = 0.25f;
 
+    // A prop keeps this far from a sharp feature (a gap's rim, a kicker, a ledge, a peak): no tree hangs over a hole or stands on a lip.
+    private const float ClearOfSharpFeature = 3f;
+
     // Random, but never the same prop three times in a row, so a stretch of track is not all bushes.
     private static TOMBREX_SceneryKind NextKind(TOMBREX_ScenerySettings settings, Random random, List<TOMBREX_SceneryKind> placed)
     {
@@ -30,6 +33,19 @@ public static class TOMBREX_Scenery
         return kind;
     }
 
+    private static bool IsNearSharpFeature(TOMBREX_TerrainProfile profile, float x)
+    {
+        foreach (var feature in profile.Features)
+        {
+            var sharp = feature.kind is TOMBREX_TrackFeatureKind.gap or TOMBREX_TrackFeatureKind.kicker or TOMBREX_TrackFeatureKind.step or TOMBREX_TrackFeatureKind.crest;
+            if (sharp && x > feature.at - ClearOfSharpFeature && x < feature.end + ClearOfSharpFeature)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public static TOMBREX_SceneryRenderer Build(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)
     {
         var settings = map.scenery;
@@ -41,7 +57,7 @@ public static class TOMBREX_Scenery
         var x = FirstX;
         while (settings.kinds.Count > 0 && x < profile.EndX - ClearAroundFinish)
         {
-            if (MathF.Abs(x - finish) > ClearAroundFinish)
+            if (MathF.Abs(x - finish) > ClearAroundFinish && !IsNearSharpFeature(profile, x))
             {
                 // Sunk by the slope as well, so the downhill side of the foot never floats.
                 var slope = MathF.Abs(profile.HeightAt(x + 0.5f) - profile.HeightAt(x - 0.5f));

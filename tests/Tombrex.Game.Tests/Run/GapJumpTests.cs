@@ -1,0 +1,64 @@
+using System.Text.Json.Nodes;
+using Tombrex.Game.Gameplay;
+using Tombrex.Game.Tests.Content;
+using Tombrex.Game.Tests.Gameplay;
+
+namespace Tombrex.Game.Tests.Run;
+
+/// <summary>A small level map with a kicker whose lip launches over a gap, driven headless with the gas held.</summary>
+public sealed class GapJumpTests : IDisposable
+{
+    private const float GapStart = 46.6f;
+    private const float GapWidth = 4f;
+
+    private readonly ContentFolderCopy mCopy = new();
+
+    public GapJumpTests()
+    {
+        mCopy.Edit("maps/map_1.json", m =>
+        {
+            var terrain = m["terrain"]!;
+            terrain["waves"] = new JsonArray();
+            terrain["noiseAmplitude"] = 0;
+            terrain["features"] = JsonNode.Parse($$"""
+                [{"kind": "kicker", "at": 40, "length": 6, "height": 1.2},
+                 {"kind": "gap", "at": {{GapStart}}, "width": {{GapWidth}}}]
+                """);
+            m["opponents"] = new JsonArray();
+        });
+    }
+
+    public void Dispose() => mCopy.Dispose();
+
+    [Fact]
+    public void A_car_at_speed_clears_the_gap_and_drives_on()
+    {
+        using var run = new MapRun(1);
+        var manager = TOMBREX_GameplayManager.Instance!;
+        run.Host.RunSeconds(0.5f);
+        run.Car.Acceleration();
+
+        Assert.True(run.Host.RunUntil(() => run.Car.transform.position.X > GapStart + GapWidth + 15f || manager.IsEndGameplay, 60 * 20), "the car never got past the gap");
+
+        Assert.Equal(TOMBREX_RunState.Running, manager.State);
+        Assert.False(manager.IsPlayerDead);
+        Assert.True(run.Car.transform.position.Y > -1f, $"the car is at {run.Car.transform.position}, below the far rim");
+    }
+
+    [Fact]
+    public void A_slow_car_falls_into_the_gap_and_loses_the_run()
+    {
+        using var run = new MapRun(1);
+        var manager = TOMBREX_GameplayManager.Instance!;
+        run.Host.RunSeconds(0.5f);
+        run.Car.maxSpeed = 4f;
+        run.Car.Acceleration();
+
+        Assert.True(run.Host.RunUntil(() => manager.IsEndGameplay, 60 * 40), $"the run went on; the car is at {run.Car.transform.position}");
+
+        Assert.Equal(TOMBREX_RunState.Defeat, manager.State);
+        var at = run.Car.transform.position;
+        Assert.InRange(at.X, GapStart - 1f, GapStart + GapWidth + 1f);
+        Assert.True(at.Y < manager.worldBottom + 1f, $"the run ended with the car at {at}, not fallen through the floor at {manager.worldBottom}");
+    }
+}

@@ -25,7 +25,6 @@ public sealed class TrackFeatureLoaderTests : IDisposable
         { """[{"kind": "step", "at": 50, "height": 0}]""", "terrain.features[0].height", "must not be 0 (positive steps up, negative steps down)" },
         { """[{"kind": "washboard", "at": 50, "length": 4, "height": 0.2, "spacing": 6}]""", "terrain.features[0].spacing", "is 6 m, longer than the washboard's length of 4 m" },
         { """[{"kind": "gap", "at": 50, "width": 0.2}]""", "terrain.features[0].width", "is 0.2 m, narrower than 0.5 m: no hole at all" },
-        { """[{"kind": "gap", "at": 50, "width": 60}]""", "terrain.features[0].width", "is 60 m, wider than the map's car can clear: 53.9 m at most at its top speed of 23 m/s" },
         {
             """[{"kind": "climb", "at": 50, "length": 10, "height": 2}, {"kind": "kicker", "at": 55, "length": 4, "height": 1}]""",
             "terrain.features[1].at", "is 55 m, inside feature 0 (climb, 50 to 60 m): features stand in order along the track, apart"
@@ -48,6 +47,19 @@ public sealed class TrackFeatureLoaderTests : IDisposable
 
         Assert.Equal(File, error.File);
         Assert.Equal($"{File}: field '{field}' {problem}", error.Message);
+    }
+
+    [Fact]
+    public void A_gap_wider_than_the_map_s_car_can_fly_is_refused()
+    {
+        var topSpeed = TOMBREX_ContentLibrary.Car(1).specifications.listUpgradeSpeedIndex.Max();
+        var reach = TOMBREX_TrackFeatureLoader.LongestFlight(topSpeed);
+        mCopy.Edit(File, m => m["terrain"]!["features"] = JsonNode.Parse($$"""[{"kind": "gap", "at": 50, "width": {{MathF.Ceiling(reach) + 1f}}}]"""));
+
+        var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_ContentLibrary.Map(1));
+
+        Assert.Equal("terrain.features[0].width", error.Field);
+        Assert.Contains($"wider than the map's car can clear: {reach:0.0} m at most at its top speed of {topSpeed} m/s", error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -38,10 +38,10 @@ public static class TOMBREX_TrackFeatureLint
     public const float JUMP_LAUNCH_ANGLE = 20f;
 
     /// <summary>
-    /// The widest gap a shipped map may have, metres. Conservative: the slowest car's level-0 top
-    /// speed (car 0, 15 m/s) times <see cref="JUMP_SPEED_SHARE"/> (10 m/s), launched at
-    /// <see cref="JUMP_LAUNCH_ANGLE"/> to ground as high as the lip, flies v² sin 2θ / g, about 6.5 m.
-    /// A faster car or a far rim lower than the lip only makes it easier.
+    /// The widest gap a shipped map may have, metres. Conservative: a car at the slowest car's
+    /// level-0 top speed times <see cref="JUMP_SPEED_SHARE"/>, launched at
+    /// <see cref="JUMP_LAUNCH_ANGLE"/> to ground as high as the lip, flies v² sin 2θ / g (with car 0's
+    /// 17 m/s, 11.3 m/s and about 8.4 m). A faster car or a far rim lower than the lip only makes it easier.
     /// </summary>
     public static float MaxGapWidth()
     {

@@ -21,7 +21,15 @@ public static class TOMBREX_WallClock
     /// moment lies after now (the clock was set back): such a moment cannot be the time of a past
     /// event, and a wait measured from it would never end.
     /// </summary>
-    public static bool TryElapsedSince(string? storedText, out TimeSpan elapsed)
+    public static bool TryElapsedSince(string? storedText, out TimeSpan elapsed) =>
+        TrySignedElapsedSince(storedText, out elapsed) && elapsed >= TimeSpan.Zero;
+
+    /// <summary>
+    /// Real time from a stored moment to now, negative when the moment lies ahead (the clock was set
+    /// back after it was stored). False only when the text is not a stored date: a wait that must not
+    /// be cut short by moving the clock back measures from the moment ahead too.
+    /// </summary>
+    public static bool TrySignedElapsedSince(string? storedText, out TimeSpan elapsed)
     {
         elapsed = TimeSpan.Zero;
         if (!DateTimeText.TryParse(storedText, out var moment) || !TryToUniversal(moment, out var then) || !TryToUniversal(Clock.Now, out var now))
@@ -29,7 +37,7 @@ public static class TOMBREX_WallClock
             return false;
         }
         elapsed = now - then;
-        return elapsed >= TimeSpan.Zero;
+        return true;
     }
 
     /// <summary>The local reading as universal time; a reading inside a spring-forward gap counts as the first valid moment after it.</summary>

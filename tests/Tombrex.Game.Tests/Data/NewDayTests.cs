@@ -34,10 +34,21 @@ public sealed class NewDayTests : IDisposable
     [Fact]
     public void NeverClaimedIsANewDay() => Assert.True(CreateWithClaim(null));
 
-    [Theory]
-    [InlineData("yesterday")]
-    [InlineData("9999-12-31 23:59:59")]
-    public void AClaimThatIsNotAPastDateHoldsNothingBack(string claimed) => Assert.True(CreateWithClaim(claimed));
+    [Fact]
+    public void AClaimThatIsNotADateHoldsNothingBack() => Assert.True(CreateWithClaim("yesterday"));
+
+    [Fact]
+    public void AClaimAheadOfTheClockWaitsItsFullDayFromThen()
+    {
+        var save = mContext.CreateSaveData();
+        // Claimed with the clock two days on, then the clock put back.
+        save.UpdateClaimedRewardLastDay(mContext.Host.Clock.Now.AddDays(2));
+        Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+        mContext.Host.Clock.Advance(TimeSpan.FromDays(3));
+        Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+        mContext.Host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(PELDU_GameUtils.IsNewDayToClaimDailyReward());
+    }
 
     [Fact]
     public void WithoutTheSaveDataStoreThereIsNoNewDay() => Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());

@@ -31,14 +31,14 @@ public sealed class ClaimTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not a date")]
-    [InlineData("2025-03-10 12:00:00")]
-    [InlineData("9999-12-31 23:59:59")]
-    public void AStoredClaimThatIsUnreadableOrInTheFutureDoesNotLockTheDailyBonus(string stored)
+    [InlineData("not a date", true)]
+    [InlineData("2025-03-10 12:00:00", false)]
+    [InlineData("9999-12-31 23:59:59", false)]
+    public void AStoredClaimThatIsUnreadableDoesNotLockTheDailyBonusButOneAheadOfTheClockWaits(string stored, bool due)
     {
         mContext.Save.ClaimedRewardLastDay = stored;
-        Assert.True(PELDU_GameUtils.IsNewDayToClaimDailyReward());
-        Assert.Equal(TOMBREX_PurchaseResult.Bought, mContext.Shop.ClaimDailyBonusRewardsAfterWatchedAds());
+        Assert.Equal(due, PELDU_GameUtils.IsNewDayToClaimDailyReward());
+        Assert.Equal(due, mContext.Shop.ClaimDailyBonusRewardsAfterWatchedAds() == TOMBREX_PurchaseResult.Bought);
         Assert.False(PELDU_GameUtils.IsNewDayToClaimDailyReward());
     }
 

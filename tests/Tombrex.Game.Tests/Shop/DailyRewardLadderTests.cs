@@ -46,16 +46,44 @@ public sealed class DailyRewardLadderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10, 30, false)]
-    [InlineData(12, 30, true)]
-    [InlineData(5, 0, true)]
-    public void TheNextDayIsRefusedWithinThreeHoursOfTheTimeOfDayOfTheLastClaim(int hour, int minute, bool paid)
+    [InlineData(0, 0)]
+    [InlineData(9, 0)]
+    [InlineData(10, 30)]
+    [InlineData(23, 59)]
+    public void TheNextDayPaysAtAnyTimeOfDay(int hour, int minute)
     {
         mLadder.claimDailyReward();
         mContext.Now = new DateTime(2025, 3, 10, hour, minute, 0);
         mLadder.claimDailyReward();
-        Assert.Equal(paid ? 25000 : 10000, mContext.Stored().coins);
-        Assert.Equal(paid ? 2 : 1, Preferences.GetInt(KEY_CURRENT_DAY_DAILY_REWARD));
+        Assert.Equal(25000, mContext.Stored().coins);
+        Assert.Equal(2, Preferences.GetInt(KEY_CURRENT_DAY_DAILY_REWARD));
+    }
+
+    [Fact]
+    public void APlayerClaimingAtNoonEveryDayIsPaidEveryDay()
+    {
+        for (var day = 0; day < 14; day++)
+        {
+            mContext.Now = new DateTime(2025, 3, 9 + day, 12, 0, 0);
+            var before = mContext.Stored().coins;
+            mLadder.claimDailyReward();
+            Assert.True(mContext.Stored().coins > before, $"day {day + 1} was refused");
+        }
+    }
+
+    [Fact]
+    public void WhileNoClaimIsOpenTheHintSaysWhenTheNextOneOpens()
+    {
+        var hint = new GameObject("Hint").AddComponent<Label>();
+        mLadder.textHint = hint;
+        mLadder.claimDailyReward();
+        mContext.Now = new DateTime(2025, 3, 9, 18, 52, 30);
+        mLadder.loadDailyReward();
+        Assert.Equal("Next reward at midnight, in 5 h 08 min", hint.text);
+
+        mContext.Now = new DateTime(2025, 3, 10, 0, 0, 1);
+        mLadder.loadDailyReward();
+        Assert.Equal(TOMBREX_DailyReward.TEXT_HINT, hint.text);
     }
 
     [Fact]
@@ -78,16 +106,33 @@ public sealed class DailyRewardLadderTests : IDisposable
         Assert.InRange(Preferences.GetInt(KEY_CURRENT_DAY_DAILY_REWARD), 0, TOMBREX_DailyReward.DAY_COUNT - 1);
     }
 
-    [Theory]
-    [InlineData("unreadable")]
-    [InlineData("2031-01-01 00:00:00")]
-    public void AStoredDayThatIsUnreadableOrPastTheComingMidnightDoesNotLockTheLadder(string storedDay)
+    [Fact]
+    public void AStoredDayThatIsUnreadableDoesNotLockTheLadder()
     {
-        ClaimFrom(slot: 3, storedDay: storedDay);
+        ClaimFrom(slot: 3, storedDay: "unreadable");
         Assert.Equal(25000, mContext.Stored().coins);
         Assert.Equal("2025-03-10 00:00:00", Preferences.GetString(KEY_LAST_DAY_DAILY_REWARD));
         mLadder.claimDailyReward();
         Assert.Equal(25000, mContext.Stored().coins);
+    }
+
+    [Fact]
+    public void MovingTheClockOnForAClaimAndBackPaysNothingMoreUntilTheClockPassesTheStoredDay()
+    {
+        mLadder.claimDailyReward();
+        mContext.Now = new DateTime(2025, 3, 11, 9, 0, 0);
+        mLadder.claimDailyReward();
+        Assert.Equal(25000, mContext.Stored().coins);
+
+        mContext.Now = new DateTime(2025, 3, 9, 9, 5, 0);
+        mLadder.claimDailyReward();
+        mContext.Now = new DateTime(2025, 3, 11, 23, 59, 0);
+        mLadder.claimDailyReward();
+        Assert.Equal(25000, mContext.Stored().coins);
+
+        mContext.Now = new DateTime(2025, 3, 12, 0, 1, 0);
+        mLadder.claimDailyReward();
+        Assert.Equal(45000, mContext.Stored().coins);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Platform.Rendering;
@@ -10,9 +11,9 @@ namespace Tombrex.Game.Progression.Rewards;
 
 /// <summary>
 /// The seven-day ladder of coin rewards: one claim a day, a larger reward each day, starting over
-/// after the seventh. A day is claimable once the local midnight after the last claim has passed
-/// and the time of day lies more than three hours from the time of day measured at that claim. The
-/// reward, the claim day, the measured seconds and the next slot are written in one store
+/// after the seventh. A day is claimable once the local midnight after the last claim has passed,
+/// whatever its time of day: one claim a calendar day. While it is not, the hint says when the next
+/// claim opens. The reward, the claim day, the measured seconds and the next slot are written in one store
 /// transaction. Calendar arithmetic is in local wall-clock time, so the day begins at local midnight
 /// whatever daylight saving does. Main thread.
 /// </summary>
@@ -21,8 +22,8 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     public const int DAY_COUNT = 7;
     public const string TRIGGER_STOP_ACTION = "StopAction";
 
-    /// <summary>The least distance between the time of day of two claims, in seconds.</summary>
-    public const float MIN_SECONDS_FROM_LAST_CLAIM_TIME = 10800f;
+    /// <summary>The hint while a claim is open (or none was made yet).</summary>
+    public const string TEXT_HINT = "Come back every day: each day pays more!";
 
     public List<Button?> claimButtons = [];
     public List<GameObject?> completedImage = [];
@@ -32,6 +33,9 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     public Animator? animatorDailyReward;
     public int coinReward = 5000;
     public int indexDay;
+
+    /// <summary>The line under the ladder: <see cref="TEXT_HINT"/>, or when the next claim opens.</summary>
+    public Label? textHint;
 
     private TOMBREX_SaveAndLoadData? mSaveAndLoadData;
 
@@ -51,6 +55,7 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
             return;
         }
         var claimable = IsClaimable(mSaveAndLoadData, out _);
+        ShowHint(claimable);
         if (indexDay != 0 || claimable)
         {
             DrawSlots(indexDay);
@@ -120,24 +125,51 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
         gameObject.SetActive(false);
     }
 
+    // Each opening shows the day as it is now: a claim that opened while the menu stayed up is offered.
+    protected override void OnEnable() => loadDailyReward();
+
+    /// <summary>When the next claim opens, <paramref name="wait"/> from now, as the player reads it: "Next reward at midnight, in 5 h 07 min".</summary>
+    public static string NextClaimText(TimeSpan wait)
+    {
+        var minutes = Math.Max(1L, (long)Math.Ceiling(wait.TotalMinutes));
+        var inTime = minutes >= 60
+            ? string.Create(CultureInfo.InvariantCulture, $"{minutes / 60} h {minutes % 60:00} min")
+            : string.Create(CultureInfo.InvariantCulture, $"{minutes} min");
+        // Further than a day ahead only when the clock was set back since the last claim.
+        return minutes > 24 * 60 ? "Next reward in " + inTime : "Next reward at midnight, in " + inTime;
+    }
+
+    private void ShowHint(bool claimable)
+    {
+        if (textHint is null)
+        {
+            return;
+        }
+        var store = mSaveAndLoadData;
+        textHint.text = !claimable && store is not null && DateTimeText.TryParse(store.DailyRewardLastDay, out var opens)
+            ? NextClaimText(opens - Clock.Now)
+            : TEXT_HINT;
+    }
+
     /// <summary>The stored next slot, held inside the ladder whatever the store holds.</summary>
     private static int StoredSlot() => Math.Clamp(Preferences.GetInt(KEY_CURRENT_DAY_DAILY_REWARD), 0, DAY_COUNT - 1);
 
     /// <summary>
-    /// Whether the day is claimable, with the seconds since the stored day in <paramref name="span"/>.
-    /// A stored day that is not a date, or lies past the coming midnight (no claim can have set it;
-    /// the clock was set back), is claimable and has no span.
+    /// Whether the day is claimable, with the seconds since the stored day in <paramref name="span"/>:
+    /// once the stored midnight has passed. A stored day that is not a date is claimable and has no
+    /// span (a damaged value must not lock the ladder away); one that lies further ahead (the clock
+    /// was moved on for a claim and back again) waits until the clock passes it, or moving the clock
+    /// back and forth would pay a day each time.
     /// </summary>
     private static bool IsClaimable(TOMBREX_SaveAndLoadData store, out double? span)
     {
         span = null;
-        var now = Clock.Now;
-        if (!DateTimeText.TryParse(store.DailyRewardLastDay, out var last) || last > now.Date.AddDays(1))
+        if (!DateTimeText.TryParse(store.DailyRewardLastDay, out var last))
         {
             return true;
         }
-        var seconds = (now - last).TotalSeconds;
+        var seconds = (Clock.Now - last).TotalSeconds;
         span = seconds;
-        return seconds > 0 && MathF.Abs(store.DistanceDailyRewardTime - (float)seconds) > MIN_SECONDS_FROM_LAST_CLAIM_TIME;
+        return seconds >= 0;
     }
 }

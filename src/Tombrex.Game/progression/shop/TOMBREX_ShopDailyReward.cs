@@ -27,7 +27,7 @@ public sealed class TOMBREX_ShopDailyReward : Behaviour
         }
         countDownTime?.gameObject.SetActive(true);
         buttonCollect?.gameObject.SetActive(false);
-        if (countDownTime is not null && saveAndLoadData is not null && TOMBREX_WallClock.TryElapsedSince(saveAndLoadData.ClaimedRewardLastDay, out var elapsed))
+        if (countDownTime is not null && saveAndLoadData is not null && TOMBREX_WallClock.TrySignedElapsedSince(saveAndLoadData.ClaimedRewardLastDay, out var elapsed))
         {
             var left = (long)(PELDU_GameUtils.DailyRewardWait - elapsed).TotalSeconds;
             if (left != mShownSeconds)

@@ -45,7 +45,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
         {
             BuildSlot(content, reward, slot);
         }
-        TOMBREX_PopupPanelBuilder.AddText(content, "Hint", "Come back every day: each day pays more!", new Vector2(0f, -290f), new Vector2(1300f, 60f), theme.fontBody, theme.textDim);
+        reward.textHint = TOMBREX_PopupPanelBuilder.AddText(content, "Hint", TOMBREX_DailyReward.TEXT_HINT, new Vector2(0f, -290f), new Vector2(1500f, 60f), theme.fontBody, theme.textDim);
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup).onClick.AddListener(Close);
         TOMBREX_PopupPanelBuilder.CloseOnEscape(popup, Close);
         return reward;

@@ -55,6 +55,59 @@ public static class TOMBREX_LeaderboarData
         return users;
     }
 
+    /// <summary>
+    /// The rows of a download when it has the shape the server sends, every row whole: an array
+    /// (of arrays) of objects, each with a whole-number "map" and "race_time" and a text "full_name"
+    /// ("uuid" may be absent). False for anything else (<c>[1,2,3]</c>, a time of 12.5, text that is
+    /// not JSON), so that the caller keeps what it showed instead of an empty or zeroed table. Any thread.
+    /// </summary>
+    public static bool TryParseUsers(string? json, out List<User> users)
+    {
+        users = [];
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            return false;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Array || !IsWellFormed(document.RootElement, depth: 0))
+            {
+                return false;
+            }
+            Collect(document.RootElement, users, depth: 0);
+            return true;
+        }
+        catch (JsonException)
+        {
+            users.Clear();
+            return false;
+        }
+    }
+
+    private static bool IsWellFormed(JsonElement array, int depth)
+    {
+        foreach (var element in array.EnumerateArray())
+        {
+            var whole = element.ValueKind switch
+            {
+                JsonValueKind.Object => IsWholeNumber(element, "map") && IsWholeNumber(element, "race_time")
+                    && element.TryGetProperty("full_name", out var name) && name.ValueKind == JsonValueKind.String
+                    && (!element.TryGetProperty("uuid", out var uuid) || uuid.ValueKind == JsonValueKind.String),
+                JsonValueKind.Array => depth == 0 && IsWellFormed(element, depth + 1),
+                _ => false,
+            };
+            if (!whole)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool IsWholeNumber(JsonElement user, string name) =>
+        user.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _);
+
     private static void Collect(JsonElement array, List<User> users, int depth)
     {
         foreach (var element in array.EnumerateArray())

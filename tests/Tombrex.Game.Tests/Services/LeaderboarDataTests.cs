@@ -49,4 +49,22 @@ public sealed class LeaderboarDataTests
     {
         Assert.Empty(TOMBREX_LeaderboarData.ParseUsers(json));
     }
+
+    [Theory]
+    [InlineData("[]", true)]
+    [InlineData("[[]]", true)]
+    [InlineData("[[{\"map\":3,\"uuid\":\"u\",\"full_name\":\"Zoë\",\"race_time\":41,\"verified\":true}]]", true)]
+    [InlineData("[{\"map\":3,\"full_name\":\"Zoë\",\"race_time\":41}]", true)]
+    [InlineData("[1,2,3]", false)]
+    [InlineData("[[{\"map\":3,\"full_name\":\"Zoë\",\"race_time\":12.5}]]", false)]
+    [InlineData("[[{\"map\":\"3\",\"full_name\":\"Zoë\",\"race_time\":41}]]", false)]
+    [InlineData("[[{\"map\":3,\"race_time\":41}]]", false)]
+    [InlineData("[[[{\"map\":3,\"full_name\":\"Zoë\",\"race_time\":41}]]]", false)]
+    [InlineData("{}", false)]
+    [InlineData("not json", false)]
+    public void OnlyAnAnswerOfTheServersShapeIsTaken(string json, bool taken)
+    {
+        Assert.Equal(taken, TOMBREX_LeaderboarData.TryParseUsers(json, out var users));
+        Assert.True(taken || users.Count == 0);
+    }
 }

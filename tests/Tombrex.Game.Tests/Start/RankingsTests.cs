@@ -68,7 +68,10 @@ public sealed class RankingsTests
     [Theory]
     [InlineData("", false)]
     [InlineData("<html>busy</html>", true)]
-    public void AFailedOrUnreadableAnswerShowsNoConnectionOverTheRowsKept(string answer, bool success)
+    [InlineData("[1,2,3]", true)]
+    [InlineData("[[{\"map\":0,\"uuid\":\"u\",\"full_name\":\"Ed\",\"race_time\":12.5}]]", true)]
+    [InlineData("[[{\"map\":0,\"uuid\":\"u\",\"race_time\":12}]]", true)]
+    public void AFailedUnreadableOrMalformedAnswerShowsNoConnectionOverTheRowsKept(string answer, bool success)
     {
         using var screen = new StartScreen();
         var rankings = Open(screen);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
@@ -86,10 +85,14 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         StartCoroutine(PELDU_GameUtils.GetDataFromServer(firebase.ServerURL, mHandleData));
     }
 
-    /// <summary>The download's answer: a readable array replaces the rows kept; anything else shows the no-connection notice.</summary>
+    /// <summary>
+    /// The download's answer: rows of the server's shape replace the rows kept; anything else (a
+    /// failure, text that is not JSON, an array of another shape) shows the no-connection notice over
+    /// the rows kept.
+    /// </summary>
     public void HandleData(string data, bool isGetDataSuccess)
     {
-        if (!isGetDataSuccess || !IsJsonArray(data))
+        if (!isGetDataSuccess || !TOMBREX_LeaderboarData.TryParseUsers(data, out var answer))
         {
             warningNoInternet?.SetActive(true);
             textLoadingLeaderboard?.SetActive(false);
@@ -104,7 +107,7 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         mGameManager = TOMBREX_GameManager.Instance;
         var rows = Rows;
         rows.Clear();
-        rows.AddRange(TOMBREX_LeaderboarData.ParseUsers(data));
+        rows.AddRange(answer);
         mHasAnswer = true;
         warningNoInternet?.SetActive(false);
         ShowLeaderBoard();
@@ -228,23 +231,6 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         if (index < ownRowMarks.Count)
         {
             ownRowMarks[index].SetActive(isOwn);
-        }
-    }
-
-    private static bool IsJsonArray(string? data)
-    {
-        if (string.IsNullOrWhiteSpace(data))
-        {
-            return false;
-        }
-        try
-        {
-            using var document = JsonDocument.Parse(data);
-            return document.RootElement.ValueKind == JsonValueKind.Array;
-        }
-        catch (JsonException)
-        {
-            return false;
         }
     }
 }

@@ -37,4 +37,30 @@ public sealed class VolumeSliderTests
         var kept = name == "sliderMusicVolume" ? TOMBREX_DesktopPreferences.Current.musicVolume : TOMBREX_DesktopPreferences.Current.effectsVolume;
         Assert.Equal(0.5f, kept, 2);
     }
+
+    [Theory]
+    [InlineData("buttonBackgroundSoundVolume", "sliderMusicVolume")]
+    [InlineData("buttonEffectSoundVolume", "sliderEffectsVolume")]
+    public void A_sound_switched_off_shows_a_grey_switch_and_an_empty_still_slider_and_keeps_its_volume(string switchName, string sliderName)
+    {
+        TOMBREX_DesktopPreferences.Current = new() { musicVolume = 0.7f, effectsVolume = 0.7f };
+        using var screen = new StartScreen();
+        screen.Click("buttonSettings");
+        var button = screen.Find<Button>(switchName);
+        var slider = screen.Find<Slider>(sliderName);
+        var onColour = button.targetGraphic!.color;
+
+        screen.Click(switchName);
+        Assert.NotEqual(onColour, button.targetGraphic.color);
+        Assert.Equal(slider.minValue, slider.value);
+        Assert.False(slider.interactable);
+        // The other slider moved meanwhile changes nothing of this one's volume.
+        var other = screen.Find<Slider>(sliderName == "sliderMusicVolume" ? "sliderEffectsVolume" : "sliderMusicVolume");
+        other.value = 0.3f;
+
+        screen.Click(switchName);
+        Assert.Equal(onColour, button.targetGraphic.color);
+        Assert.Equal(0.7f, slider.value, 3);
+        Assert.True(slider.interactable);
+    }
 }

@@ -1,6 +1,7 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI.Desktop;
+using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
@@ -73,8 +74,9 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     public void ShowDesktopPreferences()
     {
         var preferences = TOMBREX_DesktopPreferences.Current;
-        sliderMusicVolume?.SetValueWithoutNotify(preferences.musicVolume);
-        sliderEffectsVolume?.SetValueWithoutNotify(preferences.effectsVolume);
+        var sound = (gameManager ?? TOMBREX_GameManager.Instance)?.SettingsData;
+        ShowVolume(sliderMusicVolume, preferences.musicVolume, sound?.isOnbackgroundSound ?? true);
+        ShowVolume(sliderEffectsVolume, preferences.effectsVolume, sound?.isOnEffectsSound ?? true);
         if (textGhost is not null)
         {
             textGhost.text = preferences.ghost ? "Ghost: On" : "Ghost: Off";
@@ -85,8 +87,9 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     public void OnVolumeChanged(float _)
     {
         var preferences = TOMBREX_DesktopPreferences.Current;
-        preferences.musicVolume = sliderMusicVolume?.value ?? preferences.musicVolume;
-        preferences.effectsVolume = sliderEffectsVolume?.value ?? preferences.effectsVolume;
+        // A slider held empty under its switch that is off keeps the volume it stands for.
+        preferences.musicVolume = sliderMusicVolume is { interactable: true } music ? music.value : preferences.musicVolume;
+        preferences.effectsVolume = sliderEffectsVolume is { interactable: true } effects ? effects.value : preferences.effectsVolume;
         (soundManager ?? TOMBREX_SoundManager.Instance)?.ApplyVolumes(preferences.musicVolume, preferences.effectsVolume);
         preferences.NotifyChanged();
     }
@@ -104,9 +107,21 @@ public sealed class TOMBREX_SettingsUI : Behaviour
 
     public void OnCloseControls() => popupControls?.SetActive(false);
 
-    public void ControlBackgroundSoundSettingUI(bool isOff) => ShowSwitch(tfmButtonBackgroundSoundVolume_On, tfmButtonBackgroundSoundVolume_Off, isOff);
+    /// <summary>Shows the music switch on or off: its picture, its colour, and its slider (empty and still while off).</summary>
+    public void ControlBackgroundSoundSettingUI(bool isOff)
+    {
+        ShowSwitch(tfmButtonBackgroundSoundVolume_On, tfmButtonBackgroundSoundVolume_Off, isOff);
+        ShowSwitchColour(buttonBackgroundSoundVolume, isOff);
+        ShowVolume(sliderMusicVolume, TOMBREX_DesktopPreferences.Current.musicVolume, !isOff);
+    }
 
-    public void ControlEffectSoundSettingUI(bool isOff) => ShowSwitch(tfmButtonEffectSoundVolume_On, tfmButtonEffectSoundVolume_Off, isOff);
+    /// <summary>Shows the effects switch on or off, as <see cref="ControlBackgroundSoundSettingUI"/> does the music's.</summary>
+    public void ControlEffectSoundSettingUI(bool isOff)
+    {
+        ShowSwitch(tfmButtonEffectSoundVolume_On, tfmButtonEffectSoundVolume_Off, isOff);
+        ShowSwitchColour(buttonEffectSoundVolume, isOff);
+        ShowVolume(sliderEffectsVolume, TOMBREX_DesktopPreferences.Current.effectsVolume, !isOff);
+    }
 
     /// <summary>Toggles the music (it stops, or starts again from the beginning) and saves.</summary>
     public void OnControlBackgroundSoundVolume()
@@ -218,6 +233,26 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     {
         on?.SetActive(!isOff);
         off?.SetActive(isOff);
+    }
+
+    // Green reads as "on": a switch that is off is grey.
+    private static void ShowSwitchColour(Button? button, bool isOff)
+    {
+        if (button?.targetGraphic is { } back)
+        {
+            back.color = isOff ? Theme.Default.disabled : Theme.Default.positive;
+        }
+    }
+
+    // A silent sound shows an empty slider that cannot be moved; the kept volume comes back with the switch.
+    private static void ShowVolume(Slider? slider, float volume, bool isOn)
+    {
+        if (slider is null)
+        {
+            return;
+        }
+        slider.interactable = isOn;
+        slider.SetValueWithoutNotify(isOn ? volume : slider.minValue);
     }
 
 }

@@ -5,6 +5,7 @@ using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Start;
@@ -67,6 +68,25 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void TheRankingsOpenOnceTheNameTheyAskedForIsGivenAndTheWarningGoesAsSoonAsTheTextWouldBeTaken()
+    {
+        using var screen = new StartScreen();
+        screen.Click("buttonRankingsPopup");
+        screen.Click("NameField");
+        Type(screen, "J");
+        screen.Click("ButtonConfirm");
+        var warning = screen.Find<RectTransform>("Warning").gameObject;
+        Assert.True(warning.activeSelf);
+
+        Type(screen, "oe");
+        Assert.False(warning.activeSelf);
+        screen.Click("ButtonConfirm");
+
+        Assert.Equal("Joe", screen.Store.GetString(KEY_NAME_USER));
+        Assert.True(screen.IsShowing(PopupKind.RANKING));
+    }
+
+    [Fact]
     public void TheBannerShowsAfterThreeSecondsUnlessAPopupIsOpenThen()
     {
         using (var screen = new StartScreen())
@@ -106,11 +126,7 @@ public sealed class StartMenuTests
         using var screen = new StartScreen();
         screen.Click(TOMBREX_StartSceneBuilder.PLAYER_BADGE);
         screen.Click("NameField");
-        foreach (var c in "Joe")
-        {
-            screen.Host.Input.Next.AddTyped(c);
-            screen.Host.Step();
-        }
+        Type(screen, "Joe");
 
         screen.Tap(Key.Enter);
         screen.Host.Step(120);
@@ -195,4 +211,13 @@ public sealed class StartMenuTests
 
     private static TOMBREX_SettingsJsonData Read(string file) =>
         JsonSerializer.Deserialize<TOMBREX_SettingsJsonData>(File.ReadAllText(file), new JsonSerializerOptions { IncludeFields = true })!;
+
+    private static void Type(StartScreen screen, string text)
+    {
+        foreach (var c in text)
+        {
+            screen.Host.Input.Next.AddTyped(c);
+            screen.Host.Step();
+        }
+    }
 }

@@ -19,9 +19,14 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
     {
         mOnClose = OnClose;
         mOnSubmit = _ => RememberMyName();
+        mOnTextChanged = HideWarningOnceAcceptable;
     }
 
     private readonly Action<string> mOnSubmit;
+    private readonly Action<string> mOnTextChanged;
+
+    /// <summary>What opened the popup asked to do once a name is taken (the rankings open then); forgotten when the popup closes.</summary>
+    public Action? onNameGiven;
 
     public Button? buttonClose;
 
@@ -53,8 +58,7 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
     public void RememberMyName()
     {
         var name = nameField?.text ?? string.Empty;
-        if (!IsEveryCharacterAllowed(name)
-            || !PELDU_GameUtils.CheckAvailableString(TOMBREX_ConstValues.MIN_CHARACTERS_FOR_USER_NAME, TOMBREX_ConstValues.MAX_CHARACTERS_FOR_USER_NAME, name))
+        if (!IsAcceptable(name))
         {
             warningField?.SetActive(true);
             // Enter took the focus away: give it back so the name can be mended at once.
@@ -64,7 +68,9 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
         warningField?.SetActive(false);
         mSaveAndLoadData?.UpdateNameUser(name);
         TOMBREX_PopupBanner.Visible(true);
+        var next = onNameGiven;
         gameObject.SetActive(false);
+        next?.Invoke();
     }
 
     /// <summary>Closes without storing anything.</summary>
@@ -89,13 +95,29 @@ public sealed class TOMBREX_PopupNewPlayer : Behaviour
         // The player can type at once, without clicking the field first.
         nameField?.Select();
         nameField?.onSubmit.AddListener(mOnSubmit);
+        nameField?.onValueChanged.AddListener(mOnTextChanged);
     }
 
     protected override void OnDisable()
     {
         mChangingName = false;
+        onNameGiven = null;
         nameField?.onSubmit.RemoveListener(mOnSubmit);
+        nameField?.onValueChanged.RemoveListener(mOnTextChanged);
     }
+
+    // A warning shown for a refused name goes as soon as the text would be taken.
+    private void HideWarningOnceAcceptable(string text)
+    {
+        if (warningField is { activeSelf: true } && IsAcceptable(text))
+        {
+            warningField.SetActive(false);
+        }
+    }
+
+    private static bool IsAcceptable(string name) =>
+        IsEveryCharacterAllowed(name)
+        && PELDU_GameUtils.CheckAvailableString(TOMBREX_ConstValues.MIN_CHARACTERS_FOR_USER_NAME, TOMBREX_ConstValues.MAX_CHARACTERS_FOR_USER_NAME, name);
 
     protected override void Start()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -21,10 +22,12 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
 
     private readonly TOMBREX_ButtonListeners mListeners = new();
     private readonly Action mOnEscape;
+    private readonly Action mOnGoRankings;
 
     public TOMBREX_StartSceneUI()
     {
         mOnEscape = OnEscapeToQuit;
+        mOnGoRankings = OnGoRankings;
     }
 
     /// <summary>The garage screen; switched on by the garage button. Unset until the garage exists.</summary>
@@ -101,7 +104,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
 
     public void OnCloseSettings() => Close(PopupKind.SETTINGS);
 
-    /// <summary>Rankings for a player with a name; the name entry first otherwise (the banner is left as it is then).</summary>
+    /// <summary>Rankings for a player with a name; the name entry first otherwise (the banner is left as it is then), and the rankings once the name is taken.</summary>
     public void OnGoRankings()
     {
         if (mPopupManager is null || mPopupManager.HasPopupShowing(PopupKind.SHOP))
@@ -110,7 +113,10 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         }
         if (TOMBREX_SaveAndLoadData.Instance?.IsUserLogined() != true)
         {
-            mPopupManager.ShowPopup(PopupKind.NEWPLAYER);
+            if (mPopupManager.ShowAndGetPopupComponent<TOMBREX_PopupNewPlayer>(PopupKind.NEWPLAYER) is { } entry)
+            {
+                entry.onNameGiven = mOnGoRankings;
+            }
             return;
         }
         mPopupManager.ShowPopup(PopupKind.RANKING);

@@ -16,6 +16,9 @@ internal static class AnalyticsBatch
     public const int MaxParameters = 25;
     public const int MaxParameterTextLength = 100;
 
+    /// <summary>Deepest nesting of a batch's JSON.</summary>
+    public const int MaxDepth = 8;
+
     // A number's text: enough for any double written in full, far less than a padded one.
     private const int MaxNumberTextLength = 32;
 
@@ -25,7 +28,7 @@ internal static class AnalyticsBatch
         error = "";
         try
         {
-            using var document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
+            using var document = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = MaxDepth });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Array)
             {

@@ -27,6 +27,10 @@ internal static class AnalyticsEndpoints
         {
             return problem!;
         }
+        if (JsonBodyText.Problem(body, AnalyticsBatch.MaxDepth) is { } unreadable)
+        {
+            return Problems.Invalid("body", unreadable);
+        }
         var batch = AnalyticsBatch.Parse(body, out var error);
         if (batch is null)
         {

@@ -51,6 +51,10 @@ internal static class CloudDataEndpoints
         {
             return problem!;
         }
+        if (JsonBodyText.Problem(body, DatabasePath.MaxDepth) is { } unreadable)
+        {
+            return Problems.Invalid("body", unreadable);
+        }
         JsonNode? value;
         try
         {

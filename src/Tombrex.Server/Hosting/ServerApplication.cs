@@ -26,7 +26,9 @@ internal static class ServerApplication
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = Math.Max(options.MaxFormBytes, options.MaxJsonBytes);
+            kestrel.Limits.MaxRequestBodySize = Math.Max(Math.Max(options.MaxFormBytes, options.MaxJsonBytes), options.MaxReplayFormBytes);
+            kestrel.Limits.MaxRequestLineSize = ClientFaults.KestrelTargetLength;
+            kestrel.Limits.MaxRequestHeadersTotalSize = ClientFaults.KestrelHeaderBytes;
         });
 
         builder.Logging.ClearProviders();
@@ -57,6 +59,7 @@ internal static class ServerApplication
         var app = builder.Build();
         app.UseExceptionHandler();
         app.UseStatusCodePages();
+        app.UseClientFaultAnswers();
         LeaderboardEndpoints.Map(app);
         VerifiedRunEndpoint.Map(app);
         RemoteConfigEndpoints.Map(app);

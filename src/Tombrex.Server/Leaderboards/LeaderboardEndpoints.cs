@@ -53,6 +53,7 @@ internal static partial class LeaderboardEndpoints
         return Results.Ok(new { improved = stored });
     }
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Run on map {Map} by device {Device} in {RaceTime} s: {Outcome}")]
+    // Debug: a line for every post would be most of the log under load (about 1.9 MB/s at 10,000 posts a second).
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Run on map {Map} by device {Device} in {RaceTime} s: {Outcome}")]
     private static partial void LogRun(ILogger logger, int map, string device, int raceTime, string outcome);
 }

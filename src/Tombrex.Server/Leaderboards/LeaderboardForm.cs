@@ -19,6 +19,16 @@ internal static class LeaderboardForm
         {
             return (null, Problems.UnsupportedMediaType("an HTML form (application/x-www-form-urlencoded)"));
         }
+        if (IsUrlEncoded(context.Request.ContentType))
+        {
+            var (body, problem) = await RequestBodyLimit.ReadAllAsync(context, limit).ConfigureAwait(false);
+            if (body is null)
+            {
+                return (null, problem);
+            }
+            var fields = StrictUrlEncodedForm.Parse(body, out var error);
+            return fields is null ? (null, Problems.Invalid("form", error)) : (fields, null);
+        }
         try
         {
             return (await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false), null);
@@ -27,11 +37,15 @@ internal static class LeaderboardForm
         {
             return (null, Problems.TooLarge(limit));
         }
-        catch (InvalidDataException)
+        // A multipart form with another boundary than its header names, or cut short.
+        catch (Exception exception) when (exception is InvalidDataException or IOException and not BadHttpRequestException)
         {
-            return (null, Problems.Invalid("form", "The form could not be read."));
+            return (null, Problems.Invalid("form", "The form could not be read: " + exception.Message));
         }
     }
+
+    private static bool IsUrlEncoded(string? contentType) =>
+        contentType is not null && contentType.StartsWith("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The run, or null with one message per refused field.</summary>
     public static LeaderboardRow? Parse(IFormCollection form, out Dictionary<string, string[]> errors)
@@ -48,7 +62,8 @@ internal static class LeaderboardForm
             errors["uuid"] = [$"The identifier must be 1 to {LeaderboardRules.MaxIdentifierLength} letters, digits, '-', '_' or '.'."];
         }
         var name = ReadSingle(form, "full_name", errors);
-        if (name is not null && !LeaderboardRules.IsValidName(name))
+        // U+FFFD stands for bytes of a multipart field that were no UTF-8: the name was not sent as text.
+        if (name is not null && (!LeaderboardRules.IsValidName(name) || name.Contains('\uFFFD', StringComparison.Ordinal)))
         {
             errors["full_name"] = [$"The name must be {LeaderboardRules.MinNameLength} to {LeaderboardRules.MaxNameLength} characters, not blank, without '|', '\\' or invisible or direction-changing characters."];
         }

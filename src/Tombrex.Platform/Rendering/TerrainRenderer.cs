@@ -30,6 +30,13 @@ public sealed class TerrainRenderer : Renderer, IOpaqueCover
     /// <summary>Width of the top layer in metres.</summary>
     public float topWidth = 0.16f;
 
+    /// <summary>
+    /// A segment that rises or falls more than this many metres per metre across is a wall (a ledge,
+    /// the side of a hole, a cliff): the edge and top bands end at its top and start again at its
+    /// foot, so that no grass runs down a wall.
+    /// </summary>
+    public float wallSteepness = 4f;
+
     private Vector2[] mStrip = [];
     private Color[] mColors = [];
 
@@ -145,26 +152,51 @@ public sealed class TerrainRenderer : Renderer, IOpaqueCover
         return origin.Y + (lowest * scale.Y);
     }
 
-    /// <summary>A band following the surface, from <paramref name="above"/> over it to <paramref name="below"/> under it, along the surface normals.</summary>
+    /// <summary>
+    /// A band following the surface, from <paramref name="above"/> over it to <paramref name="below"/>
+    /// under it, along the surface normals; one strip for each run of the surface between walls.
+    /// </summary>
     private void DrawBand(IGraphics g, int first, int last, float above, float below, Color color)
     {
         var count = 0;
         for (var i = first; i <= last; i++)
         {
+            if (i > first && IsWall(i - 1))
+            {
+                FlushBand(g, count, color);
+                count = 0;
+            }
             var normal = NormalAt(i);
             mStrip[count++] = points[i] + (normal * above);
             mStrip[count++] = points[i] - (normal * below);
         }
-        g.FillTriangleStrip(mStrip.AsSpan(0, count), color);
+        FlushBand(g, count, color);
     }
 
+    private void FlushBand(IGraphics g, int count, Color color)
+    {
+        if (count >= 4)
+        {
+            g.FillTriangleStrip(mStrip.AsSpan(0, count), color);
+        }
+    }
+
+    // The normal of the surface at a point, from its neighbours on the surface: a wall beside it is no part of the surface.
     private Vector2 NormalAt(int i)
     {
-        var before = points[Math.Max(0, i - 1)];
-        var after = points[Math.Min(points.Length - 1, i + 1)];
+        var before = i > 0 && !IsWall(i - 1) ? points[i - 1] : points[i];
+        var after = i + 1 < points.Length && !IsWall(i) ? points[i + 1] : points[i];
         var along = after - before;
         var length = along.Length();
         return length < 1e-6f ? Vector2.UnitY : new Vector2(-along.Y / length, along.X / length);
+    }
+
+    // Whether the segment from point i to point i + 1 is a wall.
+    private bool IsWall(int i)
+    {
+        var a = points[i];
+        var b = points[i + 1];
+        return MathF.Abs(b.Y - a.Y) > wallSteepness * (b.X - a.X);
     }
 
     private Color DeepColor() => sharedMaterial is null ? deepColor : deepColor * sharedMaterial.color;

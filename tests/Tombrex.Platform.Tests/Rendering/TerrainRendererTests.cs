@@ -115,4 +115,28 @@ public sealed class TerrainRendererTests : IDisposable
 
         Assert.Single(g.Commands, c => c.Kind == DrawKind.FillRect);
     }
+
+    [Fact]
+    public void TheSurfaceBandsStopAtAWallAndStartAgainAtItsFoot()
+    {
+        // Level ground with a hole: a lip at 2, a pit floor 20 m down, the far rim at 4.
+        var edge = new Color(200, 10, 10);
+        var hole = new GameObject("Hole").AddComponent<TerrainRenderer>(t =>
+        {
+            t.points = [new(0f, 0f), new(1f, 0f), new(2f, 0f), new(2.02f, -20f), new(3.98f, -20f), new(4f, 0f), new(5f, 0f), new(6f, 0f)];
+            t.edgeColor = edge;
+            t.topColor = null;
+        });
+        var camera = new GameObject("Camera");
+        camera.transform.position = new Vector2(3f, 0f);
+        var view = camera.AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var g = new RecordingGraphics();
+
+        view.PushView(g);
+        hole.Draw(g);
+        g.PopTransform();
+
+        var bands = g.Commands.FindAll(c => c.Kind == DrawKind.Strip && c.Color == edge);
+        Assert.Equal([6, 4, 6], bands.ConvertAll(b => b.PointCount));
+    }
 }

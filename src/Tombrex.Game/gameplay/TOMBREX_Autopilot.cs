@@ -10,8 +10,8 @@ namespace Tombrex.Game.Gameplay;
 /// <see cref="TOMBREX_AutopilotMode.Autopilot"/> it drives as a skilled, honest player: it sees only
 /// the car and what the view shows ahead (<see cref="TOMBREX_GroundAhead.VIEW_AHEAD"/> metres of
 /// ground and the fuel cans on it). On the ground it eases off when the nose rises too far on a
-/// climb and brakes before a crest or a drop it would be thrown over too fast, more carefully
-/// when a fuel can stands beyond it; it keeps full speed for a gap. In the air it tilts the car to
+/// climb, brakes before a crest or a drop that would throw it against a face beyond, or over a
+/// fuel can; it keeps full speed for a gap and for a jump onto open ground. In the air it tilts the car to
 /// the slope it will land on. It decides at every physics step, so a run is the same at any frame
 /// rate (the replay records the pedals per step). Main thread; allocation-free once the run started.
 /// </summary>
@@ -43,7 +43,10 @@ public sealed class TOMBREX_Autopilot : Behaviour
     /// <summary>Metres per second over the safe speed at which it brakes rather than coasts.</summary>
     public float brakeMargin = 1.5f;
 
-    /// <summary>Physics steps at a standstill with the gas held after which it backs off to try again.</summary>
+    /// <summary>Slope of the ground under the car above which it no longer brakes, degrees.</summary>
+    public float rampSlope = 8f;
+
+    /// <summary>Physics steps at a standstill on the ground after which it backs off to try again.</summary>
     public int stuckSteps = 100;
 
     /// <summary>Physics steps it backs off for when stuck.</summary>
@@ -102,7 +105,8 @@ public sealed class TOMBREX_Autopilot : Behaviour
             var (landingX, _) = ground.Landing(position, body.velocity, gravity, WheelClearance);
             return Tilt(angle + (body.angularVelocity * spinLead) - ground.SlopeAt(landingX));
         }
-        var pitch = angle - ground.SlopeAt(position.X);
+        // A wheelie: the front wheel up and the nose high over the ground under the car.
+        var pitch = car.isFowardWheelGrounded ? 0f : angle - ground.SlopeAt(position.X);
         if (pitch > wheelieBrake)
         {
             return -1;
@@ -111,23 +115,25 @@ public sealed class TOMBREX_Autopilot : Behaviour
         {
             return 0;
         }
-        var share = mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD) ? crestAirShareNearCan : crestAirShare;
+        var canInSight = mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD);
+        var share = canInSight ? crestAirShareNearCan : crestAirShare;
         // A gear boost lifts the car's speed limit for its length: the cruise limit goes with it.
         var cruise = car.IsUsingGearItem ? float.PositiveInfinity : car.maxSpeed * cruiseShare;
-        var limit = MathF.Min(cruise, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share)));
+        var limit = MathF.Min(cruise, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share, anyBend: canInSight)));
         var speed = body.velocity.Length();
         if (BacksOff(speed))
         {
             return -1;
         }
-        if (speed > limit + brakeMargin)
+        // Braking on a rising ramp would stall the car on it: there it only lets the gas go.
+        if (speed > limit + brakeMargin && ground.SlopeAt(position.X) < rampSlope)
         {
             return -1;
         }
         return speed > limit ? 0 : 1;
     }
 
-    // Wedged against a climb or rocking in a dip with the gas held: back down a little and go again,
+    // Wedged against a climb, hung on a ledge or rocking in a dip: back down a little and go again,
     // as a player would, rather than burn the tank standing still.
     private bool BacksOff(float speed)
     {
@@ -136,7 +142,7 @@ public sealed class TOMBREX_Autopilot : Behaviour
             mBackOffLeft--;
             return true;
         }
-        mStillSteps = Pedal > 0 && speed < StandstillSpeed ? mStillSteps + 1 : 0;
+        mStillSteps = speed < StandstillSpeed ? mStillSteps + 1 : 0;
         if (mStillSteps < stuckSteps)
         {
             return false;

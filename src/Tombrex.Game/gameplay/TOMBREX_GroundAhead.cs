@@ -20,6 +20,9 @@ public sealed class TOMBREX_GroundAhead
     /// <summary>Metres behind the car that are sampled too (the slope under the back wheel).</summary>
     public const float VIEW_BEHIND = 3f;
 
+    /// <summary>The speed a lip that launches the car is taken at when no gap lies beyond it, m/s.</summary>
+    public const float LAUNCH_SPEED = 12f;
+
     private const float Spacing = 1f;
     private const float RayHeight = 50f;
     private const float RayLength = 1000f;
@@ -28,9 +31,18 @@ public sealed class TOMBREX_GroundAhead
     // A crest over which the slope falls by more than this, degrees per metre, throws a car at speed.
     private const float SharpBend = 4f;
 
-    // A dip ahead whose far side comes back to within this of the lip's height is a gap to jump.
-    private const float GapReturn = 1f;
-    private const float GapDepth = 1.5f;
+    // A hole ahead this deep whose far side comes back to within this of the lip's height is a gap
+    // to jump (a kicker's lip stands above the far rim).
+    private const float GapReturn = 3.5f;
+    private const float GapDepth = 6f;
+
+    // A lip whose ground rises into it this steeply (radians) launches the car.
+    private const float LaunchSlope = 0.35f;
+    private const int SightBehindLip = 5;
+
+    // A rise this steep and this high beyond a bend is a face a thrown car flies into.
+    private const float FaceGradient = 0.6f;
+    private const float FaceHeight = 1.2f;
     private static readonly Vector2 sDown = new(0f, -1f);
 
     private readonly float[] mHeights = new float[(int)((VIEW_AHEAD + VIEW_BEHIND) / Spacing) + 1];
@@ -72,19 +84,41 @@ public sealed class TOMBREX_GroundAhead
     /// The highest speed at which the car, now at x, stays on its wheels over the bends it can see:
     /// over a crest the ground falls away faster than gravity pulls a fast car down, so the limit
     /// is where the bend's pull (v² times curvature) meets gravity along the ground's normal, times a
-    /// share of air the driver accepts. A dip whose far side comes back up is a gap: it asks for
-    /// speed, not caution, and sets no limit.
+    /// share of air the driver accepts. A lip that launches the car is taken at
+    /// <see cref="LAUNCH_SPEED"/> at most. A car thrown level lands on its wheels, so a bend matters
+    /// only where the flight would end against a face rising beyond it (a car flying into a wall
+    /// stops dead or flips), or, with <paramref name="anyBend"/>, everywhere (a fuel can stands
+    /// beyond: a car in the air flies over it). A dip whose far side comes back up to the lip is a
+    /// gap: it asks for speed, not caution, and sets no limit.
     /// </summary>
-    public float SafeSpeed(float x, float gravity, float airShare)
+    public float SafeSpeed(float x, float gravity, float airShare, bool anyBend)
     {
         var limit = float.PositiveInfinity;
-        var start = (int)((x - mFirstX) / Spacing) + 1;
-        for (var i = Math.Max(1, start); i < mHeights.Length - 2; i++)
+        var start = Math.Max(1, (int)((x - mFirstX) / Spacing) + 1);
+        // Up to a gap's far rim every bend is part of the jump (the run-up, the lip, the pit's far
+        // wall): the jump wants all the speed. A pit whose far rim is not in sight yet is a gap too.
+        var (lip, farRim) = FirstGap(start);
+        for (var i = start; i < mHeights.Length - 2; i++)
         {
+            if (lip >= 0 && i >= lip - 2 && (farRim < 0 || i <= farRim + 1))
+            {
+                continue;
+            }
             var before = MathF.Atan2(mHeights[i] - mHeights[i - 1], Spacing);
             var after = MathF.Atan2(mHeights[i + 2] - mHeights[i + 1], Spacing);
             var bend = (before - after) / (2f * Spacing);
-            if (bend * DegreesPerRadian < SharpBend || IsGapAt(i))
+            if (bend * DegreesPerRadian < SharpBend)
+            {
+                continue;
+            }
+            // A lip that launches the car (the ground rises steeply into it) with no pit behind it:
+            // where it comes down lies beyond sight, so it is taken at a speed whose flight stays
+            // short. Judged once a few metres behind the lip are in sight (they tell a gap).
+            if (before > LaunchSlope && i < mHeights.Length - SightBehindLip)
+            {
+                limit = MathF.Min(limit, LAUNCH_SPEED);
+            }
+            if (!anyBend && !HasFaceBeyond(i))
             {
                 continue;
             }
@@ -114,18 +148,46 @@ public sealed class TOMBREX_GroundAhead
         return (MathF.Min(from.X + (velocity.X * MaxSeconds), LastX), MaxSeconds);
     }
 
-    // A lip at i whose ground drops well below it and rises back to about its height within sight.
-    private bool IsGapAt(int lip)
+    // Beyond the bend at i the ground dips and then rises steeply by more than a wheel's height.
+    private bool HasFaceBeyond(int bend)
     {
-        var lowest = mHeights[lip];
-        for (var j = lip + 1; j < mHeights.Length; j++)
+        var lowest = mHeights[bend];
+        for (var j = bend + 1; j < mHeights.Length - 1; j++)
         {
             lowest = MathF.Min(lowest, mHeights[j]);
-            if (mHeights[lip] - lowest > GapDepth && mHeights[j] >= mHeights[lip] - GapReturn)
+            var rise = (mHeights[j + 1] - mHeights[j]) / Spacing;
+            if (rise > FaceGradient && mHeights[j + 1] - lowest > FaceHeight)
             {
                 return true;
             }
         }
         return false;
+    }
+
+    // The first lip from start beyond which the ground drops into a pit, and the pit's far rim
+    // (where the ground is back to about the lip's height), -1 while it is out of sight; (-1, -1)
+    // without a pit in sight.
+    private (int Lip, int FarRim) FirstGap(int start)
+    {
+        for (var lip = start; lip < mHeights.Length - 1; lip++)
+        {
+            var pit = false;
+            for (var j = lip + 1; j < mHeights.Length; j++)
+            {
+                if (mHeights[lip] - mHeights[j] > GapDepth)
+                {
+                    pit = true;
+                }
+                else if (pit && mHeights[j] >= mHeights[lip] - GapReturn)
+                {
+                    return (lip, j);
+                }
+            }
+            if (pit)
+            {
+                return (lip, -1);
+            }
+        }
+        return (-1, -1);
     }
 }

@@ -101,17 +101,23 @@ internal static class StandInVerifier
         return File.Exists(file) ? [.. File.ReadAllLines(file).Where(l => l.Length > 0).Select(int.Parse)] : [];
     }
 
-    /// <summary>The stand-ins from <paramref name="program"/> running now, of either mode (Linux: read from /proc).</summary>
+    /// <summary>
+    /// The stand-ins from <paramref name="program"/> running now, of either mode (Linux: read from
+    /// /proc). A stand-in's shell forks copies of itself for a moment (command substitutions, pipes):
+    /// only those whose parent is no stand-in count.
+    /// </summary>
     public static int Running(string program)
     {
-        var running = 0;
+        var parents = new Dictionary<int, int>();
         foreach (var folder in Directory.EnumerateDirectories("/proc"))
         {
             try
             {
-                if (int.TryParse(Path.GetFileName(folder), out _) && File.ReadAllText(Path.Combine(folder, "cmdline")).Contains(program, StringComparison.Ordinal))
+                if (int.TryParse(Path.GetFileName(folder), out var id) && File.ReadAllText(Path.Combine(folder, "cmdline")).Contains(program, StringComparison.Ordinal))
                 {
-                    running++;
+                    // "pid (name) state ppid ...": the name may hold spaces, so read after its closing parenthesis.
+                    var stat = File.ReadAllText(Path.Combine(folder, "stat"));
+                    parents[id] = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
                 }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -119,7 +125,7 @@ internal static class StandInVerifier
                 // It ended while it was read.
             }
         }
-        return running;
+        return parents.Count(entry => !parents.ContainsKey(entry.Value));
     }
 
     /// <summary>How many "slow" replays ran at once, as each of them saw it.</summary>

@@ -53,6 +53,7 @@ internal static class ServerApplication
         builder.Services.AddSingleton<RemoteConfigSource>();
         builder.Services.AddSingleton<IServerStore>(_ => StorageEngine.CreateStore(options, LeaderboardRules.MapCount));
         builder.Services.AddSingleton<IWriteLimiter>(_ => StorageEngine.CreateWriteLimiter(options));
+        builder.Services.AddSingleton<DatabaseOutage>();
         builder.Services.AddProblemDetails();
         builder.Services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database", tags: ["ready"]);
 
@@ -60,6 +61,7 @@ internal static class ServerApplication
         app.UseExceptionHandler();
         app.UseStatusCodePages();
         app.UseClientFaultAnswers();
+        app.UseDatabaseOutageAnswers();
         LeaderboardEndpoints.Map(app);
         VerifiedRunEndpoint.Map(app);
         RemoteConfigEndpoints.Map(app);

@@ -46,6 +46,8 @@ internal sealed class DbServerStore : IServerStore
         await DbCommands.ExecuteAsync(connection, null, "SELECT COUNT(*) FROM server_meta;", cancellationToken).ConfigureAwait(false);
     }
 
+    public bool IsUnavailable(Exception failure) => failure is TimeoutException || _database.IsUnavailable(failure);
+
     public ValueTask DisposeAsync()
     {
         _database.Dispose();

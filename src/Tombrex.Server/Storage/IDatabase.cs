@@ -30,6 +30,9 @@ internal interface IDatabase : IDisposable
     /// </summary>
     Exception? TranslateStartFailure(Exception failure);
 
+    /// <summary>True when <paramref name="failure"/> says the database is not answering now (see <see cref="IServerStore.IsUnavailable"/>).</summary>
+    bool IsUnavailable(Exception failure);
+
     /// <summary>
     /// Adds the best <paramref name="rowsPerMap"/> rows of every map from 0 to <paramref name="mapCount"/> - 1
     /// to <paramref name="rows"/>, by map and then rank, all from one snapshot, each map's rows read

@@ -17,4 +17,10 @@ internal interface IServerStore : IAsyncDisposable
 
     /// <summary>Throws when the database cannot answer a trivial query.</summary>
     Task CheckReadyAsync(CancellationToken cancellationToken);
+
+    /// <summary>
+    /// True when <paramref name="failure"/> says the database is not answering now (gone, restarting,
+    /// out of connections or too busy) rather than that a request or the server is at fault.
+    /// </summary>
+    bool IsUnavailable(Exception failure);
 }

@@ -116,6 +116,15 @@ internal sealed class PostgresDatabase : IDatabase
         _ => null,
     };
 
+    // No connection (refused, reset, the pool waiting in vain), or the server's own word that it cannot
+    // serve now: connection exceptions (08), shutting down or restarting (57), out of resources (53).
+    public bool IsUnavailable(Exception failure) => failure switch
+    {
+        PostgresException e => e.SqlState.StartsWith("08", StringComparison.Ordinal) || e.SqlState.StartsWith("57", StringComparison.Ordinal) || e.SqlState.StartsWith("53", StringComparison.Ordinal),
+        NpgsqlException => true,
+        _ => false,
+    };
+
     public void Dispose() => _source.Dispose();
 
     /// <summary>

@@ -11,6 +11,8 @@ namespace Tombrex.Server.Storage;
 internal sealed class SqliteDatabase : IDatabase
 {
     private const int SqlitePermission = 3;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
     private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
@@ -123,6 +125,10 @@ internal sealed class SqliteDatabase : IDatabase
         UnauthorizedAccessException or IOException => new IOException($"The folder of the database file '{DataFile}' cannot be made or written: {failure.Message}", failure),
         _ => null,
     };
+
+    // The file busy past the wait, locked, unreadable or full: nothing the request did.
+    public bool IsUnavailable(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteBusy or SqliteLocked or SqliteIoError or SqliteFull or SqliteCannotOpen;
 
     /// <summary>Closes the idle pooled connections so the file is released (and its log checkpointed).</summary>
     public void Dispose()

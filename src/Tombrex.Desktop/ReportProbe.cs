@@ -87,7 +87,9 @@ internal sealed class ReportProbe
             run.AmountCoinClaimed,
             run.AmountGemClaimed,
             run.AmountStarClaimed,
-            Round(run.TimePassed));
+            Round(run.TimePassed),
+            run.IsEndGameplay ? run.RaceHundredths / 100d : null,
+            run.MedalEarned.ToString());
     }
 
     private static PlayerReport? BuildPlayer()
@@ -129,7 +131,8 @@ internal sealed class ReportProbe
             var level = (TOMBREX_ConstValues.MapLevel)i;
             var unlocked = save.HasUnLockForThisMapLevel(level);
             // An open map costs nothing more; the price table's sentinel for it would read as a price.
-            maps.Add(new MapReport(i, names[i], unlocked, unlocked ? 0 : prices?.GetAmountCoinsToUnLockThisMapLevel(level)));
+            var bestTime = save.GetBestRaceTime(i);
+            maps.Add(new MapReport(i, names[i], unlocked, unlocked ? 0 : prices?.GetAmountCoinsToUnLockThisMapLevel(level), save.GetBestMedal(i).ToString(), bestTime > 0 ? bestTime / 100d : null));
         }
         return maps;
     }

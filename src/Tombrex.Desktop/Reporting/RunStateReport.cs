@@ -1,6 +1,6 @@
 namespace Tombrex.Desktop.Reporting;
 
-/// <summary>The run of a map scene at exit.</summary>
+/// <summary>The run of a map scene at exit; once it ended, its race time (seconds of driving, as the medals judge it) and the medal it earned.</summary>
 public sealed record RunStateReport(
     string State,
     int Fuel,
@@ -8,4 +8,6 @@ public sealed record RunStateReport(
     int CoinsClaimed,
     int GemsClaimed,
     int Stars,
-    double TimePassed);
+    double TimePassed,
+    double? RaceTime,
+    string Medal);

@@ -35,6 +35,8 @@ public static class TOMBREX_ConstValues
     public const string KEY_CURRENT_DAY_DAILY_REWARD = "CurrentDailyReward";
     public const string KEY_LAST_DAY_DAILY_REWARD = "LastDailyReward";
     public const string KEY_LAST_DISTANCE_TIME_DAILY_REWARD = "DistanceTimeDailyReward";
+    public const string KEY_BEST_RACE_TIME = "BestRaceTime_";
+    public const string KEY_BEST_MEDAL = "BestMedal_";
 
     // Analytics and advertising event names.
     public const string CUSTOM_DIMENSION_GAMEPLAY = "Gameplay";

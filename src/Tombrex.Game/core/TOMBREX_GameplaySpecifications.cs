@@ -5,7 +5,7 @@ namespace Tombrex.Game.Core;
 
 /// <summary>
 /// Tuning of one map: fuel use, refuel prices, the winning distance, victory bonus ranges and the
-/// distance awards. Authored with the content (content/maps/map_N.json) and never written by code.
+/// distance awards and the medal times. Authored with the content (content/maps/map_N.json) and never written by code.
 /// </summary>
 public sealed class TOMBREX_GameplaySpecifications
 {
@@ -20,6 +20,9 @@ public sealed class TOMBREX_GameplaySpecifications
     public int minCoinsWillBeClaimedWhenVictory;
     public int maxCoinsWillBeClaimedWhenVictory;
     public List<AwardDistance> listAwardDistance = [];
+
+    /// <summary>The race times of the bronze, silver and gold medals; none set on a map without medals.</summary>
+    public TOMBREX_MedalTimes medalTimes;
 
     // The accessors are read-only by design: a tuning asset is never written through them.
     public int PriceFuelForGem { get => priceFuelForGem; set { } }

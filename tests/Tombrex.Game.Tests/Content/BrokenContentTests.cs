@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tombrex.Game.Content;
 
 namespace Tombrex.Game.Tests.Content;
@@ -52,6 +53,38 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Equal(file, error.File);
         Assert.Equal(expectedField, error.Field);
         Assert.Equal($"{file}: field '{expectedField}' is missing", error.Message);
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string> BrokenMedals => new()
+    {
+        { "medals", m => m["silver"] = m["gold"]!.GetValue<double>(), "must be faster for a better medal (gold < silver < bronze)" },
+        { "medals", m => m["bronze"] = 10, "must be faster for a better medal (gold < silver < bronze)" },
+        { "medals.gold", m => m["gold"] = 0, "must be a race time in seconds, above 0 and under an hour" },
+        { "medals.bronze", m => m["bronze"] = -80, "must be a race time in seconds, above 0 and under an hour" },
+        { "medals.bronze", m => m["bronze"] = 3600, "must be a race time in seconds, above 0 and under an hour" },
+        { "medals.silver", m => m["silver"] = "quick", "must be a number" },
+        { "medals.silver", m => m.Remove("silver"), "is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMedals))]
+    public void Medal_times_that_are_not_faster_for_a_better_medal_or_not_a_time_are_refused_with_the_reason(string field, Action<JsonObject> breakMedals, string reason)
+    {
+        mCopy.Edit("maps/map_1.json", m => breakMedals(m["medals"]!.AsObject()));
+
+        var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_ContentLibrary.Map(1));
+
+        Assert.Equal(field, error.Field);
+        Assert.StartsWith($"maps/map_1.json: field '{field}' {reason}", error.Message, StringComparison.Ordinal);
+        AssertOneLine(error);
+    }
+
+    [Fact]
+    public void A_map_without_medals_reads_as_one_without_medal_times()
+    {
+        mCopy.Edit("maps/map_1.json", m => m.Remove("medals"));
+
+        Assert.False(TOMBREX_ContentLibrary.Map(1).specifications.medalTimes.IsSet);
     }
 
     [Fact]

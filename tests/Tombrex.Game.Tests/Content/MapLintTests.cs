@@ -31,6 +31,9 @@ public sealed class MapLintTests : IDisposable
         { "field 'track.fuel' leaves 700 m between fuel cans", m => m["track"]!["fuel"]!["firstDistance"] = 700 },
         { "field 'terrain' makes a wall", m => m["terrain"]!["waves"]![0]!["amplitude"] = 40 },
         { "field 'theme.cloudColor' must be opaque", m => m["theme"]!["cloudColor"] = "#FFFFFFDD" },
+        { "field 'medals' is missing: every map has bronze, silver and gold times", m => m.Remove("medals") },
+        { "field 'medals.gold' asks for an average of 33.3 m/s over 1000 m", m => m["medals"]!["gold"] = 30 },
+        { "field 'medals.bronze' allows an average of 1.1 m/s over 1000 m", m => m["medals"]!["bronze"] = 900 },
         { "field 'name' \"merry christmas\" is the name of another map", m => m["name"] = "merry christmas" },
         { "field 'themeId' christmas is the look of another map", m => m["themeId"] = "christmas" },
     };

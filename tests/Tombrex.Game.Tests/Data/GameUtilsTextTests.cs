@@ -35,6 +35,23 @@ public sealed class GameUtilsTextTests
     public void TimesShowHoursMinutesAndSeconds(double seconds, string expected) =>
         Assert.Equal(expected, PELDU_GameUtils.ConvertTextFormatForTime(seconds));
 
+    [Theory]
+    [InlineData(0, 0, "0:00.00")]
+    [InlineData(0.009, 0, "0:00.00")]
+    [InlineData(59.999, 5999, "0:59.99")]
+    [InlineData(65.2, 6520, "1:05.20")]
+    [InlineData(65.2049, 6520, "1:05.20")]
+    [InlineData(600, 60000, "10:00.00")]
+    [InlineData(3725.06, 372506, "62:05.06")]
+    [InlineData(-5, 0, "0:00.00")]
+    [InlineData(double.NaN, 0, "0:00.00")]
+    [InlineData(1e12, int.MaxValue, "357913:56.47")]
+    public void RaceTimesAreCutToTheHundredthAndShowMinutesSecondsAndHundredths(double seconds, int hundredths, string expected)
+    {
+        Assert.Equal(hundredths, PELDU_GameUtils.RaceHundredths(seconds));
+        Assert.Equal(expected, PELDU_GameUtils.ConvertTextFormatForRaceTime(hundredths));
+    }
+
     [Fact]
     public void TheTimeIsWrittenIntoALabelAndAnAbsentLabelIsSkipped()
     {

@@ -54,13 +54,14 @@ public sealed class DisplayTextTests
     }
 
     [Theory]
-    [InlineData(0.0, "00:00:00")]
-    [InlineData(59.99, "00:00:59")]
-    [InlineData(3725.6, "01:02:05")]
-    [InlineData(-3.0, "00:00:00")]
-    [InlineData(double.NaN, "00:00:00")]
-    [InlineData(400000.0, "111:06:40")]
-    public void Times_are_hours_minutes_and_seconds_in_the_run_and_in_the_result(double seconds, string expected)
+    [InlineData(0.0, "0:00.00")]
+    [InlineData(59.99, "0:59.99")]
+    [InlineData(65.2, "1:05.20")]
+    [InlineData(3725.6, "62:05.60")]
+    [InlineData(-3.0, "0:00.00")]
+    [InlineData(double.NaN, "0:00.00")]
+    [InlineData(400000.0, "6666:40.00")]
+    public void Times_are_minutes_seconds_and_hundredths_in_the_run_and_in_the_result(double seconds, string expected)
     {
         using var scene = new HudScene();
         var display = scene.Display;
@@ -73,16 +74,18 @@ public sealed class DisplayTextTests
     }
 
     [Fact]
-    public void The_running_time_reuses_one_text_per_whole_second()
+    public void The_running_time_reuses_its_text_while_the_hundredth_shown_is_the_same()
     {
         using var scene = new HudScene();
         var display = scene.Display;
 
         display.UpdateTextShowingTimePassed(61.2);
         var first = display.textShowingTimePassed!.text;
-        display.UpdateTextShowingTimePassed(61.9);
-
+        display.UpdateTextShowingTimePassed(61.204);
         Assert.Same(first, display.textShowingTimePassed.text);
+
+        display.UpdateTextShowingTimePassed(61.9);
+        Assert.Equal("1:01.90", display.textShowingTimePassed.text);
     }
 
     [Fact]

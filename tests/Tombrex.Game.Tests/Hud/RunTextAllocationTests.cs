@@ -53,7 +53,7 @@ public sealed class RunTextAllocationTests
         });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(PELDU_GameUtils.ConvertTextFormatForTime(firstSecond - 1), scene.Display.textShowingTimePassed!.text);
+        Assert.Equal(PELDU_GameUtils.ConvertTextFormatForRaceTime(((firstSecond - 1) * 100) + 50), scene.Display.textShowingTimePassed!.text);
         Assert.Equal("1", scene.Display.textRemainingFuel!.text);
     }
 

@@ -51,6 +51,7 @@ public sealed class FuelAndRefuelTests
         Assert.Equal(0f, Time.timeScale);
         Assert.True(run.Showing(PopupKind.LOSE));
         Assert.Equal(TOMBREX_RunState.Defeat, run.Manager.State);
+        Assert.Equal(TOMBREX_DefeatCause.OutOfFuel, run.Manager.DefeatCause);
         var result = Assert.Single(run.Events.Results);
         Assert.Equal((40, 0, 0, false, 0), (result.Distance, result.Coins, result.Gems, result.IsVictory, result.Stars));
         Assert.Equal(0, run.Events.FuelReports[^1].Fuel);

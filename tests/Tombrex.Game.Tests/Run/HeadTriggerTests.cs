@@ -47,6 +47,7 @@ public sealed class HeadTriggerTests : IDisposable
         Assert.True(mRun.Manager.IsPlayerDead);
         mRun.Host.RunSeconds(1.05f);
         Assert.Equal(TOMBREX_RunState.Defeat, mRun.Manager.State);
+        Assert.Equal(TOMBREX_DefeatCause.OnTheRoof, mRun.Manager.DefeatCause);
         Assert.True(mRun.Showing(PopupKind.LOSE));
         Assert.Equal(0f, Time.timeScale);
         Assert.False(Assert.Single(mRun.Events.Results).IsVictory);

@@ -18,6 +18,7 @@ public sealed class ResultTests
         run.Host.Step();
         Assert.True(run.Showing(PopupKind.WIN));
         Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(TOMBREX_DefeatCause.None, run.Manager.DefeatCause);
         var result = Assert.Single(run.Events.Results);
         Assert.Equal((100, 10, 1, true, 3), (result.Distance, result.Coins, result.Gems, result.IsVictory, result.Stars));
         Assert.Equal((10, 1), (run.Store!.AmountCoin, run.Store.AmountGem));

@@ -44,6 +44,7 @@ public sealed class WorldBoundsTests
         run.Host.Step();
 
         Assert.Equal(TOMBREX_RunState.Defeat, run.Manager.State);
+        Assert.Equal(TOMBREX_DefeatCause.OffTheWorld, run.Manager.DefeatCause);
         Assert.True(run.Showing(PopupKind.LOSE));
         Assert.Equal(0f, Time.timeScale);
         var result = Assert.Single(run.Events.Results);

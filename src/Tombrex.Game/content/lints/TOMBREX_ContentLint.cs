@@ -6,7 +6,7 @@ namespace Tombrex.Game.Content;
 /// Checks that the shipped content makes sense as a whole, beyond being readable: per-level tables
 /// with one ascending entry per level the garage sells, maps with a positive length and a finish
 /// inside their terrain, upgrade prices that match the tuning, awards along the way, pickups and
-/// fuel a level-0 car can reach, authored features a driver can take, a name and a look of their own. Returns one line per problem.
+/// fuel a level-0 car can reach, authored features a driver can take, medal times on every map, a name and a look of their own. Returns one line per problem.
 /// </summary>
 public static class TOMBREX_ContentLint
 {
@@ -33,6 +33,7 @@ public static class TOMBREX_ContentLint
             CheckMap(file, map, problems);
             TOMBREX_MapTrackLint.Check(file, map, TOMBREX_TrackLayoutLoader.Load(i), problems);
             TOMBREX_TrackFeatureLint.Check(file, map, problems);
+            TOMBREX_MedalLint.Check(file, map, problems);
             if (!seenNames.Add(map.name.Trim()))
             {
                 problems.Add($"{file}: field 'name' \"{map.name}\" is the name of another map");

@@ -52,12 +52,36 @@ public static class TOMBREX_MapContentLoader
             maxGemsWillBeClaimedWhenVictory = file.Int("maxGemsWillBeClaimedWhenVictory"),
             minCoinsWillBeClaimedWhenVictory = file.Int("minCoinsWillBeClaimedWhenVictory"),
             maxCoinsWillBeClaimedWhenVictory = file.Int("maxCoinsWillBeClaimedWhenVictory"),
+            medalTimes = file.Has("medals") ? ReadMedals(file) : default,
         };
         foreach (var award in file.Objects("listAwardDistance"))
         {
             specifications.listAwardDistance.Add(new TOMBREX_GameplaySpecifications.AwardDistance(award.Int("distanceToClaimAward"), award.Int("amountAwardCoins")));
         }
         return specifications;
+    }
+
+    /// <summary>Bronze, silver and gold in seconds of race time, kept to the hundredth; refused unless each is above 0 and a better medal is faster.</summary>
+    private static TOMBREX_MedalTimes ReadMedals(TOMBREX_ContentNode file)
+    {
+        var medals = file.Object("medals");
+        var gold = Hundredths(medals, "gold");
+        var silver = Hundredths(medals, "silver");
+        var bronze = Hundredths(medals, "bronze");
+        var problem = TOMBREX_MedalTimes.Problem(gold, silver, bronze);
+        return problem is null ? new TOMBREX_MedalTimes(gold, silver, bronze) : throw file.Fail("medals", problem);
+    }
+
+    private static int Hundredths(TOMBREX_ContentNode medals, string field)
+    {
+        var seconds = (double)medals.Float(field);
+        // An hour and more is no race time of a map; it would also be past what a stored time holds.
+        if (!double.IsFinite(seconds) || seconds <= 0d || seconds >= 3600d)
+        {
+            throw medals.Fail(field, "must be a race time in seconds, above 0 and under an hour");
+        }
+        // Rounded, not cut: 65.2 read as a float is 65.19999…
+        return (int)Math.Round(seconds * 100d);
     }
 
     // The fastest the car is ever limited to, whatever its upgrades. A car index out of range is the

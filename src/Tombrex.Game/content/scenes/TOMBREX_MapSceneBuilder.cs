@@ -103,6 +103,7 @@ public static class TOMBREX_MapSceneBuilder
         new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m =>
         {
             m.gameplaySpecifications = map.specifications;
+            m.mapIndex = mapIndex;
             m.worldLeft = profile.WorldLeftX;
             m.worldRight = profile.EndX;
             m.worldBottom = profile.WorldFloorY;

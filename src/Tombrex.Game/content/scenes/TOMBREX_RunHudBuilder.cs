@@ -150,7 +150,7 @@ public static class TOMBREX_RunHudBuilder
         var pill = Placed(root, "TimePassed", TopCenter, new Vector2(0f, -Margin - 112f), new Vector2(250f, 58f));
         Panel(pill, Theme.Default.panel.WithAlpha(0.7f), 29f);
         Icon(pill.transform, "Clock", LeftMiddle, new Vector2(34f, 0f), 34f, TOMBREX_HudIcons.DrawClock, Theme.Default.textDim);
-        display.textShowingTimePassed = Text(Placed(pill.transform, "Time", RightMiddle, new Vector2(-26f, 0f), new Vector2(170f, 50f)), "00:00:00", Theme.Default.fontSmall, TextAnchor.MiddleRight);
+        display.textShowingTimePassed = Text(Placed(pill.transform, "Time", RightMiddle, new Vector2(-26f, 0f), new Vector2(170f, 50f)), "0:00.00", Theme.Default.fontSmall, TextAnchor.MiddleRight);
     }
 
     /// <summary>Top right: the pause button, and the coin and gem totals beside it.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.Progression.Shop;
@@ -249,10 +250,10 @@ public static class TOMBREX_StartSceneBuilder
         });
     }
 
-    // The player's best on the map: its stars and time on a strip at the tile's top, hidden until there is one.
+    // The player's best on the map: its stars, medal and time on a strip at the tile's top, hidden until there is one.
     private static void BuildTileBest(RectTransform tile, int index, Theme theme)
     {
-        var strip = Box(tile.transform, "panelBest", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(300f, 54f));
+        var strip = Box(tile.transform, "panelBest", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(320f, 54f));
         strip.gameObject.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;
@@ -263,15 +264,17 @@ public static class TOMBREX_StartSceneBuilder
         var stars = new Image[3];
         for (var s = 0; s < stars.Length; s++)
         {
-            stars[s] = Picture(Box(strip.transform, "Star_" + s.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2(10f + (s * 40f), 0f), new Vector2(40f, 40f)), TOMBREX_ItemIcons.Star);
+            stars[s] = Picture(Box(strip.transform, "Star_" + s.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2(54f + (s * 34f), 0f), new Vector2(34f, 34f)), TOMBREX_ItemIcons.Star);
         }
-        var time = Text(Box(strip.transform, "textBestTime", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(150f, 48f)), string.Empty, theme.fontBody, theme.text, TextAnchor.MiddleRight, bold: true, outline: true);
+        var medal = Picture(Box(strip.transform, "imgMedal", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f, 44f)), TOMBREX_MedalIcon.For(TOMBREX_Medal.None));
+        var time = Text(Box(strip.transform, "textBestTime", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(150f, 48f)), string.Empty, theme.fontBody, theme.text, TextAnchor.MiddleRight, bold: true, outline: true);
         tile.gameObject.AddComponent<TOMBREX_MapTileBest>(b =>
         {
             b.mapIndex = index;
             b.panel = strip.gameObject;
             b.textBest = time;
             b.imagesStar = stars;
+            b.imgMedal = medal;
         });
     }
 

@@ -1,3 +1,4 @@
+using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
@@ -15,6 +16,7 @@ public sealed partial class TOMBREX_GameplayManager
         mIsVictory = isVictory;
         mIsPaused = false;
         mTotalTimePassed = SecondsSinceStart();
+        mRaceHundredths = PELDU_GameUtils.RaceHundredths(mRunSteps * (double)Time.fixedDeltaTime);
         TOMBREX_SoundManager.Instance?.PlayResultSound(isVictory);
         if (!isVictory)
         {
@@ -32,8 +34,7 @@ public sealed partial class TOMBREX_GameplayManager
         var gems = mMapConfigs is not null
             ? GameRandom.Range(mMapConfigs.minReceiveGemsIfWin, mMapConfigs.maxReceiveGemsIfWin)
             : gameplaySpecifications?.AmountGemsWillBeClaimedWhenVictory ?? 0;
-        UpdateItem(Item.COIN, coins);
-        UpdateItem(Item.GEM, gems);
+        CreditVictory(coins, gems);
         OnUpdateResultUI?.Invoke(mDistanceMovedForPlayer, mTotalTimePassed, mAmountCoinClaimed, mAmountGemClaimed, true, mAmountStarClaimed);
         PostRaceTime();
     }
@@ -54,14 +55,15 @@ public sealed partial class TOMBREX_GameplayManager
             mHeadContactChecksDue.Dequeue();
             if (mIsDead && !mIsEndGameplay)
             {
-                LoseRun();
+                LoseRun(TOMBREX_DefeatCause.OnTheRoof);
             }
         }
     }
 
-    /// <summary>Ends the run in defeat at once: the defeat popup, the result, the engine fading, time frozen.</summary>
-    private void LoseRun()
+    /// <summary>Ends the run in defeat at once, for the cause given: the defeat popup, the result, the engine fading, time frozen.</summary>
+    private void LoseRun(TOMBREX_DefeatCause cause)
     {
+        mDefeatCause = cause;
         if (TOMBREX_PopupManager.Instance is { } popups)
         {
             TOMBREX_AdsManager.Instance?.VisibleBanner(false);
@@ -85,7 +87,7 @@ public sealed partial class TOMBREX_GameplayManager
         var at = mTfmPlayer.position;
         if (at.X < worldLeft || at.X > worldRight || at.Y < worldBottom)
         {
-            LoseRun();
+            LoseRun(TOMBREX_DefeatCause.OffTheWorld);
         }
     }
 
@@ -107,6 +109,7 @@ public sealed partial class TOMBREX_GameplayManager
                 TOMBREX_AdsManager.Instance?.VisibleBanner(false);
                 if (TOMBREX_PopupManager.Instance is { } popups)
                 {
+                    mDefeatCause = TOMBREX_DefeatCause.OutOfFuel;
                     popups.ShowPopup(PopupKind.LOSE);
                     UpdateResultPopupUI(false);
                 }

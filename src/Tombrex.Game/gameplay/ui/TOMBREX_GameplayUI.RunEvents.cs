@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tombrex.Game.Data;
+using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -124,15 +125,29 @@ public sealed partial class TOMBREX_GameplayUI
         {
             textAmountCoinsClaimed.text = CoinsClaimedText(amountCoinsClaimed);
         }
-        ShowTime(totalTimePassed, textTotalTimePassed);
-        // A watched replay pays nothing, so an advertisement would double nothing: no offer.
-        if (Replays.TOMBREX_ReplayWatch.IsWatching)
+        // The run logic's race time once the run ended: the time the medals judge.
+        if (mGameplayManager is { IsEndGameplay: true } run)
+        {
+            ShowRaceTime(run.RaceHundredths, textTotalTimePassed);
+        }
+        else
+        {
+            ShowTime(totalTimePassed, textTotalTimePassed);
+        }
+        // Doubling nothing is no offer: not after a run that earned no coins, nor for a watched
+        // replay, which pays nothing.
+        if (amountCoinsClaimed <= 0 || Replays.TOMBREX_ReplayWatch.IsWatching)
         {
             btnWatchAds?.gameObject.SetActive(false);
             textWatchAds?.gameObject.SetActive(false);
         }
         tfmTitleYourWin?.gameObject.SetActive(isVictory);
         tfmTitleYourLoss?.gameObject.SetActive(!isVictory);
+        if (textDefeatCause is not null && !isVictory)
+        {
+            textDefeatCause.text = TOMBREX_DefeatTexts.For(mGameplayManager?.DefeatCause ?? TOMBREX_DefeatCause.None);
+        }
+        ShowMedal(isVictory);
         for (var i = 0; i < listStarsClaimed.Length && i < MAX_STAR_FOR_VICTORY; i++)
         {
             var star = listStarsClaimed[i];
@@ -145,6 +160,30 @@ public sealed partial class TOMBREX_GameplayUI
             {
                 star.GetChild(0).gameObject.SetActive(true);
             }
+        }
+    }
+
+    /// <summary>The medal line of a victory: the medal the run earned and what to beat next; hidden after a defeat or on a map without medal times.</summary>
+    private void ShowMedal(bool isVictory)
+    {
+        var run = mGameplayManager;
+        var shown = isVictory && run is not null && run.MedalTimes.IsSet;
+        tfmMedalRow?.gameObject.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+        if (imgMedal is not null)
+        {
+            imgMedal.drawIcon = TOMBREX_MedalIcon.For(run!.MedalEarned);
+        }
+        if (textMedal is not null)
+        {
+            textMedal.text = TOMBREX_MedalTexts.Name(run!.MedalEarned);
+        }
+        if (textNextMedal is not null)
+        {
+            textNextMedal.text = TOMBREX_MedalTexts.NextToBeat(run!.MedalTimes, run.BestMedal, run.BestRaceHundredths);
         }
     }
 
@@ -274,15 +313,20 @@ public sealed partial class TOMBREX_GameplayUI
         }
     }
 
-    /// <summary>Writes a time of seconds as hours, minutes and seconds into the label's buffer (no string a second).</summary>
-    private static void ShowTime(double seconds, Label? label)
+    /// <summary>
+    /// Writes a time of seconds as a race time, minutes, seconds and hundredths, into the label's
+    /// buffer (no string a frame): the run clock and the result read as the medal times do.
+    /// </summary>
+    private static void ShowTime(double seconds, Label? label) => ShowRaceTime(PELDU_GameUtils.RaceHundredths(seconds), label);
+
+    private static void ShowRaceTime(int hundredths, Label? label)
     {
         if (label is null)
         {
             return;
         }
-        Span<char> text = stackalloc char[PELDU_GameUtils.TimeTextMaxLength];
-        label.SetText(text[..PELDU_GameUtils.WriteTimeFormat(seconds, text)]);
+        Span<char> text = stackalloc char[PELDU_GameUtils.RaceTimeTextMaxLength];
+        label.SetText(text[..PELDU_GameUtils.WriteRaceTime(hundredths, text)]);
     }
 
     /// <summary>Shows prefix, middle and suffix joined, from the label's buffer; a join too long for the stack buffer is shown as a string.</summary>

@@ -103,6 +103,18 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
 
     public Transform? tfmTitleYourLoss;
 
+    /// <summary>Under the defeat's title: what ended the run.</summary>
+    public Label? textDefeatCause;
+
+    /// <summary>The result's medal line, shown after a victory: the medal's picture and name, and the next time to beat.</summary>
+    public Transform? tfmMedalRow;
+
+    public Image? imgMedal;
+
+    public Label? textMedal;
+
+    public Label? textNextMedal;
+
     public Transform? tfmTitleYourWin;
 
     /// <summary>The result's stars; the first child of each is its filled picture.</summary>

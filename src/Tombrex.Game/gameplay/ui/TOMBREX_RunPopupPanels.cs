@@ -1,3 +1,4 @@
+using Tombrex.Game.Core;
 using System.Numerics;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
@@ -16,6 +17,10 @@ namespace Tombrex.Game.Gameplay.UI;
 public static class TOMBREX_RunPopupPanels
 {
     private static readonly Vector2 ButtonSize = new(420f, 96f);
+
+    /// <summary>Height of a line of the result, and from one line to the next: five lines between the stars and the advertisement's offer.</summary>
+    private const float RowHeight = 54f;
+    private const float RowPitch = 60f;
 
     /// <summary>The pause popup: resume, replay, exit and a close button that resumes.</summary>
     public static GameObject Pause(Transform canvas, TOMBREX_GameplayUI display)
@@ -43,8 +48,9 @@ public static class TOMBREX_RunPopupPanels
     }
 
     /// <summary>
-    /// The result popup, shared by victory and defeat: both titles, three stars, the distance, time,
-    /// coins and gems of the run, the advertisement offer, replay and continue.
+    /// The result popup, shared by victory and defeat: both titles (the defeat's with its cause), three
+    /// stars, the distance, time, coins and gems of the run, the medal, the advertisement offer, replay
+    /// and continue.
     /// </summary>
     public static GameObject Result(Transform canvas, TOMBREX_GameplayUI display)
     {
@@ -52,8 +58,8 @@ public static class TOMBREX_RunPopupPanels
         var panel = Popup(canvas, "PopupResult", new Vector2(820f, 840f), null, theme.primary, out var card);
         display.tfmTitleYourWin = Ribbon(card, "TitleYourWin", "VICTORY!", theme.positive).transform;
         var loss = Ribbon(card, "TitleYourLoss", "DEFEAT", theme.negative);
-        // Under the ribbon, where a victory shows its stars.
-        Text(Centered(loss.transform, "Subtitle", BottomCenter, new Vector2(0f, -90f), new Vector2(640f, 60f)), "Out of the race. Try again!", theme.fontBody, color: theme.textDim);
+        // Under the ribbon, where a victory shows its stars: what ended the run.
+        display.textDefeatCause = Text(Centered(loss.transform, "Subtitle", BottomCenter, new Vector2(0f, -90f), new Vector2(700f, 60f)), TOMBREX_DefeatTexts.For(TOMBREX_DefeatCause.None), theme.fontBody, color: theme.textDim);
         display.tfmTitleYourLoss = loss.transform;
         display.listStarsClaimed =
         [
@@ -61,12 +67,18 @@ public static class TOMBREX_RunPopupPanels
             Star(card, "Star_1", new Vector2(0f, -132f), 165f),
             Star(card, "Star_2", new Vector2(175f, -150f), 130f),
         ];
-        display.textMovedDistance = Row(card, "RowDistance", -272f, TOMBREX_HudIcons.DrawFlag, "DISTANCE");
-        display.textTotalTimePassed = Row(card, "RowTime", -340f, TOMBREX_HudIcons.DrawClock, "TIME");
-        display.textAmountCoinsClaimed = Row(card, "RowCoins", -408f, TOMBREX_ItemIcons.Coin, "COINS");
+        display.textMovedDistance = Row(card, "RowDistance", RowY(0), TOMBREX_HudIcons.DrawFlag, "DISTANCE").value;
+        display.textTotalTimePassed = Row(card, "RowTime", RowY(1), TOMBREX_HudIcons.DrawClock, "TIME").value;
+        display.textAmountCoinsClaimed = Row(card, "RowCoins", RowY(2), TOMBREX_ItemIcons.Coin, "COINS").value;
         Bump(display.textAmountCoinsClaimed.gameObject);
-        display.textAmountGemsClaimed = Row(card, "RowGems", -476f, TOMBREX_ItemIcons.Gem, "GEMS");
-        display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -548f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
+        display.textAmountGemsClaimed = Row(card, "RowGems", RowY(3), TOMBREX_ItemIcons.Gem, "GEMS").value;
+        // The medal of a victory: its picture, its name as the caption, the next time to beat as the value.
+        var medal = Row(card, "RowMedal", RowY(4), TOMBREX_MedalIcon.For(TOMBREX_Medal.None), "");
+        display.tfmMedalRow = medal.row;
+        display.imgMedal = medal.icon;
+        display.textMedal = medal.caption;
+        display.textNextMedal = medal.value;
+        display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -560f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
         display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
         display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), "REPLAY", theme.secondary);
         display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), "WATCH", theme.primary);
@@ -144,11 +156,14 @@ public static class TOMBREX_RunPopupPanels
         return slot.transform;
     }
 
-    /// <summary>One line of the result: icon, caption on the left, value label on the right (returned).</summary>
-    private static Label Row(Transform card, string name, float y, Action<IGraphics, Rect, Color> icon, string caption)
+    // The result's lines from the top, one under the other.
+    private static float RowY(int line) => -266f - (line * RowPitch);
+
+    /// <summary>One line of the result: icon, caption on the left, value label on the right.</summary>
+    private static (Transform row, Image icon, Label caption, Label value) Row(Transform card, string name, float y, Action<IGraphics, Rect, Color> icon, string caption)
     {
         var theme = Theme.Default;
-        var row = Centered(card, name, TopCenter, new Vector2(0f, y), new Vector2(640f, 60f));
+        var row = Centered(card, name, TopCenter, new Vector2(0f, y), new Vector2(640f, RowHeight));
         row.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;
@@ -156,9 +171,10 @@ public static class TOMBREX_RunPopupPanels
             i.color = new Color(10, 16, 32, 120);
             i.raycastTarget = false;
         });
-        Icon(row.transform, "Icon", LeftMiddle, new Vector2(40f, 0f), 46f, icon);
-        Text(Placed(row.transform, "Caption", LeftMiddle, new Vector2(80f, 0f), new Vector2(260f, 50f)), caption, theme.fontSmall, TextAnchor.MiddleLeft, theme.textDim);
-        return Text(Placed(row.transform, "Value", RightMiddle, new Vector2(-24f, 0f), new Vector2(320f, 52f)), "", theme.fontBody, TextAnchor.MiddleRight);
+        var image = Icon(row.transform, "Icon", LeftMiddle, new Vector2(40f, 0f), 46f, icon);
+        var captionLabel = Text(Placed(row.transform, "Caption", LeftMiddle, new Vector2(80f, 0f), new Vector2(260f, 50f)), caption, theme.fontSmall, TextAnchor.MiddleLeft, theme.textDim);
+        var value = Text(Placed(row.transform, "Value", RightMiddle, new Vector2(-24f, 0f), new Vector2(320f, 52f)), "", theme.fontBody, TextAnchor.MiddleRight);
+        return (row.transform, image, captionLabel, value);
     }
 
     private static Button PriceButton(Transform card, string name, Vector2 position, Color color, Action<IGraphics, Rect, Color> icon, out Label? price)
@@ -172,7 +188,7 @@ public static class TOMBREX_RunPopupPanels
     private static Button AdsButton(Transform card, string name)
     {
         var theme = Theme.Default;
-        var button = CaptionButton(card, name, TopCenter, new Vector2(0f, -620f), new Vector2(400f, 88f), "", theme.primary);
+        var button = CaptionButton(card, name, TopCenter, new Vector2(0f, -626f), new Vector2(400f, 88f), "", theme.primary);
         Icon(button.transform, "Icon", LeftMiddle, new Vector2(56f, 0f), 56f, TOMBREX_HudIcons.DrawPlay);
         Text(Placed(button.transform, "Caption", RightMiddle, new Vector2(-30f, 0f), new Vector2(270f, 70f)), "WATCH AD  x2", theme.fontButton);
         return button;

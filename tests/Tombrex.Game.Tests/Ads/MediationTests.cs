@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
+using Tombrex.Game.UI.Ads;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -264,8 +265,27 @@ public sealed class MediationTests
         ads.Manager.ShowInstertitialAdsAndDoActionIfUserClickAds(() => clicked++);
         Assert.NotNull(ads.FullScreenNetwork);
         ads.Host.Load("Menu");
-        ads.Overlay.OnPlayNow();
+        ads.Overlay.OnScreenPictureClick();
         Assert.Equal(0, clicked);
+    }
+
+    [Fact]
+    public void The_interstitials_wide_button_says_close_comes_with_the_cross_and_closes_without_a_click()
+    {
+        using var ads = new AdsFixture().WithPriorities("0", "1", "2", "3").Start();
+        var clicked = 0;
+        ads.Manager.ShowInstertitialAdsAndDoActionIfUserClickAds(() => clicked++);
+        var wide = ads.Overlay.buttonCloseInterstitial!;
+        Assert.Equal("CLOSE", wide.GetComponentInChildren<Label>(includeInactive: true)!.text);
+        Assert.False(wide.gameObject.activeInHierarchy);
+
+        ads.Host.RunSeconds(TOMBREX_HouseAdsOverlay.INTERSTITIAL_CLOSE_AFTER_SECONDS + 0.1f);
+        Assert.True(wide.gameObject.activeInHierarchy);
+        wide.onClick.Invoke();
+
+        Assert.Null(ads.FullScreenNetwork);
+        Assert.Equal(0, clicked);
+        Assert.DoesNotContain("interstitials_ads_clicked", ads.Services.Analytics.Events);
     }
 
     [Fact]
@@ -275,8 +295,8 @@ public sealed class MediationTests
         var clicked = 0;
         ads.Manager.ShowInstertitialAdsAndDoActionIfUserClickAds(() => clicked++);
 
-        ads.Overlay.OnPlayNow();
-        ads.Overlay.OnPlayNow();
+        ads.Overlay.OnScreenPictureClick();
+        ads.Overlay.OnScreenPictureClick();
         ads.Manager.DoActionsAfterClickOnAdsIntoFirebaseAnalytics(AdsType.Interstitial);
 
         Assert.Equal(1, clicked);

@@ -18,7 +18,10 @@ public sealed class ControlsHintTests
         var hint = Component.FindObjectOfType<TOMBREX_ControlsHint>();
 
         Assert.NotNull(hint);
-        Assert.StartsWith("W GAS    LEFT BRAKE    R RESTART", TOMBREX_ControlsHint.Describe(TOMBREX_ControlBindings.Current), StringComparison.Ordinal);
+        var described = TOMBREX_ControlsHint.Describe(TOMBREX_ControlBindings.Current);
+        Assert.StartsWith("W GAS    LEFT BRAKE    R RESTART", described, StringComparison.Ordinal);
+        Assert.Contains("IN THE AIR: W LIFTS THE NOSE, LEFT DROPS IT", described, StringComparison.Ordinal);
+        Assert.Contains("BOOST", described, StringComparison.Ordinal);
         Assert.True(TOMBREX_DesktopPreferences.Current.controlsHintShown);
         run.Host.RunSeconds(TOMBREX_ControlsHint.SHOW_SECONDS + 0.5f);
         Assert.False(hint!.panel!.activeSelf);

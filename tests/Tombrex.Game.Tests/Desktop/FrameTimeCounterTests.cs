@@ -22,7 +22,12 @@ public sealed class FrameTimeCounterTests
 
         Assert.True(counter.IsShowing);
         Assert.Equal("16.7 MS  60 FPS", counter.label!.shownText.ToString());
-        Assert.NotNull(Tombrex.Platform.UI.UIObjectFinder.FindVisible("textFrameTime"));
+        var shown = Tombrex.Platform.UI.UIObjectFinder.FindVisible("textFrameTime")!.GetScreenRect();
+        foreach (var part in (string[])["FuelBar", "DistanceBar", "TimePassed"])
+        {
+            var other = Tombrex.Platform.UI.UIObjectFinder.FindVisible(part)!.GetScreenRect();
+            Assert.False(shown.x < other.xMax && other.x < shown.xMax && shown.y < other.yMax && other.y < shown.yMax, $"the counter ({shown}) covers {part} ({other})");
+        }
         Press(run, Key.F3);
         Assert.False(counter.IsShowing);
     }

@@ -33,7 +33,11 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     public Label? textHint;
     public Image? imgProgress;
     public Button? buttonCloseAd;
-    public Button? buttonPlayNow;
+    /// <summary>The interstitial's wide close button, shown with <see cref="buttonCloseAd"/> once closing is allowed.</summary>
+    public Button? buttonCloseInterstitial;
+
+    /// <summary>The advertisement's picture: a press on it is a click on the advertisement.</summary>
+    public Button? buttonAdPicture;
 
     public GameObject? tfmNotice;
     public Label? textNotice;
@@ -46,7 +50,7 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     private float mNoticeSecondsLeft;
     private int mShownCountdown = -1;
     private Action? mOnClose;
-    private Action? mOnPlayNow;
+    private Action? mOnPictureClick;
     private Action? mOnBannerClick;
     private Func<bool>? mOnEscape;
 
@@ -106,7 +110,7 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         SetText(textHeadline, creative.headline);
         SetText(textTagline, creative.tagline);
         buttonCloseAd?.gameObject.SetActive(rewarded);
-        buttonPlayNow?.gameObject.SetActive(!rewarded);
+        buttonCloseInterstitial?.gameObject.SetActive(false);
         textHint?.gameObject.SetActive(rewarded);
         imgProgress?.gameObject.SetActive(rewarded);
         if (imgProgress is not null)
@@ -144,8 +148,8 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     /// <summary>The close button: a rewarded video closed now gives nothing.</summary>
     public void OnCloseAd() => CloseScreen();
 
-    /// <summary>The interstitial's play button: counts as a click on the advertisement, then closes it.</summary>
-    public void OnPlayNow()
+    /// <summary>A press on the advertisement's picture: counts as a click on it, then closes it.</summary>
+    public void OnScreenPictureClick()
     {
         mScreenPresentation?.Click();
         CloseScreen();
@@ -170,10 +174,11 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
     protected override void Awake()
     {
         mOnClose = OnCloseAd;
-        mOnPlayNow = OnPlayNow;
+        mOnPictureClick = OnScreenPictureClick;
         mOnBannerClick = OnBannerClick;
         buttonCloseAd?.onClick.AddListener(mOnClose);
-        buttonPlayNow?.onClick.AddListener(mOnPlayNow);
+        buttonCloseInterstitial?.onClick.AddListener(mOnClose);
+        buttonAdPicture?.onClick.AddListener(mOnPictureClick);
         buttonBanner?.onClick.AddListener(mOnBannerClick);
     }
 
@@ -182,10 +187,11 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         if (mOnClose is not null)
         {
             buttonCloseAd?.onClick.RemoveListener(mOnClose);
+            buttonCloseInterstitial?.onClick.RemoveListener(mOnClose);
         }
-        if (mOnPlayNow is not null)
+        if (mOnPictureClick is not null)
         {
-            buttonPlayNow?.onClick.RemoveListener(mOnPlayNow);
+            buttonAdPicture?.onClick.RemoveListener(mOnPictureClick);
         }
         if (mOnBannerClick is not null)
         {
@@ -225,6 +231,7 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         else if (mScreenSeconds >= INTERSTITIAL_CLOSE_AFTER_SECONDS && buttonCloseAd is not null && !buttonCloseAd.gameObject.activeSelf)
         {
             buttonCloseAd.gameObject.SetActive(true);
+            buttonCloseInterstitial?.gameObject.SetActive(true);
         }
         UpdateCountdown();
     }

@@ -17,7 +17,8 @@ public static class TOMBREX_HouseAdsOverlayBuilder
     public const int SORTING_ORDER = 900;
 
     public const string BUTTON_CLOSE_AD = "buttonCloseAd";
-    public const string BUTTON_PLAY_NOW = "buttonPlayNow";
+    public const string BUTTON_CLOSE_INTERSTITIAL = "buttonCloseInterstitial";
+    public const string BUTTON_AD_PICTURE = "buttonAdPicture";
     public const string BUTTON_BANNER = "buttonBanner";
 
     /// <summary>Under a rewarded video: what watching gives and what closing costs.</summary>
@@ -53,7 +54,8 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             o.textHint = screen.Hint;
             o.imgProgress = screen.Progress;
             o.buttonCloseAd = screen.Close;
-            o.buttonPlayNow = screen.PlayNow;
+            o.buttonCloseInterstitial = screen.CloseWide;
+            o.buttonAdPicture = screen.PictureButton;
             o.tfmNotice = notice.Root;
             o.textNotice = notice.Text;
         });
@@ -62,7 +64,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
 
     private sealed record BannerParts(GameObject Root, Label Headline, Label Tagline, Button Button);
 
-    private sealed record ScreenParts(GameObject Root, Label Headline, Label Tagline, Label Countdown, Label Hint, Image Progress, Button Close, Button PlayNow);
+    private sealed record ScreenParts(GameObject Root, Label Headline, Label Tagline, Label Countdown, Label Hint, Image Progress, Button Close, Button CloseWide, Button PictureButton);
 
     private sealed record NoticeParts(GameObject Root, Label Text);
 
@@ -123,8 +125,10 @@ public static class TOMBREX_HouseAdsOverlayBuilder
         {
             i.shape = ImageShape.Custom;
             i.drawIcon = (g, r, c) => overlay()?.DrawScreenPicture(g, r, c);
-            i.raycastTarget = false;
         });
+        // The picture is the advertisement itself: a press on it is a click on it.
+        var pictureButton = picture.AddComponent<Button>(b => b.showFocusRing = false);
+        picture.name = BUTTON_AD_PICTURE;
         Badge(picture.transform, new Vector2(14f, -14f), theme);
         // The strip's place comes first: an image given no rect of its own takes a default square.
         var progressObject = new GameObject("Progress", picture.transform);
@@ -155,11 +159,12 @@ public static class TOMBREX_HouseAdsOverlayBuilder
         var countdown = Text(pill.transform, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370f, 48f), theme.fontBody * 0.9f, theme.coin, TextAnchor.MiddleCenter);
         countdown.bold = true;
         var hint = TOMBREX_PopupPanelBuilder.AddText(content, "Hint", REWARDED_HINT, new Vector2(0f, -300f), new Vector2(1180f, 100f), theme.fontBody, theme.coin);
-        var playNow = TOMBREX_PopupPanelBuilder.AddButton(content, BUTTON_PLAY_NOW, "PLAY NOW", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -300f), new Vector2(420f, 104f));
+        // It closes and does nothing else, so it says so; it comes with the cross once closing is allowed.
+        var closeWide = TOMBREX_PopupPanelBuilder.AddButton(content, BUTTON_CLOSE_INTERSTITIAL, "CLOSE", TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -300f), new Vector2(420f, 104f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = BUTTON_CLOSE_AD;
         popup.root.SetActive(false);
-        return new ScreenParts(popup.root, headline, tagline, countdown, hint, progress, close, playNow);
+        return new ScreenParts(popup.root, headline, tagline, countdown, hint, progress, close, closeWide, pictureButton);
     }
 
     private static NoticeParts BuildNotice(Transform canvas, Theme theme)

@@ -8,7 +8,8 @@ namespace Tombrex.Game.UI.Desktop;
 
 /// <summary>
 /// The controls hint of a new player's first run: the keys of gas, brake, restart and pause (as
-/// bound) in a strip over the road for a few seconds, then never again. Main thread.
+/// bound), then the tilt in the air and the boost, in a strip over the road for a few seconds, then
+/// never again. Main thread.
 /// </summary>
 public sealed class TOMBREX_ControlsHint : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class TOMBREX_ControlsHint : Behaviour
         // Over the road, the gauges and the pedals, but under the run's popups: a pause in the
         // first seconds must not show the strip across the pause popup's title.
         var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: TOMBREX_RunHudBuilder.POPUP_ORDER - 1);
-        var box = TOMBREX_UIBuilder.Box(canvas.transform, "panelControlsHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1180f, 92f));
+        var box = TOMBREX_UIBuilder.Box(canvas.transform, "panelControlsHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1240f, 150f));
         TOMBREX_UIBuilder.Panel(box, theme.panel);
         var text = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Fill(box.transform, "textControlsHint", 10f), Describe(TOMBREX_ControlBindings.Current), theme.fontBody, theme.text, TextAnchor.MiddleCenter, bold: true);
         text.raycastTarget = false;
@@ -45,8 +46,11 @@ public sealed class TOMBREX_ControlsHint : Behaviour
     public static string Describe(TOMBREX_ControlBindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
-        return $"{Keys(bindings, TOMBREX_ControlAction.Gas)} GAS    {Keys(bindings, TOMBREX_ControlAction.Brake)} BRAKE    "
-            + $"{Keys(bindings, TOMBREX_ControlAction.Restart)} RESTART    {Keys(bindings, TOMBREX_ControlAction.Pause)} PAUSE";
+        var gas = Keys(bindings, TOMBREX_ControlAction.Gas);
+        var brake = Keys(bindings, TOMBREX_ControlAction.Brake);
+        return $"{gas} GAS    {brake} BRAKE    "
+            + $"{Keys(bindings, TOMBREX_ControlAction.Restart)} RESTART    {Keys(bindings, TOMBREX_ControlAction.Pause)} PAUSE\n"
+            + $"IN THE AIR: {gas} LIFTS THE NOSE, {brake} DROPS IT    GEAR BUTTON: BOOST";
     }
 
     protected override void Update()

@@ -8,7 +8,7 @@ using Tombrex.Platform.UI;
 namespace Tombrex.Game.UI.Desktop;
 
 /// <summary>
-/// F3 shows and hides a small counter at the top of the screen, below the run's clock: the mean frame time over the last
+/// F3 shows and hides a small counter at the upper left of the screen, under the run's fuel bar: the mean frame time over the last
 /// quarter second, and the frames a second it makes. It lives across scenes and writes its text
 /// into the label's own buffer, so it allocates nothing while it counts. Main thread.
 /// </summary>
@@ -30,7 +30,8 @@ public sealed class TOMBREX_FrameTimeCounter : Behaviour
     public static TOMBREX_FrameTimeCounter Create()
     {
         var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: 1000);
-        var box = TOMBREX_UIBuilder.Box(canvas.transform, "textFrameTime", new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(320f, 46f));
+        // Upper left, under the run's fuel bar (and the menus' title bar): the top centre is the run clock's.
+        var box = TOMBREX_UIBuilder.Box(canvas.transform, "textFrameTime", new Vector2(0f, 1f), new Vector2(32f, -150f), new Vector2(320f, 46f));
         TOMBREX_UIBuilder.Panel(box, new Color(0, 0, 0, 150), shadow: false);
         var text = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Fill(box.transform, "label", 6f), "-- MS", 28f, Color.White, TextAnchor.MiddleCenter, bold: true);
         var counter = canvas.gameObject.AddComponent<TOMBREX_FrameTimeCounter>(c => c.label = text);

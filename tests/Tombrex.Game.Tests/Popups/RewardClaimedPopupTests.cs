@@ -68,12 +68,14 @@ public sealed class RewardClaimedPopupTests : IDisposable
 
         Assert.Equal((true, false, false), (bought.textPurchase!.gameObject.activeSelf, bought.textWatchAds!.gameObject.activeSelf, bought.textDailyReward!.gameObject.activeSelf));
         Assert.Equal("+ 12", AmountLabel(bought, Item.GEM).text);
+        Assert.Equal("12 Gems Bought!", bought.textTitle!.text);
         bought.OnClose();
 
         var watched = mScene.Manager.ShowAndGetPopupComponent<TOMBREX_RewardClaimedPopup>(PopupKind.REWARD_CLAIMED)!;
         watched.SetupPopup([new TOMBREX_RewardClaimedPopup.Item(Item.COIN, 10000)], isDailyReward: false);
 
         Assert.Equal((false, true), (watched.textPurchase!.gameObject.activeSelf, watched.textWatchAds!.gameObject.activeSelf));
+        Assert.Equal(TOMBREX_RewardClaimedPopup.TITLE_REWARD, watched.textTitle!.text);
     }
 
     [Fact]

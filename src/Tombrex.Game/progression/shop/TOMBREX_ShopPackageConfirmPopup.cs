@@ -1,4 +1,4 @@
-using Tombrex.Game.Data;
+using Tombrex.Game.Core;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -49,7 +49,8 @@ public sealed class TOMBREX_ShopPackageConfirmPopup : Behaviour
             {
                 if (entry.itemType == slot.itemWillBeClaimed && entry.textAmountWillBeReceived is not null)
                 {
-                    entry.textAmountWillBeReceived.text = PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(slot.amountItem) + entry.itemLayer;
+                    // "1 Booster", not "1 Boosters": the words follow the amount, whatever layer the scene gave.
+                    entry.textAmountWillBeReceived.text = TOMBREX_ItemWords.Amount(entry.itemType, slot.amountItem);
                 }
             }
         }

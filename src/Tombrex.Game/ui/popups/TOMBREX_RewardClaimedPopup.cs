@@ -27,6 +27,11 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
     /// <summary>Written before each amount.</summary>
     public string layerPlus = "+ ";
 
+    /// <summary>The popup's title: <see cref="TITLE_REWARD"/> for a reward, what was bought for a purchase.</summary>
+    public Label? textTitle;
+
+    public const string TITLE_REWARD = "Reward Claimed!";
+
     /// <summary>Shows the texts for the kind of reward, then switches on and fills every icon of each item's kind.</summary>
     public void SetupPopup(List<Item> listItems, bool isDailyReward)
     {
@@ -50,10 +55,14 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
         }
     }
 
-    /// <summary>The notice of goods bought: the items as <see cref="SetupPopup"/> shows them, under the purchase text.</summary>
+    /// <summary>The notice of goods bought: the items as <see cref="SetupPopup"/> shows them, under the purchase text, titled with what was bought.</summary>
     public void SetupPurchase(List<Item> listItems)
     {
         SetupPopup(listItems, false);
+        if (textTitle is not null)
+        {
+            textTitle.text = PurchaseTitle(listItems);
+        }
         // A player who paid for the goods watched nothing: the watch-ads thanks would be wrong here.
         if (textPurchase is not null)
         {
@@ -62,9 +71,22 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
         }
     }
 
+    /// <summary>"5,000 Coins Bought!" for one kind of goods; "Chest Bought!" for several at once.</summary>
+    public static string PurchaseTitle(List<Item> listItems)
+    {
+        ArgumentNullException.ThrowIfNull(listItems);
+        return listItems.Count == 1
+            ? Core.TOMBREX_ItemWords.Amount(listItems[0].itemTypeClaimed, listItems[0].amountItemClaimed) + " Bought!"
+            : "Chest Bought!";
+    }
+
     /// <summary>Shows the daily-reward text or the watch-ads text, never both (and not the purchase text).</summary>
     public void ShowText(bool isDailyReward)
     {
+        if (textTitle is not null)
+        {
+            textTitle.text = TITLE_REWARD;
+        }
         textWatchAds?.gameObject.SetActive(!isDailyReward);
         textDailyReward?.gameObject.SetActive(isDailyReward);
         textPurchase?.gameObject.SetActive(false);

@@ -21,7 +21,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
     public static TOMBREX_RewardClaimedPopup Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Reward Claimed!", new Vector2(980f, 660f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_RewardClaimedPopup.TITLE_REWARD, new Vector2(980f, 660f));
         var content = popup.content.transform;
         var textArea = new Vector2(820f, 80f);
         // Shown for the free reward after a video and for the shop's daily bonus, which plays none: no thanks for watching.
@@ -47,6 +47,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
         var component = popup.root.AddComponent<TOMBREX_RewardClaimedPopup>(p =>
         {
             p.listIcons = icons;
+            p.textTitle = popup.title;
             p.textWatchAds = watchAds;
             p.textDailyReward = daily;
             p.textPurchase = purchase;

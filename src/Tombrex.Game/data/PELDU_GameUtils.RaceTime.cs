@@ -32,6 +32,18 @@ public static partial class PELDU_GameUtils
     }
 
     /// <summary>
+    /// A race time known only to the whole second (the leaderboard keeps whole seconds) in the same
+    /// form without the hundredths it does not have: "1:22". Below 0 it shows 0:00.
+    /// </summary>
+    public static string ConvertTextFormatForWholeSecondsRaceTime(int seconds)
+    {
+        Span<char> text = stackalloc char[RaceTimeTextMaxLength];
+        var length = WriteRaceTime((int)Math.Min(Math.Max(0L, seconds) * 100L, int.MaxValue), text);
+        // The hundredths are ".00" of a whole second: drop them, with their point.
+        return new string(text[..(length - 3)]);
+    }
+
+    /// <summary>
     /// Writes the race time of <paramref name="hundredths"/> as minutes:seconds.hundredths into
     /// <paramref name="into"/> (at least <see cref="RaceTimeTextMaxLength"/> long) and returns its
     /// length; makes no string (the run clock writes it every frame). Below 0 it shows 0:00.00.

@@ -26,7 +26,7 @@ public sealed class RankingsTests
         Assert.False(rankings.textLoadingLeaderboard!.activeSelf);
         Assert.False(rankings.warningNoInternet!.activeSelf);
         Assert.Equal(["Ann", "Bo", "Cy", "", "", "", "", ""], rankings.nameText.ConvertAll(l => l.text));
-        Assert.Equal("01:02:05", rankings.timeText[0].text);
+        Assert.Equal("62:05", rankings.timeText[0].text);
         Assert.Equal([true, false, false], rankings.ownRowMarks.GetRange(0, 3).ConvertAll(m => m.activeSelf));
     }
 
@@ -94,7 +94,7 @@ public sealed class RankingsTests
 
         rankings.HandleData("""[[{"map":0,"uuid":"me","full_name":"Ann","race_time":60}]]""", true);
 
-        Assert.Equal("00:01:00", rankings.timeText[0].text);
+        Assert.Equal("1:00", rankings.timeText[0].text);
         Assert.Equal(string.Empty, rankings.nameText[1].text);
         Assert.Single(TOMBREX_GameManager.Instance!.ListUsersForLeaderboard);
     }

@@ -28,7 +28,7 @@ public static class TOMBREX_RunPopupPanels
         var theme = Theme.Default;
         var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), "PAUSED", theme.secondary, out var card);
         display.btnResumeForPausePopup = CaptionButton(card, nameof(display.btnResumeForPausePopup), TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
-        display.btnReplayForPausePopup = CaptionButton(card, nameof(display.btnReplayForPausePopup), TopCenter, new Vector2(0f, -290f), ButtonSize, "REPLAY", theme.secondary);
+        display.btnReplayForPausePopup = CaptionButton(card, nameof(display.btnReplayForPausePopup), TopCenter, new Vector2(0f, -290f), ButtonSize, "RESTART", theme.secondary);
         display.btnExitForPausePopup = CaptionButton(card, nameof(display.btnExitForPausePopup), TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
         display.btnClosePausePopup = CloseButton(card, nameof(display.btnClosePausePopup));
         return Finish(panel);
@@ -80,8 +80,8 @@ public static class TOMBREX_RunPopupPanels
         display.textNextMedal = medal.value;
         display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -560f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
         display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
-        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), "REPLAY", theme.secondary);
-        display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), "WATCH", theme.primary);
+        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), "RESTART", theme.secondary);
+        display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), "WATCH RUN", theme.primary);
         display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(255f, -750f), new Vector2(236f, 96f), "CONTINUE", theme.positive);
         display.btnCloseForResultPopup = CloseButton(card, nameof(display.btnCloseForResultPopup));
         return Finish(panel);

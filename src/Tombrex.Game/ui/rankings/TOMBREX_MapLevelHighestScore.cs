@@ -135,7 +135,8 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
             {
                 continue;
             }
-            var time = PELDU_GameUtils.ConvertTextFormatForTime(row.race_time);
+            // The board keeps whole seconds: the same form as every race time, without hundredths it does not have.
+            var time = PELDU_GameUtils.ConvertTextFormatForWholeSecondsRaceTime(row.race_time);
             // The server shows each row's device in its public form, never the identifier itself.
             SetLine(line, row.full_name, row.verified ? VERIFIED_MARK + time : time, TOMBREX_LeaderboarData.IsOwnRow(row, ownId));
             line++;

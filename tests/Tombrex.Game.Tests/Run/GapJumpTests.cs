@@ -17,10 +17,7 @@ public sealed class GapJumpTests : IDisposable
     {
         mCopy.Edit("maps/map_1.json", m =>
         {
-            var terrain = m["terrain"]!;
-            terrain["waves"] = new JsonArray();
-            terrain["noiseAmplitude"] = 0;
-            terrain["features"] = JsonNode.Parse($$"""
+            LevelTrack.Set(m, $$"""
                 [{"kind": "kicker", "at": 40, "length": 6, "height": 1.2},
                  {"kind": "gap", "at": {{GapStart}}, "width": {{GapWidth}}}]
                 """);

@@ -17,10 +17,11 @@ public sealed class CloudDataRowTests(TempFolder temp) : IClassFixture<TempFolde
         // A sibling that cannot even be parsed: a write that re-read or rewrote the whole node would fail on it or change it.
         Execute(file, "UPDATE cloud_nodes SET json = 'not json' WHERE name = 'leaderBoards' AND child = '5';");
 
-        var answer = await server.AnonymousClient.PutAsync("db/leaderBoards/3.json", new StringContent("""{"data":["d|Ace|83"]}""", Encoding.UTF8, "application/json"));
+        var entry = Tombrex.Shared.PublicDeviceId.Of("d") + "|Ace|83";
+        var answer = await server.AnonymousClient.PutAsync("db/leaderBoards/3.json", new StringContent($$"""{"data":["{{entry}}"]}""", Encoding.UTF8, "application/json"));
 
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-        Assert.Equal("""{"data":["d|Ace|83"]}""", await server.Client.GetStringAsync("db/leaderBoards/3.json"));
+        Assert.Equal($$"""{"data":["{{entry}}"]}""", await server.Client.GetStringAsync("db/leaderBoards/3.json"));
         Assert.Equal("not json", Query(file, "SELECT json FROM cloud_nodes WHERE name = 'leaderBoards' AND child = '5';"));
     }
 

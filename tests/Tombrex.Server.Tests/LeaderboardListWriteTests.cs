@@ -27,6 +27,13 @@ public sealed class LeaderboardListWriteTests(TempFolder temp) : IClassFixture<T
         { "db/leaderBoards/3.json", """{"data":["d|Ace|99999999999"]}""", HttpStatusCode.BadRequest },
         { "db/leaderBoards/3.json", "{\"data\":[\"" + new string('d', 101) + "|Ace|83\"]}", HttpStatusCode.BadRequest },
         { "db/leaderBoards/3.json", "{\"data\":[" + string.Join(',', Enumerable.Repeat("\"d|Ace|83\"", 101)) + "]}", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", $"{{\"data\":[\"{Public("a")}|Ace|0\"]}}", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", $"{{\"data\":[\"{Public("a")}|Ace|-2147483648\"]}}", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", $"{{\"data\":[\"{Public("a")}|Ace|{Floor(3) - 1}\"]}}", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", $"{{\"data\":[\"{Public("a")}|Ace|604801\"]}}", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", """{"data":["another-players-raw-id|Ace|83"]}""", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", $"{{\"data\":[\"{Public("a").ToUpperInvariant()}|Ace|83\"]}}", HttpStatusCode.BadRequest },
+        { "db/leaderBoards/3.json", $"{{\"data\":[\"|Ace|83\"]}}", HttpStatusCode.BadRequest },
     };
 
     [Theory]
@@ -46,18 +53,38 @@ public sealed class LeaderboardListWriteTests(TempFolder temp) : IClassFixture<T
     public async Task The_lists_a_game_writes_are_kept_and_stay_one_array_of_ten_maps()
     {
         await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
-        var list = "{\"data\":[" + string.Join(',', Enumerable.Range(0, 100).Select(i => $"\"device-{i}|Driver {i}|{100 + i}\"")) + "]}";
+        var list = "{\"data\":[" + string.Join(',', Enumerable.Range(0, 100).Select(i => $"\"{Public("device-" + i)}|Driver {i}|{100 + i}\"")) + "]}";
 
         var full = await server.AnonymousClient.PutAsync("db/leaderBoards/9.json", new StringContent(list, Encoding.UTF8, "application/json"));
-        var emoji = await server.AnonymousClient.PutAsync("db/leaderBoards/0.json", new StringContent("""{"data":["|Zoë 🚗|-3"]}""", Encoding.UTF8, "application/json"));
+        var emoji = await server.AnonymousClient.PutAsync("db/leaderBoards/0.json", new StringContent($"{{\"data\":[\"{Public("z")}|Zoë 🚗|{Floor(0)}\"]}}", Encoding.UTF8, "application/json"));
 
         Assert.Equal(HttpStatusCode.OK, full.StatusCode);
         Assert.Equal(HttpStatusCode.OK, emoji.StatusCode);
         var boards = Assert.IsType<JsonArray>(JsonNode.Parse(await server.AnonymousClient.GetStringAsync("db/leaderBoards.json")));
         Assert.Equal(10, boards.Count);
         Assert.Equal(100, boards[9]!["data"]!.AsArray().Count);
-        Assert.Equal("|Zoë 🚗|-3", (string)boards[0]!["data"]![0]!);
+        Assert.Equal($"{Public("z")}|Zoë 🚗|{Floor(0)}", (string)boards[0]!["data"]![0]!);
     }
+
+    [Fact]
+    public async Task A_game_may_write_the_stored_entries_again_beside_its_own_but_not_change_one()
+    {
+        await using var server = await ServerUnderTest.StartAsync(temp.NewSubfolder());
+        await server.Client.PutAsync("db/leaderBoards/3.json", new StringContent("""{"data":["seed-3|Rex|90","seed-4|Dune|95"]}""", Encoding.UTF8, "application/json"));
+
+        var merged = await server.AnonymousClient.PutAsync("db/leaderBoards/3.json",
+            new StringContent($"{{\"data\":[\"{Public("mine")}|Mine|80\",\"seed-3|Rex|90\"]}}", Encoding.UTF8, "application/json"));
+        var changed = await server.AnonymousClient.PutAsync("db/leaderBoards/3.json",
+            new StringContent($"{{\"data\":[\"{Public("mine")}|Mine|80\",\"seed-3|Rex|20\"]}}", Encoding.UTF8, "application/json"));
+
+        Assert.Equal(HttpStatusCode.OK, merged.StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, changed.StatusCode);
+        Assert.Equal($"{{\"data\":[\"{Public("mine")}|Mine|80\",\"seed-3|Rex|90\"]}}", await server.AnonymousClient.GetStringAsync("db/leaderBoards/3.json"));
+    }
+
+    private static string Public(string device) => Tombrex.Shared.PublicDeviceId.Of(device);
+
+    private static int Floor(int map) => Tombrex.Server.Leaderboards.RaceTimeFloor.MinimumSeconds(map);
 
     [Fact]
     public async Task The_operator_may_still_write_any_shape_but_no_number_that_reads_back_as_nothing()

@@ -188,7 +188,9 @@ public sealed partial class TOMBREX_FirebaseManager
             return Task.CompletedTask;
         }
         var record = BuildLeaderBoard(snapshot);
-        record.UpdateData(uuid, nameUser, indexMap, totalTime);
+        // The list is public: the device goes in by its public form, as the leaderboard shows it, never
+        // by the identifier runs are posted with (anyone reading the list could post as this device).
+        record.UpdateData(Tombrex.Shared.PublicDeviceId.Of(uuid), nameUser, indexMap, totalTime);
         Publish(ref mDataHighestScore, record);
         SetFlag(ref mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted);
         return UpdateNewLeaderBoard(indexMap);

@@ -75,10 +75,10 @@ public sealed class BackendEndToEndTests : IAsyncLifetime
         var manager = new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
         await manager.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
 
-        await manager.LoadAndUpdateNewData("e2e-device", "Tester", 0, 1.5);
+        await manager.LoadAndUpdateNewData("e2e-device", "Tester", 0, 10.5);
         var stored = await OnlineServices.Database.GetValueAsync("leaderBoards/0/data/0");
 
-        Assert.Equal("e2e-device|Tester|1", stored.Value);
+        Assert.Equal(Tombrex.Shared.PublicDeviceId.Of("e2e-device") + "|Tester|10", stored.Value);
     }
 
     [Fact]

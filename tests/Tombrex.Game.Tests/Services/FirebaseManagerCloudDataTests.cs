@@ -96,9 +96,10 @@ public sealed class FirebaseManagerCloudDataTests
 
         var (path, json) = Assert.Single(fixture.Services.Database.Writes);
         Assert.Equal("leaderBoards/1", path);
-        Assert.Equal("""{"data":["a|A|50","d|Dee|55"]}""", json);
+        var entry = Tombrex.Shared.PublicDeviceId.Of("d") + "|Dee|55";
+        Assert.Equal($$"""{"data":["a|A|50","{{entry}}"]}""", json);
         Assert.Equal(["Load And Update New Data Dee 1 55.5", "UpdateNewData 1 completed!!!"], log.Lines);
-        Assert.Equal(["a|A|50", "d|Dee|55"], manager.DataHighestScore!.dataHighestMap[1].data);
+        Assert.Equal(["a|A|50", entry], manager.DataHighestScore!.dataHighestMap[1].data);
     }
 
     [Fact]

@@ -75,9 +75,10 @@ public sealed class SharedPostgresTests(TempFolder temp) : IClassFixture<TempFol
             {
                 var boards = await servers[3].Client.GetStringAsync("db/leaderBoards.json");
                 Assert.Equal(10, System.Text.Json.Nodes.JsonNode.Parse(boards)!.AsArray().Count);
-                var put = await servers[0].AnonymousClient.PutAsync("db/leaderBoards/4.json", new StringContent("""{"data":["d|Ace|83"]}""", Encoding.UTF8, "application/json"));
+                var list = $$"""{"data":["{{Tombrex.Shared.PublicDeviceId.Of("d")}}|Ace|83"]}""";
+                var put = await servers[0].AnonymousClient.PutAsync("db/leaderBoards/4.json", new StringContent(list, Encoding.UTF8, "application/json"));
                 Assert.Equal(HttpStatusCode.OK, put.StatusCode);
-                Assert.Equal("""{"data":["d|Ace|83"]}""", await servers[1].Client.GetStringAsync("db/leaderBoards/4.json"));
+                Assert.Equal(list, await servers[1].Client.GetStringAsync("db/leaderBoards/4.json"));
             }
             finally
             {

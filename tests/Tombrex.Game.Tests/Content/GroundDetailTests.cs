@@ -41,6 +41,44 @@ public sealed class GroundDetailTests
         Assert.Contains(far, c => c.Kind == DrawKind.Polygon);
     }
 
+    [Fact]
+    public void No_stone_sticks_out_over_a_hole_beside_it()
+    {
+        using var host = new HeadlessHost();
+        // Level ground with a hole 4 m wide every 10 m: rim, pit floor 30 m down, far rim, plain ground.
+        var line = new List<Vector2>();
+        for (var start = -200f; start < 200f; start += 10f)
+        {
+            line.AddRange([new(start, 0f), new(start + 0.02f, -30f), new(start + 3.98f, -30f)]);
+            for (var x = 4f; x < 10f; x++)
+            {
+                line.Add(new Vector2(start + x, 0f));
+            }
+        }
+        var camera = new GameObject("Camera").AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var detail = new GameObject("Detail").AddComponent<TOMBREX_GroundDetail>(d =>
+        {
+            d.points = [.. line];
+            d.seed = 3;
+        });
+        const float PixelsPerMetre = 720f / 10f;
+
+        var stones = 0;
+        for (var at = -150f; at < 150f; at += 15f)
+        {
+            foreach (var stone in Draw(camera, detail, new Vector2(at, -2f)).Where(c => c.Kind == DrawKind.Polygon))
+            {
+                // A stone's outline starts at its right end.
+                var rightEnd = at + ((stone.ScreenPosition.X - 640f) / PixelsPerMetre);
+                var intoHole = rightEnd - (MathF.Floor(rightEnd / 10f) * 10f);
+                Assert.True(intoHole > 4f, $"a stone reaches {intoHole:0.00} m into the hole at {MathF.Floor(rightEnd / 10f) * 10f} m");
+                stones++;
+            }
+        }
+
+        Assert.True(stones > 50, $"only {stones} stones were drawn");
+    }
+
     private static List<DrawCommand> Draw(Camera camera, TOMBREX_GroundDetail detail, Vector2 at)
     {
         var g = new RecordingGraphics();

@@ -124,6 +124,12 @@ public sealed class TOMBREX_GroundDetail : Renderer
             }
             var radius = 0.1f + (TOMBREX_ArtHash.Unit(cell, seed + 3) * 0.16f);
             var stretch = 1.2f + (TOMBREX_ArtHash.Unit(cell, seed + 4) * 0.6f);
+            // Beside a hole or under a ledge's face the ground falls away to one side: a stone there would stick out into the air.
+            var halfLength = radius * stretch;
+            if (HeightAt(x - halfLength) < y + radius || HeightAt(x + halfLength) < y + radius)
+            {
+                continue;
+            }
             DrawStone(g, new Vector2(x, y), radius, stretch);
         }
     }

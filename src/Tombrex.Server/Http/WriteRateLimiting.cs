@@ -6,7 +6,8 @@ namespace Tombrex.Server.Http;
 internal static class WriteRateLimiting
 {
     /// <summary>
-    /// Puts the limit on a writing endpoint. The address is the connection's own: forwarded headers are
+    /// Puts the limit on a writing endpoint. The address is the connection's own (an IPv6 one by its /64,
+    /// see <see cref="WriteLimitClient"/>): forwarded headers are
     /// not trusted, so a server behind a proxy limits the proxy as one client. A refusal is 429 with
     /// Retry-After in whole seconds, before the body is read.
     /// </summary>
@@ -16,7 +17,7 @@ internal static class WriteRateLimiting
         {
             var http = context.HttpContext;
             var limiter = http.RequestServices.GetRequiredService<IWriteLimiter>();
-            var client = http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+            var client = WriteLimitClient.Of(http.Connection.RemoteIpAddress);
             if (await limiter.TryTakeAsync(client, http.RequestAborted).ConfigureAwait(false) is not { } wait)
             {
                 return await next(context).ConfigureAwait(false);

@@ -39,15 +39,18 @@ public sealed class DatabaseOutageTests(TempFolder temp) : IClassFixture<TempFol
         }
         var after = await server.PostRunAsync(3, "dev-after", "After", 90);
 
+        var told = string.Join('\n', log.Lines);
+        Assert.True(answers.All(a => a.StatusCode == HttpStatusCode.ServiceUnavailable), string.Join(' ', answers.Select(a => (int)a.StatusCode)) + "\n" + told);
         Assert.All(answers, a =>
         {
             Assert.Equal(HttpStatusCode.ServiceUnavailable, a.StatusCode);
             Assert.Equal(TimeSpan.FromSeconds(2), a.Headers.RetryAfter?.Delta);
             Assert.Equal("application/problem+json", a.Content.Headers.ContentType?.MediaType);
         });
-        Assert.Single(linesDuring, l => l.Contains("stopped answering", StringComparison.Ordinal));
+        Assert.True(linesDuring.Count(l => l.Contains("stopped answering", StringComparison.Ordinal)) == 1, told);
         Assert.DoesNotContain(log.Lines, l => l.Contains("   at ", StringComparison.Ordinal));
-        var ended = Assert.Single(log.Lines, l => l.Contains("answers again", StringComparison.Ordinal));
+        Assert.True(log.Lines.Count(l => l.Contains("answers again", StringComparison.Ordinal)) == 1, told);
+        var ended = log.Lines.Single(l => l.Contains("answers again", StringComparison.Ordinal));
         Assert.Contains($"; {RefusedPosts} requests were refused meanwhile", ended, StringComparison.Ordinal);
         Assert.Equal(HttpStatusCode.OK, after.StatusCode);
         Assert.Equal(["dev-after", "dev-before"], (await server.GetRowsAsync()).Select(r => r.uuid).Order(StringComparer.Ordinal));

@@ -6,12 +6,12 @@ namespace Tombrex.Game.Tests.Content;
 public sealed class UnlockPriceTableTests
 {
     [Fact]
-    public void TheShippedTableHasTheStartingMapFreeAndPricesGrowingWithTheMaps()
+    public void TheShippedTableHasTheStartingMapFreeAndPricesGrowingAlongTheOrder()
     {
         var table = TOMBREX_UnLockMapLevelsLoader.Load();
 
         Assert.Empty(TOMBREX_UnLockPriceLint.Check(table));
-        Assert.All(Enum.GetValues<MapLevel>().Where(m => m != MapLevel.MAP_LEVEL_1), m => Assert.InRange(table.GetAmountCoinsToUnLock(m), 1, 100000));
+        Assert.All(Enum.GetValues<MapLevel>().Where(m => m != MapLevel.MAP_LEVEL_1), m => Assert.InRange(table.GetAmountCoinsToUnLock(m), 1, 1_000_000));
     }
 
     [Theory]

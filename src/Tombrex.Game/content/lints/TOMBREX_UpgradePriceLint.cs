@@ -1,4 +1,5 @@
 using Tombrex.Game.Progression.Garage;
+using Tombrex.Game.Progression.Unlocking;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Content;
@@ -7,7 +8,7 @@ namespace Tombrex.Game.Content;
 /// Checks the upgrade price tables against the cars: each table prices its own car, holds exactly
 /// one record per property with one price per level below the top of that property's tuning list,
 /// its prices are positive and grow with the level, and each car's price of a level is above the
-/// car before it. Appends one line per problem.
+/// car before it in the maps' difficulty order (car i goes with map i). Appends one line per problem.
 /// </summary>
 public static class TOMBREX_UpgradePriceLint
 {
@@ -15,8 +16,9 @@ public static class TOMBREX_UpgradePriceLint
     {
         ArgumentNullException.ThrowIfNull(problems);
         TOMBREX_UpgradeCarPriceConfigurations? previous = null;
-        for (var i = 0; i < TOMBREX_ContentLibrary.CAR_COUNT; i++)
+        foreach (var map in TOMBREX_MapOrder.Maps)
         {
+            var i = (int)map;
             var file = TOMBREX_ContentPaths.UpgradePriceFile(i);
             var table = TOMBREX_ContentLibrary.UpgradePrices(i);
             var specifications = TOMBREX_ContentLibrary.Car(i).specifications;

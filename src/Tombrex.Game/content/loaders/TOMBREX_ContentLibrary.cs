@@ -60,6 +60,7 @@ public static class TOMBREX_ContentLibrary
         Array.Clear(sCars);
         Array.Clear(sMaps);
         Array.Clear(sUpgradePrices);
+        Progression.Unlocking.TOMBREX_MapOrder.Clear();
     }
 
     private static void RequireIndex(int index, int count)

@@ -31,7 +31,10 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     public List<GameObject?> completedBackgroundImage = [];
     public GameObject? effect;
     public Animator? animatorDailyReward;
-    public int coinReward = 5000;
+    /// <summary>The reward unit the ladder ships with: slot n pays it (n + 2) times.</summary>
+    public const int COIN_REWARD_UNIT = 5000;
+
+    public int coinReward = COIN_REWARD_UNIT;
     public int indexDay;
 
     /// <summary>The line under the ladder: <see cref="TEXT_HINT"/>, or when the next claim opens.</summary>
@@ -40,7 +43,10 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     private TOMBREX_SaveAndLoadData? mSaveAndLoadData;
 
     /// <summary>The coins of the slot <paramref name="slot"/>: the reward unit times (slot + 2).</summary>
-    public long RewardOfSlot(int slot) => (long)coinReward * (Math.Clamp(slot, 0, DAY_COUNT - 1) + 2);
+    public long RewardOfSlot(int slot) => RewardOfSlot(coinReward, slot);
+
+    /// <summary>The coins of the slot <paramref name="slot"/> for the reward unit <paramref name="unit"/>.</summary>
+    public static long RewardOfSlot(int unit, int slot) => (long)unit * (Math.Clamp(slot, 0, DAY_COUNT - 1) + 2);
 
     /// <summary>Brings the slots' look and the claimable button up to date.</summary>
     public void loadDailyReward()
@@ -161,14 +167,22 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     /// was moved on for a claim and back again) waits until the clock passes it, or moving the clock
     /// back and forth would pay a day each time.
     /// </summary>
-    private static bool IsClaimable(TOMBREX_SaveAndLoadData store, out double? span)
+    private static bool IsClaimable(TOMBREX_SaveAndLoadData store, out double? span) =>
+        IsClaimableAt(DateTimeText.TryParse(store.DailyRewardLastDay, out var last) ? last : null, Clock.Now, out span);
+
+    /// <summary>
+    /// The ladder's rule at <paramref name="now"/> for the stored day <paramref name="lastDay"/> (the
+    /// midnight after the last claim; null when the stored text is not a date, which is claimable and
+    /// has no span): claimable once that midnight has come, with the seconds since it in <paramref name="span"/>.
+    /// </summary>
+    public static bool IsClaimableAt(DateTime? lastDay, DateTime now, out double? span)
     {
         span = null;
-        if (!DateTimeText.TryParse(store.DailyRewardLastDay, out var last))
+        if (lastDay is not { } last)
         {
             return true;
         }
-        var seconds = (Clock.Now - last).TotalSeconds;
+        var seconds = (now - last).TotalSeconds;
         span = seconds;
         return seconds >= 0;
     }

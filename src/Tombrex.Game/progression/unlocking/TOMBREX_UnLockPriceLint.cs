@@ -1,4 +1,3 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
@@ -7,7 +6,7 @@ namespace Tombrex.Game.Progression.Unlocking;
 /// <summary>
 /// Checks the local unlock price table against the maps: one entry per map, the starting map
 /// (<see cref="MapLevel.MAP_LEVEL_1"/>) free, every other map a positive price, and prices that grow
-/// with the maps' difficulty (their course length). Returns one line per problem.
+/// along the maps' difficulty order (<see cref="TOMBREX_MapOrder"/>). Returns one line per problem.
 /// </summary>
 public static class TOMBREX_UnLockPriceLint
 {
@@ -16,7 +15,7 @@ public static class TOMBREX_UnLockPriceLint
         ArgumentNullException.ThrowIfNull(table);
         var problems = new List<string>();
         var file = TOMBREX_UnLockMapLevelsLoader.PRICES_FILE;
-        var priced = new List<(MapLevel map, int price, int length)>();
+        var priced = new List<(MapLevel map, int price, int position)>();
         foreach (var map in Enum.GetValues<MapLevel>())
         {
             var count = 0;
@@ -47,14 +46,14 @@ public static class TOMBREX_UnLockPriceLint
                 problems.Add($"{file}: {map} must have a price above 0 (is {price})");
                 continue;
             }
-            priced.Add((map, price, TOMBREX_ContentLibrary.Map((int)map).specifications.totalDistanceForCurrentMap));
+            priced.Add((map, price, TOMBREX_MapOrder.PositionOf(map)));
         }
-        priced.Sort((a, b) => a.length != b.length ? a.length.CompareTo(b.length) : a.map.CompareTo(b.map));
+        priced.Sort((a, b) => a.position.CompareTo(b.position));
         for (var i = 1; i < priced.Count; i++)
         {
             if (priced[i].price <= priced[i - 1].price)
             {
-                problems.Add($"{file}: {priced[i].map} ({priced[i].length} m) costs {priced[i].price}, not more than {priced[i - 1].map} ({priced[i - 1].length} m) at {priced[i - 1].price}");
+                problems.Add($"{file}: {priced[i].map} costs {priced[i].price}, not more than {priced[i - 1].map} before it at {priced[i - 1].price}");
             }
         }
         return problems;

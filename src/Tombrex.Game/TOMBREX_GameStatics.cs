@@ -22,6 +22,7 @@ internal static class TOMBREX_GameStatics
     {
         TOMBREX_AdsNetworkClients.Reset();
         TOMBREX_AdsManager.Instance = null;
+        TOMBREX_InterstitialPacing.Reset();
         TOMBREX_UpgradeLevelStore.Current = null;
         TOMBREX_ConnectivityProbe.Address = TOMBREX_ConnectivityProbe.DefaultAddress;
         TOMBREX_ConnectivityProbe.Backend = null;

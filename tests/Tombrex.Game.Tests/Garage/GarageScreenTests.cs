@@ -1,3 +1,5 @@
+using Tombrex.Game.Content;
+using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Input;
@@ -91,7 +93,7 @@ public sealed class GarageScreenTests : IDisposable
 
         Assert.True(mScreen.Confirm.gameObject.activeSelf);
         Assert.Same(sprites.propertySpritesForEachLevel[2], mScreen.Confirm.imageCarProperty!.drawIcon);
-        Assert.Equal("2 500", mScreen.Confirm.textAmountCoinsToUpgrade!.text);
+        Assert.Equal(Shown(Price(CarUpgradeProperty.Fuel, 2)), mScreen.Confirm.textAmountCoinsToUpgrade!.text);
         Assert.True(mScreen.Confirm.layerDescribeProperty_Fuel!.gameObject.activeSelf);
         Assert.False(mScreen.Confirm.layerDescribeProperty_Engine!.gameObject.activeSelf);
     }
@@ -132,7 +134,7 @@ public sealed class GarageScreenTests : IDisposable
     [Fact]
     public void Confirming_buys_once_advances_the_icon_and_bar_and_celebrates_with_the_success_sound()
     {
-        Open(coins: 10_000);
+        Open(coins: Price(CarUpgradeProperty.Engine, 0) + 8_500);
         mScreen.Offer(CarUpgradeProperty.Engine);
         var shownPrice = mScreen.Confirm.textAmountCoinsToUpgrade!.text;
 
@@ -144,13 +146,13 @@ public sealed class GarageScreenTests : IDisposable
         mScreen.Host.Step(2);
 
         Assert.Equal(1, refreshes);
-        Assert.Equal("1 500", shownPrice);
+        Assert.Equal(Shown(Price(CarUpgradeProperty.Engine, 0)), shownPrice);
         Assert.Equal(1, mScreen.Save.GetUpgradeCarLevel(Car.Car_1, CarUpgradeProperty.Engine));
         Assert.Equal(8_500, mScreen.Save.AmountCoin);
         var display = mScreen.Display(CarUpgradeProperty.Engine);
         Assert.Equal(1, display.upgradeLevelBarImages.Count(s => s!.color == TOMBREX_UpgradeCarUI.CarPropertyUI.ReachedSegment));
         Assert.Same(Garage.listCarPropertySpritesFollowUpgradeLevel.Single(s => s.carUpgradeProperty == CarUpgradeProperty.Engine).propertySpritesForEachLevel[0], display.imageForCurrentProperty!.drawIcon);
-        Assert.Equal("2 200", display.textNextLevelPrice!.text);
+        Assert.Equal(Shown(Price(CarUpgradeProperty.Engine, 1)), display.textNextLevelPrice!.text);
         var burst = Garage.tfmEffectUpgradeSuccessOnCarProperty!.GetComponent<TOMBREX_UpgradeBurst>()!;
         Assert.True(burst.gameObject.activeSelf);
         Assert.Same(display.imageForCurrentProperty.rectTransform, burst.target);
@@ -242,4 +244,10 @@ public sealed class GarageScreenTests : IDisposable
         Assert.Equal(Tombrex.Game.Services.TOMBREX_LoadSceneManager.SCENE_START, SceneManager.GetActiveScene().name);
         Assert.True(Garage.gameObject.activeSelf);
     }
+
+    // Car 1's shipped price of the level after <paramref name="level"/>, and as the garage writes it.
+    private static int Price(CarUpgradeProperty property, int level) =>
+        TOMBREX_ContentLibrary.UpgradePrices(1).GetUpgradeParams(property)!.amountCoinsToUpgrade[level];
+
+    private static string Shown(int price) => PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(price);
 }

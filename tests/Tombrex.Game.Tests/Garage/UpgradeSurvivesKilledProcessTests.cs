@@ -9,7 +9,7 @@ namespace Tombrex.Game.Tests.Garage;
 
 public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
 {
-    private const int StartingCoins = 5_000_000;
+    private const int StartingCoins = 50_000_000;
 
     private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-upgrades-" + Guid.NewGuid().ToString("N"));
 

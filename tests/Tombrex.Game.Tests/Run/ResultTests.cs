@@ -172,6 +172,7 @@ public sealed class ResultTests
         using var run = new RunFixture();
         var ads = new StandInAds();
         TOMBREX_AdsManager.Instance = ads;
+        TOMBREX_InterstitialPacing.Reset(sessionStart: -TOMBREX_InterstitialPacing.QUIET_SECONDS_AT_START);
         run.Start();
         var first = run.Manager;
         run.Manager.Pause();

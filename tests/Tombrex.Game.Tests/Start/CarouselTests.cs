@@ -9,10 +9,12 @@ public sealed class CarouselTests
 {
     [Theory]
     [InlineData(9, true, 9)]
-    [InlineData(0, false, 0)]
-    [InlineData(4, true, 5)]
+    [InlineData(1, false, 1)]
+    [InlineData(1, true, 0)]
+    [InlineData(0, true, 2)]
+    [InlineData(2, false, 0)]
     [InlineData(4, false, 3)]
-    public void TheButtonsStepOneMapAndStopAtTheEnds(int start, bool next, int expected)
+    public void TheButtonsStepOneMapAlongTheOrderAndStopAtTheEnds(int start, bool next, int expected)
     {
         using var screen = new StartScreen(previousMap: start);
 
@@ -25,7 +27,7 @@ public sealed class CarouselTests
 
     [Theory]
     [InlineData(50f, 1)]
-    [InlineData(-50f, 2)]
+    [InlineData(-50f, 0)]
     public void AFlingToTheRightBlocksTheButtonsAndOneToTheLeftDoesNot(float speed, int expected)
     {
         using var screen = new StartScreen();
@@ -79,7 +81,7 @@ public sealed class CarouselTests
         screen.Click("buttonNextMapLevel");
         screen.Settle();
 
-        Assert.Equal(2, screen.Carousel.CurrentMapLevel);
+        Assert.Equal(0, screen.Carousel.CurrentMapLevel);
     }
 
     [Fact]
@@ -103,14 +105,14 @@ public sealed class CarouselTests
         screen.Host.Step();
         screen.Settle();
 
-        Assert.Equal(2, screen.Carousel.CurrentMapLevel);
-        Assert.Equal(0f, screen.Carousel.WorldX(screen.Carousel.GetElementOfContent(2)!.GetComponent<RectTransform>()!), 3);
+        Assert.Equal(0, screen.Carousel.CurrentMapLevel);
+        Assert.Equal(0f, screen.Carousel.WorldX(screen.Carousel.GetElementOfContent(0)!.GetComponent<RectTransform>()!), 3);
     }
 
     [Fact]
     public void TheArrowKeysStepTheCarouselAndEnterPlaysAnOpenMap()
     {
-        using var screen = new StartScreen(unlocked: MapLevel.MAP_LEVEL_2);
+        using var screen = new StartScreen(unlocked: MapLevel.MAP_LEVEL_0);
 
         screen.Tap(Key.Right);
         screen.Settle();
@@ -118,11 +120,11 @@ public sealed class CarouselTests
         screen.Settle();
         screen.Tap(Key.Right);
         screen.Settle();
-        Assert.Equal(2, screen.Carousel.CurrentMapLevel);
+        Assert.Equal(0, screen.Carousel.CurrentMapLevel);
         screen.Tap(Key.Enter);
         screen.Host.Step(3);
 
-        Assert.Equal("MapLevel_2", screen.ActiveScene);
+        Assert.Equal("MapLevel_0", screen.ActiveScene);
     }
 
     [Fact]

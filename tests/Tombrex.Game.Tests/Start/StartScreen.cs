@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
@@ -66,6 +67,15 @@ internal sealed class StartScreen : IDisposable
     public TOMBREX_ConfirmPopup Offer => Component.FindObjectOfType<TOMBREX_ConfirmPopup>(includeInactive: true)!;
 
     public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    /// <summary>Stores <paramref name="maps"/> as won at least once (a best race time of a minute).</summary>
+    public void Win(params MapLevel[] maps)
+    {
+        foreach (var map in maps)
+        {
+            Save.KeepBestRace((int)map, 6000, TOMBREX_Medal.None);
+        }
+    }
 
     public TOMBREX_MapLevelState Tile(int index) => Carousel.GetElementOfContent(index)!.GetComponent<TOMBREX_MapLevelState>()!;
 

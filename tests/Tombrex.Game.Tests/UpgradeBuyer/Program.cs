@@ -19,7 +19,7 @@ namespace Tombrex.UpgradeBuyer;
 /// </summary>
 internal static class Program
 {
-    public const int StartingCoins = 5_000_000;
+    public const int StartingCoins = 50_000_000;
 
     public static int Main(string[] args)
     {

@@ -196,13 +196,17 @@ public static class TOMBREX_StartSceneBuilder
             r.anchoredPosition = new Vector2(-TileSpacing * 0.5f, 0f);
         });
         var pictures = TOMBREX_MapPicture.All();
-        for (var i = 0; i < TOMBREX_ContentLibrary.MAP_COUNT; i++)
+        // The tiles stand in the maps' difficulty order, the free starting map leftmost.
+        var order = new int[TOMBREX_MapOrder.Maps.Count];
+        for (var position = 0; position < order.Length; position++)
         {
-            BuildMapTile(content.transform, i, pictures[i], theme);
+            order[position] = (int)TOMBREX_MapOrder.MapAt(position);
+            BuildMapTile(content.transform, position, order[position], pictures[order[position]], theme);
         }
         return view.gameObject.AddComponent<TOMBREX_ScrollViewCustom>(c =>
         {
             c.content = content;
+            c.mapOfTile = order;
             c.iconMaps = pictures;
             c.velocityAfterEndScroll = 9f;
             c.decelerationRate = 0.01f;
@@ -210,9 +214,9 @@ public static class TOMBREX_StartSceneBuilder
         });
     }
 
-    private static void BuildMapTile(Transform content, int index, Action<IGraphics, Rect, Color>? picture, Theme theme)
+    private static void BuildMapTile(Transform content, int position, int index, Action<IGraphics, Rect, Color>? picture, Theme theme)
     {
-        var tile = Box(content, MAP_TILE_PREFIX + index.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2((index + 0.5f) * TileSpacing, 10f), sTileSize);
+        var tile = Box(content, MAP_TILE_PREFIX + index.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0.5f), new Vector2((position + 0.5f) * TileSpacing, 10f), sTileSize);
         tile.pivot = new Vector2(0.5f, 0.5f);
         // Moved along as one picture while it glides past at its resting size.
         tile.gameObject.AddComponent<PictureGroup>();

@@ -38,7 +38,7 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>Loads the map again from a fresh scene.</summary>
     public void ReplayGame()
     {
-        TOMBREX_AdsManager.Instance?.ShowInstertitialAds();
+        TOMBREX_InterstitialPacing.TryShow();
         Time.timeScale = 1f;
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
@@ -53,7 +53,7 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>Leaves the run for the start screen.</summary>
     public void ExitGameplay()
     {
-        TOMBREX_AdsManager.Instance?.ShowInstertitialAds();
+        TOMBREX_InterstitialPacing.TryShow();
         Time.timeScale = 1f;
         SceneManager.LoadScene(START_SCENE);
     }

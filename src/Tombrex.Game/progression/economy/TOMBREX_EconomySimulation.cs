@@ -6,10 +6,12 @@ namespace Tombrex.Game.Progression.Economy;
 /// <summary>
 /// A player who drives the newest open map again and again, run after run as the autopilot measured
 /// it at the levels the player owns, over the given sittings. Before every run the player claims each
-/// gift its timer allows (the free reward, the daily bonus, the ladder's day) and spends: the next map
-/// in order first, once the newest was won and the coins cover its price; otherwise the cheapest next
-/// level of the newest map's car, as long as the coins cover it. After every run that paid coins the
-/// player watches the result popup's video and is paid them again. Pure: no engine, no store.
+/// gift its timer allows (the free reward, the daily bonus, the ladder's day) and spends. The player
+/// keeps two budgets in mind: half of every coin received is saved for the next map in order, bought
+/// once the newest was won and the savings cover its price; the other half buys the cheapest next
+/// level of the newest map's car whenever it covers it (once the car is full, or every map open, the
+/// whole goes to the other budget). After every run that paid coins the player watches the result
+/// popup's video and is paid them again. Pure: no engine, no store.
 /// </summary>
 public sealed class TOMBREX_EconomySimulation
 {
@@ -23,7 +25,8 @@ public sealed class TOMBREX_EconomySimulation
     private readonly Dictionary<MapLevel, TOMBREX_UpgradeLevelSet> mLeftWith = [];
     private DateTime mClock;
     private double mPlaySeconds;
-    private long mCoins;
+    private long mSavings;
+    private long mUpgradeFund;
     private DateTime? mFreeRewardAt;
     private DateTime? mDailyBonusAt;
     private DateTime? mLadderDay;
@@ -45,6 +48,8 @@ public sealed class TOMBREX_EconomySimulation
     private MapLevel Newest => mOpened[^1].map;
 
     private double PlayMinute => mPlaySeconds / 60d;
+
+    private long Coins => mSavings + mUpgradeFund;
 
     private TOMBREX_EconomyResult Play()
     {
@@ -129,14 +134,19 @@ public sealed class TOMBREX_EconomySimulation
         }
         var map = mInputs.Order[position];
         var price = mInputs.UnlockPrice(map);
-        if (price <= 0 || mCoins < price)
+        if (price <= 0 || mSavings < price)
         {
             return false;
         }
-        mCoins -= price;
+        mSavings -= price;
         mLeftWith[Newest] = mLevels[(int)Newest];
         mOpened.Add((map, PlayMinute));
         mEvents.Add(new(PlayMinute, mClock, TOMBREX_EconomyEventKind.MapOpened, map, price));
+        if (mOpened.Count == mInputs.Order.Count)
+        {
+            mUpgradeFund += mSavings;
+            mSavings = 0;
+        }
         return true;
     }
 
@@ -157,11 +167,18 @@ public sealed class TOMBREX_EconomySimulation
                 cheapestPrice = prices[level];
             }
         }
-        if (cheapest is not { } bought || cheapestPrice > mCoins)
+        if (cheapest is not { } bought)
+        {
+            // The car is full: what was kept for it goes to the next map.
+            mSavings += mUpgradeFund;
+            mUpgradeFund = 0;
+            return false;
+        }
+        if (cheapestPrice > mUpgradeFund)
         {
             return false;
         }
-        mCoins -= cheapestPrice;
+        mUpgradeFund -= cheapestPrice;
         mLevels[(int)map] = owned.With(bought, owned[bought] + 1);
         mEvents.Add(new(PlayMinute, mClock, TOMBREX_EconomyEventKind.UpgradeBought, map, cheapestPrice, Property: bought, Level: owned[bought] + 1));
         return true;
@@ -173,7 +190,10 @@ public sealed class TOMBREX_EconomySimulation
         {
             return;
         }
-        mCoins += amount;
+        // Once every map is open, nothing is saved: all of it is for the car.
+        var saved = mOpened.Count < mInputs.Order.Count ? amount / 2 : 0;
+        mSavings += saved;
+        mUpgradeFund += amount - saved;
         mEvents.Add(new(PlayMinute, mClock, TOMBREX_EconomyEventKind.Coins, Newest, amount, source));
     }
 
@@ -191,7 +211,7 @@ public sealed class TOMBREX_EconomySimulation
         for (var minute = mMinutes.Count; minute * 60d <= limit; minute++)
         {
             var clock = mClock.AddSeconds((minute * 60d) - mPlaySeconds);
-            mMinutes.Add(new(minute, clock, mCoins, Newest, mLevels[(int)Newest]));
+            mMinutes.Add(new(minute, clock, Coins, Newest, mLevels[(int)Newest]));
         }
     }
 }

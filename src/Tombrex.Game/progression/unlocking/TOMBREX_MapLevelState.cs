@@ -11,8 +11,10 @@ namespace Tombrex.Game.Progression.Unlocking;
 
 /// <summary>
 /// One map tile of the carousel: shows the lock veil and the price, opens the unlock offer and
-/// carries out the player's choice. The price is fixed when the tile starts. An advertisement's click
-/// never pays or unlocks anything: only a rewarded advertisement's earned reward opens a map. Main thread.
+/// carries out the player's choice. The price is fixed when the tile starts. A map is sold only once
+/// the one before it in the order was won, and a rewarded video opens one map a day, the next locked
+/// one (<see cref="TOMBREX_UnlockOffer"/>): the offer says so instead of offering what it will not do.
+/// An advertisement's click never pays or unlocks anything. Main thread.
 /// </summary>
 public sealed class TOMBREX_MapLevelState : Behaviour
 {
@@ -99,7 +101,12 @@ public sealed class TOMBREX_MapLevelState : Behaviour
         {
             return;
         }
-        popups.ShowAndGetPopupComponent<TOMBREX_ConfirmPopup>(PopupKind.UNLOCK_NEW_MAP_LEVEL)?.SetupForPopup(this, mAmountCoinsToUnLock, null);
+        var offer = TOMBREX_UnlockOffer.For(store, mapLevel, Clock.Now);
+        if (popups.ShowAndGetPopupComponent<TOMBREX_ConfirmPopup>(PopupKind.UNLOCK_NEW_MAP_LEVEL) is { } popup)
+        {
+            popup.SetupForPopup(this, mAmountCoinsToUnLock, offer.Message);
+            popup.ShowChoices(offer.CanBuy, offer.CanWatch);
+        }
         TOMBREX_AdsManager.Instance?.VisibleBanner(false);
     }
 
@@ -112,8 +119,14 @@ public sealed class TOMBREX_MapLevelState : Behaviour
             return;
         }
         var ads = TOMBREX_AdsManager.Instance;
+        // The rules again, as the offer showed them: a press that the offer did not allow does nothing.
+        var offer = TOMBREX_UnlockOffer.For(store, mapLevel, Clock.Now);
         if (!isUnLockByCoins)
         {
+            if (!offer.CanWatch)
+            {
+                return;
+            }
             // Captured now: the reward opens this tile's map even if the player has moved on.
             var map = mapLevel;
             ads?.ShowRewardAds(() =>
@@ -126,15 +139,12 @@ public sealed class TOMBREX_MapLevelState : Behaviour
             });
             return;
         }
-        var outcome = TOMBREX_MapUnlockPurchase.TryUnlockForCoins(store, mapLevel, mAmountCoinsToUnLock);
+        var outcome = offer.CanBuy ? TOMBREX_MapUnlockPurchase.TryUnlockForCoins(store, mapLevel, mAmountCoinsToUnLock) : TOMBREX_UnlockOutcome.NothingToBuy;
         if (outcome == TOMBREX_UnlockOutcome.NotEnoughCoins)
         {
+            // The notice comes at once: no advertisement stands between the press and what it says.
             TOMBREX_PopupManager.Instance?.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE);
-            if (ads is not null)
-            {
-                ads.VisibleBanner(false);
-                ads.ShowInstertitialAds();
-            }
+            ads?.VisibleBanner(false);
             return;
         }
         if (outcome != TOMBREX_UnlockOutcome.Unlocked)
@@ -142,11 +152,8 @@ public sealed class TOMBREX_MapLevelState : Behaviour
             return;
         }
         ControlLockIcons(true);
-        if (ads is not null)
-        {
-            ads.ShowInstertitialAds();
-            ads.VisibleBanner(true);
-        }
+        TOMBREX_InterstitialPacing.TryShow();
+        ads?.VisibleBanner(true);
     }
 
     protected override void Start()

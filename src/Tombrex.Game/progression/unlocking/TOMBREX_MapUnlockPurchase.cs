@@ -47,7 +47,11 @@ public static class TOMBREX_MapUnlockPurchase
         return TOMBREX_UnlockOutcome.Unlocked;
     }
 
-    /// <summary>Opens the map without a charge (the reward of a watched advertisement). False when the store refused the write.</summary>
+    /// <summary>
+    /// Opens the map without a charge (the reward of a watched advertisement), with the day's video
+    /// unlock in the same transaction. Refused (false) when the day's video unlock was already used,
+    /// or when the store refused the write.
+    /// </summary>
     public static bool UnlockAsReward(TOMBREX_SaveAndLoadData store, MapLevel mapLevel)
     {
         ArgumentNullException.ThrowIfNull(store);
@@ -55,7 +59,16 @@ public static class TOMBREX_MapUnlockPurchase
         {
             return true;
         }
-        var written = Preferences.WriteAtomically(() => store.UpdateUnLockMapLevelState(mapLevel));
+        var now = Clock.Now;
+        if (TOMBREX_MapProgress.VideoUnlockUsedOn(now))
+        {
+            return false;
+        }
+        var written = Preferences.WriteAtomically(() =>
+        {
+            store.UpdateUnLockMapLevelState(mapLevel);
+            TOMBREX_MapProgress.StoreVideoUnlock(now);
+        });
         if (!written)
         {
             Log.Warning($"Unlocking {mapLevel} for an advertisement was not stored.");

@@ -60,6 +60,19 @@ public sealed partial class TOMBREX_ConfirmPopup : Behaviour
         }
     }
 
+    /// <summary>Makes each way to unlock pressable only when the offer allows it.</summary>
+    public void ShowChoices(bool canBuy, bool canWatch)
+    {
+        if (buttonUnlockByCoins is not null)
+        {
+            buttonUnlockByCoins.interactable = canBuy;
+        }
+        if (buttonUnlockByWatchAds is not null)
+        {
+            buttonUnlockByWatchAds.interactable = canWatch;
+        }
+    }
+
     /// <summary>Unlock for coins, then close.</summary>
     public void OnUnlockByCoins() => Choose(true);
 

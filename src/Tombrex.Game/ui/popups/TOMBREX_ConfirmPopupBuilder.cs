@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
@@ -29,7 +30,7 @@ public static class TOMBREX_ConfirmPopupBuilder
             icons.Add(new((MapLevel)i, image));
         }
         TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Box(content, "IconLock", TOMBREX_UIBuilder.Centre, new Vector2(-30f, 30f), new Vector2(110f, 110f)), TOMBREX_MenuIcons.Lock);
-        var text = TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Open this map for good and drive it whenever you like!", new Vector2(230f, 170f), new Vector2(400f, 170f), theme.fontBody, theme.text);
+        var text = TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_UnlockOffer.OPEN_TEXT, new Vector2(230f, 170f), new Vector2(400f, 170f), theme.fontBody, theme.text);
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Price", new Vector2(230f, 40f), new Vector2(380f, 100f));
         TOMBREX_PopupPanelBuilder.AddIcon(well.transform, "IconCoin", Item.COIN, new Vector2(-130f, 0f), 76f);
         var amount = TOMBREX_PopupPanelBuilder.AddText(well.transform, "textAmountCoinsToConfirm", "0", new Vector2(40f, 0f), new Vector2(260f, 80f), theme.fontTitle * 0.8f, theme.coin);

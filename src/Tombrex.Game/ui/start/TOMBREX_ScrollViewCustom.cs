@@ -8,9 +8,11 @@ using Tombrex.Platform.UI;
 namespace Tombrex.Game.UI.Start;
 
 /// <summary>
-/// The map carousel: a horizontal scroll view of map tiles (child i of the content is map i) that,
-/// once it slows down, glides the tile nearest its centre line onto that line and stops; tiles grow
-/// and brighten as they near the centre. Its current index is the map the play button starts. The
+/// The map carousel: a horizontal scroll view of map tiles, in the maps' difficulty order
+/// (<see cref="mapOfTile"/>), that, once it slows down, glides the tile nearest its centre line onto
+/// that line and stops; tiles grow and brighten as they near the centre. Its current map is the one
+/// the play button starts; the buttons step along the tiles' order. Maps are named by their index
+/// (the stored keys' and scenes' number) everywhere outside; only the tiles' order differs. The
 /// carousel's "world" is its own centre line as x = 0, measured in <see cref="unitsPerWorldUnit"/>
 /// reference units, so that the tuning values keep their sense whatever the tile size. Main thread;
 /// the per-frame step allocates nothing.
@@ -28,7 +30,8 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
     private Image?[] mElementImages = [];
     private Vector2 mOriginalScaleOfEachElement = Vector2.One;
     private MoveType mMoveType = MoveType.OnScroll;
-    private int mCurrentMapLevel;
+    private int mCurrentPosition;
+    private int[] mMapOfElement = [];
     private int mLockShownFor = -1;
     private int mLockShownAtUnlocks = -1;
 
@@ -41,6 +44,9 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
         vertical = false;
         movementType = ScrollMovement.Unrestricted;
     }
+
+    /// <summary>The map index of each tile, in the content's order; empty when tile i is map i.</summary>
+    public int[] mapOfTile = [];
 
     /// <summary>One picture per map, by map index (drawn in code).</summary>
     public Action<IGraphics, Rect, Color>?[] iconMaps = [];
@@ -67,12 +73,22 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
     /// <summary>Reference units in one world unit of the carousel.</summary>
     public float unitsPerWorldUnit = 120f;
 
-    /// <summary>The current index: the map the play button starts.</summary>
+    /// <summary>The current map's index: the map the play button starts. Set to a map without a tile, nothing changes.</summary>
     public int CurrentMapLevel
     {
-        get => mCurrentMapLevel;
-        set => mCurrentMapLevel = value;
+        get => MapOf(mCurrentPosition);
+        set
+        {
+            var position = PositionOf(value);
+            if (position >= 0)
+            {
+                mCurrentPosition = position;
+            }
+        }
     }
+
+    /// <summary>Where the current map's tile stands in the carousel (0 is the leftmost).</summary>
+    public int CurrentPosition => mCurrentPosition;
 
     /// <summary>What drives the current index now.</summary>
     public MoveType CurrentMoveType => mMoveType;
@@ -91,31 +107,35 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
         mMoveType = MoveType.PressButton;
         if (isNextMap)
         {
-            if (mCurrentMapLevel < mElementsOfContent.Length - 1)
+            if (mCurrentPosition < mElementsOfContent.Length - 1)
             {
-                mCurrentMapLevel++;
+                mCurrentPosition++;
             }
         }
-        else if (mCurrentMapLevel > 0)
+        else if (mCurrentPosition > 0)
         {
-            mCurrentMapLevel--;
+            mCurrentPosition--;
         }
     }
 
-    /// <summary>Centres the tile of <paramref name="indexMap"/> at once, without gliding; an index outside the tiles changes nothing.</summary>
+    /// <summary>Centres the tile of map <paramref name="indexMap"/> at once, without gliding; a map without a tile changes nothing.</summary>
     public void ShowThePreviousMapPlayed(int indexMap)
     {
-        if (indexMap < 0 || indexMap >= mElementsOfContent.Length || content is null)
+        var position = PositionOf(indexMap);
+        if (position < 0 || content is null)
         {
             return;
         }
-        MoveContentBy(-WorldX(mElementsOfContent[indexMap]));
+        MoveContentBy(-WorldX(mElementsOfContent[position]));
         ScaleForElementOfContent();
     }
 
-    /// <summary>The tile at <paramref name="index"/>, or null outside the tiles.</summary>
-    public GameObject? GetElementOfContent(int index) =>
-        index >= 0 && index < mElementsOfContent.Length ? mElementsOfContent[index].gameObject : null;
+    /// <summary>The tile of map <paramref name="index"/>, or null for a map without a tile.</summary>
+    public GameObject? GetElementOfContent(int index)
+    {
+        var position = PositionOf(index);
+        return position >= 0 ? mElementsOfContent[position].gameObject : null;
+    }
 
     /// <summary>The world x of the tile nearest the centre, which becomes current; 0 without tiles. The earlier tile wins a tie.</summary>
     public float GetPositionOfBestElementNearCenter()
@@ -129,7 +149,7 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
             {
                 best = MathF.Abs(x);
                 position = x;
-                mCurrentMapLevel = i;
+                mCurrentPosition = i;
             }
         }
         return position;
@@ -179,13 +199,14 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
             return;
         }
         // The store is asked again only when the map or the unlocks have changed since.
-        if (mLockShownFor == mCurrentMapLevel && mLockShownAtUnlocks == TOMBREX_MapUnlockPurchase.UnlocksStored)
+        var map = CurrentMapLevel;
+        if (mLockShownFor == map && mLockShownAtUnlocks == TOMBREX_MapUnlockPurchase.UnlocksStored)
         {
             return;
         }
-        mLockShownFor = mCurrentMapLevel;
+        mLockShownFor = map;
         mLockShownAtUnlocks = TOMBREX_MapUnlockPurchase.UnlocksStored;
-        var locked = !store.HasUnLockForThisMapLevel(mCurrentMapLevel);
+        var locked = !store.HasUnLockForThisMapLevel(map);
         if (tfmIconLockForCurrentMapIconViewd.activeSelf != locked)
         {
             tfmIconLockForCurrentMapIconViewd.SetActive(locked);
@@ -195,12 +216,13 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
     /// <summary>The per-frame step: the current index, the picture beside the carousel, and the glide.</summary>
     public void LateOnValueChanged()
     {
-        if (mElementsOfContent.Length == 0 || mCurrentMapLevel < 0 || mCurrentMapLevel >= mElementsOfContent.Length)
+        if (mElementsOfContent.Length == 0 || mCurrentPosition < 0 || mCurrentPosition >= mElementsOfContent.Length)
         {
             return;
         }
-        var target = mMoveType == MoveType.OnScroll ? GetPositionOfBestElementNearCenter() : WorldX(mElementsOfContent[mCurrentMapLevel]);
-        if (currentMapIconViewed is not null && mCurrentMapLevel < iconMaps.Length && iconMaps[mCurrentMapLevel] is { } picture
+        var target = mMoveType == MoveType.OnScroll ? GetPositionOfBestElementNearCenter() : WorldX(mElementsOfContent[mCurrentPosition]);
+        var map = CurrentMapLevel;
+        if (currentMapIconViewed is not null && map >= 0 && map < iconMaps.Length && iconMaps[map] is { } picture
             && !ReferenceEquals(currentMapIconViewed.drawIcon, picture))
         {
             currentMapIconViewed.drawIcon = picture;
@@ -292,11 +314,31 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
             }
         }
         mElementsOfContent = [.. children];
+        mMapOfElement = new int[mElementsOfContent.Length];
+        for (var i = 0; i < mMapOfElement.Length; i++)
+        {
+            mMapOfElement[i] = i < mapOfTile.Length ? mapOfTile[i] : i;
+        }
         mElementImages = new Image?[mElementsOfContent.Length];
         for (var i = 0; i < mElementsOfContent.Length; i++)
         {
             mElementImages[i] = mElementsOfContent[i].gameObject.GetComponent<Image>();
         }
+    }
+
+    // The map of the tile at a position; before the tiles are collected, the position itself.
+    private int MapOf(int position) => position >= 0 && position < mMapOfElement.Length ? mMapOfElement[position] : position;
+
+    private int PositionOf(int map)
+    {
+        for (var i = 0; i < mMapOfElement.Length; i++)
+        {
+            if (mMapOfElement[i] == map)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private void MoveContentBy(float worldDx)

@@ -125,13 +125,15 @@ public sealed class TrackFeatureProfileTests
     }
 
     [Fact]
-    public void A_terrain_without_features_keeps_its_regular_line()
+    public void A_terrain_without_features_keeps_its_regular_line_to_its_very_end()
     {
-        var profile = Level();
+        // The far end 5 cm past the last whole segment: the end point stays, however close.
+        var profile = new TOMBREX_TerrainProfile(Settings([]), Total + 0.05f);
 
         var points = profile.BuildPoints();
 
-        Assert.All(points.SkipWhile(p => p.X < profile.StartX), p => Assert.Equal(p.X, MathF.Round(p.X), 3));
+        Assert.All(points.SkipWhile(p => p.X < profile.StartX).SkipLast(1), p => Assert.Equal(p.X, MathF.Round(p.X), 3));
         Assert.Equal(profile.EndX, points[^1].X);
+        Assert.Equal(profile.EndX - 0.05f, points[^2].X, 3);
     }
 }

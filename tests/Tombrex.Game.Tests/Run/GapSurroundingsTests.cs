@@ -3,6 +3,7 @@ using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Tests.Content;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Run;
@@ -84,5 +85,17 @@ public sealed class GapSurroundingsTests : IDisposable
             Assert.True(Profile.HeightAt(at + 2f) < Profile.WorldFloorY);
         }
         Assert.True(opponent.Y > Profile.HeightAt(opponent.X));
+    }
+
+    [Fact]
+    public void The_ground_a_driver_reads_ahead_shows_the_hole_down_past_the_world_floor()
+    {
+        var ground = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_CarTemplates.LAYER_GROUND));
+
+        ground.Read(new System.Numerics.Vector2(95f, Profile.HeightAt(95f) + 1f));
+
+        Assert.True(ground.HeightAt(101f) < Profile.WorldFloorY, $"the hole reads {ground.HeightAt(101f)} m deep");
+        Assert.Equal(Profile.HeightAt(98f), ground.HeightAt(98f), 2);
+        Assert.Equal(Profile.HeightAt(104f), ground.HeightAt(104f), 2);
     }
 }

@@ -27,7 +27,7 @@ public sealed class TOMBREX_TerrainProfile
     /// <summary>How far apart the ground line's points are at most over a feature, metres: finer than the hills, for ramps and bumps.</summary>
     private const float FeatureStep = 0.5f;
 
-    /// <summary>A regular point this close to a feature's end is left out, so that no segment is a sliver.</summary>
+    /// <summary>A regular point this close to a feature is left out, so that no segment beside one is a sliver.</summary>
     private const float MinPointGap = 0.1f;
 
     /// <summary>How far the cliff's foot leans out from its top: steep enough that no car gets up it.</summary>
@@ -131,7 +131,7 @@ public sealed class TOMBREX_TerrainProfile
                 AddFeaturePoints(mFeatures[next], corners, points);
                 next++;
             }
-            if (!IsNearFeature(x) && (points.Count == 0 || x > points[^1].X + MinPointGap))
+            if (!IsNearFeature(x) && x > points[^1].X)
             {
                 points.Add(new Vector2(x, HeightAt(x)));
             }

@@ -2,6 +2,7 @@ using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -100,6 +101,21 @@ public sealed class OpponentTests
         Assert.DoesNotContain(Component.FindObjectsOfType<TOMBREX_ScoreItem>(), p => p.Fade);
     }
 
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_part_of_an_opponent_is_drawn_behind_every_part_of_the_players_car(int map)
+    {
+        using var run = new MapRun(map);
+        var player = SortingOrders(run.Car.gameObject);
+        var opponents = Component.FindObjectsOfType<TOMBREX_CarAI>();
+
+        Assert.NotEmpty(opponents);
+        foreach (var opponent in opponents)
+        {
+            Assert.True(SortingOrders(opponent.gameObject).Max() < player.Min(), $"map {map}: {opponent.gameObject.name} is drawn at {SortingOrders(opponent.gameObject).Max()}, the player's car from {player.Min()}");
+        }
+    }
+
     [Fact]
     public void An_opponent_driving_through_the_pickups_ahead_leaves_them_for_the_player()
     {
@@ -124,5 +140,14 @@ public sealed class OpponentTests
     {
         var a = degrees % 360f;
         return a > 180f ? a - 360f : a < -180f ? a + 360f : a;
+    }
+
+    // The sorting orders of every renderer of a car, its effects included.
+    private static List<int> SortingOrders(GameObject car)
+    {
+        var renderers = new List<Renderer>();
+        car.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.NotEmpty(renderers);
+        return renderers.ConvertAll(r => r.sortingOrder);
     }
 }

@@ -116,6 +116,10 @@ public static class TOMBREX_MapSceneBuilder
         TOMBREX_PedalControls.Build();
         var hud = TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());
         framing.bottomDisplay = hud.display.tfmCarRPM?.parent?.GetComponent<RectTransform>();
+        if (hud.display.animForAwardDistancePopup?.GetComponent<Gameplay.UI.TOMBREX_AwardNoticePlacement>() is { } notice)
+        {
+            notice.groundHeightAt = profile.SurfaceHeightAt;
+        }
     }
 
     private static TerrainRenderer BuildTerrain(TOMBREX_MapContent map, TOMBREX_TerrainProfile profile)

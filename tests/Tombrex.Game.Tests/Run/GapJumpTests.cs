@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Tests.Content;
 using Tombrex.Game.Tests.Gameplay;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Run;
 
@@ -57,5 +59,28 @@ public sealed class GapJumpTests : IDisposable
         var at = run.Car.transform.position;
         Assert.InRange(at.X, GapStart - 1f, GapStart + GapWidth + 1f);
         Assert.True(at.Y < manager.worldBottom + 1f, $"the run ended with the car at {at}, not fallen through the floor at {manager.worldBottom}");
+    }
+
+    [Fact]
+    public void Driving_over_the_kicker_and_the_gap_allocates_nothing_per_frame_drawing_included()
+    {
+        using var run = new MapRun(1);
+        var g = new NullGraphics();
+        run.Host.RunSeconds(0.5f);
+        run.Car.Acceleration();
+        // Up to the kicker every path has run once (the chasm is in view well before it); the jump is measured.
+        Assert.True(run.Host.RunUntil(() => { SceneFrameRenderer.Draw(g); return run.Car.transform.position.X > 36f; }, 60 * 10));
+
+        var allocated = AllocationMeter.Quietest(() =>
+        {
+            for (var i = 0; i < 75; i++)
+            {
+                run.Host.Step();
+                SceneFrameRenderer.Draw(g);
+            }
+        });
+
+        Assert.True(run.Car.transform.position.X > GapStart + GapWidth, $"the measured frames ended at {run.Car.transform.position}, before the far rim");
+        Assert.Equal(0, allocated);
     }
 }

@@ -9,7 +9,9 @@ namespace Tombrex.Platform.Input;
 /// <c>{"t": 1.5, "key": "Right", "down": true}</c>, <c>{"t": 10.0, "click": "buttonPlay"}</c>
 /// (a name, or a "Parent/Child" path), <c>{"t": 11.0, "pointer": [640, 360], "down": true}</c>,
 /// <c>{"t": 12.0, "text": "Joe"}</c> (characters typed in one frame, as into a name field).
-/// Blank lines are skipped. Anything else (bad JSON, an unknown member or key name, a missing
+/// A line with <c>"scene"</c> (<c>{"scene": "Start", "t": 1.0, "click": "buttonPlay"}</c>) is timed
+/// from the frame that scene last started, however long the screens before it took; such lines
+/// play in the order of the file, each waiting for its scene. Blank lines are skipped. Anything else (bad JSON, an unknown member or key name, a missing
 /// or negative time) is refused with the line's number, so that a run never starts on half a script.
 /// </summary>
 public sealed class InputScript
@@ -25,7 +27,7 @@ public sealed class InputScript
 
     private InputScript(IReadOnlyList<InputEvent> events) => Events = events;
 
-    /// <summary>The events in time order (lines of equal time in file order).</summary>
+    /// <summary>The events timed from the first frame in time order (lines of equal time in file order), then those timed from a scene's start in file order.</summary>
     public IReadOnlyList<InputEvent> Events { get; }
 
     /// <summary>Reads a script file.</summary>
@@ -71,8 +73,10 @@ public sealed class InputScript
                 throw new InputScriptException($"{source} line {i + 1}: {ex.Message}", ex);
             }
         }
-        // A stable sort: events of the same time keep the order of the file.
-        var ordered = events.Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e).ToList();
+        // A stable sort: events of the same time keep the order of the file. Scene-timed events
+        // cannot be ordered before the run (their scenes start when they start): file order.
+        var ordered = events.Where(e => e.Scene is null).Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e)
+            .Concat(events.Where(e => e.Scene is not null)).ToList();
         return new InputScript(ordered);
     }
 
@@ -92,6 +96,7 @@ public sealed class InputScript
         string? key = null;
         string? click = null;
         string? text = null;
+        string? scene = null;
         Vector2? pointer = null;
         foreach (var member in root.EnumerateObject())
         {
@@ -120,8 +125,13 @@ public sealed class InputScript
                 case "text":
                     text = ReadText(member.Value);
                     break;
+                case "scene":
+                    scene = member.Value.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(member.Value.GetString())
+                        ? member.Value.GetString()
+                        : throw new FormatException("\"scene\" must be a scene name in quotes");
+                    break;
                 default:
-                    throw new FormatException($"unknown member \"{member.Name}\" (a line has \"t\" and one of \"key\", \"click\", \"pointer\", \"text\")");
+                    throw new FormatException($"unknown member \"{member.Name}\" (a line has \"t\", perhaps \"scene\", and one of \"key\", \"click\", \"pointer\", \"text\")");
             }
         }
         if (time is not { } t)
@@ -139,7 +149,7 @@ public sealed class InputScript
             {
                 throw new FormatException("text is typed, not held: leave \"down\" out");
             }
-            return new InputEvent(number, t, InputEventKind.Text, Key.None, null, text, Vector2.Zero);
+            return new InputEvent(number, t, InputEventKind.Text, Key.None, null, text, Vector2.Zero, scene);
         }
         if (key is not null)
         {
@@ -147,7 +157,7 @@ public sealed class InputScript
             {
                 throw new FormatException($"key \"{key}\" needs \"down\": true or false");
             }
-            return new InputEvent(number, t, InputEventKind.Key, ParseKey(key), down, null, Vector2.Zero);
+            return new InputEvent(number, t, InputEventKind.Key, ParseKey(key), down, null, Vector2.Zero, scene);
         }
         if (click is not null)
         {
@@ -159,9 +169,9 @@ public sealed class InputScript
             {
                 throw new FormatException($"\"click\" needs an object name or a \"Parent/Child\" path, not \"{click}\"");
             }
-            return new InputEvent(number, t, InputEventKind.Click, Key.None, null, click, Vector2.Zero);
+            return new InputEvent(number, t, InputEventKind.Click, Key.None, null, click, Vector2.Zero, scene);
         }
-        return new InputEvent(number, t, InputEventKind.Pointer, Key.None, down, null, pointer!.Value);
+        return new InputEvent(number, t, InputEventKind.Pointer, Key.None, down, null, pointer!.Value, scene);
     }
 
     private static double ReadTime(JsonElement value)

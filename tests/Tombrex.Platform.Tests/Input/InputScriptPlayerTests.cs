@@ -45,6 +45,38 @@ public sealed class InputScriptPlayerTests
     }
 
     [Fact]
+    public void A_line_timed_from_a_scene_waits_for_that_scene_and_counts_from_its_start_each_time_it_starts()
+    {
+        using var scene = new UIScene();
+        KeyWatch? watch = null;
+        var started = new List<int>();
+        SceneManager.RegisterScene("Later", () =>
+        {
+            started.Add(Time.frameCount);
+            watch = new GameObject("Watch").AddComponent<KeyWatch>();
+        });
+        var player = new InputScriptPlayer(InputScript.Parse("""
+            {"scene": "Later", "t": 0.5, "key": "Right", "down": true}
+            {"scene": "later", "t": 0.6, "key": "Right", "down": false}
+            {"scene": "Later", "t": 1.5, "key": "Right", "down": true}
+            """));
+        scene.Host.Overlay = player;
+
+        scene.Host.RunSeconds(2f);
+        scene.Host.Load("Later");
+        scene.Host.RunSeconds(1f);
+        var first = watch!.FramesHeld;
+        scene.Host.Load("Later");
+        scene.Host.RunSeconds(2f);
+
+        // Half a second after the scene's first frame, for a tenth of a second; the next line counts from the reload.
+        Assert.Equal(started[0] + 30, first[0]);
+        Assert.Equal(6, first.Count);
+        Assert.Equal(started[1] + 90, watch.FramesHeld[0]);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
     public void A_click_by_name_or_path_presses_the_first_visible_object_and_a_missing_one_is_noted()
     {
         using var scene = new UIScene();

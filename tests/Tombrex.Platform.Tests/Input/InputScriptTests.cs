@@ -43,6 +43,8 @@ public sealed class InputScriptTests
     [InlineData("{\"t\": 1, \"text\": \"\"}", 1, "1 to 32 printable")]
     [InlineData("{\"t\": 1, \"text\": \"Joe\\n\"}", 1, "1 to 32 printable")]
     [InlineData("{\"t\": 1, \"text\": \"abcdefghijklmnopqrstuvwxyz0123456\"}", 1, "1 to 32 printable")]
+    [InlineData("{\"t\": 1, \"scene\": 3, \"click\": \"buttonPlay\"}", 1, "\"scene\" must be a scene name")]
+    [InlineData("{\"t\": 1, \"scene\": \" \", \"click\": \"buttonPlay\"}", 1, "\"scene\" must be a scene name")]
     [InlineData("{\"t\": 1, \"text\": 7}", 1, "in quotes")]
     [InlineData("{\"t\": 1, \"text\": \"Joe\", \"down\": true}", 1, "leave \"down\" out")]
     public void A_bad_line_is_refused_with_its_number(string text, int line, string reason)

@@ -25,6 +25,60 @@ public sealed class CarouselTests
         Assert.Equal(0f, screen.Carousel.WorldX(screen.Carousel.GetElementOfContent(expected)!.GetComponent<RectTransform>()!), 3);
     }
 
+    [Fact]
+    public void AfterTheMouseWheelTheCarouselGlidesBackOntoTheNearestTile()
+    {
+        using var screen = new StartScreen(previousMap: 4);
+        screen.Settle();
+        var view = screen.Carousel.GetComponent<RectTransform>()!.GetScreenRect();
+        screen.Host.Input.Next.PointerPosition = new System.Numerics.Vector2(view.center.X, view.center.Y);
+        screen.Host.Step();
+        screen.Host.Input.Next.ScrollDelta = -1f;
+        screen.Host.Step();
+        Assert.NotEqual(0f, screen.Carousel.WorldX(Tile(screen, 4)), 2);
+
+        screen.Host.Step(2);
+        screen.Settle();
+
+        var current = screen.Carousel.CurrentMapLevel;
+        Assert.Equal(0f, screen.Carousel.WorldX(Tile(screen, current)), 3);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(5, true, true)]
+    [InlineData(9, true, false)]
+    public void AnArrowThatCanGoNoFurtherLooksDead(int map, bool previousLive, bool nextLive)
+    {
+        using var screen = new StartScreen(previousMap: map);
+        screen.Host.Step(2);
+
+        Assert.Equal(previousLive, screen.Carousel.buttonPreviewMapLevel!.interactable);
+        Assert.Equal(nextLive, screen.Carousel.buttonNextMapLevel!.interactable);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void TheArrowsCoverNoTilesPrice(int map)
+    {
+        using var screen = new StartScreen(previousMap: map);
+        screen.Settle();
+        var arrows = new[] { screen.Carousel.buttonPreviewMapLevel!, screen.Carousel.buttonNextMapLevel! }.Select(b => b.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
+        for (var i = 0; i < screen.Carousel.ElementCount; i++)
+        {
+            var price = screen.Carousel.GetElementOfContent(i)!.transform.Find("buttonUnLock")!.Find("Price")!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+            foreach (var arrow in arrows)
+            {
+                Assert.False(arrow.x < price.xMax && price.x < arrow.xMax && arrow.y < price.yMax && price.y < arrow.yMax, $"an arrow ({arrow}) covers the price of map {i} ({price})");
+            }
+        }
+    }
+
+    private static RectTransform Tile(StartScreen screen, int index) => screen.Carousel.GetElementOfContent(index)!.GetComponent<RectTransform>()!;
+
     [Theory]
     [InlineData(50f, 1)]
     [InlineData(-50f, 0)]

@@ -228,6 +228,14 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
             currentMapIconViewed.drawIcon = picture;
             ControlLockIconForCurrentMapIconViewed();
         }
+        ShowEndArrows();
+        if (mMoveType == MoveType.None && mIsEndDrag && MathF.Abs(target) > OriginTolerance)
+        {
+            // Moved while at rest by something other than a drag or the buttons (the mouse wheel):
+            // it glides back onto the nearest tile instead of staying off centre.
+            mMoveType = MoveType.OnScroll;
+            target = GetPositionOfBestElementNearCenter();
+        }
         if (velocity.X >= velocityAfterEndScroll || mMoveType == MoveType.None)
         {
             return;
@@ -240,6 +248,21 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
         {
             var step = velocityAfterEndScroll * Time.unscaledDeltaTime;
             MoveContentBy(-Math.Clamp(target, -step, step));
+        }
+    }
+
+    // The arrow that can go no further looks dead, as it acts: previous at the first map, next at the last.
+    private void ShowEndArrows()
+    {
+        var canGoBack = mCurrentMapLevel > 0;
+        var canGoOn = mCurrentMapLevel < mElementsOfContent.Length - 1;
+        if (buttonPreviewMapLevel is not null && buttonPreviewMapLevel.interactable != canGoBack)
+        {
+            buttonPreviewMapLevel.interactable = canGoBack;
+        }
+        if (buttonNextMapLevel is not null && buttonNextMapLevel.interactable != canGoOn)
+        {
+            buttonNextMapLevel.interactable = canGoOn;
         }
     }
 

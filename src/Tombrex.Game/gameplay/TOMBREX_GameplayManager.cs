@@ -243,7 +243,8 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
             mPositionStartForPlayer = mTfmPlayer.position;
         }
         var gameManager = TOMBREX_GameManager.Instance;
-        if (mSaveAndLoadDataManager is not null && gameManager is not null)
+        // A watched replay is not a map played: the menu comes back on the map it showed.
+        if (mSaveAndLoadDataManager is not null && gameManager is not null && !Replays.TOMBREX_ReplayWatch.IsWatching)
         {
             mSaveAndLoadDataManager.UpdateIndexOfPreviousMapLevel(gameManager.IndexMapLevelSelected);
         }

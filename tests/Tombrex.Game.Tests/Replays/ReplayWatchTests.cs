@@ -39,6 +39,27 @@ public sealed class ReplayWatchTests
         Assert.IsNotType<TOMBREX_ReplayUpgradeLevels>(TOMBREX_UpgradeLevelStore.Current);
     }
 
+    [Fact]
+    public void LeavingAWatchedReplayBringsTheMenuBackOnTheMapItShowed()
+    {
+        using var host = new HeadlessHost();
+        Application.isHeadless = true;
+        Preferences.Current = new MemoryPreferencesStore();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+        host.Load("Start");
+        host.Step(2);
+        TOMBREX_SaveAndLoadData.Instance!.UpdateIndexOfPreviousMapLevel(3);
+        host.Load("Start");
+        host.Step(2);
+
+        Assert.Null(TOMBREX_ReplayWatch.TryWatch(RecordedRun.Of(0).Replay));
+        host.Step(10);
+        TOMBREX_ReplayWatch.Leave();
+        host.Step(10);
+
+        Assert.Equal(3, Component.FindObjectOfType<UI.Start.TOMBREX_ScrollViewCustom>()!.CurrentMapLevel);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

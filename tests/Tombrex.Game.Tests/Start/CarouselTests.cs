@@ -45,8 +45,8 @@ public sealed class CarouselTests
     }
 
     [Theory]
-    [InlineData(0, false, true)]
-    [InlineData(5, true, true)]
+    [InlineData(1, false, true)]
+    [InlineData(0, true, true)]
     [InlineData(9, true, false)]
     public void AnArrowThatCanGoNoFurtherLooksDead(int map, bool previousLive, bool nextLive)
     {

@@ -30,6 +30,8 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
     private Image?[] mElementImages = [];
     private Vector2 mOriginalScaleOfEachElement = Vector2.One;
     private MoveType mMoveType = MoveType.OnScroll;
+    // Where the content came to rest: moved from there while at rest, it glides again.
+    private float mRestContentX = float.NaN;
     private int mCurrentPosition;
     private int[] mMapOfElement = [];
     private int mLockShownFor = -1;
@@ -229,7 +231,7 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
             ControlLockIconForCurrentMapIconViewed();
         }
         ShowEndArrows();
-        if (mMoveType == MoveType.None && mIsEndDrag && MathF.Abs(target) > OriginTolerance)
+        if (mMoveType == MoveType.None && mIsEndDrag && content is not null && content.anchoredPosition.X != mRestContentX)
         {
             // Moved while at rest by something other than a drag or the buttons (the mouse wheel):
             // it glides back onto the nearest tile instead of staying off centre.
@@ -243,6 +245,7 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
         if (MathF.Abs(target) <= OriginTolerance)
         {
             mMoveType = MoveType.None;
+            mRestContentX = content?.anchoredPosition.X ?? float.NaN;
         }
         if (mIsEndDrag)
         {
@@ -254,8 +257,8 @@ public sealed partial class TOMBREX_ScrollViewCustom : ScrollView
     // The arrow that can go no further looks dead, as it acts: previous at the first map, next at the last.
     private void ShowEndArrows()
     {
-        var canGoBack = mCurrentMapLevel > 0;
-        var canGoOn = mCurrentMapLevel < mElementsOfContent.Length - 1;
+        var canGoBack = mCurrentPosition > 0;
+        var canGoOn = mCurrentPosition < mElementsOfContent.Length - 1;
         if (buttonPreviewMapLevel is not null && buttonPreviewMapLevel.interactable != canGoBack)
         {
             buttonPreviewMapLevel.interactable = canGoBack;

@@ -98,6 +98,26 @@ public sealed class GarageScreenTests : IDisposable
         Assert.False(mScreen.Confirm.layerDescribeProperty_Engine!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(CarUpgradeProperty.Fuel, 2, "Tank {2} L, next {3} L")]
+    [InlineData(CarUpgradeProperty.Wheel, 0, "Grip {0}, next {1}")]
+    [InlineData(CarUpgradeProperty.Gear, 4, "Boost {4} s, next {5} s")]
+    [InlineData(CarUpgradeProperty.Engine, 5, "Power {5} (top level)")]
+    public void Each_property_writes_what_its_level_does_on_the_road_from_the_cars_tuning(CarUpgradeProperty property, int level, string pattern)
+    {
+        Open(seed: () => GarageScreen.SeedLevel(Car.Car_1, property, level));
+        var s = TOMBREX_ContentLibrary.Car(1).specifications;
+        var figures = Enumerable.Range(0, 6).Select(l => property switch
+        {
+            CarUpgradeProperty.Fuel => s.GetCurrentFuel(l).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            CarUpgradeProperty.Wheel => s.GetPhysicMaterialForWheels(l)!.friction.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture),
+            CarUpgradeProperty.Gear => s.GetDurationForGearEffect(l).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture),
+            _ => s.GetCurrentUpgradePower(l).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        }).ToArray<object>();
+
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, figures), mScreen.Display(property).textFigure!.text);
+    }
+
     [Fact]
     public void At_the_top_level_the_garage_shows_the_property_full_and_opens_no_confirmation()
     {

@@ -11,8 +11,8 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 namespace Tombrex.Game.Progression.Garage;
 
 /// <summary>
-/// Builds the garage's four property rows: the icon of the level, the name and what it does, the
-/// bar of level segments and the button with the next level's price (or "MAX"). Main thread, while
+/// Builds the garage's four property rows: the icon of the level, the name and what the level does
+/// on the road (its figure from the car's tuning), the bar of level segments and the button with the next level's price (or "MAX"). Main thread, while
 /// the start scene is built.
 /// </summary>
 public static class TOMBREX_GaragePropertyRowBuilder
@@ -60,7 +60,8 @@ public static class TOMBREX_GaragePropertyRowBuilder
         Panel(rect, theme.panelLight, shadow: false);
         var icon = Picture(Box(rect.transform, "imageForCurrentProperty", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(140f, 140f)), TOMBREX_UpgradeLevelIcons.For(property, 0));
         Text(Box(rect.transform, "Name", new Vector2(0f, 0.5f), new Vector2(170f, 46f), new Vector2(330f, 52f)), caption, theme.fontBody * 1.05f, theme.text, TextAnchor.MiddleLeft, bold: true, outline: true);
-        Text(Box(rect.transform, "Does", new Vector2(0f, 0.5f), new Vector2(170f, -50f), new Vector2(330f, 40f)), does, theme.fontSmall * 0.9f, theme.textDim, TextAnchor.MiddleLeft);
+        // What the level does in words until a car is shown, then its figure from the car's tuning.
+        var figure = Text(Box(rect.transform, "textFigure", new Vector2(0f, 0.5f), new Vector2(170f, -50f), new Vector2(330f, 40f)), does, theme.fontSmall * 0.9f, theme.textDim, TextAnchor.MiddleLeft);
 
         var segments = new Image?[TOMBREX_UpgradeLevels.MAX_LEVEL];
         for (var s = 0; s < segments.Length; s++)
@@ -108,6 +109,7 @@ public static class TOMBREX_GaragePropertyRowBuilder
             upgradeLevelBarImages = segments,
             imageForCurrentProperty = icon,
             textNextLevelPrice = price,
+            textFigure = figure,
             tfmNextLevelOffer = offer,
             tfmFullLevel = full,
             imageOfferButton = button.targetGraphic as Image,

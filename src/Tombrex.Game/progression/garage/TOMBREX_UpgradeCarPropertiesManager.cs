@@ -60,16 +60,23 @@ public sealed partial class TOMBREX_UpgradeCarPropertiesManager : Behaviour
         saveAndLoadData?.GetUpgradeCarLevel(mShowingCar, carProperty) ?? 0;
 
     /// <summary>The highest level of the property the shown car can hold; nothing is sold at or above it.</summary>
-    public int GetTopUpgradeLevel(CarUpgradeProperty carProperty)
+    public int GetTopUpgradeLevel(CarUpgradeProperty carProperty) =>
+        ShowingCarSpecifications is { } specifications ? TOMBREX_UpgradeTopLevel.Of(specifications, carProperty) : TOMBREX_UpgradeLevels.MAX_LEVEL;
+
+    /// <summary>The tuning of the shown car, or null when the manager holds none for it.</summary>
+    public TOMBREX_CarSpecifications? ShowingCarSpecifications
     {
-        foreach (var specifications in listCarSpecifications)
+        get
         {
-            if (specifications is not null && specifications.carKind == mShowingCar)
+            foreach (var specifications in listCarSpecifications)
             {
-                return TOMBREX_UpgradeTopLevel.Of(specifications, carProperty);
+                if (specifications is not null && specifications.carKind == mShowingCar)
+                {
+                    return specifications;
+                }
             }
+            return null;
         }
-        return TOMBREX_UpgradeLevels.MAX_LEVEL;
     }
 
     /// <summary>True when the shown car may be upgraded: the map of the same position is unlocked.</summary>

@@ -24,6 +24,9 @@ public sealed partial class TOMBREX_UpgradeCarUI
         /// <summary>Shows the icon of the property's level.</summary>
         public Image? imageForCurrentProperty;
 
+        /// <summary>What the level does on the road, and the next level's figure; may be unset.</summary>
+        public Label? textFigure;
+
         /// <summary>The price of the next level; may be unset.</summary>
         public Label? textNextLevelPrice;
 

@@ -362,11 +362,16 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         }
         var isFull = level >= manager.GetTopUpgradeLevel(property);
         var price = isFull ? 0 : manager.GetPriceForUpgradeShowingCar(property, level);
+        var specifications = manager.ShowingCarSpecifications;
         foreach (var display in listCarPropertiesUI)
         {
             if (display.carUpgradeProperty == property)
             {
                 display.ShowOffer(price, isFull);
+                if (display.textFigure is not null && specifications is not null)
+                {
+                    display.textFigure.text = TOMBREX_UpgradeFigure.Describe(specifications, property, level);
+                }
             }
         }
     }

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Tombrex.Game.Core;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
+
+namespace Tombrex.Game.Progression.Garage;
+
+/// <summary>
+/// What a property's level does on the road, from the car's tuning tables, as the garage writes it
+/// beside the level's bar: the tank's litres, the tyres' grip, the boost's seconds, the engine's
+/// power, with the next level's figure while one is for sale ("Tank 120 L, next 140 L").
+/// </summary>
+public static class TOMBREX_UpgradeFigure
+{
+    public static string Describe(TOMBREX_CarSpecifications specifications, CarUpgradeProperty property, int level)
+    {
+        ArgumentNullException.ThrowIfNull(specifications);
+        var top = TOMBREX_UpgradeTopLevel.Of(specifications, property);
+        var now = Math.Clamp(level, 0, top);
+        var (name, unit) = property switch
+        {
+            CarUpgradeProperty.Fuel => ("Tank", " L"),
+            CarUpgradeProperty.Wheel => ("Grip", string.Empty),
+            CarUpgradeProperty.Gear => ("Boost", " s"),
+            _ => ("Power", string.Empty),
+        };
+        var text = $"{name} {Figure(specifications, property, now)}{unit}";
+        return now < top ? $"{text}, next {Figure(specifications, property, now + 1)}{unit}" : text + " (top level)";
+    }
+
+    private static string Figure(TOMBREX_CarSpecifications s, CarUpgradeProperty property, int level) => property switch
+    {
+        CarUpgradeProperty.Fuel => s.GetCurrentFuel(level).ToString(CultureInfo.InvariantCulture),
+        CarUpgradeProperty.Wheel => (s.GetPhysicMaterialForWheels(level)?.friction ?? 0f).ToString("0.00", CultureInfo.InvariantCulture),
+        CarUpgradeProperty.Gear => s.GetDurationForGearEffect(level).ToString("0.0", CultureInfo.InvariantCulture),
+        _ => s.GetCurrentUpgradePower(level).ToString(CultureInfo.InvariantCulture),
+    };
+}

@@ -98,7 +98,7 @@ public sealed class ResultPopupTests
 
     [Theory]
     [InlineData(1.5f, "SILVER MEDAL", "GOLD AT 0:01.00")]
-    [InlineData(0.5f, "GOLD MEDAL", "TO BEAT 0:00.50")]
+    [InlineData(0.5f, "GOLD MEDAL", "TO BEAT 0:00.48")]
     [InlineData(12f, "NO MEDAL", "BRONZE AT 0:10.00")]
     public void A_victory_shows_the_medal_earned_the_race_time_and_the_next_time_to_beat(float seconds, string medal, string next)
     {

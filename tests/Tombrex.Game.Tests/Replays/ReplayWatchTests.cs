@@ -1,3 +1,4 @@
+using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.UI;
@@ -29,8 +30,13 @@ public sealed class ReplayWatchTests
 
         Assert.True(TOMBREX_ReplayWatch.IsWatching);
         Assert.Equal(replay.finishStep, recorder.Result!.finishStep);
-        Assert.True(TOMBREX_GameplayManager.Instance!.AmountCoinClaimed > 0);
+        var run = TOMBREX_GameplayManager.Instance!;
+        Assert.True(run.AmountCoinClaimed > 0);
         Assert.Equal(coins, TOMBREX_SaveAndLoadData.Instance!.AmountCoin);
+        // It shows the medal of the run it plays, and keeps no best of the map.
+        Assert.Equal(replay.finishStep * 2, run.RaceHundredths);
+        Assert.Equal(run.MedalTimes.MedalFor(run.RaceHundredths), run.MedalEarned);
+        Assert.Equal((0, TOMBREX_Medal.None), (TOMBREX_SaveAndLoadData.Instance.GetBestRaceTime(0), TOMBREX_SaveAndLoadData.Instance.GetBestMedal(0)));
         // Nor does it offer to double, for an advertisement, the coins it does not pay.
         host.Step(2);
         Assert.False(Component.FindObjectOfType<TOMBREX_GameplayUI>()!.btnWatchAds!.gameObject.activeInHierarchy);

@@ -101,7 +101,7 @@ public sealed class MedalRecordTests
         run.MoveCarTo(100.4f);
         run.Host.Step();
         Assert.Equal(TOMBREX_RunState.Victory, run.Manager.State);
-        Assert.Equal(run.Manager.RunSteps * 2, run.Manager.RaceHundredths);
+        Assert.Equal((run.Manager.RunSteps - 1) * 2, run.Manager.RaceHundredths);
         return run.Manager.RaceHundredths;
     }
 

@@ -1,4 +1,5 @@
 using Tombrex.Game.Core;
+using Tombrex.Game.Data;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -42,20 +43,30 @@ public sealed partial class TOMBREX_GameplayManager
     /// Pays the victory bonus and keeps the run's race time and medal where they beat the map's best,
     /// in one store transaction: a store that fails keeps neither, and the balances shown go back to
     /// what the store holds. A watched replay pays nothing and keeps nothing; it shows the medal of
-    /// the run it plays.
+    /// the run it plays, and what to beat next from the map's best.
     /// </summary>
     private void CreditVictory(int coins, int gems)
     {
         mMedalEarned = MedalTimes.MedalFor(mRaceHundredths);
-        mBestMedal = mMedalEarned;
-        mBestRaceHundredths = mRaceHundredths;
         var store = mSaveAndLoadDataManager;
         if (store is null || Replays.TOMBREX_ReplayWatch.IsWatching)
         {
             UpdateItem(Item.COIN, coins);
             UpdateItem(Item.GEM, gems);
-            return;
         }
+        else
+        {
+            CreditAndKeepBest(store, coins, gems);
+        }
+        // The map's best with this run counted, whether or not the store could keep it.
+        var bestMedal = store is not null && mapIndex >= 0 ? store.GetBestMedal(mapIndex) : TOMBREX_Medal.None;
+        var bestTime = store is not null && mapIndex >= 0 ? store.GetBestRaceTime(mapIndex) : 0;
+        mBestMedal = (TOMBREX_Medal)Math.Max((int)mMedalEarned, (int)bestMedal);
+        mBestRaceHundredths = bestTime > 0 ? Math.Min(bestTime, mRaceHundredths) : mRaceHundredths;
+    }
+
+    private void CreditAndKeepBest(TOMBREX_SaveAndLoadData store, int coins, int gems)
+    {
         var (coinsBefore, gemsBefore) = (mAmountCoinClaimed, mAmountGemClaimed);
         var kept = Preferences.WriteAtomically(() =>
         {
@@ -63,20 +74,15 @@ public sealed partial class TOMBREX_GameplayManager
             UpdateItem(Item.GEM, gems);
             store.KeepBestRace(mapIndex, mRaceHundredths, mMedalEarned);
         });
-        if (!kept)
+        if (kept)
         {
-            store.LoadAmountCoin();
-            store.LoadAmountGem();
-            (mAmountCoinClaimed, mAmountGemClaimed) = (coinsBefore, gemsBefore);
-            OnUpdateItem?.Invoke(Item.COIN, store.AmountCoin);
-            OnUpdateItem?.Invoke(Item.GEM, store.AmountGem);
-            Log.Warning($"The victory on map {mapIndex} was not stored: its bonus and its race time are not kept.");
+            return;
         }
-        if (mapIndex >= 0)
-        {
-            mBestMedal = (TOMBREX_Medal)Math.Max((int)mMedalEarned, (int)store.GetBestMedal(mapIndex));
-            var best = store.GetBestRaceTime(mapIndex);
-            mBestRaceHundredths = best > 0 ? Math.Min(best, mRaceHundredths) : mRaceHundredths;
-        }
+        store.LoadAmountCoin();
+        store.LoadAmountGem();
+        (mAmountCoinClaimed, mAmountGemClaimed) = (coinsBefore, gemsBefore);
+        OnUpdateItem?.Invoke(Item.COIN, store.AmountCoin);
+        OnUpdateItem?.Invoke(Item.GEM, store.AmountGem);
+        Log.Warning($"The victory on map {mapIndex} was not stored: its bonus and its race time are not kept.");
     }
 }

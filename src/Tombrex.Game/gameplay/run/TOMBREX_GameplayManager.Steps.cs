@@ -16,7 +16,8 @@ public sealed partial class TOMBREX_GameplayManager
         mIsVictory = isVictory;
         mIsPaused = false;
         mTotalTimePassed = SecondsSinceStart();
-        mRaceHundredths = PELDU_GameUtils.RaceHundredths(mRunSteps * (double)Time.fixedDeltaTime);
+        // The steps that moved the car before the one that saw the run end, as the replay counts its finish.
+        mRaceHundredths = PELDU_GameUtils.RaceHundredths(Math.Max(0, mRunSteps - 1) * (double)Time.fixedDeltaTime);
         TOMBREX_SoundManager.Instance?.PlayResultSound(isVictory);
         if (!isVictory)
         {

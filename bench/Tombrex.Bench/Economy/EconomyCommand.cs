@@ -9,17 +9,20 @@ namespace Tombrex.Bench.Economy;
 /// Plays the economy through on the shipped content: ten hours of play over five days, the autopilot's
 /// measured runs, every gift claimed, upgrades and maps bought as they become affordable. Prints a row
 /// a minute, the maps' openings, the upgrades bought, the coins' sources and the rules it is held to.
-/// `--write` writes content/progression/affordable_levels.json in the source tree.
+/// `--write` writes content/progression/affordable_levels.json in the source tree; `--fit` first fits
+/// the unlock and upgrade prices to the targets (<see cref="EconomyFit"/>) and writes them there too.
 /// </summary>
 internal sealed class EconomyCommand : IBenchmark
 {
     public string Name => "economy";
 
-    public string Description => "the economy over ten hours of play: maps opened, upgrades bought, coins by source [--write] [--quiet]";
+    public string Description => "the economy over ten hours of play: maps opened, upgrades bought, coins by source [--write] [--fit] [--quiet]";
 
     public int Run(IReadOnlyList<string> args)
     {
-        var result = TOMBREX_EconomySimulation.Run(TOMBREX_EconomyInputs.Shipped());
+        var shipped = TOMBREX_EconomyInputs.Shipped();
+        var fit = args.Contains("--fit") ? new EconomyFit(shipped) : null;
+        var result = fit?.Fit(FitRounds) ?? TOMBREX_EconomySimulation.Run(shipped);
         if (!args.Contains("--quiet"))
         {
             PrintMinutes(result);
@@ -30,7 +33,11 @@ internal sealed class EconomyCommand : IBenchmark
         var problems = TOMBREX_EconomyRules.Check(result);
         Console.WriteLine(problems.Count == 0 ? "rules: all hold" : "rules broken:");
         problems.ForEach(p => Console.WriteLine("  " + p));
-        if (args.Contains("--write"))
+        if (fit is not null)
+        {
+            EconomyPriceFiles.Write(SourceContentFolder(), fit);
+        }
+        if (fit is not null || args.Contains("--write"))
         {
             var path = Path.Combine(SourceContentFolder(), TOMBREX_AffordableLevelsFile.LEVELS_FILE);
             File.WriteAllText(path, TOMBREX_AffordableLevelsFile.Write(result));
@@ -38,6 +45,8 @@ internal sealed class EconomyCommand : IBenchmark
         }
         return problems.Count == 0 ? 0 : 1;
     }
+
+    private const int FitRounds = 12;
 
     private static void PrintMinutes(TOMBREX_EconomyResult result)
     {

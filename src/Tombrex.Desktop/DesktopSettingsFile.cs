@@ -7,6 +7,12 @@ namespace Tombrex.Desktop;
 /// <summary>Reads the desktop settings; a missing file is written with the defaults, a broken one is left alone.</summary>
 internal static class DesktopSettingsFile
 {
+    /// <summary>Largest settings file read; the file is a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    // Farther from the desktop's origin than any screen reaches.
+    private const int MaxWindowOffset = 65536;
+
     public static DesktopSettings Load(string dataDir) => Load(dataDir, out _);
 
     /// <summary>Reads the settings; <paramref name="rewritable"/> tells whether the file may take changes (it is not a broken file left for its owner).</summary>
@@ -37,7 +43,7 @@ internal static class DesktopSettingsFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -64,7 +70,8 @@ internal static class DesktopSettingsFile
             JsonRecords.WriteFile(path, settings);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        // Whatever the write meets (a full disk, a value the serializer cannot write), the game goes on.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException or System.Text.Json.JsonException)
         {
             Log.Warning($"The settings file {path} could not be written: {ex.Message}");
             return false;
@@ -79,6 +86,13 @@ internal static class DesktopSettingsFile
             Log.Warning($"{path}: a window of {settings.WindowWidth}x{settings.WindowHeight} cannot be opened; using {fallback.WindowWidth}x{fallback.WindowHeight}.");
             settings = settings with { WindowWidth = fallback.WindowWidth, WindowHeight = fallback.WindowHeight };
         }
+        settings = settings with
+        {
+            MusicVolume = Volume(settings.MusicVolume, nameof(DesktopSettings.MusicVolume), fallback.MusicVolume, path),
+            EffectsVolume = Volume(settings.EffectsVolume, nameof(DesktopSettings.EffectsVolume), fallback.EffectsVolume, path),
+            WindowX = Position(settings.WindowX, nameof(DesktopSettings.WindowX), path),
+            WindowY = Position(settings.WindowY, nameof(DesktopSettings.WindowY), path),
+        };
         if (settings.ServerUrl is { } url && !IsHttpUrl(url))
         {
             Log.Warning($"{path}: ServerUrl '{url}' is not an http or https address; using the embedded backend.");
@@ -90,6 +104,28 @@ internal static class DesktopSettingsFile
             settings = settings with { Audio = fallback.Audio };
         }
         return settings;
+    }
+
+    // A volume is 0 to 1; 1e400 reads as infinity, which no save can write back.
+    private static double Volume(double volume, string name, double fallback, string path)
+    {
+        if (double.IsFinite(volume) && volume is >= 0 and <= 1)
+        {
+            return volume;
+        }
+        Log.Warning($"{path}: {name} {volume.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a volume from 0 to 1; using {fallback.ToString(System.Globalization.CultureInfo.InvariantCulture)}.");
+        return fallback;
+    }
+
+    // A window position far off any desktop: the system places the window instead.
+    private static int? Position(int? position, string name, string path)
+    {
+        if (position is null or (>= -MaxWindowOffset and <= MaxWindowOffset))
+        {
+            return position;
+        }
+        Log.Warning($"{path}: {name} {position} is off any desktop; the system places the window.");
+        return null;
     }
 
     internal static bool IsHttpUrl(string text) =>

@@ -23,7 +23,7 @@ internal static class ReplayVerification
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Tombrex.Platform.Storage.BoundedFile.ReadAllText(path, TOMBREX_ReplayRules.MAX_FILE_BYTES);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

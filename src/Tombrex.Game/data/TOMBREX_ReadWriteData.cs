@@ -48,7 +48,7 @@ public static class TOMBREX_ReadWriteData
             if (!File.Exists(path))
             {
                 var seed = copyFileFromThisSpecialFolder == SpecialFolders.RESOURCES ? LoadContentFileFromResources(fileName, ".json") : null;
-                Directory.CreateDirectory(Application.persistentDataPath);
+                OwnerOnly.CreateFolder(Application.persistentDataPath);
                 AtomicFile.TryCreate(path, AtomicFile.Utf8NoBom.GetBytes(seed ?? string.Empty));
             }
             return File.ReadAllText(path, AtomicFile.Utf8NoBom);

@@ -71,7 +71,7 @@ public sealed class TOMBREX_ReplayLibrary
             var text = TOMBREX_ReplayCodec.Write(replay);
             if (!TryFolderWork(replay, "could not be kept", () =>
             {
-                Directory.CreateDirectory(Folder);
+                OwnerOnly.CreateFolder(Folder);
                 CreateRunFile(replay, AtomicFile.Utf8NoBom.GetBytes(text));
             }))
             {
@@ -135,7 +135,7 @@ public sealed class TOMBREX_ReplayLibrary
             {
                 return null;
             }
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, TOMBREX_ReplayRules.MAX_FILE_BYTES);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -24,6 +24,12 @@ public static class TOMBREX_ReplayRules
     /// <summary>The longest run a replay may hold: ten minutes of steps.</summary>
     public const int MAX_STEPS = 10 * 60 * 50;
 
+    /// <summary>
+    /// Largest replay file read: ten minutes of steps and poses take about 140 KB, so a file far over
+    /// that is no replay of this game and is not read into memory.
+    /// </summary>
+    public const long MAX_FILE_BYTES = 1024 * 1024;
+
     /// <summary>The version of this build, as the replays and the verified times name it.</summary>
     public static string BuildVersion { get; } =
         typeof(TOMBREX_ReplayRules).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion

@@ -30,14 +30,17 @@ public sealed class InputScript
     /// <summary>The events timed from the first frame in time order (lines of equal time in file order), then those timed from a scene's start in file order.</summary>
     public IReadOnlyList<InputEvent> Events { get; }
 
-    /// <summary>Reads a script file.</summary>
+    /// <summary>Largest script file read: far more events than any scripted session plays.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads a script file (a regular file of at most <see cref="MaxFileBytes"/>).</summary>
     /// <exception cref="InputScriptException">The file cannot be read or a line is not valid.</exception>
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Storage.BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

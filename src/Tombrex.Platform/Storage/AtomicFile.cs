@@ -103,7 +103,13 @@ public static class AtomicFile
         var temporary = path + TemporaryMarker + Guid.NewGuid().ToString("N");
         try
         {
-            using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            // The player's alone (600): the move keeps the mode, so the file is never readable by others.
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = OwnerOnly.FileMode;
+            }
+            using var stream = new FileStream(temporary, options);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

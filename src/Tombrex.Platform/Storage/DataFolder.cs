@@ -34,11 +34,11 @@ public static class DataFolder
         return System.IO.Path.Combine(dataHome, ApplicationFolderName);
     }
 
-    /// <summary>Creates the folder in force when missing and returns it.</summary>
+    /// <summary>Creates the folder in force when missing (for its owner only, see <see cref="OwnerOnly"/>) and returns it.</summary>
     public static string Ensure()
     {
         var path = Path;
-        Directory.CreateDirectory(path);
+        OwnerOnly.CreateFolder(path);
         return path;
     }
 }

@@ -26,7 +26,7 @@ public static class DeviceIdentity
         {
             return sCachedIdentifier;
         }
-        Directory.CreateDirectory(folder);
+        OwnerOnly.CreateFolder(folder);
         var path = Path.Combine(folder, FileName);
         var identifier = TryRead(path);
         if (identifier is null)

@@ -106,7 +106,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
             {
-                Directory.CreateDirectory(folder);
+                OwnerOnly.CreateFolder(folder);
             }
             string reason;
             try

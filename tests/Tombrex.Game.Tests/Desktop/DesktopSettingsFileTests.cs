@@ -54,4 +54,44 @@ public sealed class DesktopSettingsFileTests : IDisposable
         Assert.Equal("auto", settings.Audio);
         Assert.False(settings.Antialiasing);
     }
+
+    [Theory]
+    [InlineData("{\"MusicVolume\": 1e400}", "MusicVolume")]
+    [InlineData("{\"EffectsVolume\": -0.5}", "EffectsVolume")]
+    [InlineData("{\"MusicVolume\": 7}", "MusicVolume")]
+    [InlineData("{\"WindowX\": 2147483647}", "WindowX")]
+    public void ANumberOutOfItsRangeFallsBackWithOneWarningAndTheSettingsSaveAgain(string text, string member)
+    {
+        File.WriteAllText(SettingsPath, text);
+        using var log = new LogCapture();
+
+        var settings = DesktopSettingsFile.Load(mFolder);
+
+        Assert.Equal(new DesktopSettings(), settings);
+        Assert.Single(log.Lines, line => line.Contains(member, StringComparison.Ordinal));
+        Assert.True(DesktopSettingsFile.TryWrite(SettingsPath, settings with { WindowX = 10 }));
+    }
+
+    [Fact]
+    public void ASaveTheSerializerCannotWriteFailsWithAWarningInsteadOfEndingTheGame()
+    {
+        using var log = new LogCapture();
+
+        var saved = DesktopSettingsFile.TryWrite(SettingsPath, new DesktopSettings { MusicVolume = double.PositiveInfinity });
+
+        Assert.False(saved);
+        Assert.Single(log.Lines, line => line.Contains("could not be written", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void ASettingsFileThatIsANamedPipeGivesTheDefaultsWithoutWaiting()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are Linux's here");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SettingsPath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Assert.Equal(new DesktopSettings(), DesktopSettingsFile.Load(mFolder));
+    }
 }

@@ -64,6 +64,28 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal(700, library.Best(1)!.finishStep);
     }
 
+    [SkippableTheory]
+    [InlineData("a named pipe")]
+    [InlineData("over a megabyte")]
+    public void ABestFileThatIsNoRegularReplayFileIsPassedOverAtOnce(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are Linux's here");
+        var path = Path.Combine(mFolder, "best-map-1.json");
+        if (kind == "a named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllText(path, "{\"map\": 1, \"steps\": \"" + new string('A', (int)TOMBREX_ReplayRules.MAX_FILE_BYTES) + "\"}");
+        }
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        Assert.Null(TOMBREX_ReplayLibrary.Read(path));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "the read waited on the file");
+    }
+
     [Fact]
     public void ARunWhoseBestCannotBeReplacedIsStillKeptAndSaidToBe()
     {

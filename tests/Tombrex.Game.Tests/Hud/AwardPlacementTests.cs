@@ -2,10 +2,12 @@ using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.UI;
+using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
+using Tombrex.Platform.Tests;
 using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Tests.Hud;
@@ -66,6 +68,21 @@ public sealed class AwardPlacementTests
         Time.timeScale = 1f;
         Assert.True(framesShown > 0, $"map {map}: no award was shown");
         Assert.True(covered.Count == 0, $"map {map}: the notice covered {covered.Count} times, first {string.Join(", ", covered.Take(3))}");
+    }
+
+    [Fact]
+    public void Keeping_the_notice_clear_allocates_nothing_a_frame()
+    {
+        using var run = new MapRun(1);
+        var display = Component.FindObjectOfType<TOMBREX_GameplayUI>()!;
+        run.Host.RunSeconds(1f);
+        display.ShowAwardDistancePopup(150, 75);
+        run.Host.Step(10);
+        Assert.True(display.animForAwardDistancePopup!.gameObject.activeInHierarchy);
+
+        var allocated = AllocationMeter.Quietest(() => run.Host.Step(10));
+
+        Assert.Equal(0, allocated);
     }
 
     // A world box given by two corners, in window pixels, against the notice's area.

@@ -22,6 +22,8 @@ public sealed class GarageLayoutTests
     {
         using var screen = new GarageScreen();
         screen.OpenGarage();
+        // A car between the ends, so that both step buttons show.
+        screen.Click("buttonNextCar");
         Screen.SetSize(width, height);
         screen.Host.Step();
 

@@ -36,20 +36,21 @@ public sealed class GarageScreenTests : IDisposable
             Assert.Same(sprites.defaultSprite, display.imageForCurrentProperty!.drawIcon);
             Assert.All(display.upgradeLevelBarImages, s => Assert.Equal(TOMBREX_UpgradeCarUI.CarPropertyUI.OpenSegment, s!.color));
         }
+        // The garage steps along the maps' order, which the starting map's car begins.
         Assert.True(Garage.btnNextCar!.gameObject.activeSelf);
-        Assert.True(Garage.btnPreviousCar!.gameObject.activeSelf);
+        Assert.False(Garage.btnPreviousCar!.gameObject.activeSelf);
         Assert.Equal("Hill Buggy", Garage.textCarName!.text);
     }
 
     [Fact]
-    public void Stepping_to_car_0_hides_the_previous_button_and_locks_it_until_its_map_is_open()
+    public void Stepping_on_to_car_0_shows_the_previous_button_and_locks_it_until_its_map_is_open()
     {
         Open();
 
-        mScreen.Click("buttonPreviousCar");
+        mScreen.Click("buttonNextCar");
 
         Assert.Equal(Car.Car_0, mScreen.Manager.ShowingCar);
-        Assert.False(Garage.btnPreviousCar!.gameObject.activeSelf);
+        Assert.True(Garage.btnPreviousCar!.gameObject.activeSelf);
         Assert.All(Garage.tfmJustNotUnlock_Symbols, s => Assert.True(s!.activeSelf));
     }
 
@@ -59,11 +60,13 @@ public sealed class GarageScreenTests : IDisposable
         Open();
 
         mScreen.Tap(Key.Right);
+        Assert.Equal(Car.Car_0, mScreen.Manager.ShowingCar);
+        mScreen.Tap(Key.Right);
         Assert.Equal(Car.Car_2, mScreen.Manager.ShowingCar);
         mScreen.Tap(Key.Left);
         mScreen.Tap(Key.Left);
         mScreen.Tap(Key.Left);
-        Assert.Equal(Car.Car_0, mScreen.Manager.ShowingCar);
+        Assert.Equal(Car.Car_1, mScreen.Manager.ShowingCar);
     }
 
     [Fact]
@@ -199,6 +202,7 @@ public sealed class GarageScreenTests : IDisposable
     {
         Open(seed: () => GarageScreen.SeedUnlockedMap(MapLevel.MAP_LEVEL_2));
         mScreen.Click("buttonNextCar");
+        mScreen.Click("buttonNextCar");
 
         mScreen.Click("buttonBack");
 
@@ -259,7 +263,7 @@ public sealed class GarageScreenTests : IDisposable
         mScreen.Tap(Key.Enter);
         mScreen.Host.Step(120);
 
-        Assert.Equal(Car.Car_2, mScreen.Manager.ShowingCar);
+        Assert.Equal(Car.Car_0, mScreen.Manager.ShowingCar);
         Assert.Equal(shownMap, carousel.CurrentMapLevel);
         Assert.Equal(Tombrex.Game.Services.TOMBREX_LoadSceneManager.SCENE_START, SceneManager.GetActiveScene().name);
         Assert.True(Garage.gameObject.activeSelf);

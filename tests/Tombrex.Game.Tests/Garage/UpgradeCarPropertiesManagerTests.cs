@@ -132,7 +132,7 @@ public sealed class UpgradeCarPropertiesManagerTests : IDisposable
     public void A_locked_car_is_not_upgraded()
     {
         mGarage.SetCoins(5000);
-        Manager.ShowCar(isNextCar: false);
+        Manager.ShowCar(isNextCar: true);
         Manager.listPriceUpgradeCarConfigurations.Add(GarageContext.Prices(Car.Car_0, 10));
 
         mGarage.Buy(CarUpgradeProperty.Fuel);
@@ -149,11 +149,13 @@ public sealed class UpgradeCarPropertiesManagerTests : IDisposable
         Manager.OnChangeCarWillBeShowed += _ => events++;
         Manager.OnShowCarProperties += (_, _) => events++;
 
+        // Along the maps' order: the starting map's car first, car 0 second, car 9 last.
         Manager.ShowCar(isNextCar: false);
+        Assert.Equal((Car.Car_1, 0), (Manager.ShowingCar, events));
+        Manager.ShowCar(isNextCar: true);
         Assert.Equal(Car.Car_0, Manager.ShowingCar);
-        events = 0;
         Manager.ShowCar(isNextCar: false);
-        Assert.Equal((Car.Car_0, 0), (Manager.ShowingCar, events));
+        events = 0;
 
         for (var i = 0; i < 9; i++)
         {
@@ -181,7 +183,8 @@ public sealed class UpgradeCarPropertiesManagerTests : IDisposable
     [Fact]
     public void Car_4_can_be_upgraded_once_its_map_is_unlocked()
     {
-        for (var i = 0; i < 3; i++)
+        // Car 1, car 0, car 2, car 3, car 4: the maps' order.
+        for (var i = 0; i < 4; i++)
         {
             Manager.ShowCar(isNextCar: true);
         }
@@ -198,6 +201,7 @@ public sealed class UpgradeCarPropertiesManagerTests : IDisposable
     {
         mGarage.Save.UpdateUnLockMapLevelState(MapLevel.MAP_LEVEL_2);
         Manager.ShowCar(isNextCar: true);
+        Manager.ShowCar(isNextCar: true);
 
         Manager.ChooseShowingCar();
 
@@ -210,7 +214,8 @@ public sealed class UpgradeCarPropertiesManagerTests : IDisposable
     [Fact]
     public void A_locked_car_is_not_chosen()
     {
-        Manager.ShowCar(isNextCar: false);
+        Manager.ShowCar(isNextCar: true);
+        Assert.Equal(Car.Car_0, Manager.ShowingCar);
 
         Manager.ChooseShowingCar();
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Garage;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
@@ -94,13 +95,15 @@ internal static class Program
         return true;
     }
 
-    private static void ShowCar(TOMBREX_UpgradeCarPropertiesManager manager, int position)
+    // The garage steps along the maps' order: walk there by the car's place in it.
+    private static void ShowCar(TOMBREX_UpgradeCarPropertiesManager manager, int car)
     {
-        while (PELDU_GameUtils.GetEnumIndex(manager.ShowingCar) < position)
+        var target = TOMBREX_MapOrder.PositionOf((MapLevel)car);
+        while (TOMBREX_MapOrder.PositionOf((MapLevel)PELDU_GameUtils.GetEnumIndex(manager.ShowingCar)) < target)
         {
             manager.ShowCar(isNextCar: true);
         }
-        while (PELDU_GameUtils.GetEnumIndex(manager.ShowingCar) > position)
+        while (TOMBREX_MapOrder.PositionOf((MapLevel)PELDU_GameUtils.GetEnumIndex(manager.ShowingCar)) > target)
         {
             manager.ShowCar(isNextCar: false);
         }

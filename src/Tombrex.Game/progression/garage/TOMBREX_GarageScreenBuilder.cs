@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -181,7 +182,7 @@ public static class TOMBREX_GarageScreenBuilder
         return rect.gameObject.AddComponent<Button>(b => b.targetGraphic = back);
     }
 
-    // Ten dots under the car: where the shown car sits among all cars, the open ones light.
+    // Ten dots under the car, in the maps' order: where the shown car sits among all cars, the open ones light.
     private static void AddCarDots(RectTransform stage, TOMBREX_UpgradeCarUI ui)
     {
         var theme = Theme.Default;
@@ -192,9 +193,10 @@ public static class TOMBREX_GarageScreenBuilder
             var step = r.width / TOMBREX_ContentLibrary.CAR_COUNT;
             for (var i = 0; i < TOMBREX_ContentLibrary.CAR_COUNT; i++)
             {
+                var car = (int)TOMBREX_MapOrder.MapAt(i);
                 var centre = new Vector2(r.x + (step * (i + 0.5f)), r.center.Y);
-                var open = ui.IsCarOpen(i);
-                g.FillCircle(centre, r.height * (i == shown ? 0.48f : 0.3f), (i == shown ? theme.primary : open ? sDotOff : sDotLocked) * fill);
+                var open = ui.IsCarOpen(car);
+                g.FillCircle(centre, r.height * (car == shown ? 0.48f : 0.3f), (car == shown ? theme.primary : open ? sDotOff : sDotLocked) * fill);
             }
         });
     }

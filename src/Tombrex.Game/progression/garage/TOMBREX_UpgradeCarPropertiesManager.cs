@@ -83,12 +83,16 @@ public sealed partial class TOMBREX_UpgradeCarPropertiesManager : Behaviour
     public bool HasUnlockForThisCar() =>
         saveAndLoadData is { } store && store.HasUnLockForThisMapLevel(PELDU_GameUtils.GetEnumIndex(mShowingCar));
 
-    /// <summary>Steps one car forward or back; the first and last cars are ends, not a ring.</summary>
+    /// <summary>
+    /// Steps one car forward or back in the maps' difficulty order (car i goes with map i), as the
+    /// carousel does; the first and last cars are ends, not a ring.
+    /// </summary>
     public void ShowCar(bool isNextCar)
     {
-        var position = PELDU_GameUtils.GetEnumIndex(mShowingCar) + (isNextCar ? 1 : -1);
+        var position = Unlocking.TOMBREX_MapOrder.PositionOf((MapLevel)PELDU_GameUtils.GetEnumIndex(mShowingCar)) + (isNextCar ? 1 : -1);
         var car = mShowingCar;
-        if (!PELDU_GameUtils.TryToConvertIndexIntoEnum(position, ref car))
+        if (position < 0 || position >= Unlocking.TOMBREX_MapOrder.Maps.Count
+            || !PELDU_GameUtils.TryToConvertIndexIntoEnum((int)Unlocking.TOMBREX_MapOrder.MapAt(position), ref car))
         {
             return;
         }

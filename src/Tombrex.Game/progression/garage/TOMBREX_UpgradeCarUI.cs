@@ -1,3 +1,4 @@
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;
@@ -81,8 +82,10 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         {
             return;
         }
-        btnNextCar?.gameObject.SetActive(car != Car.Car_9);
-        btnPreviousCar?.gameObject.SetActive(car != Car.Car_0);
+        // The ends of the maps' order, which the garage steps along.
+        var position = TOMBREX_MapOrder.PositionOf((MapLevel)Data.PELDU_GameUtils.GetEnumIndex(car));
+        btnNextCar?.gameObject.SetActive(position < TOMBREX_MapOrder.Maps.Count - 1);
+        btnPreviousCar?.gameObject.SetActive(position > 0);
         foreach (var skin in listCarSkins)
         {
             if (skin.car != car)

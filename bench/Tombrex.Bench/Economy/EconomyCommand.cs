@@ -10,7 +10,8 @@ namespace Tombrex.Bench.Economy;
 /// measured runs, every gift claimed, upgrades and maps bought as they become affordable. Prints a row
 /// a minute, the maps' openings, the upgrades bought, the coins' sources and the rules it is held to.
 /// `--write` writes content/progression/affordable_levels.json in the source tree; `--fit` first fits
-/// the unlock and upgrade prices to the targets (<see cref="EconomyFit"/>) and writes them there too.
+/// the unlock and upgrade prices to the targets (<see cref="EconomyFit"/>) and writes them there too,
+/// with the unlock prices of the backend's seed.
 /// </summary>
 internal sealed class EconomyCommand : IBenchmark
 {
@@ -36,6 +37,7 @@ internal sealed class EconomyCommand : IBenchmark
         if (fit is not null)
         {
             EconomyPriceFiles.Write(SourceContentFolder(), fit);
+            EconomyPriceFiles.WriteSeed(Path.GetFullPath(Path.Combine(SourceContentFolder(), "..", "..", "..")), fit);
         }
         if (fit is not null || args.Contains("--write"))
         {

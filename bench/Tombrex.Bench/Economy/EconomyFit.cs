@@ -7,8 +7,10 @@ namespace Tombrex.Bench.Economy;
 /// <summary>
 /// Fits the unlock and upgrade prices to the economy's targets: the minute each map in order should
 /// open at, and the level of its car the player should own when moving on. Each unlock price is scaled
-/// by how far the stay before it missed its target, round after round; each car's upgrade ladder is
-/// set so that the next map's price buys about its chosen level. Pure: works on the inputs in memory.
+/// by how far the stay before it missed its target, round after round, and the round nearest the
+/// targets is kept (the shipped prices too, when they are nearest: a second fit changes nothing); each
+/// car's upgrade ladder is set so that the next map's price buys about its chosen level. Pure: works
+/// on the inputs in memory.
 /// </summary>
 internal sealed class EconomyFit(TOMBREX_EconomyInputs shipped)
 {
@@ -32,7 +34,7 @@ internal sealed class EconomyFit(TOMBREX_EconomyInputs shipped)
     /// <summary>The fitted upgrade tables by car index.</summary>
     public Dictionary<int, TOMBREX_UpgradeCarPriceConfigurations> Ladders { get; } = [];
 
-    /// <summary>Fits from the shipped prices in <paramref name="rounds"/> rounds; returns the last play.</summary>
+    /// <summary>Fits from the shipped prices in <paramref name="rounds"/> rounds; returns the play of the prices kept.</summary>
     public TOMBREX_EconomyResult Fit(int rounds)
     {
         var order = shipped.Order;
@@ -40,7 +42,9 @@ internal sealed class EconomyFit(TOMBREX_EconomyInputs shipped)
         {
             mPrices[map] = shipped.UnlockPrice(map);
         }
-        var result = Play();
+        // The shipped ladders are kept as they are unless a later round does better.
+        var result = TOMBREX_EconomySimulation.Run(shipped);
+        var best = (miss: Miss(result), prices: new Dictionary<MapLevel, double>(mPrices), result, ladders: (Dictionary<int, TOMBREX_UpgradeCarPriceConfigurations>?)null);
         for (var round = 0; round < rounds; round++)
         {
             var opened = result.Openings.Select(o => o.OpenedAtMinute).ToList();
@@ -55,8 +59,37 @@ internal sealed class EconomyFit(TOMBREX_EconomyInputs shipped)
                 mPrices[order[p]] = Math.Max(mPrices[order[p]], mPrices[order[p - 1]] * LEAST_STEP);
             }
             result = Play();
+            var miss = Miss(result);
+            if (miss < best.miss)
+            {
+                best = (miss, new Dictionary<MapLevel, double>(mPrices), result, new Dictionary<int, TOMBREX_UpgradeCarPriceConfigurations>(Ladders));
+            }
         }
-        return result;
+        mPrices.Clear();
+        foreach (var (map, price) in best.prices)
+        {
+            mPrices[map] = price;
+        }
+        Ladders.Clear();
+        foreach (var car in Enumerable.Range(0, order.Count))
+        {
+            Ladders[car] = best.ladders?[car] ?? shipped.UpgradePrices(car);
+        }
+        return best.result;
+    }
+
+    // How far a play is from the targets: the stays' log ratios squared, a broken rule far worse.
+    private static double Miss(TOMBREX_EconomyResult result)
+    {
+        var opened = result.Openings.Select(o => o.OpenedAtMinute).ToList();
+        var miss = TOMBREX_EconomyRules.Check(result).Count * 10d;
+        for (var p = 1; p < TargetMinutes.Length; p++)
+        {
+            var want = TargetMinutes[p] - TargetMinutes[p - 1];
+            var got = p < opened.Count ? opened[p] - opened[p - 1] : 4 * want;
+            miss += Math.Pow(Math.Log(Math.Max(1, got) / want), 2);
+        }
+        return miss;
     }
 
     private TOMBREX_EconomyResult Play()

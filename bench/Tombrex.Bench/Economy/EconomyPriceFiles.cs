@@ -5,9 +5,15 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Bench.Economy;
 
-/// <summary>Writes fitted prices into the content's price tables, in their own layout (one record a line).</summary>
-internal static class EconomyPriceFiles
+/// <summary>
+/// Writes fitted prices into the content's price tables, in their own layout (one record a line), and
+/// the unlock prices into the backend's seeded map data, which must agree with the content (a fresh
+/// backend serves them, and the cloud's price wins over the game's own).
+/// </summary>
+internal static partial class EconomyPriceFiles
 {
+    public const string SEED_FILE = "src/Tombrex.Server/seed/mapConfigs.json";
+
     public static void Write(string contentFolder, EconomyFit fit)
     {
         var prices = fit.Prices;
@@ -33,6 +39,25 @@ internal static class EconomyPriceFiles
             Save(contentFolder, TOMBREX_ContentPaths.UpgradePriceFile(car), text.ToString());
         }
     }
+
+    /// <summary>Sets each entry's unlock price in the seed (entry i is map i), leaving the rest of the file as it is.</summary>
+    public static void WriteSeed(string repositoryFolder, EconomyFit fit)
+    {
+        var prices = fit.Prices;
+        var path = Path.Combine(repositoryFolder, SEED_FILE);
+        var map = 0;
+        var text = SeedPrice().Replace(File.ReadAllText(path), match =>
+            match.Groups[1].Value + (prices.TryGetValue((MapLevel)map++, out var price) ? price : 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (map != Enum.GetValues<MapLevel>().Length)
+        {
+            throw new InvalidDataException($"{path} holds {map} unlock prices, expected one per map");
+        }
+        File.WriteAllText(path, text);
+        Console.WriteLine($"wrote {path}");
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("(\"amountCoinsToUnLockMap\":\\s*)-?\\d+")]
+    private static partial System.Text.RegularExpressions.Regex SeedPrice();
 
     private static void Save(string contentFolder, string file, string text)
     {

@@ -21,6 +21,7 @@ public static class TOMBREX_RunPopupPanels
     /// <summary>Height of a line of the result, and from one line to the next: five lines between the stars and the advertisement's offer.</summary>
     private const float RowHeight = 54f;
     private const float RowPitch = 60f;
+    private const float MedalIconSize = 62f;
 
     /// <summary>The pause popup: resume, replay, exit and a close button that resumes.</summary>
     public static GameObject Pause(Transform canvas, TOMBREX_GameplayUI display)
@@ -76,6 +77,8 @@ public static class TOMBREX_RunPopupPanels
         var medal = Row(card, "RowMedal", RowY(4), TOMBREX_MedalIcon.For(TOMBREX_Medal.None), "");
         display.tfmMedalRow = medal.row;
         display.imgMedal = medal.icon;
+        // The medal is the line's news: its picture stands a little larger than the other lines' icons.
+        medal.icon.GetComponent<RectTransform>()!.sizeDelta = new Vector2(MedalIconSize, MedalIconSize);
         display.textMedal = medal.caption;
         display.textNextMedal = medal.value;
         display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -560f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);

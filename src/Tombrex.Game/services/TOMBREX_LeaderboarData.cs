@@ -15,6 +15,17 @@ public static class TOMBREX_LeaderboarData
 
         /// <summary>The server drove this run's replay to its time.</summary>
         public bool verified;
+
+        /// <summary>The class board the row is of ("stock" or "open"), or empty on the board of every run.</summary>
+        public string? board;
+
+        /// <summary>The run's upgrade levels (fuel, tyres, gear, engine) on a class board's row, or null.</summary>
+        public int[]? upgrades;
+
+        /// <summary>The run's refuels and gear boosts on a class board's row.</summary>
+        public int refuels;
+
+        public int boosts;
     }
 
     /// <summary>
@@ -117,6 +128,10 @@ public static class TOMBREX_LeaderboarData
                 users.Add(new User(Integer(element, "map"), Text(element, "uuid"), Text(element, "full_name"), Integer(element, "race_time"))
                 {
                     verified = element.TryGetProperty("verified", out var verified) && verified.ValueKind == JsonValueKind.True,
+                    board = Text(element, "board"),
+                    upgrades = Levels(element),
+                    refuels = Integer(element, "refuels"),
+                    boosts = Integer(element, "boosts"),
                 });
             }
             else if (element.ValueKind == JsonValueKind.Array && depth == 0)
@@ -124,6 +139,25 @@ public static class TOMBREX_LeaderboarData
                 Collect(element, users, depth + 1);
             }
         }
+    }
+
+    // The levels of a class board's row; null when the row has none or they are not whole numbers.
+    private static int[]? Levels(JsonElement user)
+    {
+        if (!user.TryGetProperty("upgrades", out var levels) || levels.ValueKind != JsonValueKind.Array)
+        {
+            return null;
+        }
+        var read = new int[levels.GetArrayLength()];
+        var i = 0;
+        foreach (var level in levels.EnumerateArray())
+        {
+            if (level.ValueKind != JsonValueKind.Number || !level.TryGetInt32(out read[i++]))
+            {
+                return null;
+            }
+        }
+        return read;
     }
 
     private static int Integer(JsonElement user, string name) =>

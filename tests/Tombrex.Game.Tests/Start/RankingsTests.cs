@@ -111,6 +111,42 @@ public sealed class RankingsTests
         Assert.False(rankings.textLoadingLeaderboard!.activeSelf);
     }
 
+    [Fact]
+    public void TheStockBoardShowsFirstAndTheOpenBoardShowsEachRunsSetupBesideItsTime()
+    {
+        using var screen = new StartScreen();
+        var rankings = Open(screen);
+        const string Open_ = """
+            [[{"map":0,"uuid":"b","full_name":"Bo","race_time":50,"verified":true,"board":"open","upgrades":[5,5,5,5],"refuels":0,"boosts":2},
+              {"map":0,"uuid":"c","full_name":"Cy","race_time":61,"verified":true,"board":"open","upgrades":[0,0,0,0],"refuels":1,"boosts":0}]]
+            """;
+
+        var shownFirst = rankings.Board;
+        rankings.HandleData("""[[{"map":0,"uuid":"a","full_name":"Al","race_time":63,"verified":true,"board":"stock","upgrades":[0,0,0,0],"refuels":0,"boosts":0}]]""", true);
+        var stockSetup = rankings.setupText[0].text;
+        screen.Click("buttonOpenBoard");
+        var openAsked = rankings.Board;
+        var waitingShowsNoRows = !rankings.leaderBoard!.activeSelf;
+        rankings.HandleData(Open_, true);
+
+        Assert.Equal(TOMBREX_MapLevelHighestScore.STOCK_BOARD, shownFirst);
+        Assert.Equal(string.Empty, stockSetup);
+        Assert.Equal(TOMBREX_MapLevelHighestScore.OPEN_BOARD, openAsked);
+        Assert.True(waitingShowsNoRows);
+        Assert.Equal(["Bo", "Cy"], rankings.nameText.GetRange(0, 2).ConvertAll(l => l.text));
+        Assert.Equal(["Lv 5/5/5/5 \u00b7 2 boosts", "Lv 0/0/0/0 \u00b7 1 refuel"], rankings.setupText.GetRange(0, 2).ConvertAll(l => l.text));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/api/leaderboards", "stock", "http://127.0.0.1:5080/api/leaderboards?board=stock")]
+    [InlineData("http://h/api/leaderboards?x=1", "open", "http://h/api/leaderboards?x=1&board=open")]
+    [InlineData("", "open", "")]
+    [InlineData(null, "open", null)]
+    public void EachBoardIsAskedForAtTheLeaderboardsAddress(string? leaderboard, string board, string? expected)
+    {
+        Assert.Equal(expected, TOMBREX_MapLevelHighestScore.BoardAddress(leaderboard, board));
+    }
+
     // A named player opens the rankings from the menu.
     private static TOMBREX_MapLevelHighestScore Open(StartScreen screen)
     {

@@ -49,6 +49,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Remove advertisements offer",
         "Daily reward ladder",
         "Booster purchase",
+        "Rankings: the open board, each run's setup beside its time",
     ];
 
     // The identifier of the gallery's viewer.
@@ -59,6 +60,13 @@ public static class TOMBREX_PopupGallerySceneBuilder
     private static readonly string SampleRankings = $$"""
         [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":52,"verified":true},{"map":0,"uuid":"{{Tombrex.Shared.PublicDeviceId.Of(ViewerDevice)}}","full_name":"You","race_time":61},
           {"map":0,"uuid":"c","full_name":"Ice Queen","race_time":75},{"map":0,"uuid":"d","full_name":"Rudolph R.","race_time":3725}]]
+        """;
+
+    // The open board of the first map: bought setups beside their times.
+    private static readonly string SampleOpenRankings = $$"""
+        [[{"map":0,"uuid":"a","full_name":"Snowplough Sam","race_time":41,"verified":true,"board":"open","upgrades":[5,5,5,5],"refuels":0,"boosts":3},
+          {"map":0,"uuid":"{{Tombrex.Shared.PublicDeviceId.Of(ViewerDevice)}}","full_name":"You","race_time":47,"verified":true,"board":"open","upgrades":[2,3,0,4],"refuels":0,"boosts":0},
+          {"map":0,"uuid":"c","full_name":"Ice Queen","race_time":52,"verified":true,"board":"open","upgrades":[0,0,0,0],"refuels":0,"boosts":1}]]
         """;
 
     /// <summary>The page "PopupGallery" opens first (a screenshot of a chosen page needs no waiting).</summary>
@@ -149,13 +157,15 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => ShowRankings(manager, rankings, null),
                 () => manager.ShowPopup(PopupKind.QUIT_GAME),
                 .. TOMBREX_ShopGalleryPages.Pages(manager, shop),
+                () => ShowRankings(manager, rankings, SampleOpenRankings, TOMBREX_MapLevelHighestScore.OPEN_BOARD),
             ];
         });
     }
 
-    private static void ShowRankings(TOMBREX_PopupManager manager, TOMBREX_MapLevelHighestScore rankings, string? answer)
+    private static void ShowRankings(TOMBREX_PopupManager manager, TOMBREX_MapLevelHighestScore rankings, string? answer, string board = TOMBREX_MapLevelHighestScore.STOCK_BOARD)
     {
         manager.ShowPopup(PopupKind.RANKING);
+        rankings.ShowBoard(board);
         if (answer is not null)
         {
             // The viewer's own row is marked by the identifier of the store (held in memory only here).

@@ -18,7 +18,10 @@ public static class TOMBREX_RankingsPopupBuilder
     public const string OBJECT_NAME = "PopupRankings";
     public const int LINES = 8;
 
-    private const float LineHeight = 58f;
+    private const float LineHeight = 54f;
+
+    // The table sits lower than the middle: the board tabs stand between it and the map's name.
+    private const float TableY = -80f;
     private static readonly Color sOwnRow = new(255, 176, 32, 110);
     private static readonly Color sStripe = new(255, 255, 255, 18);
 
@@ -34,9 +37,13 @@ public static class TOMBREX_RankingsPopupBuilder
         mapName.outline = true;
         mapName.wrap = false;
 
-        var table = TOMBREX_PopupPanelBuilder.AddWell(content, "leaderBoard", new Vector2(0f, -60f), new Vector2(940f, (LINES * LineHeight) + 30f));
+        var stockTab = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonStockBoard", "Stock", TOMBREX_PopupButtonStyle.Action, new Vector2(-140f, 205f), new Vector2(260f, 60f));
+        var openTab = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonOpenBoard", "Open", TOMBREX_PopupButtonStyle.Neutral, new Vector2(140f, 205f), new Vector2(260f, 60f));
+
+        var table = TOMBREX_PopupPanelBuilder.AddWell(content, "leaderBoard", new Vector2(0f, TableY), new Vector2(940f, (LINES * LineHeight) + 30f));
         var names = new List<Label>();
         var times = new List<Label>();
+        var setups = new List<Label>();
         var marks = new List<GameObject>();
         for (var i = 0; i < LINES; i++)
         {
@@ -66,14 +73,19 @@ public static class TOMBREX_RankingsPopupBuilder
             marks.Add(mark);
             var rank = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Rank", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", new Vector2(-400f, 0f), new Vector2(90f, LineHeight), theme.fontBody, theme.textDim);
             rank.bold = true;
-            var name = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Name", string.Empty, new Vector2(-60f, 0f), new Vector2(560f, LineHeight), theme.fontBody, theme.text);
+            var name = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Name", string.Empty, new Vector2(-130f, 0f), new Vector2(420f, LineHeight), theme.fontBody, theme.text);
             name.alignment = TextAnchor.MiddleLeft;
             name.wrap = false;
             var time = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Time", string.Empty, new Vector2(340f, 0f), new Vector2(200f, LineHeight), theme.fontBody, theme.text);
             time.alignment = TextAnchor.MiddleRight;
             time.bold = true;
+            // The open board's setup of the run, between the name and the time.
+            var setup = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Setup", string.Empty, new Vector2(150f, 0f), new Vector2(240f, LineHeight), theme.fontBody * 0.6f, theme.textDim);
+            setup.alignment = TextAnchor.MiddleRight;
+            setup.wrap = false;
             names.Add(name);
             times.Add(time);
+            setups.Add(setup);
         }
         table.gameObject.SetActive(false);
 
@@ -99,6 +111,11 @@ public static class TOMBREX_RankingsPopupBuilder
         {
             m.nameText = names;
             m.timeText = times;
+            m.setupText = setups;
+            m.buttonStock = stockTab;
+            m.buttonOpen = openTab;
+            m.boardShownColor = ((Image)stockTab.targetGraphic!).color;
+            m.boardOtherColor = ((Image)openTab.targetGraphic!).color;
             m.ownRowMarks = marks;
             m.leaderBoard = table.gameObject;
             m.warningNoInternet = warning;

@@ -1,5 +1,6 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
+using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
@@ -10,13 +11,18 @@ namespace Tombrex.Game.UI;
 /// through the ten maps, with the player's own rows marked. Each opening downloads the rows again and
 /// a successful answer replaces the ones kept in the game manager, so that a time set since shows up.
 /// Every wait ends in a clear state: the table, "no times yet" for a map nobody has finished, or the
-/// no-connection notice (over the rows kept, if any). Lines beyond a map's rows are cleared. Main thread.
+/// no-connection notice (over the rows kept, if any). Lines beyond a map's rows are cleared. Two
+/// boards of verified times are shown, switched by the popup's tabs: stock (a level-0 car without
+/// refuels or boosts, which no purchase betters; the one shown first) and open (any setup, each line
+/// showing its upgrade levels, refuels and boosts). Main thread.
 /// </summary>
 public sealed class TOMBREX_MapLevelHighestScore : Behaviour
 {
     private readonly Action mOnNext;
     private readonly Action mOnPrevious;
     private readonly Action<string, bool> mHandleData;
+    private readonly Action mOnStock;
+    private readonly Action mOnOpen;
     private readonly List<TOMBREX_LeaderboarData.User> mOwnRows = [];
     private TOMBREX_GameManager? mGameManager;
     private int mCurrentLevel;
@@ -25,11 +31,20 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     /// <summary>Put before the time of a row whose time the server verified from the run's replay.</summary>
     public const string VERIFIED_MARK = "\u2713 ";
 
+    /// <summary>The boards, as the leaderboard server names them.</summary>
+    public const string STOCK_BOARD = "stock";
+
+    public const string OPEN_BOARD = "open";
+
+    private string mBoard = STOCK_BOARD;
+
     public TOMBREX_MapLevelHighestScore()
     {
         mOnNext = ShowNextLeaderBoard;
         mOnPrevious = ShowPreviousLeaderBoard;
         mHandleData = HandleData;
+        mOnStock = () => ShowBoard(STOCK_BOARD);
+        mOnOpen = () => ShowBoard(OPEN_BOARD);
     }
 
     /// <summary>The maps' display names, by map index.</summary>
@@ -49,6 +64,15 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
 
     public List<Label> nameText = [];
     public List<Label> timeText = [];
+
+    /// <summary>One label per line for the run's setup on the open board (empty on the stock board).</summary>
+    public List<Label> setupText = [];
+
+    /// <summary>The board tabs, and the colours of the tab shown and of the other.</summary>
+    public Button? buttonStock;
+    public Button? buttonOpen;
+    public Color boardShownColor;
+    public Color boardOtherColor;
 
     /// <summary>One mark per line, shown behind the player's own rows; may be shorter or empty.</summary>
     public List<GameObject> ownRowMarks = [];
@@ -71,6 +95,52 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     /// <summary>The index of the map shown; kept while the popup lives.</summary>
     public int CurrentLevel => mCurrentLevel;
 
+    /// <summary>The board shown: <see cref="STOCK_BOARD"/> or <see cref="OPEN_BOARD"/>.</summary>
+    public string Board => mBoard;
+
+    /// <summary>Shows the other board: its rows are asked for again (a row of one board is no row of the other).</summary>
+    public void ShowBoard(string board)
+    {
+        if (board != STOCK_BOARD && board != OPEN_BOARD)
+        {
+            return;
+        }
+        var changed = board != mBoard;
+        mBoard = board;
+        MarkBoardTabs();
+        if (!changed)
+        {
+            return;
+        }
+        Rows.Clear();
+        mHasAnswer = false;
+        leaderBoard?.SetActive(false);
+        LoadListUsersForLeaderboardFromServer();
+    }
+
+    /// <summary>The address of a board's download: the leaderboard's address with "?board=…" (an older server ignores it and sends every run).</summary>
+    public static string? BoardAddress(string? leaderboard, string board) =>
+        string.IsNullOrEmpty(leaderboard) ? leaderboard : leaderboard + (leaderboard.Contains('?', StringComparison.Ordinal) ? "&" : "?") + "board=" + board;
+
+    /// <summary>The setup an open row shows: "Lv 2/0/5/5 · 1 refuel · 3 boosts"; empty for a row without one.</summary>
+    public static string SetupText(TOMBREX_LeaderboarData.User row)
+    {
+        if (row.upgrades is not { Length: > 0 } levels)
+        {
+            return string.Empty;
+        }
+        var text = "Lv " + string.Join('/', levels.Select(level => level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        if (row.refuels > 0)
+        {
+            text += FormattableString.Invariant($" \u00b7 {row.refuels} refuel{(row.refuels == 1 ? "" : "s")}");
+        }
+        if (row.boosts > 0)
+        {
+            text += FormattableString.Invariant($" \u00b7 {row.boosts} boost{(row.boosts == 1 ? "" : "s")}");
+        }
+        return text;
+    }
+
     /// <summary>Shows the loading notice and asks the leaderboard server for the rows.</summary>
     public void LoadListUsersForLeaderboardFromServer()
     {
@@ -82,7 +152,7 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
             HandleData(string.Empty, false);
             return;
         }
-        StartCoroutine(PELDU_GameUtils.GetDataFromServer(firebase.ServerURL, mHandleData));
+        StartCoroutine(PELDU_GameUtils.GetDataFromServer(BoardAddress(firebase.ServerURL, mBoard), mHandleData));
     }
 
     /// <summary>
@@ -131,19 +201,20 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         var line = 0;
         foreach (var row in Rows)
         {
-            if (row.map != mCurrentLevel || line >= lines)
+            // A row of the other board (an answer that came late) is not this board's.
+            if (row.map != mCurrentLevel || line >= lines || (!string.IsNullOrEmpty(row.board) && row.board != mBoard))
             {
                 continue;
             }
             // The board keeps whole seconds: the same form as every race time, without hundredths it does not have.
             var time = PELDU_GameUtils.ConvertTextFormatForWholeSecondsRaceTime(row.race_time);
             // The server shows each row's device in its public form, never the identifier itself.
-            SetLine(line, row.full_name, row.verified ? VERIFIED_MARK + time : time, TOMBREX_LeaderboarData.IsOwnRow(row, ownId));
+            SetLine(line, row.full_name, row.verified ? VERIFIED_MARK + time : time, mBoard == OPEN_BOARD ? SetupText(row) : string.Empty, TOMBREX_LeaderboarData.IsOwnRow(row, ownId));
             line++;
         }
         for (var i = line; i < lines; i++)
         {
-            SetLine(i, string.Empty, string.Empty, false);
+            SetLine(i, string.Empty, string.Empty, string.Empty, false);
         }
         leaderBoard?.SetActive(line > 0);
         textNoTimesYet?.SetActive(line == 0);
@@ -196,6 +267,9 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
 
     protected override void Start()
     {
+        buttonStock?.onClick.AddListener(mOnStock);
+        buttonOpen?.onClick.AddListener(mOnOpen);
+        MarkBoardTabs();
         buttonWatchBest?.onClick.AddListener(OnWatchBest);
         buttonNext?.onClick.AddListener(mOnNext);
         buttonPrevious?.onClick.AddListener(mOnPrevious);
@@ -214,13 +288,32 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     {
         buttonNext?.onClick.RemoveListener(mOnNext);
         buttonPrevious?.onClick.RemoveListener(mOnPrevious);
+        buttonStock?.onClick.RemoveListener(mOnStock);
+        buttonOpen?.onClick.RemoveListener(mOnOpen);
+    }
+
+    // The tab of the board shown stands out.
+    private void MarkBoardTabs()
+    {
+        if (buttonStock?.targetGraphic is Image stock)
+        {
+            stock.color = mBoard == STOCK_BOARD ? boardShownColor : boardOtherColor;
+        }
+        if (buttonOpen?.targetGraphic is Image open)
+        {
+            open.color = mBoard == OPEN_BOARD ? boardShownColor : boardOtherColor;
+        }
     }
 
     // The rows live in the game manager (they outlive the scene); without one, in this popup.
     private List<TOMBREX_LeaderboarData.User> Rows => (mGameManager ?? TOMBREX_GameManager.Instance)?.ListUsersForLeaderboard ?? mOwnRows;
 
-    private void SetLine(int index, string name, string time, bool isOwn)
+    private void SetLine(int index, string name, string time, string setup, bool isOwn)
     {
+        if (index < setupText.Count)
+        {
+            setupText[index].text = setup;
+        }
         if (index < nameText.Count)
         {
             nameText[index].text = name;

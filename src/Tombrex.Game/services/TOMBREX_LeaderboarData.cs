@@ -128,7 +128,7 @@ public static class TOMBREX_LeaderboarData
                 users.Add(new User(Integer(element, "map"), Text(element, "uuid"), Text(element, "full_name"), Integer(element, "race_time"))
                 {
                     verified = element.TryGetProperty("verified", out var verified) && verified.ValueKind == JsonValueKind.True,
-                    board = Text(element, "board"),
+                    board = Text(element, "board") is { Length: > 0 } board ? board : null,
                     upgrades = Levels(element),
                     refuels = Integer(element, "refuels"),
                     boosts = Integer(element, "boosts"),

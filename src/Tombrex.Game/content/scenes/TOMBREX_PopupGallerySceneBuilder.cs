@@ -40,6 +40,7 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Privacy",
         "Rankings of a map",
         "Rankings without a connection",
+        "Rankings: the open board, each run's setup beside its time",
         "Quit confirmation",
         "Shop: coin packages",
         "Shop: gem packages",
@@ -49,7 +50,6 @@ public static class TOMBREX_PopupGallerySceneBuilder
         "Remove advertisements offer",
         "Daily reward ladder",
         "Booster purchase",
-        "Rankings: the open board, each run's setup beside its time",
     ];
 
     // The identifier of the gallery's viewer.
@@ -155,9 +155,9 @@ public static class TOMBREX_PopupGallerySceneBuilder
                 () => manager.ShowPopup(PopupKind.PRIVACY_OPTIONS),
                 () => ShowRankings(manager, rankings, SampleRankings),
                 () => ShowRankings(manager, rankings, null),
+                () => ShowRankings(manager, rankings, SampleOpenRankings, TOMBREX_MapLevelHighestScore.OPEN_BOARD),
                 () => manager.ShowPopup(PopupKind.QUIT_GAME),
                 .. TOMBREX_ShopGalleryPages.Pages(manager, shop),
-                () => ShowRankings(manager, rankings, SampleOpenRankings, TOMBREX_MapLevelHighestScore.OPEN_BOARD),
             ];
         });
     }

@@ -124,6 +124,9 @@ public sealed partial class TOMBREX_PopupManager : Behaviour
             var panel = PanelOf(record);
             if (panel is not null && record.popupKind == popup && !panel.activeSelf)
             {
+                // A notice about the screen before would lie over the new popup and hide its buttons
+                // (a notice the popup itself raises as it opens comes after this).
+                Services.TOMBREX_AdsManager.Instance?.Overlay?.HideNotice();
                 panel.SetActive(true);
                 // The result popups come with the run's own ending sound.
                 if (popup is not PopupKind.WIN and not PopupKind.LOSE)

@@ -145,6 +145,16 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         tfmNotice.SetActive(true);
     }
 
+    /// <summary>Takes the notice down before its time (a popup opens over the screen it spoke of).</summary>
+    public void HideNotice()
+    {
+        if (tfmNotice is not null && tfmNotice.activeSelf)
+        {
+            tfmNotice.SetActive(false);
+            mNoticeSecondsLeft = 0f;
+        }
+    }
+
     /// <summary>The close button: a rewarded video closed now gives nothing.</summary>
     public void OnCloseAd() => CloseScreen();
 

@@ -133,15 +133,15 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
         }
     }
 
-    /// <summary>Shows a short line to the player over everything, for <see cref="NOTICE_SECONDS"/>.</summary>
-    public void ShowNotice(string text)
+    /// <summary>Shows a short line to the player over everything, for <paramref name="seconds"/> (<see cref="NOTICE_SECONDS"/> unless told).</summary>
+    public void ShowNotice(string text, float seconds = NOTICE_SECONDS)
     {
         if (tfmNotice is null)
         {
             return;
         }
         SetText(textNotice, text);
-        mNoticeSecondsLeft = NOTICE_SECONDS;
+        mNoticeSecondsLeft = seconds;
         tfmNotice.SetActive(true);
     }
 

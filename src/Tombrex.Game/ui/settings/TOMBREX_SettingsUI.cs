@@ -152,11 +152,27 @@ public sealed class TOMBREX_SettingsUI : Behaviour
 
     public void OnGoPrivacyOptions() => TOMBREX_PopupManager.Instance?.ShowPopup(PopupKind.PRIVACY_OPTIONS);
 
-    public void OnGoPrivacyPolicy() => Application.OpenURL(mPrivacyPolicyURL);
+    /// <summary>What opens an address in the player's browser; false when none could be asked (no system opener).</summary>
+    public Func<string, bool> openAddress = Application.OpenURL;
+
+    /// <summary>The start of what the player reads when no browser could be opened; the address follows.</summary>
+    public const string NO_BROWSER_NOTICE = "No browser could be opened. The address is ";
+
+    public void OnGoPrivacyPolicy() => OpenOrShowAddress(mPrivacyPolicyURL);
 
     public void OnGoAboutUs() => TOMBREX_PopupManager.Instance?.ShowPopup(PopupKind.ABOUT);
 
-    public void OnGoSeeMore() => Application.OpenURL(mSeeMoreURL);
+    public void OnGoSeeMore() => OpenOrShowAddress(mSeeMoreURL);
+
+    // Where nothing can open a browser, the press would do nothing visible: the player is told, with the address to type.
+    private void OpenOrShowAddress(string address)
+    {
+        if (!openAddress(address))
+        {
+            // Long enough to read and copy the address down.
+            TOMBREX_AdsManager.Instance?.Overlay?.ShowNotice(NO_BROWSER_NOTICE + address, seconds: 10f);
+        }
+    }
 
     /// <summary>Asks the host to end the game after this frame; the settings are saved first.</summary>
     public void OnQuit()

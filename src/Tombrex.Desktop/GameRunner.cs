@@ -9,6 +9,7 @@ using Tombrex.Platform.Audio;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Services;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Desktop;
@@ -16,6 +17,9 @@ namespace Tombrex.Desktop;
 /// <summary>Starts the game as the command line asks, runs it, and writes the report and screenshot at exit.</summary>
 internal static class GameRunner
 {
+    /// <summary>How long closing the game waits for the last analytics to be sent.</summary>
+    public static readonly TimeSpan AnalyticsFlushLimit = TimeSpan.FromSeconds(2);
+
     public static int Run(DesktopOptions options)
     {
         StartupTrace.Mark("command line read");
@@ -85,6 +89,12 @@ internal static class GameRunner
             }
             finally
             {
+                // The events of the last seconds would go with the process: sent now, while the
+                // embedded backend still runs, but never for longer than a player waits for a window to close.
+                if (!OnlineServices.FlushWithin(AnalyticsFlushLimit))
+                {
+                    Log.Info($"Analytics of the last moments were not sent within {AnalyticsFlushLimit.TotalSeconds:0} s of closing and are dropped.");
+                }
                 backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
             }
         }

@@ -78,6 +78,23 @@ public static class OnlineServices
     /// <summary>Sends the queued analytics; call when the game ends. Never faults.</summary>
     public static Task FlushAsync() => Analytics.FlushAsync();
 
+    /// <summary>
+    /// Sends the queued analytics and waits at most <paramref name="limit"/> for it, so that the
+    /// events of the last seconds before quitting reach the backend while a slow one cannot hold the
+    /// game open. True when the send ended in time. Never faults.
+    /// </summary>
+    public static bool FlushWithin(TimeSpan limit)
+    {
+        try
+        {
+            return FlushAsync().Wait(limit);
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
+    }
+
     private static void Replace(ServiceSet next)
     {
         var previous = Interlocked.Exchange(ref sCurrent, next);

@@ -29,6 +29,37 @@ public sealed class ServerAnalyticsTests
     }
 
     [Fact]
+    public void AtExitTheLastEventsAreSentWithinTheBoundAndASlowBackendCannotHoldTheGame()
+    {
+        using var host = new Tombrex.Platform.Hosting.HeadlessHost();
+        var release = new TaskCompletionSource();
+        var slow = false;
+        using var server = new LoopbackServer(async _ =>
+        {
+            if (slow)
+            {
+                await release.Task;
+            }
+            return new StubAnswer(200, """{"stored":1}""");
+        });
+        try
+        {
+            OnlineServices.Use(new OfflineDependencies(), new OfflineRemoteConfig(), new OfflineRealtimeDatabase(), new OfflineMessaging(), new ServerAnalytics(new ServerAddress(server.BaseAddress)));
+            OnlineServices.Analytics.LogEvent("Gameplay", "Maplevel", 3);
+            Assert.True(OnlineServices.FlushWithin(TimeSpan.FromSeconds(10)));
+            Assert.Contains("Gameplay", Assert.Single(server.Requests).Body, StringComparison.Ordinal);
+
+            slow = true;
+            OnlineServices.Analytics.LogEvent("reward_ads_completed");
+            Assert.False(OnlineServices.FlushWithin(TimeSpan.FromMilliseconds(100)));
+        }
+        finally
+        {
+            release.SetResult();
+        }
+    }
+
+    [Fact]
     public async Task AFailedSendKeepsTheEventsForTheNextOne()
     {
         var fail = true;

@@ -60,7 +60,7 @@ public partial class TOMBREX_AdsManager
         if (!mClients[network].Show(AdFormat.Banner) && network == AdsNetwork.Unity)
         {
             // This network's banner failed: it serves no banner again, and the next priority takes over.
-            Log.Info("Banner Error: the banner could not be shown");
+            Log.Debug("Banner Error: the banner could not be shown");
             mIsNoUnityBannerAdsToFill = true;
             ChooseBanner(0, visible, layout);
         }

@@ -48,6 +48,8 @@ public partial class TOMBREX_AdsManager
         client.Closed -= handlers.Closed;
     }
 
+    // The notices keep the lines the mediation's networks are known by, at debug level: they name
+    // products that do not run here, and the console of a player's game stays in its own words.
     private void OnLoaded(AdsNetwork network, AdFormat format)
     {
         if (network == AdsNetwork.Unity && format == AdFormat.RewardedVideo)
@@ -56,11 +58,11 @@ public partial class TOMBREX_AdsManager
         }
         if (network == AdsNetwork.Admob && format == AdFormat.Banner)
         {
-            Log.Info("HandleAdLoaded event received");
+            Log.Debug("HandleAdLoaded event received");
         }
         else if (network == AdsNetwork.Admob && format == AdFormat.Interstitial)
         {
-            Log.Info("HandleInterstitialLoaded event received");
+            Log.Debug("HandleInterstitialLoaded event received");
         }
     }
 
@@ -68,7 +70,7 @@ public partial class TOMBREX_AdsManager
     {
         if (network == AdsNetwork.Unity && format == AdFormat.Banner && !mIsNoUnityBannerAdsToFill)
         {
-            Log.Info("Banner Error: " + message);
+            Log.Debug("Banner Error: " + message);
             mIsNoUnityBannerAdsToFill = true;
             if (mIsBannerWanted)
             {
@@ -82,7 +84,7 @@ public partial class TOMBREX_AdsManager
         // The second network gives no click notice: its interstitials are never asked for with a click action.
         if (format == AdFormat.Interstitial && network != AdsNetwork.Unity)
         {
-            Log.Info(network == AdsNetwork.Admob ? "HandleInterstitialLeftApplication event received" : "Interstitial ad clicked.");
+            Log.Debug(network == AdsNetwork.Admob ? "HandleInterstitialLeftApplication event received" : "Interstitial ad clicked.");
             DoActionsAfterClickOnAdsIntoFirebaseAnalytics(AdsType.Interstitial);
         }
     }
@@ -93,7 +95,7 @@ public partial class TOMBREX_AdsManager
         if (network == AdsNetwork.Admob)
         {
             // Paid at the next frame step, not inside the notice.
-            Log.Info("HandleRewardBasedVideoRewarded");
+            Log.Debug("HandleRewardBasedVideoRewarded");
             mIsUpdateAdmobAds = mAdmobRewardVideoAction is not null;
             return;
         }
@@ -117,7 +119,7 @@ public partial class TOMBREX_AdsManager
             mClickOnInterstitiAdsAction = null;
             if (network == AdsNetwork.Admob)
             {
-                Log.Info("HandleInterstitialClosed event received");
+                Log.Debug("HandleInterstitialClosed event received");
             }
             return;
         }

@@ -15,6 +15,13 @@ public sealed partial class TOMBREX_FirebaseManager
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The failed read in this game's words; the line the cloud data is known by, at debug level.</summary>
+    private static void LogReadFailed(string path)
+    {
+        Log.Debug("LoadDataFromFirebaseDatabase Failed");
+        Log.Warning($"The cloud data '{path}' could not be read from the backend: the packaged values stay in use.");
+    }
+
     /// <summary>Reads the node at <paramref name="path"/> once and hands it to the parser of that node. The handler runs on a worker thread.</summary>
     public Task LoadDataFromFirebaseDatabase(string path) =>
         mDatabase.GetValueAsync(path).ContinueWith(
@@ -23,11 +30,11 @@ public sealed partial class TOMBREX_FirebaseManager
                 if (!read.IsCompletedSuccessfully)
                 {
                     _ = read.Exception;
-                    Log.Warning("LoadDataFromFirebaseDatabase Failed");
+                    LogReadFailed(path);
                     return;
                 }
                 // One read per node: the node's name tells the reads apart.
-                Log.Info("LoadDataFromFirebaseDatabase Completed: " + path);
+                Log.Debug("LoadDataFromFirebaseDatabase Completed: " + path);
                 if (path == mParentPath_mapConfigs)
                 {
                     ParseForMapConfigs(read.Result);
@@ -60,7 +67,7 @@ public sealed partial class TOMBREX_FirebaseManager
                 if (!read.IsCompletedSuccessfully)
                 {
                     _ = read.Exception;
-                    Log.Warning("LoadDataFromFirebaseDatabase Failed");
+                    LogReadFailed(mParentPath_leaderBoards);
                     return Task.CompletedTask;
                 }
                 return ParseForLeaderBoardAndUpdateNewData(read.Result, uuid, nameUser, indexMap, totalTime);

@@ -158,8 +158,13 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
         mDependencyStatus = status;
         if (status != DependencyStatus.Available)
         {
-            // Playing offline is the player's choice, already announced: not an error.
-            Log.Write(status == DependencyStatus.UnavailableOffline ? LogLevel.Info : LogLevel.Error, "Could not resolve all Firebase dependencies: " + status);
+            // The line the services are known by stays at debug level: it names a product that does not run here.
+            Log.Debug("Could not resolve all Firebase dependencies: " + status);
+            // Playing offline is the player's choice, already announced: nothing more to say.
+            if (status != DependencyStatus.UnavailableOffline)
+            {
+                Log.Error($"The backend's online services are unavailable ({status}): no leaderboards, remote settings or analytics this time.");
+            }
             return;
         }
         if (mIsShutDown)

@@ -180,7 +180,8 @@ public sealed class HouseAdNetwork : IAdNetworkClient, IAdPresentationOwner
         if (!slot.IsNoFillLogged)
         {
             slot.IsNoFillLogged = true;
-            Log.Info($"{Name}: no {slot.Format} to fill for '{slot.Placement}'; trying again every {mSettings.RetrySeconds:0.#} s");
+            // Debug level: a house network with nothing to show is routine, and its name is the mediation's, not this game's.
+            Log.Debug($"{Name}: no {slot.Format} to fill for '{slot.Placement}'; trying again every {mSettings.RetrySeconds:0.#} s");
         }
         FailedToLoad?.Invoke(slot.Format, "No fill");
     }

@@ -6,10 +6,12 @@ namespace Tombrex.Game.Tests.Services;
 public sealed class DependencyStatusLogLevelTests
 {
     [Theory]
-    [InlineData(DependencyStatus.UnavailableOffline, LogLevel.Info)]
-    [InlineData(DependencyStatus.UnavailableUnreachable, LogLevel.Error)]
-    public void Playing_offline_is_no_error_but_an_unreachable_backend_is(DependencyStatus status, LogLevel level)
+    [InlineData(DependencyStatus.UnavailableOffline, new[] { "debug Could not resolve all Firebase dependencies: UnavailableOffline" })]
+    [InlineData(DependencyStatus.UnavailableUnreachable, new[] { "debug Could not resolve all Firebase dependencies: UnavailableUnreachable", "error The backend's online services are unavailable (UnavailableUnreachable): no leaderboards, remote settings or analytics this time." })]
+    public void Playing_offline_is_no_error_but_an_unreachable_backend_is_and_the_products_name_stays_at_debug_level(DependencyStatus status, string[] expected)
     {
+        var previous = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Debug;
         using var fixture = new FirebaseManagerFixture();
         var dependencies = fixture.Services.Dependencies;
         dependencies.Statuses.Clear();
@@ -30,8 +32,9 @@ public sealed class DependencyStatusLogLevelTests
         finally
         {
             Log.SetSink(null);
+            Log.MinimumLevel = previous;
         }
 
-        Assert.Equal([(level, "Could not resolve all Firebase dependencies: " + status)], lines);
+        Assert.Equal(expected, lines.Select(l => (l.Level == LogLevel.Debug ? "debug " : l.Level == LogLevel.Error ? "error " : l.Level + " ") + l.Line));
     }
 }

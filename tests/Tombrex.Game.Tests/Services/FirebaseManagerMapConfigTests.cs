@@ -106,6 +106,6 @@ public sealed class FirebaseManagerMapConfigTests
         var manager = fixture.Start();
 
         Assert.False(manager.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
-        Assert.Single(log.Lines, "LoadDataFromFirebaseDatabase Failed");
+        Assert.Single(log.Lines, "The cloud data 'mapConfigs' could not be read from the backend: the packaged values stay in use.");
     }
 }

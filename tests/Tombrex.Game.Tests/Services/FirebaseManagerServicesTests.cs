@@ -22,7 +22,7 @@ public sealed class FirebaseManagerServicesTests
         manager.TrackingWatchAdsSuccessfully(TOMBREX_AdsManager.AdsType.RewardVideo);
 
         Assert.Equal(1, dependencies.Fixes);
-        Assert.Equal(["Could not resolve all Firebase dependencies: UnavailableUnreachable"], log.Lines);
+        Assert.Equal(["The backend's online services are unavailable (UnavailableUnreachable): no leaderboards, remote settings or analytics this time."], log.Lines);
         Assert.False(manager.IsLoadDataFromFirebaseRemoteConfigCompleted || manager.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted || manager.IsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted);
         Assert.Empty(fixture.Services.Analytics.Events);
         Assert.False(fixture.Services.Messaging.HasSubscribers);

@@ -1,3 +1,5 @@
+using Tombrex.Game.UI.Start;
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.UI;
 
@@ -24,14 +26,19 @@ public sealed class StartLayoutTests
         Screen.SetSize(width, height);
         screen.Host.Step();
 
-        var rects = Array.ConvertAll(Buttons, name => screen.Find<RectTransform>(name).GetScreenRect());
-        for (var i = 0; i < rects.Length; i++)
+        // Both layouts: without a banner, and raised over its strip.
+        foreach (var withBanner in (bool[])[false, true])
         {
-            var r = rects[i];
-            Assert.True(r.x >= 0f && r.y >= 0f && r.xMax <= width && r.yMax <= height, $"{Buttons[i]} at {r} leaves the {width}x{height} window");
-            for (var j = i + 1; j < rects.Length; j++)
+            Component.FindObjectOfType<TOMBREX_ReAnchorUIInRuntime>()!.ReAnchorAllElements(!withBanner);
+            var rects = Array.ConvertAll(Buttons, name => screen.Find<RectTransform>(name).GetScreenRect());
+            for (var i = 0; i < rects.Length; i++)
             {
-                Assert.False(r.Overlaps(rects[j]), $"{Buttons[i]} at {r} covers {Buttons[j]} at {rects[j]}");
+                var r = rects[i];
+                Assert.True(r.x >= 0f && r.y >= 0f && r.xMax <= width && r.yMax <= height, $"{Buttons[i]} at {r} leaves the {width}x{height} window");
+                for (var j = i + 1; j < rects.Length; j++)
+                {
+                    Assert.False(r.Overlaps(rects[j]), $"{Buttons[i]} at {r} covers {Buttons[j]} at {rects[j]} (banner layout: {withBanner})");
+                }
             }
         }
     }

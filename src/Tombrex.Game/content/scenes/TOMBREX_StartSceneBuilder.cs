@@ -285,8 +285,8 @@ public static class TOMBREX_StartSceneBuilder
     private static void BuildBottomBar(Transform canvas, TOMBREX_StartSceneUI ui, TOMBREX_ScrollViewCustom carousel, Theme theme)
     {
         // Level with the map's name, under the tiles: over the strip they covered the edge tiles' prices.
-        carousel.buttonPreviewMapLevel = IconButton(canvas, "buttonPreviousMapLevel", TOMBREX_MenuIcons.ArrowLeft, theme.secondary, new Vector2(0f, 0.5f), new Vector2(30f, -215f), 120f);
-        carousel.buttonNextMapLevel = IconButton(canvas, "buttonNextMapLevel", TOMBREX_MenuIcons.ArrowRight, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-30f, -215f), 120f);
+        carousel.buttonPreviewMapLevel = IconButton(canvas, "buttonPreviousMapLevel", TOMBREX_MenuIcons.ArrowLeft, theme.secondary, new Vector2(0f, 0.5f), new Vector2(30f, -195f), 120f);
+        carousel.buttonNextMapLevel = IconButton(canvas, "buttonNextMapLevel", TOMBREX_MenuIcons.ArrowRight, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-30f, -195f), 120f);
 
         var name = Text(Box(canvas, "textCurrentMapName", new Vector2(0.5f, 0.5f), new Vector2(0f, -215f), new Vector2(900f, 80f)), string.Empty, theme.fontTitle, theme.text, bold: true, outline: true);
         canvas.gameObject.AddComponent<TOMBREX_CurrentMapCaption>(c =>

@@ -8,7 +8,11 @@ namespace Tombrex.Game.Services;
 /// <summary>
 /// The loading screen: probes the internet, plays the logo, fills the bar with the car riding on it,
 /// then waits in steps for the remote configuration (at most up to the fifteenth decision point)
-/// and opens the start scene. Times are game time from the moment the component starts. Main thread.
+/// and opens the start scene. Times are game time from the moment the component starts. A key or a
+/// click ends the logo at once, and once the logo is over the screen moves on as soon as everything
+/// it waits for is in (the configuration, or the word that there is no connection, which is left
+/// readable for <see cref="OFFLINE_NOTICE_SECONDS"/>), without sitting out the rest of the bar or of
+/// a wait. Main thread.
 /// </summary>
 public sealed class TOMBREX_Loading : Behaviour
 {
@@ -44,6 +48,12 @@ public sealed class TOMBREX_Loading : Behaviour
     private bool mIsCheckedForInternetConnection;
     private int mMaxCountTurnForWaitToLoadData = 15;
     private bool mIsLeaving;
+    private bool mIsLogoOver;
+    private float mLogoOverAt;
+    private ScaleTween? mBarTween;
+
+    /// <summary>Seconds the offline notice stays readable after the logo before the screen moves on early.</summary>
+    public const float OFFLINE_NOTICE_SECONDS = 2f;
 
     /// <summary>Decision points passed so far.</summary>
     public int CountTurnForWaitToLoadData => mCountTurnForWaitToLoadData;
@@ -84,16 +94,35 @@ public sealed class TOMBREX_Loading : Behaviour
         StartCoroutine(LoadingBarAnimation());
     }
 
-    protected override void Update() => UpdateLoadingBar();
+    protected override void Update()
+    {
+        UpdateLoadingBar();
+        if (mIsLogoOver && !mIsLeaving && IsEverythingIn() && Time.time >= mLogoOverAt + (IsKnownOffline ? OFFLINE_NOTICE_SECONDS : 0f))
+        {
+            // The bar's (or a wait's) remaining time would only make the player wait for nothing.
+            mBarTween?.Stop();
+            bar_ScaleX?.transform.localScale = bar_ScaleX.transform.localScale with { X = 1f };
+            UpdateLoadingBar();
+            LoadNextScene();
+        }
+    }
 
     private IEnumerator LoadingBarAnimation()
     {
-        yield return new WaitForSeconds(durationsToWaitForLogoEffectShowFinish);
+        // The logo's time, unless the player presses a key or clicks to hurry it.
+        var logoEnds = Time.time + durationsToWaitForLogoEffectShowFinish;
+        while (Time.time < logoEnds - 1e-4f && !Input.anyKeyDown && !Input.GetPointerDown())
+        {
+            yield return null;
+        }
         tfmAnimationForLogo?.gameObject.SetActive(false);
+        mIsLogoOver = true;
+        mLogoOverAt = Time.time;
         if (bar_ScaleX is not null)
         {
             var tween = bar_ScaleX.GetComponent<ScaleTween>() ?? bar_ScaleX.AddComponent<ScaleTween>(t => t.playOnStart = false);
             tween.ease = Ease.Linear;
+            mBarTween = tween;
             tween.Play(bar_ScaleX.transform.localScale.X, 1f, durationsForAnimateBarLoading, DoNextAction);
         }
         else
@@ -122,6 +151,15 @@ public sealed class TOMBREX_Loading : Behaviour
         }
     }
 
+    private bool IsKnownOffline => mIsCheckedForInternetConnection && !mHasInternetConnection;
+
+    /// <summary>True when the internet is known to be absent or the remote configuration is in: nothing more to wait for.</summary>
+    private bool IsEverythingIn()
+    {
+        var firebase = TOMBREX_FirebaseManager.Instance;
+        return IsKnownOffline || (firebase is not null && firebase.IsLoadDataFromFirebaseRemoteConfigCompleted);
+    }
+
     /// <summary>A decision point: move on when the internet is known to be absent, at the last point, or once the remote configuration is in.</summary>
     private void DoNextAction()
     {
@@ -130,10 +168,7 @@ public sealed class TOMBREX_Loading : Behaviour
             return;
         }
         mCountTurnForWaitToLoadData++;
-        var firebase = TOMBREX_FirebaseManager.Instance;
-        if ((mIsCheckedForInternetConnection && !mHasInternetConnection)
-            || mCountTurnForWaitToLoadData >= mMaxCountTurnForWaitToLoadData
-            || (firebase is not null && firebase.IsLoadDataFromFirebaseRemoteConfigCompleted))
+        if (IsEverythingIn() || mCountTurnForWaitToLoadData >= mMaxCountTurnForWaitToLoadData)
         {
             LoadNextScene();
             return;

@@ -40,6 +40,22 @@ public static class Input
     /// <summary>Characters typed this frame.</summary>
     public static ReadOnlySpan<char> typed => sCurrent.Typed;
 
+    /// <summary>True when some key or gamepad button went down this frame (a press, not a key held from before).</summary>
+    public static bool anyKeyDown
+    {
+        get
+        {
+            for (var k = 1; k < (int)Key.Count; k++)
+            {
+                if (GetKeyDown((Key)k))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>
     /// True when the player did anything this frame: a key or the pointer held, a tap, a scroll,
     /// typing, the gamepad's stick off centre, or the pointer moved since the last frame.

@@ -59,14 +59,16 @@ public sealed class BackendProbeTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_connection_the_loading_screen_says_the_game_plays_offline_and_moves_on_at_its_first_decision_point()
+    public void Without_a_connection_the_loading_screen_says_the_game_plays_offline_and_moves_on_once_the_notice_had_its_time()
     {
         using var run = new LoadingRun(callback => Answer(callback, false));
         run.RunTo(2f);
 
         Assert.True(run.Loading.textLoadingData!.gameObject.activeSelf);
         Assert.Equal(TOMBREX_Loading.OFFLINE_NOTICE, run.Loading.textLoadingData.text);
-        Assert.InRange(run.RunUntilStart(20f), 8.7f, 8.9f);
+        // The logo's 3.8 s, then the notice's own time to be read: not the bar's remaining seconds.
+        var leaves = 3.8f + TOMBREX_Loading.OFFLINE_NOTICE_SECONDS;
+        Assert.InRange(run.RunUntilStart(20f), leaves - 0.1f, leaves + 0.1f);
     }
 
     private static IEnumerator Answer(Action<bool> callback, bool value)

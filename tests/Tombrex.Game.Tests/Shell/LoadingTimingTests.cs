@@ -8,26 +8,48 @@ namespace Tombrex.Game.Tests.Shell;
 public sealed class LoadingTimingTests
 {
     // Logo 3.8 s, then the bar fills in 5 s: the first decision point.
-    private const float FirstDecision = 8.8f;
+    private const float Logo = 3.8f;
+    private const float FirstDecision = Logo + 5f;
     private const float Frame = HeadlessHost.FrameLength;
     private const float Slack = 2.5f * Frame;
 
     [Fact]
-    public void NoConnectionAtTwoSecondsMovesOnAtTheFirstDecisionPointNeverEarlier()
+    public void NoConnectionAtTwoSecondsMovesOnOnceTheLogoAndTheNoticeHaveHadTheirTimeNotAtTheEndOfTheBar()
     {
         OnlineServices.UseOffline();
         using var run = new LoadingRun(LoadingRun.AnswerAfter(2f, hasConnection: false));
+        const float Leaves = Logo + TOMBREX_Loading.OFFLINE_NOTICE_SECONDS;
 
-        run.RunTo(FirstDecision - 0.05f);
+        run.RunTo(Leaves - 0.05f);
         Assert.False(run.InStart);
         var decided = run.RunUntilStart(20f);
 
-        Assert.InRange(decided, FirstDecision - Slack, FirstDecision + Slack);
+        Assert.InRange(decided, Leaves - Slack, Leaves + Slack);
+        Assert.Equal(0, run.Loading.CountTurnForWaitToLoadData);
+    }
+
+    [Fact]
+    public void AKeyOrAClickEndsTheLogoAtOnceAndTheBarThenTakesItsTime()
+    {
+        OnlineServices.UseOffline();
+        using var run = new LoadingRun(LoadingRun.Silent);
+        run.RunTo(1f);
+        Assert.True(run.Loading.tfmAnimationForLogo!.gameObject.activeSelf);
+
+        run.Host.Input.Next.SetKey(Tombrex.Platform.Input.Key.Space, true);
+        run.Host.Step();
+        run.Host.Input.Next.SetKey(Tombrex.Platform.Input.Key.Space, false);
+        run.Host.Step();
+
+        Assert.False(run.Loading.tfmAnimationForLogo.gameObject.activeSelf);
+        run.RunTo(1f + 5f - 0.1f);
+        Assert.Equal(0, run.Loading.CountTurnForWaitToLoadData);
+        run.RunTo(1f + 5f + 0.1f);
         Assert.Equal(1, run.Loading.CountTurnForWaitToLoadData);
     }
 
     [Fact]
-    public async Task ConfigurationAtTenSecondsIsTakenAtTheSecondDecisionPoint()
+    public async Task ConfigurationArrivingDuringAWaitIsTakenAtOnce()
     {
         var services = new FakeOnlineServices();
         var arrives = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -44,10 +66,12 @@ public sealed class LoadingTimingTests
         arrives.SetResult();
         await TOMBREX_FirebaseManager.Instance!.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(TOMBREX_FirebaseManager.Instance.IsLoadDataFromFirebaseRemoteConfigCompleted);
+        var arrived = run.Seconds;
         var decided = run.RunUntilStart(30f);
 
-        Assert.InRange(decided, FirstDecision + 4.5f - Slack, FirstDecision + 4.5f + Slack + Frame);
-        Assert.Equal(2, run.Loading.CountTurnForWaitToLoadData);
+        // Within a frame or two of its arrival, not at the next decision point 4.5 s on.
+        Assert.InRange(decided, arrived - Frame, arrived + Slack);
+        Assert.Equal(1, run.Loading.CountTurnForWaitToLoadData);
     }
 
     public static TheoryData<string> ProbesThatChangeNothing => ["connected", "silent"];

@@ -13,7 +13,9 @@ namespace Tombrex.Game.Tests.Shell;
 /// <summary>The game booted as the desktop boots it, from "Loading" to "Start", with the real backend in-process or none.</summary>
 public sealed class ShellEndToEndTests : IAsyncLifetime
 {
-    private const float FirstDecision = 8.8f;
+    // The logo's 3.8 s; offline, the notice is then left to be read.
+    private const float Logo = 3.8f;
+    private const float OfflineLeaves = Logo + TOMBREX_Loading.OFFLINE_NOTICE_SECONDS;
     private InProcessBackend? mBackend;
 
     public async Task InitializeAsync()
@@ -31,7 +33,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task WithTheBackendAnsweringStartFollowsTheFirstDecisionPointAndTheRemoteDataIsIn()
+    public async Task WithTheBackendAnsweringStartFollowsTheLogoWithTheRemoteDataIn()
     {
         using var host = new HeadlessHost();
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions
@@ -43,8 +45,8 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         var started = host.Frames;
         float Seconds() => (host.Frames - started) * HeadlessHost.FrameLength;
 
-        // Headless frames outrun the wire: let the backend answer before the bar is full.
-        while (Seconds() < FirstDecision - 0.5f)
+        // Headless frames outrun the wire: let the backend answer while the logo shows.
+        while (Seconds() < 1f)
         {
             host.Step();
         }
@@ -52,9 +54,10 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
         await front.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(front.IsLoadDataFromFirebaseRemoteConfigCompleted);
         Assert.Equal(TOMBREX_LoadSceneManager.SCENE_LOADING, SceneManager.GetActiveScene().name);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == TOMBREX_LoadSceneManager.SCENE_START, 120));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == TOMBREX_LoadSceneManager.SCENE_START, 20 * 60));
 
-        Assert.InRange(Seconds(), FirstDecision, FirstDecision + 0.5f);
+        // Everything is in: the start screen follows the logo, without the bar's 5 s.
+        Assert.InRange(Seconds(), Logo, Logo + 0.2f);
         Assert.Equal(mBackend!.Server.LeaderboardAddress.AbsoluteUri, front.ServerURL);
         Assert.True(front.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted);
         Assert.NotNull(TOMBREX_GameManager.Instance);
@@ -76,7 +79,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
 
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == TOMBREX_LoadSceneManager.SCENE_START, 20 * 60));
 
-        Assert.InRange((host.Frames - started) * HeadlessHost.FrameLength, FirstDecision, FirstDecision + 0.1f);
+        Assert.InRange((host.Frames - started) * HeadlessHost.FrameLength, OfflineLeaves, OfflineLeaves + 0.1f);
         Assert.True(OnlineServices.IsOffline);
         Assert.Null(TOMBREX_ConnectivityProbe.Address);
         var front = TOMBREX_FirebaseManager.Instance!;

@@ -28,7 +28,7 @@ internal sealed class EconomyCommand : IBenchmark
         {
             PrintMinutes(result);
         }
-        PrintOpenings(result);
+        PrintOpenings(result, shipped.Runs);
         PrintUpgrades(result);
         PrintSources(result);
         var problems = TOMBREX_EconomyRules.Check(result);
@@ -79,15 +79,19 @@ internal sealed class EconomyCommand : IBenchmark
         _ => null,
     };
 
-    private static void PrintOpenings(TOMBREX_EconomyResult result)
+    private static void PrintOpenings(TOMBREX_EconomyResult result, IReadOnlyList<TOMBREX_MeasuredRun> runs)
     {
         Console.WriteLine();
-        Console.WriteLine("| map | opens at | first won at | levels when moving on (fuel/wheel/gear/engine) |");
-        Console.WriteLine("|---|---|---|---|");
+        Console.WriteLine("| map | opens at | first won at | levels when moving on (fuel/wheel/gear/engine) | the autopilot at those levels |");
+        Console.WriteLine("|---|---|---|---|---|");
         foreach (var o in result.Openings)
         {
             var l = o.AffordableLevels;
-            Console.WriteLine($"| {MapName(o.Map)} | {Clock(o.OpenedAtMinute)} | {(o.FirstWonAtMinute is { } w ? Clock(w) : "never")} | {l.Fuel}/{l.Wheel}/{l.Gear}/{l.Engine} |");
+            var run = TOMBREX_MeasuredRunsLoader.Best(runs, o.Map, l);
+            var driven = run is null ? "not measured" : run.Victory
+                ? string.Create(CultureInfo.InvariantCulture, $"won in {run.Seconds:0} s, {run.FuelLeft} fuel left")
+                : string.Create(CultureInfo.InvariantCulture, $"lost at {run.Distance} m");
+            Console.WriteLine($"| {MapName(o.Map)} | {Clock(o.OpenedAtMinute)} | {(o.FirstWonAtMinute is { } w ? Clock(w) : "never")} | {l.Fuel}/{l.Wheel}/{l.Gear}/{l.Engine} | {driven} |");
         }
     }
 

@@ -111,12 +111,15 @@ internal sealed class ReplayVerifierPool : IDisposable
             {
                 (ended ??= []).Add(mIdle[0].Worker);
                 mIdle.RemoveAt(0);
-                mKept--;
             }
         }
         foreach (var worker in ended ?? [])
         {
             worker.Dispose();
+            lock (mGate)
+            {
+                mKept--;
+            }
         }
     }
 
@@ -164,7 +167,8 @@ internal sealed class ReplayVerifierPool : IDisposable
         return (started, false);
     }
 
-    // A worker back from a replay: kept idle while it works and the pool lives, else ended.
+    // A worker back from a replay: kept idle while it works and the pool lives, else ended, and its
+    // place given up only once it has gone (never more processes than places).
     private void Give(ReplayVerifierWorker worker)
     {
         lock (mGate)
@@ -174,8 +178,11 @@ internal sealed class ReplayVerifierPool : IDisposable
                 mIdle.Add((worker, Environment.TickCount64));
                 return;
             }
-            mKept--;
         }
         worker.Dispose();
+        lock (mGate)
+        {
+            mKept--;
+        }
     }
 }

@@ -48,8 +48,9 @@ internal static partial class ClientFaults
                 await RefuseAsync(context, logger, exception.StatusCode, "The request could not be read; nothing was changed.", exception.Message).ConfigureAwait(false);
                 return;
             }
-            // The endpoints' own refusals, one line each; a missing page and the write limit's answers are no news.
-            if (context.Response.StatusCode is >= 400 and < 500 and not (404 or 429))
+            // The endpoints' own refusals, one line each; a missing page and the write limit's answers are
+            // no news, and a refused verified run has its line, with the reason, from its endpoint.
+            if (context.Response.StatusCode is >= 400 and < 500 and not (404 or 422 or 429))
             {
                 LogEndpointRefusal(logger, request.Method, Cut(request.Path.Value ?? string.Empty), context.Response.StatusCode);
             }

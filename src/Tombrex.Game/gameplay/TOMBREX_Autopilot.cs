@@ -9,11 +9,13 @@ namespace Tombrex.Game.Gameplay;
 /// road measurements. In <see cref="TOMBREX_AutopilotMode.Gas"/> it holds the gas. In
 /// <see cref="TOMBREX_AutopilotMode.Autopilot"/> it drives as a skilled, honest player: it sees only
 /// the car and what the view shows ahead (<see cref="TOMBREX_GroundAhead.VIEW_AHEAD"/> metres of
-/// ground and the fuel cans on it). On the ground it eases off when the nose rises too far on a
-/// climb, brakes before a crest or a drop that would throw it against a face beyond, or over a
-/// fuel can; it keeps full speed for a gap and for a jump onto open ground. In the air it tilts the car to
-/// the slope it will land on. It decides at every physics step, so a run is the same at any frame
-/// rate (the replay records the pedals per step). Main thread; allocation-free once the run started.
+/// ground and the fuel cans on it). On the ground it eases off in a wheelie, brakes before a bend
+/// that would throw it against a face beyond or over a fuel can in sight, takes a kicker onto open
+/// ground at a moderate speed and a gap at full speed, and backs off to go again when it is stuck.
+/// In the air it tilts the car to the slope it will roll on after touching down, nose a little up;
+/// resting on its belly it rocks itself off. It decides at every physics step, so a run is the same
+/// at any frame rate (the replay records the pedals per step). Main thread; allocation-free once
+/// the run started.
 /// </summary>
 public sealed class TOMBREX_Autopilot : Behaviour
 {
@@ -31,6 +33,9 @@ public sealed class TOMBREX_Autopilot : Behaviour
     /// <summary>How far off the landing slope the chassis may be before it tilts, degrees.</summary>
     public float airTolerance = 5f;
 
+    /// <summary>How far above the landing slope it holds the nose in the air, degrees.</summary>
+    public float landingNoseUp = 8f;
+
     /// <summary>Seconds of spin counted into the tilt error: it stops tilting before it overshoots.</summary>
     public float spinLead = 0.3f;
 
@@ -39,6 +44,9 @@ public sealed class TOMBREX_Autopilot : Behaviour
 
     /// <summary>The same share while a fuel can is in sight: a car in the air flies over the can.</summary>
     public float crestAirShareNearCan = 1.05f;
+
+    /// <summary>Whether it takes care not to fly over a fuel can in sight.</summary>
+    public bool aimForCans = true;
 
     /// <summary>Metres per second over the safe speed at which it brakes rather than coasts.</summary>
     public float brakeMargin = 1.5f;
@@ -54,6 +62,10 @@ public sealed class TOMBREX_Autopilot : Behaviour
 
     private const float WheelClearance = 0.7f;
     private const float StandstillSpeed = 0.8f;
+    private const float WheelieProbeBack = 1.5f;
+    private const float LandingRollOn = 1.5f;
+    private const float MaxLandingSlope = 30f;
+    private const int RockSteps = 25;
     private const float MinSpeedLimit = 4f;
 
     private TOMBREX_Car? mCar;
@@ -100,13 +112,23 @@ public sealed class TOMBREX_Autopilot : Behaviour
         ground.Read(position);
         var angle = NormalizeAngle(car.transform.rotation);
         var gravity = MathF.Abs(Physics2D.gravity.Y);
+        var speed = body.velocity.Length();
         if (!car.isBackWheelGrounded && !car.isFowardWheelGrounded)
         {
+            if (IsHung(speed))
+            {
+                // Resting on its belly over a lip with both wheels free: rock it off.
+                return mStillSteps / RockSteps % 2 == 0 ? 1 : -1;
+            }
             var (landingX, _) = ground.Landing(position, body.velocity, gravity, WheelClearance);
-            return Tilt(angle + (body.angularVelocity * spinLead) - ground.SlopeAt(landingX));
+            // The slope it will roll on after touching down (a ledge it lands beside is no slope to
+            // match), a little nose up: the back wheel takes the landing, the nose does not dig in.
+            var landingSlope = Math.Clamp(ground.SlopeAt(landingX + LandingRollOn), -MaxLandingSlope, MaxLandingSlope);
+            return Tilt(angle + (body.angularVelocity * spinLead) - landingSlope - landingNoseUp);
         }
-        // A wheelie: the front wheel up and the nose high over the ground under the car.
-        var pitch = car.isFowardWheelGrounded ? 0f : angle - ground.SlopeAt(position.X);
+        // A wheelie: the front wheel up and the nose high over the ground the car stands on (behind
+        // its middle: at a ledge's top the ground ahead falls away, which is no reason to hold back).
+        var pitch = car.isFowardWheelGrounded ? 0f : angle - ground.SlopeAt(position.X - WheelieProbeBack);
         if (pitch > wheelieBrake)
         {
             return -1;
@@ -115,12 +137,11 @@ public sealed class TOMBREX_Autopilot : Behaviour
         {
             return 0;
         }
-        var canInSight = mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD);
+        var canInSight = aimForCans && mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD);
         var share = canInSight ? crestAirShareNearCan : crestAirShare;
         // A gear boost lifts the car's speed limit for its length: the cruise limit goes with it.
         var cruise = car.IsUsingGearItem ? float.PositiveInfinity : car.maxSpeed * cruiseShare;
         var limit = MathF.Min(cruise, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share, anyBend: canInSight)));
-        var speed = body.velocity.Length();
         if (BacksOff(speed))
         {
             return -1;
@@ -150,6 +171,13 @@ public sealed class TOMBREX_Autopilot : Behaviour
         mStillSteps = 0;
         mBackOffLeft = backOffSteps;
         return true;
+    }
+
+    // Not moving with both wheels off the ground: the car lies on something instead of flying.
+    private bool IsHung(float speed)
+    {
+        mStillSteps = speed < StandstillSpeed ? mStillSteps + 1 : 0;
+        return mStillSteps > stuckSteps / 2;
     }
 
     // Brake noses the car down, gas noses it up.

@@ -7,7 +7,7 @@ namespace Tombrex.Bench.Trials;
 /// <summary>
 /// Drives maps headless with a driver and upgrade levels and prints how each run ended. Each map
 /// runs in a process of its own (the engine is process-wide), all at once. Arguments:
-/// [--driver gas|autopilot] [--maps 1,0,2] [--bought N | --bought A-B | --levels F/W/G/E | --sweep fuel|wheel|gear|engine]
+/// [--driver gas|autopilot] [--maps 1,0,2] [--bought N | --bought A-B | --levels F/W/G/E | --sweep fuel|wheel|gear|engine | --affordable]
 /// [--skip-cans] [--boost] [--json FILE].
 /// --json writes the table the economy reads (content/progression/measured_runs.json).
 /// </summary>
@@ -24,15 +24,16 @@ internal sealed class RoadTrialsBenchmark : IBenchmark
         var request = TrialRequest.Parse(args);
         if (request is null)
         {
-            Console.Error.WriteLine("usage: road-trials [--driver gas|autopilot] [--maps 1,0,2] [--bought N|A-B | --levels F/W/G/E | --sweep PROPERTY] [--skip-cans] [--boost] [--json FILE]");
+            Console.Error.WriteLine("usage: road-trials [--driver gas|autopilot] [--maps 1,0,2] [--bought N|A-B | --levels F/W/G/E | --sweep PROPERTY | --affordable] [--skip-cans] [--boost] [--json FILE]");
             return 2;
         }
         if (request.Child)
         {
             // One map in this process: one JSON line a run, for the parent.
-            foreach (var levels in request.Levels)
+            var map = request.Maps[0];
+            foreach (var levels in request.Levels.Count > 0 ? request.Levels : [TOMBREX_TrialLevels.Affordable(map)])
             {
-                var result = TOMBREX_RoadTrial.Run(request.Maps[0], request.Driver, levels, request.Options);
+                var result = TOMBREX_RoadTrial.Run(map, request.Driver, levels, request.Options);
                 Console.WriteLine(JsonSerializer.Serialize(TrialRow.Of(result, levels), sJson));
             }
             return 0;

@@ -2,16 +2,18 @@ using System.Globalization;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.Trials;
+using Tombrex.Game.Progression.Unlocking;
 
 namespace Tombrex.Bench.Trials;
 
 /// <summary>What road-trials was asked to drive; null from <see cref="Parse"/> when the arguments are wrong.</summary>
+/// <remarks>An empty <see cref="Levels"/> stands for each map's affordable levels.</remarks>
 internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<int> Maps, IReadOnlyList<TOMBREX_TrialLevels> Levels, TOMBREX_TrialOptions Options, string? JsonPath, bool Child, IReadOnlyList<string> PassedOn)
 {
     public static TrialRequest? Parse(IReadOnlyList<string> args)
     {
         var driver = TOMBREX_AutopilotMode.Autopilot;
-        IReadOnlyList<int> maps = TOMBREX_MapOrder.ByDifficulty;
+        IReadOnlyList<int> maps = [.. TOMBREX_MapOrder.Maps.Select(m => (int)m)];
         IReadOnlyList<TOMBREX_TrialLevels> levels = [TOMBREX_TrialLevels.None];
         List<string> levelArgs = [];
         string? json = null;
@@ -50,6 +52,11 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
                     levels = sweep;
                     levelArgs = [args[i], value];
                     i++;
+                    break;
+                case "--affordable":
+                    // Each map at the levels the economy says a player owns on it.
+                    levels = [];
+                    levelArgs = [args[i]];
                     break;
                 case "--skip-cans":
                     skipCans = true;

@@ -1,4 +1,5 @@
 using Tombrex.Game.Core;
+using Tombrex.Game.Progression.Economy;
 
 namespace Tombrex.Game.Gameplay.Trials;
 
@@ -20,6 +21,19 @@ public sealed record TOMBREX_TrialLevels(int Fuel, int Wheel, int Gear, int Engi
         var rounds = purchases / 4;
         var rest = purchases % 4;
         return new TOMBREX_TrialLevels(Fuel: rounds + (rest > 2 ? 1 : 0), Wheel: rounds + (rest > 1 ? 1 : 0), Gear: rounds, Engine: rounds + (rest > 0 ? 1 : 0));
+    }
+
+    /// <summary>The levels of the map's car a player owns by the time they move on from it, as the economy simulation plays the shipped content.</summary>
+    public static TOMBREX_TrialLevels Affordable(int map)
+    {
+        foreach (var (level, _, levels) in TOMBREX_AffordableLevelsFile.Load())
+        {
+            if ((int)level == map)
+            {
+                return new TOMBREX_TrialLevels(levels.Fuel, levels.Wheel, levels.Gear, levels.Engine);
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(map), map, "the affordable levels name no such map");
     }
 
     /// <summary>Levels bought in all, across the four properties.</summary>

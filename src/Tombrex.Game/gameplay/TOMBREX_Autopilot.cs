@@ -68,6 +68,11 @@ public sealed class TOMBREX_Autopilot : Behaviour
     private const int RockSteps = 25;
     private const float MinSpeedLimit = 4f;
 
+    // Braking with the driven wheel held slows a car by about this, m/s².
+    private const float BrakingDeceleration = 4.5f;
+
+    private static readonly float SightSpeed = MathF.Sqrt((TOMBREX_GroundAhead.LAUNCH_SPEED * TOMBREX_GroundAhead.LAUNCH_SPEED) + (2f * BrakingDeceleration * TOMBREX_GroundAhead.VIEW_AHEAD));
+
     private TOMBREX_Car? mCar;
     private Rigidbody2D? mBody;
     private TOMBREX_GroundAhead? mGround;
@@ -139,8 +144,9 @@ public sealed class TOMBREX_Autopilot : Behaviour
         }
         var canInSight = aimForCans && mCans.AnyWithin(position.X, TOMBREX_GroundAhead.VIEW_AHEAD);
         var share = canInSight ? crestAirShareNearCan : crestAirShare;
-        // A gear boost lifts the car's speed limit for its length: the cruise limit goes with it.
-        var cruise = car.IsUsingGearItem ? float.PositiveInfinity : car.maxSpeed * cruiseShare;
+        // No faster than it can still slow down from for a lip that comes into sight at the view's
+        // edge. A gear boost lifts the car's speed limit for its length: the cruise limit goes with it.
+        var cruise = car.IsUsingGearItem ? float.PositiveInfinity : MathF.Min(car.maxSpeed * cruiseShare, SightSpeed);
         var limit = MathF.Min(cruise, MathF.Max(MinSpeedLimit, ground.SafeSpeed(position.X, gravity, share, anyBend: canInSight)));
         if (BacksOff(speed))
         {

@@ -41,7 +41,7 @@ public sealed class TOMBREX_GroundAhead
     private const int SightBehindLip = 5;
 
     // A rise this steep and this high beyond a bend is a face a thrown car flies into.
-    private const float FaceGradient = 0.6f;
+    private const float FaceGradient = 0.45f;
     private const float FaceHeight = 1.2f;
     private static readonly Vector2 sDown = new(0f, -1f);
 

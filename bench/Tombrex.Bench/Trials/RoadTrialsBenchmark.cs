@@ -31,7 +31,8 @@ internal sealed class RoadTrialsBenchmark : IBenchmark
         {
             // One map in this process: one JSON line a run, for the parent.
             var map = request.Maps[0];
-            foreach (var levels in request.Levels.Count > 0 ? request.Levels : [TOMBREX_TrialLevels.Affordable(map)])
+            IEnumerable<TOMBREX_TrialLevels> all = request.Affordable ? [.. request.Levels, TOMBREX_TrialLevels.Affordable(map)] : request.Levels;
+            foreach (var levels in all.Distinct())
             {
                 var result = TOMBREX_RoadTrial.Run(map, request.Driver, levels, request.Options);
                 Console.WriteLine(JsonSerializer.Serialize(TrialRow.Of(result, levels), sJson));

@@ -7,8 +7,8 @@ using Tombrex.Game.Progression.Unlocking;
 namespace Tombrex.Bench.Trials;
 
 /// <summary>What road-trials was asked to drive; null from <see cref="Parse"/> when the arguments are wrong.</summary>
-/// <remarks>An empty <see cref="Levels"/> stands for each map's affordable levels.</remarks>
-internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<int> Maps, IReadOnlyList<TOMBREX_TrialLevels> Levels, TOMBREX_TrialOptions Options, string? JsonPath, bool Child, IReadOnlyList<string> PassedOn)
+/// <remarks>With <see cref="Affordable"/> each map is driven at its affordable levels too, after <see cref="Levels"/>.</remarks>
+internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<int> Maps, IReadOnlyList<TOMBREX_TrialLevels> Levels, bool Affordable, TOMBREX_TrialOptions Options, string? JsonPath, bool Child, IReadOnlyList<string> PassedOn)
 {
     public static TrialRequest? Parse(IReadOnlyList<string> args)
     {
@@ -19,6 +19,7 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
         string? json = null;
         var child = false;
         var skipCans = false;
+        var affordable = false;
         var boost = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -54,9 +55,8 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
                     i++;
                     break;
                 case "--affordable":
-                    // Each map at the levels the economy says a player owns on it.
-                    levels = [];
-                    levelArgs = [args[i]];
+                    // Each map at the levels the economy says a player owns on it too.
+                    affordable = true;
                     break;
                 case "--skip-cans":
                     skipCans = true;
@@ -76,8 +76,10 @@ internal sealed record TrialRequest(TOMBREX_AutopilotMode Driver, IReadOnlyList<
             }
         }
         var options = new TOMBREX_TrialOptions(skipCans, boost);
-        List<string> passedOn = [.. levelArgs, .. skipCans ? ["--skip-cans"] : Array.Empty<string>(), .. boost ? ["--boost"] : Array.Empty<string>()];
-        return new TrialRequest(driver, maps, levels, options, json, child, passedOn);
+        string[] flags = [.. skipCans ? ["--skip-cans"] : Array.Empty<string>(), .. boost ? ["--boost"] : Array.Empty<string>(), .. affordable ? ["--affordable"] : Array.Empty<string>()];
+        // --affordable alone drives the affordable levels only.
+        var alone = affordable && levelArgs.Count == 0;
+        return new TrialRequest(driver, maps, alone ? [] : levels, affordable, options, json, child, [.. levelArgs, .. flags]);
     }
 
     // One property from level 0 to the top, the others at 0.

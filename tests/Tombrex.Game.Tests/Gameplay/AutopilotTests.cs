@@ -1,5 +1,6 @@
 using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Runtime;
+using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Gameplay;
 
@@ -41,6 +42,25 @@ public sealed class AutopilotTests
 
     private static int CoinsBefore(float x) =>
         Component.FindObjectsOfType<TOMBREX_ScoreItem>().Count(i => i.type == TOMBREX_ScoreType.Coin && !i.Fade && i.transform.position.X < x);
+
+    [Fact]
+    public void The_autopilot_allocates_nothing_while_it_drives()
+    {
+        using var run = new MapRun(1);
+        new GameObject("Autopilot").AddComponent<TOMBREX_Autopilot>();
+        // The first steps gather the fuel cans in sight once.
+        run.Host.RunSeconds(2f);
+
+        var allocated = AllocationMeter.Quietest(() =>
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                run.Host.Step();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+    }
 
     [Fact]
     public void In_gas_mode_the_autopilot_holds_the_gas()

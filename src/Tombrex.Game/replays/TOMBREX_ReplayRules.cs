@@ -13,7 +13,7 @@ public static class TOMBREX_ReplayRules
     /// same pedals (the car's drive step, the physics engine or its settings, the maps' ground):
     /// replays of another physics version are refused rather than left to drift.
     /// </summary>
-    public const int PHYSICS_VERSION = 1;
+    public const int PHYSICS_VERSION = 2;
 
     /// <summary>Length of the physics step a replay holds one entry of.</summary>
     public const float STEP_SECONDS = 0.02f;

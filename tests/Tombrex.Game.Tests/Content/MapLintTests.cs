@@ -14,7 +14,8 @@ public sealed class MapLintTests : IDisposable
 
     public static TheoryData<string, Action<JsonObject>> BrokenRules => new()
     {
-        { "field 'totalDistanceForCurrentMap' must be above 0", m => m["totalDistanceForCurrentMap"] = 0 },
+        // Without its features: they would stand past a finish at 0 m, refused before the lint runs.
+        { "field 'totalDistanceForCurrentMap' must be above 0", m => (m["totalDistanceForCurrentMap"], m["terrain"]!["features"]) = (0, new JsonArray()) },
         { "'durationToReduceFuel' and 'valueForReduceFuelEachTime' must be above 0", m => m["valueForReduceFuelEachTime"] = 0 },
         { "'durationToReduceFuel' and 'valueForReduceFuelEachTime' must be above 0", m => m["durationToReduceFuel"] = -1 },
         { "'priceFuelForCoin' and 'priceFuelForGem' must be above 0", m => m["priceFuelForCoin"] = 0 },
@@ -25,6 +26,10 @@ public sealed class MapLintTests : IDisposable
         { "field 'carIndex' is 12, the cars are 0 to 9", m => m["carIndex"] = 12 },
         { "field 'carIndex' is 3, map 2 drives car 2", m => m["carIndex"] = 3 },
         { "an opponent at 1000 must stand on the track", m => m["opponents"]![0]!["distance"] = 1000 },
+        // The medals against the autopilot's measured run at the affordable levels (85 s on this map).
+        { "field 'medals.gold' is 90.00 s; the autopilot's", m => m["medals"]!["gold"] = 90.0 },
+        { "field 'medals.silver' is 86.00 s, under 1.05 times the autopilot's", m => m["medals"]!["silver"] = 86.0 },
+        { "field 'medals.bronze' is 100.00 s, under 1.1 times silver's", m => m["medals"]!["bronze"] = 100.0 },
         { "an opponent at 40 must stand on the track and use a car 0 to 9", m => { m["opponents"]![0]!["distance"] = 40; m["opponents"]![0]!["carIndex"] = 10; } },
         { "field 'track.gems.firstDistance' is 1000, past the finish at 1000", m => m["track"]!["gems"]!["firstDistance"] = 1000 },
         { "field 'track.fuel' leaves 900 m between fuel cans", m => m["track"]!["fuel"]!["spacing"] = 900 },

@@ -50,9 +50,12 @@ public sealed class ShippedContentTests
 
         Assert.Equal(first, second);
         Assert.True(first[^1].X > total + 20f);
+        var profile = new TOMBREX_TerrainProfile(map.terrain, total);
         for (var i = 1; i < first.Count; i++)
         {
-            Assert.InRange(first[i].X - first[i - 1].X, 0.01f, map.terrain.segmentLength + 0.001f);
+            // A gap's pit floor is one straight line from wall to wall.
+            var overGap = profile.TryFindGap((first[i].X + first[i - 1].X) / 2f, 0f, out _);
+            Assert.InRange(first[i].X - first[i - 1].X, 0.01f, overGap ? float.MaxValue : map.terrain.segmentLength + 0.001f);
         }
     }
 
@@ -88,7 +91,8 @@ public sealed class ShippedContentTests
         var steepest = 0f;
         foreach (var (a, b) in points.Zip(points.Skip(1)))
         {
-            if (a.X >= 0f && b.X <= map.specifications.totalDistanceForCurrentMap)
+            // A kicker's back falls steeply by design; the hills and the rest of the ground do not.
+            if (a.X >= 0f && b.X <= map.specifications.totalDistanceForCurrentMap && !TOMBREX_TrackFeatureLint.IsSteepByDesign(profile, a.X, b.X))
             {
                 steepest = Math.Max(steepest, MathF.Abs((b.Y - a.Y) / (b.X - a.X)));
             }

@@ -43,6 +43,7 @@ public static class TOMBREX_ContentLint
                 problems.Add($"{file}: field 'themeId' {map.themeId} is the look of another map");
             }
         }
+        TOMBREX_MedalPaceLint.Check(problems);
         return problems;
     }
 

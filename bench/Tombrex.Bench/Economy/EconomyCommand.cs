@@ -17,11 +17,13 @@ internal sealed class EconomyCommand : IBenchmark
 {
     public string Name => "economy";
 
-    public string Description => "the economy over ten hours of play: maps opened, upgrades bought, coins by source [--write] [--fit] [--quiet]";
+    public string Description => "the economy over ten hours of play: maps opened, upgrades bought, coins by source [--write] [--fit] [--quiet] [--offline]";
 
     public int Run(IReadOnlyList<string> args)
     {
-        var shipped = TOMBREX_EconomyInputs.Shipped();
+        var online = TOMBREX_EconomyInputs.Shipped();
+        // Offline there are no videos: the same player without the free reward and the doubling.
+        var shipped = args.Contains("--offline") ? online with { WatchesVideos = false } : online;
         var fit = args.Contains("--fit") ? new EconomyFit(shipped) : null;
         var result = fit?.Fit(FitRounds) ?? TOMBREX_EconomySimulation.Run(shipped);
         if (!args.Contains("--quiet"))

@@ -96,13 +96,10 @@ internal sealed class EconomyFit(TOMBREX_EconomyInputs shipped)
     {
         SetLadders();
         var prices = Prices;
-        return TOMBREX_EconomySimulation.Run(new TOMBREX_EconomyInputs
+        return TOMBREX_EconomySimulation.Run(shipped with
         {
-            Order = shipped.Order,
             UnlockPrice = map => prices.TryGetValue(map, out var price) ? price : 0,
             UpgradePrices = car => Ladders[car],
-            Runs = shipped.Runs,
-            Sessions = shipped.Sessions,
         });
     }
 

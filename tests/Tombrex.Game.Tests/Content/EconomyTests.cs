@@ -32,6 +32,16 @@ public sealed class EconomyTests
     }
 
     [Fact]
+    public void APlayerWithoutVideosGetsNoFreeRewardAndNoDoublingAndMovesOnLater()
+    {
+        var offline = TOMBREX_EconomySimulation.Run(TOMBREX_EconomyInputs.Shipped() with { WatchesVideos = false });
+
+        Assert.Equal(0, offline.CoinsFrom(TOMBREX_CoinSource.FreeReward, double.MaxValue) + offline.CoinsFrom(TOMBREX_CoinSource.Doubling, double.MaxValue));
+        Assert.Equal(sShipped.CoinsFrom(TOMBREX_CoinSource.Ladder, double.MaxValue), offline.CoinsFrom(TOMBREX_CoinSource.Ladder, double.MaxValue));
+        Assert.True(offline.Openings[1].OpenedAtMinute > sShipped.Openings[1].OpenedAtMinute);
+    }
+
+    [Fact]
     public void AMapIsBoughtOnlyAfterTheOneBeforeItWasWonAndNeverOnCredit()
     {
         var coins = 0L;
@@ -60,7 +70,7 @@ public sealed class EconomyTests
     public static TheoryData<string, Func<TOMBREX_EconomyInputs, TOMBREX_EconomyInputs>> BrokenEconomies => new()
     {
         { "the second map (MAP_LEVEL_0) opens at 0 h 1 min", i => WithPrice(i, MapLevel.MAP_LEVEL_0, 100) },
-        { "the last map (MAP_LEVEL_9) opens at 0 h", i => Copy(i, _ => 1, i.Runs) },
+        { "the last map (MAP_LEVEL_9) opens at 0 h", i => i with { UnlockPrice = _ => 1 } },
         { "only 2 of the 10 maps open", i => WithRuns(i, r => r.Map == MapLevel.MAP_LEVEL_0 ? r with { Victory = false } : r) },
         { "driving earns", i => WithRuns(i, r => r with { Coins = r.Coins / 10 }) },
     };
@@ -77,18 +87,9 @@ public sealed class EconomyTests
     private static TOMBREX_EconomyInputs WithPrice(TOMBREX_EconomyInputs inputs, MapLevel map, int price)
     {
         var shipped = inputs.UnlockPrice;
-        return Copy(inputs, m => m == map ? price : shipped(m), inputs.Runs);
+        return inputs with { UnlockPrice = m => m == map ? price : shipped(m) };
     }
 
     private static TOMBREX_EconomyInputs WithRuns(TOMBREX_EconomyInputs inputs, Func<TOMBREX_MeasuredRun, TOMBREX_MeasuredRun> change) =>
-        Copy(inputs, inputs.UnlockPrice, [.. inputs.Runs.Select(change)]);
-
-    private static TOMBREX_EconomyInputs Copy(TOMBREX_EconomyInputs inputs, Func<MapLevel, int> prices, IReadOnlyList<TOMBREX_MeasuredRun> runs) => new()
-    {
-        Order = inputs.Order,
-        UnlockPrice = prices,
-        UpgradePrices = inputs.UpgradePrices,
-        Runs = runs,
-        Sessions = inputs.Sessions,
-    };
+        inputs with { Runs = [.. inputs.Runs.Select(change)] };
 }

@@ -11,7 +11,7 @@ namespace Tombrex.Game.Progression.Economy;
 /// What the economy simulation plays with: the maps' order and prices, the cars' upgrade prices, the
 /// measured runs, the gifts' amounts and waits (the shop's and the ladder's own), and the sittings.
 /// </summary>
-public sealed class TOMBREX_EconomyInputs
+public sealed record TOMBREX_EconomyInputs
 {
     /// <summary>Seconds a run costs beyond its own clock: the map's loading, the result popup, the doubling video, back to the menu.</summary>
     public const double SECONDS_AROUND_A_RUN = 15;
@@ -27,6 +27,9 @@ public sealed class TOMBREX_EconomyInputs
     public TimeSpan DailyBonusWait { get; init; } = Data.PELDU_GameUtils.DailyRewardWait;
     public int LadderUnit { get; init; } = TOMBREX_DailyReward.COIN_REWARD_UNIT;
     public double SecondsAroundARun { get; init; } = SECONDS_AROUND_A_RUN;
+
+    /// <summary>False for a player without videos (offline): no free reward and no doubling of a run.</summary>
+    public bool WatchesVideos { get; init; } = true;
 
     /// <summary>The shipped content with the sittings the economy is tuned for.</summary>
     public static TOMBREX_EconomyInputs Shipped()

@@ -82,7 +82,10 @@ public sealed class TOMBREX_EconomySimulation
             ?? throw new InvalidOperationException($"{map} has no measured run at or below {mLevels[(int)map]}");
         Pass(run.Seconds + mInputs.SecondsAroundARun);
         Receive(TOMBREX_CoinSource.Driving, run.Coins);
-        Receive(TOMBREX_CoinSource.Doubling, run.Coins);
+        if (mInputs.WatchesVideos)
+        {
+            Receive(TOMBREX_CoinSource.Doubling, run.Coins);
+        }
         if (run.Victory && mWon.Add(map))
         {
             mFirstWins[map] = PlayMinute;
@@ -92,7 +95,7 @@ public sealed class TOMBREX_EconomySimulation
 
     private void ClaimGifts()
     {
-        if (mFreeRewardAt is not { } free || (mClock - free).TotalSeconds >= mInputs.FreeRewardWaitSeconds)
+        if (mInputs.WatchesVideos && (mFreeRewardAt is not { } free || (mClock - free).TotalSeconds >= mInputs.FreeRewardWaitSeconds))
         {
             mFreeRewardAt = mClock;
             Receive(TOMBREX_CoinSource.FreeReward, mInputs.FreeReward);

@@ -9,7 +9,7 @@ using Tombrex.Server.Storage;
 namespace Tombrex.Server.Hosting;
 
 /// <summary>Builds the web application from <see cref="ServerOptions"/>; the one recipe for the program and for embedding.</summary>
-internal static class ServerApplication
+internal static partial class ServerApplication
 {
     public static WebApplication Build(ServerOptions options, bool ownsConsole)
     {
@@ -78,6 +78,13 @@ internal static class ServerApplication
         var options = app.Services.GetRequiredService<ServerOptions>();
         _ = app.Services.GetRequiredService<RemoteConfigSource>();
         var seed = CloudDataSeed.Load(options.SeedFolder);
-        await app.Services.GetRequiredService<IServerStore>().InitializeAsync(seed, cancellationToken).ConfigureAwait(false);
+        var refreshed = await app.Services.GetRequiredService<IServerStore>().InitializeAsync(seed, cancellationToken).ConfigureAwait(false);
+        if (refreshed.Count > 0)
+        {
+            LogSeedRefreshed(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ServerApplication).FullName!), string.Join(", ", refreshed));
+        }
     }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Cloud data {Nodes} now hold this build's seed: they held an earlier build's, unchanged since")]
+    private static partial void LogSeedRefreshed(ILogger logger, string nodes);
 }

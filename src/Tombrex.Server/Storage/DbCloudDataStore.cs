@@ -71,31 +71,80 @@ internal sealed class DbCloudDataStore(IDatabase database) : ICloudDataStore
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
-    /// <summary>Adds the seed nodes, unless this database was seeded before (even if they were deleted since).</summary>
-    public async Task SeedOnceAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken)
+    /// <summary>
+    /// Adds the seed nodes to a new database. On a database seeded before, a node that still holds
+    /// what an earlier build seeded (untouched since) takes this build's seed, so that a retuned
+    /// balance reaches the players of an existing backend; a node written since (by an operator or
+    /// by the games) or deleted is left as it is. Returns the names of the nodes so refreshed.
+    /// </summary>
+    public async Task<IReadOnlyList<string>> SeedAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken)
     {
         using var gate = await database.EnterWriteAsync(cancellationToken).ConfigureAwait(false);
         await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         await database.LockCloudNodeAsync(connection, transaction, null, cancellationToken).ConfigureAwait(false);
+        bool isNew;
         await using (var mark = DbCommands.Create(connection, transaction,
             "INSERT INTO server_meta (key, value) VALUES ('cloud_seeded', @now) ON CONFLICT (key) DO NOTHING;"))
         {
             mark.Add("@now", DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture));
             // Only the instance that marks the database first seeds it.
-            if (await mark.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false) == 0)
-            {
-                return;
-            }
+            isNew = await mark.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false) == 1;
         }
+        var refreshed = new List<string>();
         foreach (var (name, json) in seedNodes)
         {
-            if ((await ReadRowsAsync(connection, transaction, name, child: null, cancellationToken).ConfigureAwait(false)).Count == 0)
+            var seedDigest = NodeDigest.Of(json);
+            var rows = await ReadRowsAsync(connection, transaction, name, child: null, cancellationToken).ConfigureAwait(false);
+            if (isNew)
             {
+                if (rows.Count == 0)
+                {
+                    await InsertNodeAsync(connection, transaction, name, JsonNode.Parse(json), cancellationToken).ConfigureAwait(false);
+                    await RememberSeedAsync(connection, transaction, name, seedDigest, cancellationToken).ConfigureAwait(false);
+                }
+                continue;
+            }
+            if (rows.Count == 0)
+            {
+                continue;
+            }
+            var currentDigest = NodeDigest.Of(CloudRows.Assemble(rows));
+            if (currentDigest == seedDigest)
+            {
+                await RememberSeedAsync(connection, transaction, name, seedDigest, cancellationToken).ConfigureAwait(false);
+                continue;
+            }
+            var lastSeeded = await ReadMetaAsync(connection, transaction, SeedKey(name), cancellationToken).ConfigureAwait(false);
+            var untouched = lastSeeded is null ? EarlierSeeds.Holds(name, currentDigest) : lastSeeded == currentDigest;
+            if (untouched)
+            {
+                await DeleteAsync(connection, transaction, name, child: null, cancellationToken).ConfigureAwait(false);
                 await InsertNodeAsync(connection, transaction, name, JsonNode.Parse(json), cancellationToken).ConfigureAwait(false);
+                await RememberSeedAsync(connection, transaction, name, seedDigest, cancellationToken).ConfigureAwait(false);
+                refreshed.Add(name);
             }
         }
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return refreshed;
+    }
+
+    private static string SeedKey(string node) => "seed_digest:" + node;
+
+    private static async Task RememberSeedAsync(DbConnection connection, DbTransaction transaction, string node, string digest, CancellationToken cancellationToken)
+    {
+        await using var command = DbCommands.Create(connection, transaction,
+            "INSERT INTO server_meta (key, value) VALUES (@key, @value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;");
+        command.Add("@key", SeedKey(node));
+        command.Add("@value", digest);
+        await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    private static async Task<string?> ReadMetaAsync(DbConnection connection, DbTransaction transaction, string key, CancellationToken cancellationToken)
+    {
+        await using var command = DbCommands.Create(connection, transaction, "SELECT value FROM server_meta WHERE key = @key;");
+        command.Add("@key", key);
+        return await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) as string;
     }
 
     private static async Task<JsonObject?> ReadAllAsync(DbConnection connection, CancellationToken cancellationToken)

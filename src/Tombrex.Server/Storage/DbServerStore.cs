@@ -22,7 +22,7 @@ internal sealed class DbServerStore : IServerStore
 
     public IAnalyticsStore Analytics { get; }
 
-    public async Task InitializeAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken)
+    public async Task<IReadOnlyList<string>> InitializeAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken)
     {
         try
         {
@@ -32,7 +32,7 @@ internal sealed class DbServerStore : IServerStore
                 await using var connection = await _database.OpenAsync(cancellationToken).ConfigureAwait(false);
                 await _database.CreateSchemaAsync(connection, cancellationToken).ConfigureAwait(false);
             }
-            await _cloudData.SeedOnceAsync(seedNodes, cancellationToken).ConfigureAwait(false);
+            return await _cloudData.SeedAsync(seedNodes, cancellationToken).ConfigureAwait(false);
         }
         catch (Exception exception) when (_database.TranslateStartFailure(exception) is { } clearer)
         {

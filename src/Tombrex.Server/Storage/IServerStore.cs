@@ -12,8 +12,11 @@ internal interface IServerStore : IAsyncDisposable
 
     IAnalyticsStore Analytics { get; }
 
-    /// <summary>Creates the schema when missing and seeds the cloud data of a new database once.</summary>
-    Task InitializeAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken);
+    /// <summary>
+    /// Creates the schema when missing, seeds the cloud data of a new database, and brings nodes that
+    /// still hold an earlier build's seed up to this one; returns the names of the nodes so refreshed.
+    /// </summary>
+    Task<IReadOnlyList<string>> InitializeAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken);
 
     /// <summary>Throws when the database cannot answer a trivial query.</summary>
     Task CheckReadyAsync(CancellationToken cancellationToken);

@@ -36,9 +36,9 @@ internal static class ScreenshotKey
         var path = Path.Combine(folder, "tombrex-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
         try
         {
+            // The window says where it wrote the picture, in one line.
             if (window.TakeScreenshot(path))
             {
-                Log.Info($"Screenshot saved to {path}");
                 return path;
             }
         }

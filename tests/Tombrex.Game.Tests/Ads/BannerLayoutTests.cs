@@ -29,10 +29,14 @@ public sealed class BannerLayoutTests
         var banner = Instance.Overlay!.tfmBanner!;
         Assert.True(banner.activeSelf);
         var strip = banner.GetComponent<RectTransform>()!.GetScreenRect();
+        // A notice over the screen covers none of them either.
+        Instance.Overlay.ShowNotice("No advertisement available, try again later");
+        var notice = UIObjectFinder.FindVisible("HouseAdNotice")!.GetScreenRect();
         foreach (var name in elements)
         {
             var element = UIObjectFinder.FindVisible(name)!.GetScreenRect();
             Assert.False(Overlaps(strip, element), $"{name} ({element}) lies under the banner ({strip})");
+            Assert.False(Overlaps(notice, element), $"{name} ({element}) lies under the notice ({notice})");
         }
     }
 

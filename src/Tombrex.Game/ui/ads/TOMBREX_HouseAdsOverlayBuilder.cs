@@ -170,7 +170,9 @@ public static class TOMBREX_HouseAdsOverlayBuilder
     private static NoticeParts BuildNotice(Transform canvas, Theme theme)
     {
         var go = new GameObject("HouseAdNotice", canvas);
-        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(980f, 110f)));
+        // At the top, under the menus' title bar: lower down it lay over the start screen's raised
+        // row and over the buttons of a run's result, where the player's next press goes.
+        go.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(980f, 110f)));
         go.AddComponent<Image>(i =>
         {
             i.shape = ImageShape.RoundedRectangle;

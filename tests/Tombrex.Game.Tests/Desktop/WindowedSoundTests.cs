@@ -41,13 +41,35 @@ public sealed class WindowedSoundTests : IDisposable
         // A default device on a sound card that is not there.
         var broken = Path.Combine(mDataDir, "broken-asound.conf");
         File.WriteAllText(broken, "pcm.!default { type hw card 7 device 0 }\n");
-        var start = mDevice.Position;
+        var start = QuietPosition();
 
         var (output, errors) = RunGame(audio == "off" ? mDevice.ConfigPath : broken, "--scene", "Start", "--seconds", "2", "--audio", audio == "off" ? "off" : "on", "--offline", "--data-dir", mDataDir);
 
         Assert.Single((output + errors).Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
         Thread.Sleep(200);
         Assert.Equal(start, mDevice.Position);
+    }
+
+    /// <summary>
+    /// The device's position once nothing more arrives: the last buffers of a game that ran before
+    /// can reach the pipe a while after it closed, more so on a busy machine.
+    /// </summary>
+    private int QuietPosition()
+    {
+        var watch = Stopwatch.StartNew();
+        var position = mDevice.Position;
+        var stillSince = watch.Elapsed;
+        while (watch.Elapsed - stillSince < TimeSpan.FromMilliseconds(500) && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(50);
+            var now = mDevice.Position;
+            if (now != position)
+            {
+                position = now;
+                stillSince = watch.Elapsed;
+            }
+        }
+        return position;
     }
 
     private float[] RecordRun(params string[] args)

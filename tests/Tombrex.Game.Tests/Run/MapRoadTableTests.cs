@@ -20,16 +20,16 @@ public sealed class MapRoadTableTests
     /// <summary>Map, gas at level 0 wins, autopilot at level 0 wins, autopilot's seconds and fuel left with the affordable levels.</summary>
     public static TheoryData<int, bool, bool, double, float> Table => new()
     {
-        { 1, true, true, 58.72, 137f },
-        { 0, true, true, 48.94, 126f },
-        { 2, false, true, 85.06, 134f },
-        { 3, false, true, 95.56, 139f },
-        { 4, false, true, 116.52, 137f },
-        { 5, false, true, 129.94, 156f },
-        { 6, false, true, 158.34, 176f },
-        { 7, false, true, 166.7, 173f },
-        { 8, false, true, 180.78, 178f },
-        { 9, false, true, 192.2, 190f },
+        { 1, true, true, 58.62, 135f },
+        { 0, true, true, 48.76, 126f },
+        { 2, false, true, 84.9, 134f },
+        { 3, false, true, 94.94, 137f },
+        { 4, false, true, 114.24, 139f },
+        { 5, false, true, 129.04, 156f },
+        { 6, false, true, 156.82, 176f },
+        { 7, false, true, 165.68, 173f },
+        { 8, false, true, 177.92, 178f },
+        { 9, false, true, 190.66, 192f },
     };
 
     [Fact]

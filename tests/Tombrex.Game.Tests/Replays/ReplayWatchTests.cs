@@ -58,8 +58,11 @@ public sealed class ReplayWatchTests
         host.Load("Start");
         host.Step(2);
 
+        Tombrex.Game.Services.TOMBREX_GameManager.Instance!.IndexMapLevelSelected = 3;
         Assert.Null(TOMBREX_ReplayWatch.TryWatch(RecordedRun.Of(0).Replay));
         host.Step(10);
+        // The watched map is the selected one while it plays: a run started from it posts to its board.
+        Assert.Equal(0, Tombrex.Game.Services.TOMBREX_GameManager.Instance!.IndexMapLevelSelected);
         TOMBREX_ReplayWatch.Leave();
         host.Step(10);
 

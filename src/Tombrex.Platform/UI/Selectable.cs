@@ -198,6 +198,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         OnRelease();
     }
 
+    // Closer than this to the look's lightening is at the look.
+    private const float LookSnap = 1e-3f;
+
     private void ApplyLook(bool instant)
     {
         var target = Target;
@@ -209,9 +212,14 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         var wantTint = colors.TintOf(state);
         var wantLightening = colors.LighteningOf(state);
         var step = instant || colors.fadeDuration <= 0f ? 1f : Math.Clamp(Time.unscaledDeltaTime / colors.fadeDuration, 0f, 1f);
-        mTint = Color.Lerp(mTint, wantTint, step);
+        var tint = Color.Lerp(mTint, wantTint, step);
+        // The channels' lerp truncates: short of the target by a few levels it moves no more.
+        var tintSettled = tint == mTint;
+        mTint = tint;
         mLightening = float.Lerp(mLightening, wantLightening, step);
-        if (step >= 1f)
+        // An eased value only nears its target: left unsnapped it keeps changing by invisible
+        // amounts for hundreds of frames, and a canvas that changes is drawn anew every frame.
+        if (step >= 1f || (tintSettled && MathF.Abs(mLightening - wantLightening) <= LookSnap))
         {
             mTint = wantTint;
             mLightening = wantLightening;

@@ -39,6 +39,7 @@ internal sealed class ReportProbe
         {
             Scene = SceneManager.GetActiveScene().name,
             Frames = host.Frames,
+            FramesRested = (host as WindowHost)?.FramesRested,
             GameSeconds = Round(Time.time),
             RealSeconds = Round(realSeconds),
             Car = BuildCar(),

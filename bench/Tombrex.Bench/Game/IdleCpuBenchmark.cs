@@ -6,20 +6,32 @@ using Tombrex.Platform.Hosting;
 namespace Tombrex.Bench.Game;
 
 /// <summary>
-/// The processor time the game takes on the start screen at rest in a real window, paced as the
-/// game paces it (a screen at rest draws fewer frames): the built desktop executable runs the start scene, and its CPU time (all
-/// threads, the software rasterizer's too) is read from /proc between its third and seventh
-/// second, beside the frame rate it kept. Usage: idle-cpu [--exe PATH]. Needs a display.
+/// The processor time the game takes on a screen at rest in a real window, paced as the game paces
+/// it: the built desktop executable runs each screen (the start screen, the pause popup over map 1,
+/// the shop over the start screen), and its CPU time (all threads, the software rasterizer's too)
+/// is read from /proc between its third and seventh second, beside the frames it drew and the
+/// frames it left on screen as they were. Fails when a screen takes more than
+/// <see cref="GoalShare"/> of a core. Usage: idle-cpu [--exe PATH] [--only LABEL]. Needs a display.
 /// </summary>
 internal sealed class IdleCpuBenchmark : IBenchmark
 {
+    /// <summary>The most of one core a screen at rest may take.</summary>
+    public const double GoalShare = 0.15;
+
     private const double ClockTicksPerSecond = 100;
     private static readonly TimeSpan From = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan To = TimeSpan.FromSeconds(7);
 
+    private static readonly (string Label, string Scene, string? Click)[] Screens =
+    [
+        ("start screen", "Start", null),
+        ("pause popup", "MapLevel_1", "btnPause"),
+        ("shop", "Start", "buttonShop"),
+    ];
+
     public string Name => "idle-cpu";
 
-    public string Description => "CPU time of the start screen at rest in a window, paced as the game paces it (needs DISPLAY) [--exe PATH]";
+    public string Description => "CPU time of the start screen, the pause popup and the shop at rest in a window, paced as the game paces it; goal 15 % of a core (needs DISPLAY) [--exe PATH] [--only LABEL]";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -28,17 +40,50 @@ internal sealed class IdleCpuBenchmark : IBenchmark
             Console.Error.WriteLine($"idle-cpu: {reason}");
             return 2;
         }
-        var exeAt = args.ToList().IndexOf("--exe");
+        var list = args.ToList();
+        var exeAt = list.IndexOf("--exe");
         var executable = exeAt >= 0 && exeAt + 1 < args.Count ? Path.GetFullPath(args[exeAt + 1]) : Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop");
+        var onlyAt = list.IndexOf("--only");
+        var only = onlyAt >= 0 && onlyAt + 1 < args.Count ? args[onlyAt + 1] : null;
+        var missed = false;
+        foreach (var (label, scene, click) in Screens)
+        {
+            if (only is not null && !label.Contains(only, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+            var (share, frameRate, exitCode) = Measure(executable, scene, click);
+            if (exitCode != 0)
+            {
+                Console.Error.WriteLine($"idle-cpu: {label}: the game exited with {exitCode}");
+                return exitCode;
+            }
+            var met = share <= GoalShare;
+            missed |= !met;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"idle-cpu: {label} at rest: {share * 100:F1} % of one core (goal {GoalShare * 100:F0} %: {(met ? "met" : "MISSED")}); {frameRate:F1} frames a second drawn"));
+        }
+        return missed ? 1 : 0;
+    }
+
+    private static (double Share, double FrameRate, int ExitCode) Measure(string executable, string scene, string? click)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "tombrex-idle-" + Guid.NewGuid().ToString("N"));
         var report = Path.Combine(folder, "report.json");
         Directory.CreateDirectory(folder);
         try
         {
             var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in (string[])["--scene", "Start", "--seconds", "9", "--offline", "--data-dir", folder, "--report", report])
+            foreach (var arg in (string[])["--scene", scene, "--seconds", "9", "--offline", "--data-dir", folder, "--report", report])
             {
                 start.ArgumentList.Add(arg);
+            }
+            if (click is not null)
+            {
+                var script = Path.Combine(folder, "input.jsonl");
+                File.WriteAllText(script, $"{{\"scene\": \"{scene}\", \"t\": 1.0, \"click\": \"{click}\"}}\n");
+                start.ArgumentList.Add("--input");
+                start.ArgumentList.Add(script);
             }
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop executable did not start");
@@ -57,9 +102,8 @@ internal sealed class IdleCpuBenchmark : IBenchmark
             using var json = JsonDocument.Parse(File.ReadAllText(report));
             var frames = json.RootElement.GetProperty("frames").GetDouble();
             var realSeconds = json.RootElement.GetProperty("realSeconds").GetDouble();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"idle-cpu: start screen at rest: {share * 100:F1} % of one core over {seconds:F1} s; {frames / realSeconds:F1} frames a second kept over the run"));
-            return process.ExitCode;
+            var rested = json.RootElement.TryGetProperty("framesRested", out var r) ? r.GetDouble() : 0;
+            return (share, (frames - rested) / realSeconds, process.ExitCode);
         }
         finally
         {

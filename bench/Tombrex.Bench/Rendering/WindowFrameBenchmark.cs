@@ -49,7 +49,7 @@ internal sealed class WindowFrameBenchmark : IBenchmark
                 frames = n;
             }
         }
-        using var host = new WindowHost(new WindowOptions { Antialiasing = antialiasing, AntialiasingInSoftware = antialiasingInSoftware });
+        using var host = new WindowHost(new WindowOptions { Antialiasing = antialiasing, AntialiasingInSoftware = antialiasingInSoftware }) { RestsWhenStill = false };
         Application.targetFrameRate = 0;
         var scene = new DemoScene();
         var hud = new DemoHud(() => scene.Distance);

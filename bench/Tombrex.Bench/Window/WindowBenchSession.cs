@@ -24,7 +24,7 @@ internal static class WindowBenchSession
         try
         {
             using var store = SqlitePreferencesStore.Open(Path.Combine(folder, SqlitePreferencesStore.DefaultFileName));
-            using var host = new WindowHost(new WindowOptions()) { CachesPictures = cachePictures };
+            using var host = new WindowHost(new WindowOptions()) { CachesPictures = cachePictures, RestsWhenStill = false };
             Application.persistentDataPath = folder;
             Preferences.Current = store;
             TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());

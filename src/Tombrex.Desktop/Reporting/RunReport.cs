@@ -7,6 +7,9 @@ public sealed record RunReport
 
     public int Frames { get; init; }
 
+    /// <summary>Frames of a window left on screen as they were, not drawn anew (a screen at rest); null headless.</summary>
+    public long? FramesRested { get; init; }
+
     public double GameSeconds { get; init; }
 
     public double RealSeconds { get; init; }

@@ -20,6 +20,8 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     private readonly WindowOptions mOptions;
     private readonly RaylibGraphics mGraphics;
     private readonly Stopwatch mFrameClock = new();
+    private readonly StillFrames mStillFrames = new();
+    private bool mRestsWhenStill = true;
     private int mWindowedWidth;
     private int mWindowedHeight;
     private bool mFirstFramePresented;
@@ -232,8 +234,37 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         return true;
     }
 
-    /// <summary>Draws the frame (the engine calls it at the drawing step).</summary>
-    void IFrameRenderer.Render() => DrawFrame(capture: false, null, out _);
+    /// <summary>
+    /// True (the default) while a frame that would look like the one on screen is left there
+    /// instead of drawn anew (see <see cref="StillFrames"/>): a menu at rest costs next to nothing.
+    /// A benchmark that times the drawing turns it off.
+    /// </summary>
+    public bool RestsWhenStill
+    {
+        get => mRestsWhenStill;
+        set
+        {
+            mRestsWhenStill = value;
+            // Frames drawn meanwhile were not summed up: the next one is drawn.
+            mStillFrames.Forget();
+        }
+    }
+
+    /// <summary>Frames left on screen as they were since the window opened (for benchmarks and tests).</summary>
+    public long FramesRested { get; private set; }
+
+    /// <summary>Draws the frame (the engine calls it at the drawing step), unless the window shows it already.</summary>
+    void IFrameRenderer.Render()
+    {
+        if (RestsWhenStill && !Raylib.IsWindowResized() && mStillFrames.IsStill(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            // Presenting would have read the input events; nothing else of it is needed.
+            Raylib.PollInputEvents();
+            FramesRested++;
+            return;
+        }
+        DrawFrame(capture: false, null, out _);
+    }
 
     protected override void Close()
     {
@@ -284,6 +315,10 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         var presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         LastFramePresentMilliseconds = Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        if (RestsWhenStill)
+        {
+            mStillFrames.Shown(width, height);
+        }
         if (!mFirstFramePresented)
         {
             mFirstFramePresented = true;

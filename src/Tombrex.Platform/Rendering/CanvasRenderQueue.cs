@@ -43,6 +43,9 @@ public static class CanvasRenderQueue
     /// <summary>Number of drawables registered in a pass.</summary>
     public static int Count(ScreenPass pass) => sPasses[(int)pass].Count;
 
+    /// <summary>The drawable at <paramref name="index"/> of a pass, in the order it was last drawn.</summary>
+    internal static IScreenRenderable At(ScreenPass pass, int index) => sPasses[(int)pass][index].Item;
+
     /// <summary>Draws the visible drawables of a pass in order.</summary>
     public static void Draw(ScreenPass pass, IGraphics g)
     {

@@ -67,7 +67,8 @@ internal static class CanvasPicture
         sAbove.Clear();
     }
 
-    private static CanvasSummaryVisitor Summarise(Canvas canvas)
+    /// <summary>What the canvas' drawing depends on this frame (a walk of its tree; changes nothing).</summary>
+    public static CanvasSummaryVisitor Summarise(Canvas canvas)
     {
         var summary = new CanvasSummaryVisitor(Screen.width, Screen.height);
         UITreeWalker.WalkCanvas(canvas, ref summary, skipsHidden: true);

@@ -105,6 +105,29 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    public void AStillScreenIsLeftOnTheWindowAndAChangeOnItIsDrawn()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        using var host = new WindowHost(new WindowOptions { Width = 640, Height = 360 });
+        Application.targetFrameRate = 0;
+        var canvas = new GameObject("Canvas").AddComponent<Platform.UI.Canvas>(c => c.cacheAsTexture = true);
+        var title = new GameObject("Title", canvas.transform).AddComponent<Platform.UI.Label>(l => l.text = "Shop");
+
+        host.Run(() => host.Frames < 10);
+        var restedWhileStill = host.FramesRested;
+        title.SetText("Gems");
+        host.Step();
+        var restedAfterChange = host.FramesRested;
+        host.RestsWhenStill = false;
+        host.Step();
+
+        // The first frame is drawn; every frame after it shows the same.
+        Assert.Equal(9, restedWhileStill);
+        Assert.Equal(restedWhileStill, restedAfterChange);
+        Assert.Equal(restedAfterChange, host.FramesRested);
+    }
+
+    [SkippableFact]
     public void AFullScreenWindowCoversTheMonitor()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");

@@ -5,7 +5,7 @@ using Tombrex.Platform.Tests.Storage;
 namespace Tombrex.Platform.Tests.Rendering;
 
 /// <summary>
-/// A small window without multisampling, frame cap off, and two screenshots of it to compare: one
+/// A small window without multisampling, frame cap off, every frame drawn, and two screenshots of it to compare: one
 /// as drawn directly, one as drawn from kept pictures. Needs a display (check <see cref="WindowHost.CanOpenWindow"/> first).
 /// </summary>
 internal sealed class WindowLookComparison : IDisposable
@@ -14,7 +14,8 @@ internal sealed class WindowLookComparison : IDisposable
 
     public WindowLookComparison(int width = 640, int height = 360)
     {
-        Host = new WindowHost(new WindowOptions { Width = width, Height = height, Antialiasing = false });
+        // Every frame drawn, even one that would show the same: what is compared is the drawing.
+        Host = new WindowHost(new WindowOptions { Width = width, Height = height, Antialiasing = false }) { RestsWhenStill = false };
         Application.targetFrameRate = 0;
     }
 

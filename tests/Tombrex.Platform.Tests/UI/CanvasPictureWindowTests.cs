@@ -86,7 +86,7 @@ public sealed class CanvasPictureWindowTests
         using var folder = new TempFolder();
         var after = folder.File("after.png");
         var backdrop = new Color(40, 120, 190);
-        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }))
+        using (var host = new WindowHost(new WindowOptions { Width = 320, Height = 180, Antialiasing = false }) { RestsWhenStill = false })
         {
             Application.targetFrameRate = 0;
             host.Faults.Policy = FaultPolicy.LogOncePerSite;

@@ -32,6 +32,9 @@ public sealed class TOMBREX_GaugeNeedle : Graphic
         return new Vector2(-MathF.Sin(radians), -MathF.Cos(radians));
     }
 
+    // Its turn is its transform's, which the layout does not sum up.
+    protected override int CacheStamp() => HashCode.Combine(transform.rotation, length, width, hub);
+
     protected override void OnDraw(IGraphics g, in UIDrawContext context)
     {
         var area = context.screenRect;

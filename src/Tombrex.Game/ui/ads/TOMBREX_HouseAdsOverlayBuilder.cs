@@ -89,6 +89,8 @@ public static class TOMBREX_HouseAdsOverlayBuilder
         {
             i.shape = ImageShape.Custom;
             i.drawIcon = (g, r, c) => overlay()?.DrawBannerPicture(g, r, c);
+            // It moves on the clock: a new picture every frame (a window at rest wakes for it).
+            i.iconStamp = static () => Time.frameCount;
             i.raycastTarget = false;
         });
         Badge(go.transform, new Vector2(6f, -6f), theme);
@@ -125,6 +127,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
         {
             i.shape = ImageShape.Custom;
             i.drawIcon = (g, r, c) => overlay()?.DrawScreenPicture(g, r, c);
+            i.iconStamp = static () => Time.frameCount;
         });
         // The picture is the advertisement itself: a press on it is a click on it.
         var pictureButton = picture.AddComponent<Button>(b => b.showFocusRing = false);

@@ -45,6 +45,10 @@ public static class TOMBREX_GameBootstrap
         TOMBREX_ConnectivityProbe.Backend = offline ? null : options.Backend;
         Log.Info(offline ? "Playing offline: no backend, no connectivity probe." : $"Online services from the backend; probing {TOMBREX_ConnectivityProbe.Address} for the connection.");
 
+        // Before the first scene is built: every screen is made in the player's language.
+        var settings = Data.TOMBREX_ReadWriteData.GetJsonDataFromFromPersistentDataPath<Data.TOMBREX_SettingsJsonData>(UI.TOMBREX_SettingsUI.SETTINGS_FILE);
+        Language.TOMBREX_Language.UseStored(settings?.languageUsing);
+
         TOMBREX_LoadingSceneBuilder.Register(options.DisableDebugLog);
         TOMBREX_StartSceneBuilder.Register();
         TOMBREX_PopupGallerySceneBuilder.Register();

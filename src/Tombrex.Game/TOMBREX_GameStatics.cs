@@ -31,5 +31,7 @@ internal static class TOMBREX_GameStatics
         Controls.TOMBREX_ControlBindings.Current = new();
         Replays.TOMBREX_ReplayLibrary.Current = null;
         UI.Desktop.TOMBREX_DesktopPreferences.Current = new();
+        Language.TOMBREX_Language.Reset();
+        UI.TOMBREX_SettingsUI.ReopenAfterLanguageChange = false;
     }
 }

@@ -3,6 +3,7 @@ using Tombrex.Game.Content;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Replays;
 
@@ -36,10 +37,10 @@ public sealed class TOMBREX_ReplayControls : Behaviour
         var controls = canvas.gameObject.AddComponent<TOMBREX_ReplayControls>();
         controls.panelReplay = bar.gameObject;
         controls.textSpeed = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Box(bar.transform, "textSpeed", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(230f, 80f)), "REPLAY  x1", theme.fontBody, theme.coin, TextAnchor.MiddleLeft, bold: true);
-        controls.textPlay = AddButton(bar, "buttonReplayPlay", "PAUSE", 350f, theme.positive, controls.OnPlayPause);
-        AddButton(bar, "buttonReplaySlower", "SLOWER", 550f, theme.secondary, controls.OnSlower);
-        AddButton(bar, "buttonReplayFaster", "FASTER", 750f, theme.secondary, controls.OnFaster);
-        AddButton(bar, "buttonReplayLeave", "LEAVE", 950f, theme.negative, TOMBREX_ReplayWatch.Leave);
+        controls.textPlay = AddButton(bar, "buttonReplayPlay", TOMBREX_Texts.Replay_Pause, 350f, theme.positive, controls.OnPlayPause);
+        AddButton(bar, "buttonReplaySlower", TOMBREX_Texts.Replay_Slower, 550f, theme.secondary, controls.OnSlower);
+        AddButton(bar, "buttonReplayFaster", TOMBREX_Texts.Replay_Faster, 750f, theme.secondary, controls.OnFaster);
+        AddButton(bar, "buttonReplayLeave", TOMBREX_Texts.Replay_Leave, 950f, theme.negative, TOMBREX_ReplayWatch.Leave);
         // The replay drives the car: the pedals and the gear button would be pressed in vain.
         Component.FindObjectOfType<Gameplay.TOMBREX_GasBrake>()?.gameObject.SetActive(false);
         Component.FindObjectOfType<Gameplay.UI.TOMBREX_GameplayUI>()?.btnGear?.gameObject.SetActive(false);
@@ -83,11 +84,11 @@ public sealed class TOMBREX_ReplayControls : Behaviour
     {
         if (textSpeed is not null)
         {
-            textSpeed.text = mPaused ? "REPLAY  ||" : "REPLAY  x" + Speeds[mSpeed].ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+            textSpeed.text = mPaused ? TOMBREX_Texts.Replay_Paused : TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_Speed, TOMBREX_NumberText.Decimal(Speeds[mSpeed], "0.##"));
         }
         if (textPlay is not null)
         {
-            textPlay.text = mPaused ? "PLAY" : "PAUSE";
+            textPlay.text = mPaused ? TOMBREX_Texts.Replay_Play : TOMBREX_Texts.Replay_Pause;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Services;
 
@@ -62,7 +63,7 @@ public sealed class TOMBREX_Loading : Behaviour
     public bool IsLeaving => mIsLeaving;
 
     /// <summary>The notice shown when the probe found no connection.</summary>
-    public const string OFFLINE_NOTICE = "No connection to the game server: playing offline";
+    public static string OFFLINE_NOTICE => TOMBREX_Texts.Loading_Offline;
 
     /// <summary>The probe's answer: stores whether the services answered; without them the player is told the game plays offline.</summary>
     public void CheckInternetConnection(bool hasConnection)

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Tombrex.Platform.Rendering;
 
 /// <summary>
-/// A surface that draws nothing and allocates nothing (headless runs, allocation checks). It keeps
+/// A surface that draws nothing and allocates nothing (headless runs, allocation checks; a test may
+/// measure text its own way over it). It keeps
 /// the transform and scissor stacks, and measures text with a fixed advance of
 /// <see cref="CharacterAdvance"/> font sizes a character and one font size a line. Main thread.
 /// </summary>
-public sealed class NullGraphics(float screenWidth = Screen.DefaultWidth, float screenHeight = Screen.DefaultHeight) : GraphicsBase
+public class NullGraphics(float screenWidth = Screen.DefaultWidth, float screenHeight = Screen.DefaultHeight) : GraphicsBase
 {
     /// <summary>Width of one character in font sizes.</summary>
     public const float CharacterAdvance = 0.55f;

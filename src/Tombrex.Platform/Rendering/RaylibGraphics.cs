@@ -89,7 +89,7 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     }
 
     /// <summary>Rasterises the game's font at the atlas size with the glyphs the screens use; any thread, no window needed.</summary>
-    public static FontRaster? RasteriseFont(string? path) => FontRaster.Rasterise(path, FontAtlasSize, TextCodepoints());
+    public static FontRaster? RasteriseFont(string? path) => FontRaster.Rasterise(path, FontAtlasSize, TextCharacters.Codepoints());
 
     /// <summary>Makes <paramref name="raster"/> the font of the text (window open); null leaves the built-in one.</summary>
     public void UseFont(FontRaster? raster)
@@ -735,20 +735,4 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     private static Rectangle ToRl(Rect r) => new(r.x, r.y, r.width, r.height);
 
     private static RlColor ToRl(Color c) => new(c.R, c.G, c.B, c.A);
-
-    private static int[] TextCodepoints()
-    {
-        // ASCII, Latin-1 and Latin Extended-A (player names), plus the few symbols the screens use.
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++)
-        {
-            list.Add(c);
-        }
-        for (var c = 160; c <= 383; c++)
-        {
-            list.Add(c);
-        }
-        list.AddRange([0x2022, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2605, 0x2713, 0x2190, 0x2192, 0x25B6]);
-        return [.. list];
-    }
 }

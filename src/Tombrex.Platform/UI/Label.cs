@@ -123,15 +123,21 @@ public class Label : Graphic
     /// <summary>The font size in pixels drawn last (after shrinking).</summary>
     internal float drawnFontPixels { get; private set; }
 
+    /// <summary>True when the text drawn last was wider or taller than its rectangle, even at the smallest size it may shrink to.</summary>
+    public bool overflowedWhenDrawn { get; private set; }
+
     protected internal override void OnDraw(IGraphics g, in UIDrawContext context)
     {
         var value = shownText;
         if (value.Length == 0)
         {
+            overflowedWhenDrawn = false;
             return;
         }
         var area = context.screenRect;
         var pixels = LayOut(g, value, area, context);
+        // Half a pixel of slack: the layout's sums of glyph widths are not exact to the last bit.
+        overflowedWhenDrawn = mLayout.Width > area.width + 0.5f || mLayout.Height > area.height + 0.5f;
         var clip = overflow != TextOverflow.Overflow || scrollPixels != 0f;
         if (clip)
         {

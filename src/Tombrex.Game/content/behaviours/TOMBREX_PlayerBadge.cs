@@ -3,6 +3,7 @@ using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 
@@ -13,7 +14,7 @@ namespace Tombrex.Game.Content;
 /// </summary>
 public sealed class TOMBREX_PlayerBadge : Behaviour
 {
-    public const string NO_NAME_CAPTION = "SET YOUR NAME";
+    public static string NO_NAME_CAPTION => TOMBREX_Texts.Start_SetYourName;
 
     public Button? button;
     public Label? textName;

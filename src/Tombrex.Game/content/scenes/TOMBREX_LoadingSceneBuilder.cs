@@ -5,6 +5,7 @@ using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 
@@ -18,7 +19,7 @@ public static class TOMBREX_LoadingSceneBuilder
     public const string LOADING_OBJECT = "Loading";
     public const string LOGO_OBJECT = "AnimationForLogo";
     public const string LOGO_CONTENT_OBJECT = "Logo";
-    public const string LOADING_DATA_TEXT = "Loading data from the server...";
+    public static string LOADING_DATA_TEXT => TOMBREX_Texts.Loading_Data;
 
     /// <summary>Width of the bar in reference units; with the icon's stop at 383 the car halts just before the end.</summary>
     public const float BAR_WIDTH = 800f;

@@ -6,6 +6,7 @@ using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Gameplay.UI.TOMBREX_HudWidgets;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 
@@ -133,7 +134,7 @@ public static class TOMBREX_RunHudBuilder
         var theme = Theme.Default;
         var panel = Placed(root, "DistanceBar", TopCenter, new Vector2(0f, -Margin), new Vector2(760f, 100f));
         Panel(panel, cornerRadius: 50f);
-        display.textDistanceMoved = Text(Placed(panel.transform, "DistanceMoved", LeftMiddle, new Vector2(30f, 0f), new Vector2(140f, 60f)), "0m", theme.fontBody, TextAnchor.MiddleLeft);
+        display.textDistanceMoved = Text(Placed(panel.transform, "DistanceMoved", LeftMiddle, new Vector2(30f, 0f), new Vector2(140f, 60f)), "0" + TOMBREX_Texts.Run_MeterSuffix, theme.fontBody, TextAnchor.MiddleLeft);
         var bar = Placed(panel.transform, "DistanceSlider", LeftMiddle, new Vector2(170f, 0f), new Vector2(400f, 28f));
         display.sliderDistance = Bar(bar, theme.secondary, 0.3f, 14f);
         var handleArea = Stretched(bar.transform, "HandleArea");
@@ -180,8 +181,8 @@ public static class TOMBREX_RunHudBuilder
     {
         var theme = Theme.Default;
         // Kept low and compact: the road ahead runs above them (the camera's framing keeps it there).
-        display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), "SPEED", theme.primary, new Color(255, 84, 60));
-        display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), "BOOST", theme.secondary, theme.gem);
+        display.tfmCarRPM = Gauge(root, "GaugeSpeed", new Vector2(-GaugeSpacing, GaugeCentreHeight), TOMBREX_Texts.Hud_Speed, theme.primary, new Color(255, 84, 60));
+        display.tfmCarBoost = Gauge(root, "GaugeBoost", new Vector2(GaugeSpacing, GaugeCentreHeight), TOMBREX_Texts.Hud_Boost, theme.secondary, theme.gem);
         TOMBREX_BannerLayoutBuilder.Add(root.gameObject, 0.85f, display.tfmCarRPM.parent?.GetComponent<RectTransform>(), display.tfmCarBoost.parent?.GetComponent<RectTransform>());
     }
 

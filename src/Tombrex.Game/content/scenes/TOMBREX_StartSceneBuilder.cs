@@ -15,6 +15,7 @@ using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 
@@ -27,7 +28,7 @@ namespace Tombrex.Game.Content;
 /// </summary>
 public static class TOMBREX_StartSceneBuilder
 {
-    /// <summary>The maps' names, by map index, as their content files give them.</summary>
+    /// <summary>The maps' names, by map index, in the interface language (in English as their content files give them).</summary>
     public static IReadOnlyList<string> MapNames
     {
         get
@@ -35,7 +36,7 @@ public static class TOMBREX_StartSceneBuilder
             var names = new string[TOMBREX_ContentLibrary.MAP_COUNT];
             for (var i = 0; i < names.Length; i++)
             {
-                names[i] = TOMBREX_ContentLibrary.Map(i).name;
+                names[i] = TOMBREX_ContentNames.Map(i);
             }
             return names;
         }
@@ -309,11 +310,11 @@ public static class TOMBREX_StartSceneBuilder
             c.carousel = carousel;
             c.textCaption = ui.buttonPlay.transform.Find("Text")?.gameObject.GetComponent<Label>();
         });
-        ui.buttonGoGarage = MenuButton(canvas, "buttonGoGarage", "Garage", TOMBREX_MenuIcons.Wrench, theme.primary, Vector2.Zero, new Vector2(30f, 36f), new Vector2(200f, 160f), theme.fontBody);
-        ui.buttonShop = MenuButton(canvas, "buttonShop", "Shop", TOMBREX_MenuIcons.Cart, theme.primary, Vector2.Zero, new Vector2(250f, 36f), new Vector2(200f, 160f), theme.fontBody);
-        ui.buttonWatchAds = MenuButton(canvas, "buttonWatchAds", "Free", TOMBREX_MenuIcons.Film, theme.secondary, new Vector2(1f, 0f), new Vector2(-470f, 36f), new Vector2(200f, 160f), theme.fontBody);
-        ui.buttonBuyBooster = MenuButton(canvas, "buttonBuyBooster", "Boost", TOMBREX_ItemIcons.DrawerFor(Item.GEAR)!, theme.secondary, new Vector2(1f, 0f), new Vector2(-250f, 36f), new Vector2(200f, 160f), theme.fontBody);
-        ui.buttonDailyReward = MenuButton(canvas, "buttonDailyReward", "Daily", TOMBREX_MenuIcons.Gift, theme.secondary, new Vector2(1f, 0f), new Vector2(-30f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonGoGarage = MenuButton(canvas, "buttonGoGarage", TOMBREX_Texts.Start_Garage, TOMBREX_MenuIcons.Wrench, theme.primary, Vector2.Zero, new Vector2(30f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonShop = MenuButton(canvas, "buttonShop", TOMBREX_Texts.Start_Shop, TOMBREX_MenuIcons.Cart, theme.primary, Vector2.Zero, new Vector2(250f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonWatchAds = MenuButton(canvas, "buttonWatchAds", TOMBREX_Texts.Start_Free, TOMBREX_MenuIcons.Film, theme.secondary, new Vector2(1f, 0f), new Vector2(-470f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonBuyBooster = MenuButton(canvas, "buttonBuyBooster", TOMBREX_Texts.Start_Boost, TOMBREX_ItemIcons.DrawerFor(Item.GEAR)!, theme.secondary, new Vector2(1f, 0f), new Vector2(-250f, 36f), new Vector2(200f, 160f), theme.fontBody);
+        ui.buttonDailyReward = MenuButton(canvas, "buttonDailyReward", TOMBREX_Texts.Start_Daily, TOMBREX_MenuIcons.Gift, theme.secondary, new Vector2(1f, 0f), new Vector2(-30f, 36f), new Vector2(200f, 160f), theme.fontBody);
         TOMBREX_BannerLayoutBuilder.Add(canvas.gameObject, 0.8f, card, Rect(ui.buttonPlay), Rect(ui.buttonGoGarage), Rect(ui.buttonShop), Rect(ui.buttonWatchAds), Rect(ui.buttonBuyBooster), Rect(ui.buttonDailyReward));
     }
 

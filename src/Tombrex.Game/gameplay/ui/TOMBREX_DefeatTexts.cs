@@ -1,3 +1,5 @@
+using Tombrex.Game.Language;
+
 namespace Tombrex.Game.Gameplay.UI;
 
 /// <summary>What the defeat popup says under its title: the cause of the defeat, so that the player knows what to do better.</summary>
@@ -5,9 +7,9 @@ public static class TOMBREX_DefeatTexts
 {
     public static string For(TOMBREX_DefeatCause cause) => cause switch
     {
-        TOMBREX_DefeatCause.OutOfFuel => "Out of fuel. Pick up the fuel cans!",
-        TOMBREX_DefeatCause.OnTheRoof => "On the roof. Tilt to land on the wheels!",
-        TOMBREX_DefeatCause.OffTheWorld => "Off the end of the world!",
-        _ => "Out of the race. Try again!",
+        TOMBREX_DefeatCause.OutOfFuel => TOMBREX_Texts.Defeat_OutOfFuel,
+        TOMBREX_DefeatCause.OnTheRoof => TOMBREX_Texts.Defeat_OnTheRoof,
+        TOMBREX_DefeatCause.OffTheWorld => TOMBREX_Texts.Defeat_OffTheWorld,
+        _ => TOMBREX_Texts.Defeat_Other,
     };
 }

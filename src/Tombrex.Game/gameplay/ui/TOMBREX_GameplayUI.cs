@@ -2,6 +2,7 @@ using Tombrex.Game.Services;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay.UI;
@@ -125,11 +126,11 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
 
     public string layerPlus = "+ ";
 
-    public string layerMeter = "m";
+    public string layerMeter = TOMBREX_Texts.Run_MeterSuffix;
 
-    public string layerCoins = " COINS";
+    public string layerCoins = TOMBREX_Texts.Run_CoinsSuffix;
 
-    public string layerGems = " GEMS";
+    public string layerGems = TOMBREX_Texts.Run_GemsSuffix;
 
     /// <summary>Fuel bar colour above half a tank.</summary>
     public Color safeColorForRemainingFuel = Color.FromFloats(10f / 255f, 233f / 255f, 0f, 1f);

@@ -1,5 +1,6 @@
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Gameplay.UI;
 
@@ -9,10 +10,10 @@ public static class TOMBREX_MedalTexts
     /// <summary>The medal's name, as the result's line names it.</summary>
     public static string Name(TOMBREX_Medal medal) => medal switch
     {
-        TOMBREX_Medal.Gold => "GOLD MEDAL",
-        TOMBREX_Medal.Silver => "SILVER MEDAL",
-        TOMBREX_Medal.Bronze => "BRONZE MEDAL",
-        _ => "NO MEDAL",
+        TOMBREX_Medal.Gold => TOMBREX_Texts.Medal_Gold,
+        TOMBREX_Medal.Silver => TOMBREX_Texts.Medal_Silver,
+        TOMBREX_Medal.Bronze => TOMBREX_Texts.Medal_Bronze,
+        _ => TOMBREX_Texts.Medal_None,
     };
 
     /// <summary>
@@ -27,14 +28,14 @@ public static class TOMBREX_MedalTexts
         }
         var next = times.NextAfter(bestMedal);
         return next == TOMBREX_Medal.None
-            ? "TO BEAT " + PELDU_GameUtils.ConvertTextFormatForRaceTime(bestRaceHundredths)
-            : MetalName(next) + " AT " + PELDU_GameUtils.ConvertTextFormatForRaceTime(times.TimeFor(next));
+            ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Medal_ToBeat, PELDU_GameUtils.ConvertTextFormatForRaceTime(bestRaceHundredths))
+            : TOMBREX_TextFormat.Of(NextMedalAt(next), PELDU_GameUtils.ConvertTextFormatForRaceTime(times.TimeFor(next)));
     }
 
-    private static string MetalName(TOMBREX_Medal medal) => medal switch
+    private static string NextMedalAt(TOMBREX_Medal medal) => medal switch
     {
-        TOMBREX_Medal.Gold => "GOLD",
-        TOMBREX_Medal.Silver => "SILVER",
-        _ => "BRONZE",
+        TOMBREX_Medal.Gold => TOMBREX_Texts.Medal_GoldAt,
+        TOMBREX_Medal.Silver => TOMBREX_Texts.Medal_SilverAt,
+        _ => TOMBREX_Texts.Medal_BronzeAt,
     };
 }

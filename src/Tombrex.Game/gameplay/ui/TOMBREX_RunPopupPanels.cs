@@ -5,6 +5,7 @@ using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Gameplay.UI.TOMBREX_HudWidgets;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Gameplay.UI;
 
@@ -27,10 +28,10 @@ public static class TOMBREX_RunPopupPanels
     public static GameObject Pause(Transform canvas, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), "PAUSED", theme.secondary, out var card);
-        display.btnResumeForPausePopup = CaptionButton(card, nameof(display.btnResumeForPausePopup), TopCenter, new Vector2(0f, -170f), ButtonSize, "RESUME", theme.positive);
-        display.btnReplayForPausePopup = CaptionButton(card, nameof(display.btnReplayForPausePopup), TopCenter, new Vector2(0f, -290f), ButtonSize, "RESTART", theme.secondary);
-        display.btnExitForPausePopup = CaptionButton(card, nameof(display.btnExitForPausePopup), TopCenter, new Vector2(0f, -410f), ButtonSize, "EXIT", theme.negative);
+        var panel = Popup(canvas, "PopupPause", new Vector2(640f, 530f), TOMBREX_Texts.Run_Paused, theme.secondary, out var card);
+        display.btnResumeForPausePopup = CaptionButton(card, nameof(display.btnResumeForPausePopup), TopCenter, new Vector2(0f, -170f), ButtonSize, TOMBREX_Texts.Run_Resume, theme.positive);
+        display.btnReplayForPausePopup = CaptionButton(card, nameof(display.btnReplayForPausePopup), TopCenter, new Vector2(0f, -290f), ButtonSize, TOMBREX_Texts.Run_Restart, theme.secondary);
+        display.btnExitForPausePopup = CaptionButton(card, nameof(display.btnExitForPausePopup), TopCenter, new Vector2(0f, -410f), ButtonSize, TOMBREX_Texts.Run_Exit, theme.negative);
         display.btnClosePausePopup = CloseButton(card, nameof(display.btnClosePausePopup));
         return Finish(panel);
     }
@@ -39,9 +40,9 @@ public static class TOMBREX_RunPopupPanels
     public static GameObject BuyFuel(Transform canvas, TOMBREX_GameplayUI display)
     {
         var theme = Theme.Default;
-        var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 550f), "REFUEL", theme.fuel, out var card);
+        var panel = Popup(canvas, "PopupBuyFuel", new Vector2(720f, 550f), TOMBREX_Texts.Run_Refuel, theme.fuel, out var card);
         Icon(card, "FuelCan", TopCenter, new Vector2(0f, -170f), 150f, TOMBREX_ItemIcons.Fuel);
-        Text(Centered(card, "Offer", TopCenter, new Vector2(0f, -290f), new Vector2(620f, 60f)), "Fill the tank and drive on!", theme.fontBody);
+        Text(Centered(card, "Offer", TopCenter, new Vector2(0f, -290f), new Vector2(620f, 60f)), TOMBREX_Texts.Run_RefuelOffer, theme.fontBody);
         display.btnBuyFuelByGem = PriceButton(card, nameof(display.btnBuyFuelByGem), new Vector2(-170f, -430f), theme.secondaryDark, TOMBREX_ItemIcons.Gem, out display.textAmountGemToBuyFuel);
         display.btnBuyFuelByCoin = PriceButton(card, nameof(display.btnBuyFuelByCoin), new Vector2(170f, -430f), theme.primaryDark, TOMBREX_ItemIcons.Coin, out display.textAmountCoinToBuyFuel);
         display.btnCloseFuelPopup = CloseButton(card, nameof(display.btnCloseFuelPopup));
@@ -57,8 +58,8 @@ public static class TOMBREX_RunPopupPanels
     {
         var theme = Theme.Default;
         var panel = Popup(canvas, "PopupResult", new Vector2(820f, 840f), null, theme.primary, out var card);
-        display.tfmTitleYourWin = Ribbon(card, "TitleYourWin", "VICTORY!", theme.positive).transform;
-        var loss = Ribbon(card, "TitleYourLoss", "DEFEAT", theme.negative);
+        display.tfmTitleYourWin = Ribbon(card, "TitleYourWin", TOMBREX_Texts.Run_Victory, theme.positive).transform;
+        var loss = Ribbon(card, "TitleYourLoss", TOMBREX_Texts.Run_Defeat, theme.negative);
         // Under the ribbon, where a victory shows its stars: what ended the run.
         display.textDefeatCause = Text(Centered(loss.transform, "Subtitle", BottomCenter, new Vector2(0f, -90f), new Vector2(700f, 60f)), TOMBREX_DefeatTexts.For(TOMBREX_DefeatCause.None), theme.fontBody, color: theme.textDim);
         display.tfmTitleYourLoss = loss.transform;
@@ -68,11 +69,11 @@ public static class TOMBREX_RunPopupPanels
             Star(card, "Star_1", new Vector2(0f, -132f), 165f),
             Star(card, "Star_2", new Vector2(175f, -150f), 130f),
         ];
-        display.textMovedDistance = Row(card, "RowDistance", RowY(0), TOMBREX_HudIcons.DrawFlag, "DISTANCE").value;
-        display.textTotalTimePassed = Row(card, "RowTime", RowY(1), TOMBREX_HudIcons.DrawClock, "TIME").value;
-        display.textAmountCoinsClaimed = Row(card, "RowCoins", RowY(2), TOMBREX_ItemIcons.Coin, "COINS").value;
+        display.textMovedDistance = Row(card, "RowDistance", RowY(0), TOMBREX_HudIcons.DrawFlag, TOMBREX_Texts.Run_Distance).value;
+        display.textTotalTimePassed = Row(card, "RowTime", RowY(1), TOMBREX_HudIcons.DrawClock, TOMBREX_Texts.Run_Time).value;
+        display.textAmountCoinsClaimed = Row(card, "RowCoins", RowY(2), TOMBREX_ItemIcons.Coin, TOMBREX_Texts.Run_Coins).value;
         Bump(display.textAmountCoinsClaimed.gameObject);
-        display.textAmountGemsClaimed = Row(card, "RowGems", RowY(3), TOMBREX_ItemIcons.Gem, "GEMS").value;
+        display.textAmountGemsClaimed = Row(card, "RowGems", RowY(3), TOMBREX_ItemIcons.Gem, TOMBREX_Texts.Run_Gems).value;
         // The medal of a victory: its picture, its name as the caption, the next time to beat as the value.
         var medal = Row(card, "RowMedal", RowY(4), TOMBREX_MedalIcon.For(TOMBREX_Medal.None), "");
         display.tfmMedalRow = medal.row;
@@ -81,11 +82,11 @@ public static class TOMBREX_RunPopupPanels
         medal.icon.GetComponent<RectTransform>()!.sizeDelta = new Vector2(MedalIconSize, MedalIconSize);
         display.textMedal = medal.caption;
         display.textNextMedal = medal.value;
-        display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -560f), new Vector2(640f, 44f)), "Watch an ad to double your coins", theme.fontSmall, color: theme.coin);
+        display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -560f), new Vector2(640f, 44f)), TOMBREX_Texts.Run_WatchAdToDouble, theme.fontSmall, color: theme.coin);
         display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
-        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), "RESTART", theme.secondary);
-        display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), "WATCH RUN", theme.primary);
-        display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(255f, -750f), new Vector2(236f, 96f), "CONTINUE", theme.positive);
+        display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), TOMBREX_Texts.Run_Restart, theme.secondary);
+        display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), TOMBREX_Texts.Run_WatchRun, theme.primary);
+        display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(255f, -750f), new Vector2(236f, 96f), TOMBREX_Texts.Run_Continue, theme.positive);
         display.btnCloseForResultPopup = CloseButton(card, nameof(display.btnCloseForResultPopup));
         return Finish(panel);
     }
@@ -94,9 +95,9 @@ public static class TOMBREX_RunPopupPanels
     public static GameObject NotEnoughResource(Transform canvas)
     {
         var theme = Theme.Default;
-        var panel = Popup(canvas, "PopupNotEnoughResource", new Vector2(660f, 420f), "NOT ENOUGH", theme.negative, out var card);
-        Text(Centered(card, "Message", TopCenter, new Vector2(0f, -170f), new Vector2(580f, 60f)), "You need more coins or gems.", theme.fontBody);
-        var ok = CaptionButton(card, "ButtonClose", TopCenter, new Vector2(0f, -300f), new Vector2(300f, 96f), "OK", theme.secondary);
+        var panel = Popup(canvas, "PopupNotEnoughResource", new Vector2(660f, 420f), TOMBREX_Texts.Run_NotEnough, theme.negative, out var card);
+        Text(Centered(card, "Message", TopCenter, new Vector2(0f, -170f), new Vector2(580f, 60f)), TOMBREX_Texts.Run_NeedMore, theme.fontBody);
+        var ok = CaptionButton(card, "ButtonClose", TopCenter, new Vector2(0f, -300f), new Vector2(300f, 96f), TOMBREX_Texts.Common_Ok, theme.secondary);
         ok.onClick.AddListener(() => panel.SetActive(false));
         return Finish(panel);
     }
@@ -193,7 +194,7 @@ public static class TOMBREX_RunPopupPanels
         var theme = Theme.Default;
         var button = CaptionButton(card, name, TopCenter, new Vector2(0f, -626f), new Vector2(400f, 88f), "", theme.primary);
         Icon(button.transform, "Icon", LeftMiddle, new Vector2(56f, 0f), 56f, TOMBREX_HudIcons.DrawPlay);
-        Text(Placed(button.transform, "Caption", RightMiddle, new Vector2(-30f, 0f), new Vector2(270f, 70f)), "WATCH AD  x2", theme.fontButton);
+        Text(Placed(button.transform, "Caption", RightMiddle, new Vector2(-30f, 0f), new Vector2(270f, 70f)), TOMBREX_Texts.Run_WatchAdDouble, theme.fontButton);
         return button;
     }
 }

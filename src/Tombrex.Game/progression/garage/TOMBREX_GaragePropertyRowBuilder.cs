@@ -7,6 +7,7 @@ using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Garage;
 
@@ -24,12 +25,13 @@ public static class TOMBREX_GaragePropertyRowBuilder
     private const float SegmentWidth = 50f;
     private const float SegmentGap = 8f;
 
-    private static readonly (CarUpgradeProperty property, string name, string does)[] sRows =
+    // Made at each build, so that the rows speak the language in use then.
+    private static (CarUpgradeProperty property, string name, string does)[] sRows =>
     [
-        (CarUpgradeProperty.Fuel, "Fuel Tank", "Bigger tank, longer runs"),
-        (CarUpgradeProperty.Wheel, "Tyres", "More grip on every slope"),
-        (CarUpgradeProperty.Gear, "Gear Boost", "Boosts that last longer"),
-        (CarUpgradeProperty.Engine, "Engine", "More power up the hills"),
+        (CarUpgradeProperty.Fuel, TOMBREX_Texts.Upgrade_Fuel, TOMBREX_Texts.Upgrade_Fuel_Hint),
+        (CarUpgradeProperty.Wheel, TOMBREX_Texts.Upgrade_Wheel, TOMBREX_Texts.Upgrade_Wheel_Hint),
+        (CarUpgradeProperty.Gear, TOMBREX_Texts.Upgrade_Gear, TOMBREX_Texts.Upgrade_Gear_Hint),
+        (CarUpgradeProperty.Engine, TOMBREX_Texts.Upgrade_Engine, TOMBREX_Texts.Upgrade_Engine_Hint),
     ];
 
     /// <summary>The parts of the rows the garage panel works with.</summary>
@@ -81,11 +83,11 @@ public static class TOMBREX_GaragePropertyRowBuilder
         var button = TOMBREX_PopupPanelBuilder.AddButton(rect.transform, UPGRADE_BUTTON_PREFIX + property, string.Empty, TOMBREX_PopupButtonStyle.Confirm, new Vector2((size.X * 0.5f) - 112f, 0f), new Vector2(200f, 128f));
         var offer = new GameObject("Offer", button.transform);
         offer.AddComponent<RectTransform>(r => r.Stretch());
-        var upgradeCaption = Text(Box(offer.transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(180f, 44f)), "UPGRADE", theme.fontSmall, theme.text, bold: true, outline: true);
+        var upgradeCaption = Text(Box(offer.transform, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(180f, 44f)), TOMBREX_Texts.Garage_UpgradeCaption, theme.fontSmall, theme.text, bold: true, outline: true);
         upgradeCaption.wrap = false;
         Picture(Box(offer.transform, "Coin", new Vector2(0f, 0f), new Vector2(14f, 14f), new Vector2(46f, 46f)), TOMBREX_ShellArt.DrawCoin);
         var price = Text(Box(offer.transform, "textNextLevelPrice", new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(124f, 50f)), "0", theme.fontBody, theme.text, TextAnchor.MiddleRight, bold: true, outline: true);
-        var full = Text(Box(button.transform, "Full", Centre, Vector2.Zero, new Vector2(180f, 90f)), "MAX", theme.fontTitle * 0.8f, theme.coin, bold: true, outline: true).gameObject;
+        var full = Text(Box(button.transform, "Full", Centre, Vector2.Zero, new Vector2(180f, 90f)), TOMBREX_Texts.Garage_Max, theme.fontTitle * 0.8f, theme.coin, bold: true, outline: true).gameObject;
         full.SetActive(false);
         var badge = Box(button.transform, "Locked", Vector2.One, new Vector2(16f, 16f), new Vector2(56f, 56f)).gameObject;
         Picture(badge.GetComponent<RectTransform>()!, TOMBREX_GarageGlyphs.Padlock);

@@ -8,6 +8,7 @@ using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Garage;
 
@@ -82,9 +83,9 @@ public static class TOMBREX_GarageScreenBuilder
             r.sizeDelta = new Vector2(-40f, 120f);
         });
         Panel(bar, theme.panel);
-        var back = TOMBREX_PopupPanelBuilder.AddButton(bar.transform, "buttonBack", "Back", TOMBREX_PopupButtonStyle.Neutral, Vector2.Zero, new Vector2(240f, 92f));
+        var back = TOMBREX_PopupPanelBuilder.AddButton(bar.transform, "buttonBack", TOMBREX_Texts.Garage_Back, TOMBREX_PopupButtonStyle.Neutral, Vector2.Zero, new Vector2(240f, 92f));
         back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(240f, 92f));
-        Text(Box(bar.transform, "Title", Centre, Vector2.Zero, new Vector2(700f, 100f)), "GARAGE", 76f, theme.primary, bold: true, outline: true);
+        Text(Box(bar.transform, "Title", Centre, Vector2.Zero, new Vector2(700f, 100f)), TOMBREX_Texts.Garage_Title, 76f, theme.primary, bold: true, outline: true);
         TOMBREX_StartSceneBuilder.Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
 
         var stage = BuildStage(root.transform, theme, out var parts);
@@ -109,9 +110,9 @@ public static class TOMBREX_GarageScreenBuilder
                 carSkinSprite = portrait.Drawer,
                 portrait = portrait,
                 stageSprite = new TOMBREX_GarageStage(map.theme).Drawer,
-                displayName = car.look.displayName,
-                mapName = "Drives " + map.name,
-                lockedHint = "Unlock " + map.name + " to upgrade this car",
+                displayName = TOMBREX_ContentNames.Car(i),
+                mapName = TOMBREX_TextFormat.Of(TOMBREX_Texts.Garage_Drives, TOMBREX_ContentNames.Map(i)),
+                lockedHint = TOMBREX_TextFormat.Of(TOMBREX_Texts.Garage_LockedHint, TOMBREX_ContentNames.Map(i)),
             });
         }
 

@@ -4,6 +4,7 @@ using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Garage;
 
@@ -16,7 +17,7 @@ public static class TOMBREX_UpgradeConfirmPopupBuilder
     public static TOMBREX_UpgradeCarConfirmPopup Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Upgrade", new Vector2(1000f, 660f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Upgrade_Title, new Vector2(1000f, 660f));
         var content = popup.content.transform;
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "IconWell", new Vector2(-270f, 70f), new Vector2(300f, 300f));
         var icon = new GameObject("imageCarProperty", well.transform);
@@ -33,10 +34,10 @@ public static class TOMBREX_UpgradeConfirmPopupBuilder
             label.gameObject.SetActive(false);
             return label;
         }
-        var fuel = Describe("layerDescribeProperty_Fuel", "A bigger fuel tank: every run starts with more fuel, so you drive further.");
-        var gear = Describe("layerDescribeProperty_Gear", "A longer gear boost: each booster you fire pushes the car for longer.");
-        var wheel = Describe("layerDescribeProperty_Wheel", "Grippier tyres: the wheels hold on steep and slippery slopes.");
-        var engine = Describe("layerDescribeProperty_Engine", "A stronger engine: the car climbs hills faster.");
+        var fuel = Describe("layerDescribeProperty_Fuel", TOMBREX_Texts.Upgrade_Fuel_Describe);
+        var gear = Describe("layerDescribeProperty_Gear", TOMBREX_Texts.Upgrade_Gear_Describe);
+        var wheel = Describe("layerDescribeProperty_Wheel", TOMBREX_Texts.Upgrade_Wheel_Describe);
+        var engine = Describe("layerDescribeProperty_Engine", TOMBREX_Texts.Upgrade_Engine_Describe);
         var levels = TOMBREX_PopupPanelBuilder.AddText(content, "textLevels", string.Empty, new Vector2(150f, 40f), new Vector2(520f, 56f), theme.fontBody, theme.coin);
         levels.bold = true;
         levels.outline = true;
@@ -48,7 +49,7 @@ public static class TOMBREX_UpgradeConfirmPopupBuilder
         amount.outline = true;
         amount.wrap = false;
 
-        var confirm = TOMBREX_PopupPanelBuilder.AddButton(content, CONFIRM_BUTTON, "Upgrade", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -200f), new Vector2(440f, 116f));
+        var confirm = TOMBREX_PopupPanelBuilder.AddButton(content, CONFIRM_BUTTON, TOMBREX_Texts.Upgrade_Confirm, TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -200f), new Vector2(440f, 116f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         var component = popup.root.AddComponent<TOMBREX_UpgradeCarConfirmPopup>(p =>
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tombrex.Game.Core;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Garage;
 
@@ -18,13 +19,13 @@ public static class TOMBREX_UpgradeFigure
         var now = Math.Clamp(level, 0, top);
         var (name, unit) = property switch
         {
-            CarUpgradeProperty.Fuel => ("Tank", " L"),
-            CarUpgradeProperty.Wheel => ("Grip", string.Empty),
-            CarUpgradeProperty.Gear => ("Boost", " s"),
-            _ => ("Power", string.Empty),
+            CarUpgradeProperty.Fuel => (TOMBREX_Texts.Figure_Tank, TOMBREX_Texts.Figure_LitreUnit),
+            CarUpgradeProperty.Wheel => (TOMBREX_Texts.Figure_Grip, string.Empty),
+            CarUpgradeProperty.Gear => (TOMBREX_Texts.Figure_Boost, TOMBREX_Texts.Figure_SecondUnit),
+            _ => (TOMBREX_Texts.Figure_Power, string.Empty),
         };
         var text = $"{name} {Figure(specifications, property, now)}{unit}";
-        return now < top ? $"{text}, next {Figure(specifications, property, now + 1)}{unit}" : text + " (top level)";
+        return now < top ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Figure_Next, text, Figure(specifications, property, now + 1) + unit) : TOMBREX_TextFormat.Of(TOMBREX_Texts.Figure_Top, text);
     }
 
     private static string Figure(TOMBREX_CarSpecifications s, CarUpgradeProperty property, int level) => property switch

@@ -1,6 +1,6 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Unlocking;
 
@@ -11,7 +11,7 @@ namespace Tombrex.Game.Progression.Unlocking;
 /// </summary>
 public readonly record struct TOMBREX_UnlockOffer(bool CanBuy, bool CanWatch, string Message)
 {
-    public const string OPEN_TEXT = "Open this map for good and drive it whenever you like!";
+    public static string OPEN_TEXT => TOMBREX_Texts.Unlock_Open;
 
     /// <summary>The offer of <paramref name="map"/> for the player of <paramref name="store"/> at <paramref name="now"/>.</summary>
     public static TOMBREX_UnlockOffer For(TOMBREX_SaveAndLoadData store, MapLevel map, DateTime now)
@@ -19,19 +19,19 @@ public readonly record struct TOMBREX_UnlockOffer(bool CanBuy, bool CanWatch, st
         ArgumentNullException.ThrowIfNull(store);
         if (TOMBREX_MapProgress.UnwonPredecessor(map) is { } previous)
         {
-            return new(false, false, $"Win {NameOf(previous)} first: a map opens once the one before it was won.");
+            return new(false, false, TOMBREX_TextFormat.Of(TOMBREX_Texts.Unlock_WinFirst, NameOf(previous)));
         }
         if (TOMBREX_MapProgress.NextLockedMap(store) is { } next && next != map)
         {
-            return new(true, false, $"Open it for coins. A video opens only the next map, {NameOf(next)}.");
+            return new(true, false, TOMBREX_TextFormat.Of(TOMBREX_Texts.Unlock_VideoNext, NameOf(next)));
         }
         if (TOMBREX_MapProgress.VideoUnlockUsedOn(now))
         {
             var wait = (now.Date.AddDays(1) - now).TotalSeconds;
-            return new(true, false, $"Open it for coins. A video opens one map a day: the next in {PELDU_GameUtils.ConvertTextFormatForTime(wait)}.");
+            return new(true, false, TOMBREX_TextFormat.Of(TOMBREX_Texts.Unlock_VideoWait, PELDU_GameUtils.ConvertTextFormatForTime(wait)));
         }
         return new(true, true, OPEN_TEXT);
     }
 
-    private static string NameOf(MapLevel map) => TOMBREX_ContentLibrary.Map((int)map).name;
+    private static string NameOf(MapLevel map) => TOMBREX_ContentNames.Map((int)map);
 }

@@ -7,6 +7,7 @@ using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 
@@ -18,7 +19,7 @@ public static class TOMBREX_ConfirmPopupBuilder
     public static TOMBREX_ConfirmPopup Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Unlock Map", new Vector2(1000f, 760f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Unlock_Title, new Vector2(1000f, 760f));
         var content = popup.content.transform;
         var icons = new List<TOMBREX_ConfirmPopup.DescribeIcon>();
         var pictures = TOMBREX_MapPicture.All();
@@ -37,8 +38,8 @@ public static class TOMBREX_ConfirmPopupBuilder
         amount.bold = true;
         amount.outline = true;
         amount.wrap = false;
-        var byCoins = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonUnlockByCoins", "Unlock", TOMBREX_PopupButtonStyle.Confirm, new Vector2(-210f, -170f), new Vector2(380f, 120f));
-        var byAds = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonUnlockByWatchAds", "Watch Ad", TOMBREX_PopupButtonStyle.Action, new Vector2(210f, -170f), new Vector2(380f, 120f));
+        var byCoins = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonUnlockByCoins", TOMBREX_Texts.Unlock_Unlock, TOMBREX_PopupButtonStyle.Confirm, new Vector2(-210f, -170f), new Vector2(380f, 120f));
+        var byAds = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonUnlockByWatchAds", TOMBREX_Texts.Unlock_WatchAd, TOMBREX_PopupButtonStyle.Action, new Vector2(210f, -170f), new Vector2(380f, 120f));
         AddButtonIcon(byAds, TOMBREX_MenuIcons.Film);
         AddButtonIcon(byCoins, TOMBREX_ItemIcons.DrawerFor(Item.COIN)!);
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);

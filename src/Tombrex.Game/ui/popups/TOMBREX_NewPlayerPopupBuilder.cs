@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 
@@ -20,14 +21,14 @@ public static class TOMBREX_NewPlayerPopupBuilder
     public static TOMBREX_PopupNewPlayer Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Your Name", new Vector2(940f, 640f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.NewPlayer_Title, new Vector2(940f, 640f));
         var content = popup.content.transform;
-        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Choose the name the leaderboard shows.", new Vector2(0f, 180f), new Vector2(800f, 70f), theme.fontBody, theme.textDim);
-        var field = TOMBREX_PopupPanelBuilder.AddTextField(content, "NameField", "Type your name", new Vector2(0f, 70f), new Vector2(700f, 108f), FIELD_CHARACTER_LIMIT);
-        var warning = TOMBREX_PopupPanelBuilder.AddText(content, "Warning", "Use 2 to 20 letters, digits, blanks or full stops.", new Vector2(0f, -50f), new Vector2(800f, 90f), theme.fontSmall, WarningColor);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_Texts.NewPlayer_Text, new Vector2(0f, 180f), new Vector2(800f, 70f), theme.fontBody, theme.textDim);
+        var field = TOMBREX_PopupPanelBuilder.AddTextField(content, "NameField", TOMBREX_Texts.NewPlayer_Placeholder, new Vector2(0f, 70f), new Vector2(700f, 108f), FIELD_CHARACTER_LIMIT);
+        var warning = TOMBREX_PopupPanelBuilder.AddText(content, "Warning", TOMBREX_Texts.NewPlayer_Warning, new Vector2(0f, -50f), new Vector2(800f, 90f), theme.fontSmall, WarningColor);
         warning.bold = true;
         warning.gameObject.SetActive(false);
-        var confirm = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonConfirm", "OK", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -200f), new Vector2(340f, 112f));
+        var confirm = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonConfirm", TOMBREX_Texts.Common_Ok, TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -200f), new Vector2(340f, 112f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         var component = popup.root.AddComponent<TOMBREX_PopupNewPlayer>(p =>
         {

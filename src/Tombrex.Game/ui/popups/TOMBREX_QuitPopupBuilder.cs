@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 
@@ -12,11 +13,11 @@ public static class TOMBREX_QuitPopupBuilder
     public static GameObject Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Quit?", new Vector2(820f, 480f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Quit_Title, new Vector2(820f, 480f));
         var content = popup.content.transform;
-        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Leave the game now? Your progress is saved.", new Vector2(0f, 80f), new Vector2(700f, 110f), theme.fontBody, theme.text);
-        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuitGame", "Quit", TOMBREX_PopupButtonStyle.Cancel, new Vector2(-180f, -90f), new Vector2(320f, 112f));
-        var stay = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonStay", "Stay", TOMBREX_PopupButtonStyle.Confirm, new Vector2(180f, -90f), new Vector2(320f, 112f));
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_Texts.Quit_Text, new Vector2(0f, 80f), new Vector2(700f, 110f), theme.fontBody, theme.text);
+        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuitGame", TOMBREX_Texts.Quit_Quit, TOMBREX_PopupButtonStyle.Cancel, new Vector2(-180f, -90f), new Vector2(320f, 112f));
+        var stay = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonStay", TOMBREX_Texts.Quit_Stay, TOMBREX_PopupButtonStyle.Confirm, new Vector2(180f, -90f), new Vector2(320f, 112f));
         var root = popup.root;
         void Stay() => root.SetActive(false);
         quit.onClick.AddListener(Application.Quit);

@@ -5,6 +5,7 @@ using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 
@@ -26,22 +27,23 @@ public static class TOMBREX_SettingsPopupBuilder
     public static Popups Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, "Settings", new Vector2(980f, 900f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, TOMBREX_Texts.Settings_Title, new Vector2(980f, 1040f));
         var content = popup.content.transform;
-        var (music, musicOn, musicOff) = AddSwitch(content, "buttonBackgroundSoundVolume", "Music", TOMBREX_MenuIcons.Note, new Vector2(-215f, 280f));
-        var (effects, effectsOn, effectsOff) = AddSwitch(content, "buttonEffectSoundVolume", "Sound Effects", TOMBREX_MenuIcons.Speaker, new Vector2(215f, 280f));
+        var (music, musicOn, musicOff) = AddSwitch(content, "buttonBackgroundSoundVolume", TOMBREX_Texts.Settings_Music, TOMBREX_MenuIcons.Note, new Vector2(-215f, 280f));
+        var (effects, effectsOn, effectsOff) = AddSwitch(content, "buttonEffectSoundVolume", TOMBREX_Texts.Settings_SoundEffects, TOMBREX_MenuIcons.Speaker, new Vector2(215f, 280f));
         var musicVolume = AddVolumeSlider(content, "sliderMusicVolume", new Vector2(-215f, 140f));
         var effectsVolume = AddVolumeSlider(content, "sliderEffectsVolume", new Vector2(215f, 140f));
-        var about = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonAbout", "About", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, 20f), new Vector2(400f, 110f));
+        var about = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonAbout", TOMBREX_Texts.Settings_About, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, 20f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(about, TOMBREX_MenuIcons.Info);
-        var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", "Privacy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 20f), new Vector2(400f, 110f));
+        var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", TOMBREX_Texts.Settings_Privacy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 20f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(privacy, TOMBREX_MenuIcons.Shield);
-        var controls = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonControls", "Controls", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -110f), new Vector2(400f, 110f));
-        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", "Ghost: On", TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -110f), new Vector2(400f, 110f));
-        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", "Privacy Policy", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -240f), new Vector2(400f, 110f));
-        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", "Quit Game", TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -240f), new Vector2(400f, 110f));
+        var controls = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonControls", TOMBREX_Texts.Settings_Controls, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -110f), new Vector2(400f, 110f));
+        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", TOMBREX_Texts.Settings_GhostOn, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -110f), new Vector2(400f, 110f));
+        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", TOMBREX_Texts.Settings_PrivacyPolicy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -240f), new Vector2(400f, 110f));
+        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", TOMBREX_Texts.Settings_QuitGame, TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -240f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(quit, TOMBREX_MenuIcons.Power);
-        TOMBREX_PopupPanelBuilder.AddText(content, "Version", "Tombrex  ·  Drive far, climb high", new Vector2(0f, -340f), new Vector2(800f, 50f), theme.fontSmall, theme.textDim);
+        var language = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonLanguage", string.Empty, TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -356f), new Vector2(830f, 100f));
+        TOMBREX_PopupPanelBuilder.AddText(content, "Version", TOMBREX_Texts.Settings_Tagline, new Vector2(0f, -432f), new Vector2(800f, 50f), theme.fontSmall, theme.textDim);
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonCloseSettingsPopup";
 
@@ -66,6 +68,8 @@ public static class TOMBREX_SettingsPopupBuilder
             s.buttonGhost = ghost;
             s.textGhost = ghost.GetComponentInChildren<Label>();
             s.buttonControls = controls;
+            s.buttonLanguage = language;
+            s.textLanguage = language.GetComponentInChildren<Label>();
             s.popupControls = controlsPopup.root;
         });
         var closeControls = controlsPopup.panel.transform.Find(TOMBREX_PopupPanelBuilder.CLOSE_BUTTON_OBJECT)?.gameObject.GetComponent<Button>();
@@ -83,13 +87,13 @@ public static class TOMBREX_SettingsPopupBuilder
     private static TOMBREX_PopupPanel BuildAbout(Transform parent, out Button seeMore)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, ABOUT_OBJECT, "About", new Vector2(900f, 620f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, ABOUT_OBJECT, TOMBREX_Texts.About_Title, new Vector2(900f, 620f));
         var content = popup.content.transform;
         var title = TOMBREX_PopupPanelBuilder.AddText(content, "GameTitle", "TOMBREX", new Vector2(0f, 170f), new Vector2(700f, 110f), theme.fontHuge, theme.primary);
         title.bold = true;
         title.outline = true;
-        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Ten maps, ten cars and a lot of hills. Collect coins, upgrade your cars and beat your best times!", new Vector2(0f, 20f), new Vector2(760f, 150f), theme.fontBody, theme.text);
-        seeMore = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonSeeMoreOfAboutPopup", "See More", TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -150f), new Vector2(400f, 110f));
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_Texts.About_Text, new Vector2(0f, 20f), new Vector2(760f, 150f), theme.fontBody, theme.text);
+        seeMore = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonSeeMoreOfAboutPopup", TOMBREX_Texts.About_SeeMore, TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -150f), new Vector2(400f, 110f));
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         return popup;
     }
@@ -98,7 +102,7 @@ public static class TOMBREX_SettingsPopupBuilder
     private static TOMBREX_PopupPanel BuildControls(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, CONTROLS_OBJECT, "Controls", new Vector2(1000f, 900f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, CONTROLS_OBJECT, TOMBREX_Texts.Controls_Title, new Vector2(1000f, 900f));
         var content = popup.content.transform;
         var buttons = new Button[TOMBREX_ControlBindings.ActionCount];
         var texts = new Label[TOMBREX_ControlBindings.ActionCount];
@@ -113,7 +117,7 @@ public static class TOMBREX_SettingsPopupBuilder
             texts[i] = buttons[i].GetComponentInChildren<Label>()!;
         }
         var message = TOMBREX_PopupPanelBuilder.AddText(content, "textMessage", string.Empty, new Vector2(0f, -262f), new Vector2(880f, 100f), theme.fontSmall, theme.textDim);
-        var defaults = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonDefaults", "Default keys", TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -372f), new Vector2(400f, 90f));
+        var defaults = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonDefaults", TOMBREX_Texts.Controls_Defaults, TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -372f), new Vector2(400f, 90f));
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         popup.root.AddComponent<TOMBREX_ControlsUI>(c =>
         {
@@ -169,10 +173,10 @@ public static class TOMBREX_SettingsPopupBuilder
     private static TOMBREX_PopupPanel BuildPrivacy(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, PRIVACY_OBJECT, "Privacy", new Vector2(900f, 620f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, PRIVACY_OBJECT, TOMBREX_Texts.Privacy_Title, new Vector2(900f, 620f));
         var content = popup.content.transform;
-        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "Your progress stays on this computer. A leaderboard gets only the name you choose, your race times and an identifier of this installation.", new Vector2(0f, 60f), new Vector2(780f, 260f), theme.fontBody, theme.text);
-        TOMBREX_PopupPanelBuilder.AddText(content, "Hint", "The full privacy policy opens from the settings.", new Vector2(0f, -150f), new Vector2(780f, 60f), theme.fontSmall, theme.textDim);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_Texts.Privacy_Text, new Vector2(0f, 60f), new Vector2(780f, 260f), theme.fontBody, theme.text);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Hint", TOMBREX_Texts.Privacy_Hint, new Vector2(0f, -150f), new Vector2(780f, 60f), theme.fontSmall, theme.textDim);
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         return popup;
     }

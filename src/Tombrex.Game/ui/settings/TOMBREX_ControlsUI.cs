@@ -2,6 +2,7 @@ using Tombrex.Game.Controls;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI;
 
@@ -15,10 +16,10 @@ namespace Tombrex.Game.UI;
 /// </summary>
 public sealed class TOMBREX_ControlsUI : Behaviour
 {
-    public const string WAITING_TEXT = "PRESS A KEY";
+    public static string WAITING_TEXT => TOMBREX_Texts.Controls_Waiting;
 
     /// <summary>What the popup says while it waits for nothing: how to rebind, and what Escape does.</summary>
-    public const string IDLE_TEXT = "Click an action, then press its new key. ESC closes popups, and pauses only while it is a PAUSE key.";
+    public static string IDLE_TEXT => TOMBREX_Texts.Controls_Idle;
 
     public Button[] buttonsAction = [];
     public Label[] textsAction = [];
@@ -48,8 +49,8 @@ public sealed class TOMBREX_ControlsUI : Behaviour
         // Above the popup's own close: Escape gives up the wait and leaves the popup open.
         EscapeRouter.Register(mOnEscape);
         var second = TOMBREX_ControlBindings.Current[action].altKey;
-        var drop = second == Key.None ? string.Empty : "  ·  DEL drops " + TOMBREX_ControlNames.KeyName(second);
-        SetMessage("Press the new key for " + TOMBREX_ControlNames.ActionName(action) + drop + "  ·  ESC keeps it");
+        var drop = second == Key.None ? string.Empty : TOMBREX_TextFormat.Of(TOMBREX_Texts.Controls_DelDrops, TOMBREX_ControlNames.KeyName(second));
+        SetMessage(TOMBREX_TextFormat.Of(TOMBREX_Texts.Controls_PressNew, TOMBREX_ControlNames.ActionName(action), drop));
         Refresh();
     }
 
@@ -99,7 +100,7 @@ public sealed class TOMBREX_ControlsUI : Behaviour
     {
         StopWaiting();
         TOMBREX_ControlBindings.Current.ResetToDefaults();
-        SetMessage("Every action has its first keys again.");
+        SetMessage(TOMBREX_Texts.Controls_AllDefault);
         Refresh();
     }
 
@@ -135,12 +136,12 @@ public sealed class TOMBREX_ControlsUI : Behaviour
             StopWaiting();
             if (TOMBREX_ControlBindings.Current.TryRebind(action, key) is { } refusal)
             {
-                SetMessage("Refused: " + refusal + ".");
+                SetMessage(TOMBREX_TextFormat.Of(TOMBREX_Texts.Controls_Refused, refusal));
             }
             else
             {
-                var escape = action == TOMBREX_ControlAction.Pause && !TOMBREX_ControlBindings.Current.EscapePauses ? " ESC no longer pauses; it still closes popups." : string.Empty;
-                SetMessage(TOMBREX_ControlNames.ActionName(action) + " is now " + TOMBREX_ControlNames.KeyName(key) + "." + escape);
+                var escape = action == TOMBREX_ControlAction.Pause && !TOMBREX_ControlBindings.Current.EscapePauses ? TOMBREX_Texts.Controls_EscNoLongerPauses : string.Empty;
+                SetMessage(TOMBREX_TextFormat.Of(TOMBREX_Texts.Controls_NowKey, TOMBREX_ControlNames.ActionName(action), TOMBREX_ControlNames.KeyName(key), escape));
             }
             Refresh();
             return;
@@ -154,8 +155,8 @@ public sealed class TOMBREX_ControlsUI : Behaviour
         var second = TOMBREX_ControlBindings.Current[action].altKey;
         StopWaiting();
         SetMessage(TOMBREX_ControlBindings.Current.DropSecondKey(action)
-            ? TOMBREX_ControlNames.ActionName(action) + " no longer has " + TOMBREX_ControlNames.KeyName(second) + "; it is free for another action."
-            : TOMBREX_ControlNames.ActionName(action) + " has no second key.");
+            ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Controls_SecondDropped, TOMBREX_ControlNames.ActionName(action), TOMBREX_ControlNames.KeyName(second))
+            : TOMBREX_TextFormat.Of(TOMBREX_Texts.Controls_NoSecond, TOMBREX_ControlNames.ActionName(action)));
         Refresh();
     }
 
@@ -166,7 +167,7 @@ public sealed class TOMBREX_ControlsUI : Behaviour
             return false;
         }
         StopWaiting();
-        SetMessage("Kept as it was.");
+        SetMessage(TOMBREX_Texts.Controls_Kept);
         Refresh();
         return true;
     }

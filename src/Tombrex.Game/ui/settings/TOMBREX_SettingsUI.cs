@@ -4,6 +4,7 @@ using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI;
 
@@ -43,6 +44,13 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     public Button? buttonGhost;
     public Label? textGhost;
 
+    /// <summary>Steps to the next interface language; its caption names the one in use.</summary>
+    public Button? buttonLanguage;
+    public Label? textLanguage;
+
+    /// <summary>Set when a language change rebuilt the start screen, so that it opens this popup again.</summary>
+    public static bool ReopenAfterLanguageChange { get; set; }
+
     /// <summary>Opens the controls popup (the key bindings).</summary>
     public Button? buttonControls;
     public GameObject? popupControls;
@@ -79,8 +87,29 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         ShowVolume(sliderEffectsVolume, preferences.effectsVolume, sound?.isOnEffectsSound ?? true);
         if (textGhost is not null)
         {
-            textGhost.text = preferences.ghost ? "Ghost: On" : "Ghost: Off";
+            textGhost.text = preferences.ghost ? TOMBREX_Texts.Settings_GhostOn : TOMBREX_Texts.Settings_GhostOff;
         }
+        if (textLanguage is not null)
+        {
+            textLanguage.text = TOMBREX_TextFormat.Of(TOMBREX_Texts.Settings_Language, TOMBREX_Language.Current.nativeName);
+        }
+    }
+
+    /// <summary>
+    /// The next language: kept in the settings file at once, then the start screen is built again in
+    /// it (every text, also those made from numbers and names) with this popup open, as without a restart.
+    /// </summary>
+    public void OnNextLanguage()
+    {
+        var next = TOMBREX_Language.Next();
+        if ((gameManager ?? TOMBREX_GameManager.Instance)?.SettingsData is { } settings)
+        {
+            settings.languageUsing = next.code;
+        }
+        SaveSettings();
+        TOMBREX_Language.Use(next);
+        ReopenAfterLanguageChange = true;
+        TOMBREX_LoadSceneManager.LoadStartScene();
     }
 
     /// <summary>A volume slider moved: the sounds follow at once and the desktop keeps the value.</summary>
@@ -156,7 +185,7 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     public Func<string, bool> openAddress = Application.OpenURL;
 
     /// <summary>The start of what the player reads when no browser could be opened; the address follows.</summary>
-    public const string NO_BROWSER_NOTICE = "No browser could be opened. The address is ";
+    public static string NO_BROWSER_NOTICE => TOMBREX_Texts.Settings_NoBrowser;
 
     public void OnGoPrivacyPolicy() => OpenOrShowAddress(mPrivacyPolicyURL);
 
@@ -202,6 +231,7 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         mListeners.Attach(buttonQuit, OnQuit);
         mListeners.Attach(buttonGhost, OnToggleGhost);
         mListeners.Attach(buttonControls, OnOpenControls);
+        mListeners.Attach(buttonLanguage, OnNextLanguage);
         sliderMusicVolume?.onValueChanged.RemoveListener(OnVolumeChanged);
         sliderEffectsVolume?.onValueChanged.RemoveListener(OnVolumeChanged);
         sliderMusicVolume?.onValueChanged.AddListener(OnVolumeChanged);

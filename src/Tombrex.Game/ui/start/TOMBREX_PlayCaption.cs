@@ -2,6 +2,7 @@ using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
+using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Start;
 
@@ -11,8 +12,8 @@ namespace Tombrex.Game.UI.Start;
 /// </summary>
 public sealed class TOMBREX_PlayCaption : Behaviour
 {
-    public const string PLAY = "PLAY";
-    public const string UNLOCK = "UNLOCK";
+    public static string PLAY => TOMBREX_Texts.Start_Play;
+    public static string UNLOCK => TOMBREX_Texts.Start_Unlock;
 
     public TOMBREX_ScrollViewCustom? carousel;
 

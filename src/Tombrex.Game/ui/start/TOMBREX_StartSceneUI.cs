@@ -206,6 +206,12 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         mPopupManager = TOMBREX_PopupManager.Instance;
         soundManager = TOMBREX_SoundManager.Instance;
         LoadSettingsJsonData();
+        if (TOMBREX_SettingsUI.ReopenAfterLanguageChange)
+        {
+            // Built again in another language from the settings popup: the player is still in it.
+            TOMBREX_SettingsUI.ReopenAfterLanguageChange = false;
+            OnGoSettings();
+        }
         mCarousel = scrollViewForMaps?.GetComponent<TOMBREX_ScrollViewCustom>();
         if (mCarousel is not null && TOMBREX_SaveAndLoadData.Instance is { } store)
         {

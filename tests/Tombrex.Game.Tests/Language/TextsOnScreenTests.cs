@@ -1,0 +1,166 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Tombrex.Game.Content;
+using Tombrex.Game.Language;
+using Tombrex.Game.Tests.Hud;
+using Tombrex.Game.Tests.Start;
+using Tombrex.Game.UI;
+using Tombrex.Game.UI.Start;
+using Tombrex.Platform.Input;
+using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
+using Tombrex.Platform.UI;
+
+namespace Tombrex.Game.Tests.Language;
+
+/// <summary>
+/// Lays out the menus, the garage and the run's popups in every language at the two window sizes
+/// the game is laid out for, and measures each text shown with the game's font: every one must be
+/// made of the language's resources and fit its box.
+/// </summary>
+public sealed partial class TextsOnScreenTests
+{
+    public static IEnumerable<object[]> Cases =>
+        from choice in TOMBREX_Language.Choices
+        from size in new[] { (1280, 720), (640, 360) }
+        select new object[] { choice.code, size.Item1, size.Item2 };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_menus_and_the_garage_show_only_resource_texts_that_fit(string code, int width, int height)
+    {
+        var problems = new List<string>();
+        Use(code);
+        using (var screen = new StartScreen())
+        {
+            var view = new View(code, width, height, problems);
+            Screen.SetSize(width, height);
+            screen.Host.Step();
+            view.Check("start screen");
+            var ui = Component.FindObjectOfType<TOMBREX_StartSceneUI>()!;
+            var settings = Component.FindObjectOfType<TOMBREX_SettingsUI>(includeInactive: true)!;
+            Open(screen, ui.OnGoSettings, view, "settings", ui.OnCloseSettings);
+            Open(screen, settings.OnOpenControls, view, "controls", settings.OnCloseControls);
+            Open(screen, settings.OnGoAboutUs, view, "about", settings.OnClosePrivacyOptionsOrAboutPopup_EventAttachIntoButtonComponent);
+            Open(screen, settings.OnGoPrivacyOptions, view, "privacy", settings.OnClosePrivacyOptionsOrAboutPopup_EventAttachIntoButtonComponent);
+            Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.QUIT_GAME), view, "quit", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.QUIT_GAME));
+            Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE), view, "not enough", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.NOT_ENOUGHT_RESOURCE));
+            Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.NEWPLAYER), view, "name entry", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.NEWPLAYER));
+            Open(screen, ui.OnPlay, view, "unlock offer", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.UNLOCK_NEW_MAP_LEVEL), beforeOpen: () => Component.FindObjectOfType<TOMBREX_ScrollViewCustom>()!.OnShowNextOrPreviewMapLevel(true));
+            Open(screen, ui.OnGoGarage, view, "garage", () => ui.tfmGarage!.SetActive(false));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_run_display_and_its_popups_show_only_resource_texts_that_fit(string code, int width, int height)
+    {
+        var problems = new List<string>();
+        Use(code);
+        using (var scene = new HudScene())
+        {
+            var view = new View(code, width, height, problems);
+            Screen.SetSize(width, height);
+            scene.Host.Step();
+            view.Check("run display");
+            foreach (var kind in (PopupKind[])[PopupKind.WIN, PopupKind.LOSE, PopupKind.PAUSE, PopupKind.BUY_FUEL])
+            {
+                scene.Popups.ShowPopup(kind);
+                scene.Host.Step();
+                view.Check(kind.ToString());
+                scene.Popups.HidePopup(kind);
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_text_wider_than_its_box_even_at_its_smallest_size_is_told_apart_from_one_that_fits()
+    {
+        using var host = new Platform.Hosting.HeadlessHost();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var box = TOMBREX_UIBuilder.Box(canvas.transform, "Box", TOMBREX_UIBuilder.Centre, Vector2.Zero, new Vector2(200f, 60f));
+        var label = TOMBREX_UIBuilder.Text(box, "ВЫЙТИ ИЗ ИГРЫ СЕЙЧАС ЖЕ, ПОЖАЛУЙСТА", 40f, Color.White);
+        var graphics = new FontMeasuredGraphics(new TrueTypeMetrics(FontCoverageTests.DejaVuBold), 1920, 1080);
+        host.Step();
+
+        UIRenderer.DrawAll(graphics);
+        Assert.True(label.overflowedWhenDrawn);
+        label.text = "ВЫЙТИ";
+        UIRenderer.DrawAll(graphics);
+        Assert.False(label.overflowedWhenDrawn);
+    }
+
+    private static void Use(string code) => TOMBREX_Language.Use(TOMBREX_Language.Choices.Single(c => c.code == code));
+
+    private static void Open(StartScreen screen, Action open, View view, string where, Action close, Action? beforeOpen = null)
+    {
+        beforeOpen?.Invoke();
+        screen.Host.Step();
+        open();
+        screen.Host.Step(2);
+        view.Check(where);
+        close();
+        screen.Host.Step();
+    }
+
+    /// <summary>Draws the UI with the game's font and lists each shown text that is not the language's or does not fit.</summary>
+    private sealed partial class View(string code, int width, int height, List<string> problems)
+    {
+        private readonly FontMeasuredGraphics mGraphics = new(new TrueTypeMetrics(FontCoverageTests.DejaVuBold), width, height);
+        private readonly IReadOnlyList<Regex> mPatterns = [.. LanguageTexts.Of(code).Values.Where(v => Letter().IsMatch(v)).Select(AsPattern)];
+        private readonly HashSet<string> mWords = [.. LanguageTexts.Of(code).Values.SelectMany(v => Word().Matches(v).Select(m => m.Value.ToUpperInvariant()))];
+
+        public void Check(string where)
+        {
+            UIRenderer.DrawAll(mGraphics);
+            foreach (var label in Component.FindObjectsOfType<Label>())
+            {
+                if (!label.isActiveAndEnabled || label.shownText.IsEmpty)
+                {
+                    continue;
+                }
+                var text = label.text;
+                if (!IsTheLanguages(text))
+                {
+                    problems.Add($"{code} {width}x{height} {where}: \"{text}\" ({PathOf(label)}) is not made of the resources");
+                }
+                if (label.overflowedWhenDrawn)
+                {
+                    problems.Add($"{code} {width}x{height} {where}: \"{text}\" ({PathOf(label)}) overflows its box");
+                }
+            }
+        }
+
+        // A text is the language's when it is one of its texts with its places filled, or made of
+        // words its texts use (a number with a unit, a name and a count); digits and signs alone are
+        // no words, and the names printed on keys (A, F12, ESC) are the keys' own.
+        private bool IsTheLanguages(string text) =>
+            !Letter().IsMatch(text)
+            || mPatterns.Any(p => p.IsMatch(text))
+            || Word().Matches(text).All(m => mWords.Contains(m.Value.ToUpperInvariant()) || IsKeyCap(m.Value));
+
+        private static bool IsKeyCap(string word) =>
+            word is "ESC" or "SHIFT" or "CTRL" or "START" or "BACK" || word is [>= 'A' and <= 'Z'] || (word.Length <= 3 && Enum.TryParse<Key>(word, ignoreCase: true, out _));
+
+        private static Regex AsPattern(string value) =>
+            new("^" + Regex.Escape(value).Replace(@"\{0}", "(.+)").Replace(@"\{1}", "(.*)").Replace(@"\{2}", "(.*)").Replace(@"\n", "\n") + "$", RegexOptions.Singleline);
+
+        private static string PathOf(Component component)
+        {
+            var names = new List<string>();
+            for (var t = component.transform; t is not null; t = t.parent)
+            {
+                names.Insert(0, t.gameObject.name);
+            }
+            return string.Join('/', names);
+        }
+
+        [GeneratedRegex(@"\p{L}")]
+        private static partial Regex Letter();
+
+        [GeneratedRegex(@"\p{L}+")]
+        private static partial Regex Word();
+    }
+}

@@ -11,7 +11,8 @@ namespace Tombrex.Game.Progression.Economy;
 /// once the newest was won and the savings cover its price; the other half buys the cheapest next
 /// level of the newest map's car whenever it covers it (once the car is full, or every map open, the
 /// whole goes to the other budget). After every run that paid coins the player watches the result
-/// popup's video and is paid them again. Pure: no engine, no store.
+/// popup's video and is paid them again (a player without videos has neither that nor the free
+/// reward). Pure: no engine, no store.
 /// </summary>
 public sealed class TOMBREX_EconomySimulation
 {

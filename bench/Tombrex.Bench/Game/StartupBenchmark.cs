@@ -8,10 +8,11 @@ namespace Tombrex.Bench.Game;
 /// <summary>
 /// Start-up of the built desktop executable in a real window (run under xvfb-run): the time from
 /// launching the process to its first shown frame of MapLevel_1 (or, with --scene launch, of the
-/// scene a player's launch opens, the loading screen; or of another --scene NAME), and the peak
+/// scene a player's launch opens, the loading screen; with --scene player, of a player's launch that
+/// goes on to PLAY and ten seconds in all; or of another --scene NAME), and the peak
 /// resident memory of the run (120 frames), offline and with the default embedded backend. Each
 /// mode runs once in a fresh data folder (a first start) and then again in the same folder.
-/// Usage: startup [RUNS] [--exe PATH] [--scene NAME|launch] [--steps] (the executable to launch,
+/// Usage: startup [RUNS] [--exe PATH] [--scene NAME|launch|player] [--steps] (the executable to launch,
 /// e.g. a published build; by default the one built beside the benchmarks). With --steps, the last run of each mode also prints the steps of its path to
 /// the first frame as the game traces them (milliseconds since the process started, compiled methods,
 /// resident memory, thread).
@@ -23,6 +24,9 @@ internal sealed class StartupBenchmark : IBenchmark
 
     // No --scene: the game opens as a player launches it.
     private const string LaunchScene = "launch";
+
+    // A player's launch, then PLAY on the start screen and some seconds of the map it opens.
+    private const string PlayerWay = "player";
     private const double TargetMegabytes = 120;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(10);
@@ -49,7 +53,7 @@ internal sealed class StartupBenchmark : IBenchmark
             Console.Error.WriteLine($"startup: no executable at {executable}");
             return 2;
         }
-        Console.WriteLine($"startup: {executable}, first frame of {(scene == LaunchScene ? "a player's launch" : scene)}");
+        Console.WriteLine($"startup: {executable}, first frame of {scene switch { LaunchScene => "a player's launch", PlayerWay => "a player's launch, PLAY and the map", _ => scene }}");
         var pass = true;
         foreach (var offline in new[] { true, false })
         {
@@ -93,7 +97,13 @@ internal sealed class StartupBenchmark : IBenchmark
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in scene == LaunchScene ? ["--frames", "120", "--data-dir", dataDir] : (string[])["--scene", scene, "--frames", "120", "--data-dir", dataDir])
+        string[] arguments = scene switch
+        {
+            LaunchScene => ["--frames", "120", "--data-dir", dataDir],
+            PlayerWay => ["--seconds", "10", "--data-dir", dataDir, "--input", PlayerWayScript()],
+            _ => ["--scene", scene, "--frames", "120", "--data-dir", dataDir],
+        };
+        foreach (var arg in arguments)
         {
             start.ArgumentList.Add(arg);
         }
@@ -142,6 +152,14 @@ internal sealed class StartupBenchmark : IBenchmark
         }
         process.WaitForExit();
         return (firstFrame, peakKilobytes / 1024.0, process.ExitCode);
+    }
+
+    /// <summary>The input of <see cref="PlayerWay"/>: PLAY a second after the start screen shows.</summary>
+    private static string PlayerWayScript()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tombrex-startup-player-way.jsonl");
+        File.WriteAllText(path, "{\"scene\": \"Start\", \"t\": 1.0, \"click\": \"buttonPlay\"}\n");
+        return path;
     }
 
     private static long ReadHighWaterKilobytes(int pid)

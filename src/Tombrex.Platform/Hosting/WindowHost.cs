@@ -21,6 +21,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     private readonly RaylibGraphics mGraphics;
     private readonly Stopwatch mFrameClock = new();
     private readonly StillFrames mStillFrames = new();
+    private readonly Action<Scene> mDropPictures;
     private bool mRestsWhenStill = true;
     private int mWindowedWidth;
     private int mWindowedHeight;
@@ -38,6 +39,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     {
         _ = checkedFirst;
         mOptions = options;
+        mDropPictures = DropPictures;
         var flags = ConfigFlags.ResizableWindow;
         // Multisampling must be chosen before the window exists, hence the test of the machine first.
         IsAntialiased = mOptions.Antialiasing && (mOptions.AntialiasingInSoftware || !SoftwareRendering.IsCertain());
@@ -88,6 +90,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             AudioDevice.Open(mOptions.Audio);
         }
         Engine.Renderer = this;
+        SceneManager.sceneLoaded += mDropPictures;
     }
 
     /// <summary>
@@ -141,6 +144,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
 
     /// <summary>What the last drawn frame asked of the GL surface (for benchmarks).</summary>
     internal FrameDrawCounts LastFrameDraws { get; private set; }
+
+    /// <summary>How many pictures the surface keeps now (for tests).</summary>
+    internal int KeptPictures => mGraphics.KeptPictures;
 
     /// <summary>True when a TrueType font was loaded for the text.</summary>
     public bool HasTrueTypeFont => mGraphics.HasTrueTypeFont;
@@ -266,8 +272,12 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         DrawFrame(capture: false, null, out _);
     }
 
+    // A new scene: the old one's kept pictures go (see RaylibGraphics.DropAllPictures).
+    private void DropPictures(Scene scene) => mGraphics.DropAllPictures();
+
     protected override void Close()
     {
+        SceneManager.sceneLoaded -= mDropPictures;
         Engine.Renderer = null;
         Engine.InputSource = null;
         AudioDevice.Close();

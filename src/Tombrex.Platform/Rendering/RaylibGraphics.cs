@@ -166,6 +166,9 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
     /// </summary>
     public bool FinishesBeforePicture { get; set; } = RaylibGl.CanFinish;
 
+    /// <summary>How many pictures are kept now (for tests).</summary>
+    internal int KeptPictures => mPictures.Count;
+
     /// <summary>What the frame asked of GL since <see cref="BeginFrame"/>.</summary>
     public FrameDrawCounts Counts => new(mPrimitives, mDrawCalls, mTextureSwitches, mFlushes, mPicturesShown, mPicturesDrawn);
 
@@ -348,6 +351,25 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         }
     }
 
+    /// <summary>
+    /// Drops every kept picture and hands the native memory freed back to the system: a new scene
+    /// came, and the old one's pictures would otherwise lie beside the new one's until unused for
+    /// long enough. What lives on across scenes is drawn anew once.
+    /// </summary>
+    public void DropAllPictures()
+    {
+        if (mRecording is not null || mPictures.Count == 0)
+        {
+            return;
+        }
+        foreach (var picture in mPictures.Values)
+        {
+            Unload(picture);
+        }
+        mPictures.Clear();
+        NativeHeap.GiveBack();
+    }
+
     private void DropUnusedPictures()
     {
         foreach (var (owner, picture) in mPictures)
@@ -361,6 +383,11 @@ internal sealed unsafe class RaylibGraphics : GraphicsBase, IDisposable
         {
             Unload(mPictures[owner]);
             mPictures.Remove(owner);
+        }
+        if (mUnusedPictures.Count > 0)
+        {
+            // A screen gone: its pictures (and whatever else of it the rasteriser freed) back to the system.
+            NativeHeap.GiveBack();
         }
         mUnusedPictures.Clear();
     }

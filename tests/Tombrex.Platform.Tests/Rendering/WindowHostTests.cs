@@ -128,6 +128,29 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    public void ANewSceneDropsTheKeptPicturesOfTheOldOne()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
+        using var host = new WindowHost(new WindowOptions { Width = 640, Height = 360, Antialiasing = false }) { RestsWhenStill = false };
+        Application.targetFrameRate = 0;
+        SceneManager.RegisterScene("Menu", () =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Platform.UI.Canvas>(c => c.cacheAsTexture = true);
+            new GameObject("Title", canvas.transform).AddComponent<Platform.UI.Label>(l => l.text = "Shop");
+        });
+        SceneManager.RegisterScene("Empty", () => { });
+        SceneManager.LoadScene("Menu");
+        host.Run(() => host.Frames < 6);
+        var keptInMenu = host.KeptPictures;
+
+        SceneManager.LoadScene("Empty");
+        host.Step();
+
+        Assert.True(keptInMenu > 0);
+        Assert.Equal(0, host.KeptPictures);
+    }
+
+    [SkippableFact]
     public void AFullScreenWindowCoversTheMonitor()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");

@@ -1,5 +1,5 @@
-using Tombrex.Platform.Input;
 using Tombrex.Game.Language;
+using Tombrex.Platform.Input;
 
 namespace Tombrex.Game.Controls;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Replays;
 

@@ -1,5 +1,6 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Replays;
@@ -19,7 +20,7 @@ public static class TOMBREX_ReplayWatch
     {
         if (replay is null)
         {
-            return "There is no replay to watch yet.";
+            return TOMBREX_Texts.Replay_NothingToWatch;
         }
         if (TOMBREX_ReplayRules.RefusalReason(replay) is { } refusal)
         {

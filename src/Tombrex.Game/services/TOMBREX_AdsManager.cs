@@ -1,3 +1,4 @@
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Ads;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Runtime;
@@ -21,10 +22,10 @@ namespace Tombrex.Game.Services;
 public partial class TOMBREX_AdsManager : Behaviour
 {
     /// <summary>What the player is told when no network has an advertisement ready.</summary>
-    public const string TEXT_NO_ADVERTISEMENT = "No advertisement available, try again later";
+    public static string TEXT_NO_ADVERTISEMENT => TOMBREX_Texts.Ads_NoAdvertisement;
 
     /// <summary>What the player is told when a rewarded video is closed before its end.</summary>
-    public const string TEXT_CLOSED_EARLY = "The video was closed early: no reward this time";
+    public static string TEXT_CLOSED_EARLY => TOMBREX_Texts.Ads_ClosedEarly;
 
     private static readonly AdsNetwork[] sNetworksInMapOrder = [AdsNetwork.Admob, AdsNetwork.Unity, AdsNetwork.FAN, AdsNetwork.IronSource];
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Services;
 

@@ -126,6 +126,9 @@ public class Label : Graphic
     /// <summary>True when the text drawn last was wider or taller than its rectangle, even at the smallest size it may shrink to.</summary>
     public bool overflowedWhenDrawn { get; private set; }
 
+    /// <summary>The size the text was drawn at last as a share of its own size: below 1 when <see cref="TextOverflow.Shrink"/> made it smaller to fit.</summary>
+    public float shrinkWhenDrawn { get; private set; } = 1f;
+
     protected internal override void OnDraw(IGraphics g, in UIDrawContext context)
     {
         var value = shownText;
@@ -138,6 +141,7 @@ public class Label : Graphic
         var pixels = LayOut(g, value, area, context);
         // Half a pixel of slack: the layout's sums of glyph widths are not exact to the last bit.
         overflowedWhenDrawn = mLayout.Width > area.width + 0.5f || mLayout.Height > area.height + 0.5f;
+        shrinkWhenDrawn = pixels / MathF.Max(1f, context.Pixels(fontSize));
         var clip = overflow != TextOverflow.Overflow || scrollPixels != 0f;
         if (clip)
         {

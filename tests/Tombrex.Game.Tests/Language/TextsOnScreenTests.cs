@@ -3,8 +3,10 @@ using System.Text.RegularExpressions;
 using Tombrex.Game.Content;
 using Tombrex.Game.Language;
 using Tombrex.Game.Tests.Hud;
+using Tombrex.Game.Tests.Popups;
 using Tombrex.Game.Tests.Start;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Rendering;
@@ -20,6 +22,8 @@ namespace Tombrex.Game.Tests.Language;
 /// </summary>
 public sealed partial class TextsOnScreenTests
 {
+    private const float SmallestShrink = 0.5f;
+
     public static IEnumerable<object[]> Cases =>
         from choice in TOMBREX_Language.Choices
         from size in new[] { (1280, 720), (640, 360) }
@@ -75,6 +79,30 @@ public sealed partial class TextsOnScreenTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_popup_of_the_gallery_shows_only_resource_texts_that_fit(string code, int width, int height)
+    {
+        var problems = new List<string>();
+        Use(code);
+        using (var scene = new PopupTestScene())
+        {
+            TOMBREX_PopupGallerySceneBuilder.Register();
+            var view = new View(code, width, height, problems);
+            Screen.SetSize(width, height);
+            SceneManager.LoadScene(TOMBREX_PopupGallerySceneBuilder.SceneName(0));
+            scene.Host.Step(2);
+            var gallery = Component.FindObjectOfType<TOMBREX_PopupGallery>()!;
+            for (var page = 0; page < TOMBREX_PopupGallerySceneBuilder.PageNames.Count; page++)
+            {
+                gallery.Open(page);
+                scene.Host.Step(2);
+                view.Check(TOMBREX_PopupGallerySceneBuilder.PageNames[page]);
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_text_wider_than_its_box_even_at_its_smallest_size_is_told_apart_from_one_that_fits()
     {
@@ -122,9 +150,14 @@ public sealed partial class TextsOnScreenTests
                     continue;
                 }
                 var text = label.text;
-                if (!IsTheLanguages(text))
+                if (!IsPlayersOwn(label) && !IsTheLanguages(text))
                 {
                     problems.Add($"{code} {width}x{height} {where}: \"{text}\" ({PathOf(label)}) is not made of the resources");
+                }
+                // Shrinking to fit is the toolkit's way; below half its size a text is too small to read at a glance.
+                if (label.shrinkWhenDrawn < SmallestShrink)
+                {
+                    problems.Add($"{code} {width}x{height} {where}: \"{text}\" ({PathOf(label)}) fits only at {label.shrinkWhenDrawn:0.00} of its size");
                 }
                 if (label.overflowedWhenDrawn)
                 {
@@ -143,6 +176,11 @@ public sealed partial class TextsOnScreenTests
 
         private static bool IsKeyCap(string word) =>
             word is "ESC" or "SHIFT" or "CTRL" or "START" or "BACK" || word is [>= 'A' and <= 'Z'] || (word.Length <= 3 && Enum.TryParse<Key>(word, ignoreCase: true, out _));
+
+        // What players typed: a name being entered, and the names on a leaderboard's lines.
+        private static bool IsPlayersOwn(Label label) =>
+            label.transform.parent?.gameObject.GetComponent<InputField>() is not null
+            || (label.gameObject.name == "Name" && label.transform.parent?.parent?.gameObject.name == "leaderBoard");
 
         private static Regex AsPattern(string value) =>
             new("^" + Regex.Escape(value).Replace(@"\{0}", "(.+)").Replace(@"\{1}", "(.*)").Replace(@"\{2}", "(.*)").Replace(@"\n", "\n") + "$", RegexOptions.Singleline);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI.Ads;
 using Tombrex.Game.UI.Popups;
@@ -49,7 +50,7 @@ public static class TOMBREX_AdsGallerySceneBuilder
         var title = TOMBREX_PopupPanelBuilder.AddText(canvas, "GameTitle", "TOMBREX", new Vector2(0f, 360f), new Vector2(1200f, 160f), theme.fontHuge * 1.4f, theme.primary);
         title.bold = true;
         title.outline = true;
-        TOMBREX_PopupPanelBuilder.AddButton(canvas, "ButtonPlay", "Play", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -120f), new Vector2(420f, 140f));
+        TOMBREX_PopupPanelBuilder.AddButton(canvas, "ButtonPlay", TOMBREX_Texts.Gallery_Play, TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -120f), new Vector2(420f, 140f));
 
         var overlay = TOMBREX_HouseAdsOverlayBuilder.Build(new GameObject("HouseAdsHolder").transform);
         var network = new HouseAdNetwork("House", AdNetworkSettings.Instant, overlay, startPage);

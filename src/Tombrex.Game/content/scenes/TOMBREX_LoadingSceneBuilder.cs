@@ -1,11 +1,11 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -21,8 +22,8 @@ public static class TOMBREX_PedalControls
         canvas.AddComponent<Canvas>(c => c.sortingOrder = CanvasOrder);
         var gasBrake = canvas.AddComponent<TOMBREX_GasBrake>();
         var theme = Theme.Default;
-        var brake = Pedal(canvas.transform, BRAKE_BUTTON, "BRAKE", new Vector2(0f, 0f), new Vector2(Margin, Margin), theme.negative, pointRight: false);
-        var gas = Pedal(canvas.transform, GAS_BUTTON, "GAS", new Vector2(1f, 0f), new Vector2(-Margin, Margin), theme.positive, pointRight: true);
+        var brake = Pedal(canvas.transform, BRAKE_BUTTON, TOMBREX_Texts.Pedal_Brake, new Vector2(0f, 0f), new Vector2(Margin, Margin), theme.negative, pointRight: false);
+        var gas = Pedal(canvas.transform, GAS_BUTTON, TOMBREX_Texts.Pedal_Gas, new Vector2(1f, 0f), new Vector2(-Margin, Margin), theme.positive, pointRight: true);
         gas.onPress.AddListener(gasBrake.Gas);
         gas.onRelease.AddListener(gasBrake.ReleaseGas);
         brake.onPress.AddListener(gasBrake.Brake);

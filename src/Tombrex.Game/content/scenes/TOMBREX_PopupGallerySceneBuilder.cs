@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
@@ -207,10 +208,11 @@ public static class TOMBREX_PopupGallerySceneBuilder
         var title = TOMBREX_PopupPanelBuilder.AddText(canvas, "GameTitle", "TOMBREX", new Vector2(0f, 380f), new Vector2(1200f, 160f), theme.fontHuge * 1.4f, theme.primary);
         title.bold = true;
         title.outline = true;
-        string[] captions = ["Play", "Garage", "Shop"];
+        string[] buttonNames = ["Play", "Garage", "Shop"];
+        string[] captions = [TOMBREX_Texts.Gallery_Play, TOMBREX_Texts.Start_Garage, TOMBREX_Texts.Start_Shop];
         for (var i = 0; i < captions.Length; i++)
         {
-            TOMBREX_PopupPanelBuilder.AddButton(canvas, "Button" + captions[i], captions[i], i == 0 ? TOMBREX_PopupButtonStyle.Confirm : TOMBREX_PopupButtonStyle.Neutral, new Vector2(-420f + (420f * i), -330f), new Vector2(360f, 130f));
+            TOMBREX_PopupPanelBuilder.AddButton(canvas, "Button" + buttonNames[i], captions[i], i == 0 ? TOMBREX_PopupButtonStyle.Confirm : TOMBREX_PopupButtonStyle.Neutral, new Vector2(-420f + (420f * i), -330f), new Vector2(360f, 130f));
         }
     }
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tombrex.Game.Gameplay.UI;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Gameplay.UI.TOMBREX_HudWidgets;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.Progression.Unlocking;
@@ -15,7 +16,6 @@ using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Content;
 

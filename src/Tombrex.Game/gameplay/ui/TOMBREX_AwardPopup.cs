@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -69,7 +70,7 @@ public static class TOMBREX_AwardPopup
 
         var ribbon = Centered(popup.transform, "Ribbon", TopCenter, new Vector2(0f, 2f), new Vector2(340f, 46f));
         Raised(ribbon, ImageShape.RoundedRectangle, theme.primary, 23f, catchesPointer: false);
-        Text(Stretched(ribbon.transform, "Title", 4f), "DISTANCE AWARD", theme.fontSmall);
+        Text(Stretched(ribbon.transform, "Title", 4f), TOMBREX_Texts.Award_Title, theme.fontSmall);
         // One line under the ribbon: the distance reached on the left, the coins paid on the right.
         display.textDistanceMovedForAwardPopup = Text(Centered(popup.transform, "Distance", TopCenter, new Vector2(-150f, -LINE_Y), new Vector2(250f, 64f)), "", theme.fontTitle);
         Icon(popup.transform, "Coin", TopCenter, new Vector2(36f, -LINE_Y), 46f, TOMBREX_ItemIcons.Coin);

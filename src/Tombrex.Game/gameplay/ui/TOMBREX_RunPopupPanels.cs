@@ -1,11 +1,11 @@
-using Tombrex.Game.Core;
 using System.Numerics;
+using Tombrex.Game.Core;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Gameplay.UI.TOMBREX_HudWidgets;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Gameplay.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
@@ -16,7 +17,7 @@ namespace Tombrex.Game.Progression.Boosters;
 /// </summary>
 public sealed class TOMBREX_BuyBooster : Behaviour
 {
-    public const string GET_GEMS_TEXT = "Get Gems";
+    public static string GET_GEMS_TEXT => TOMBREX_Texts.Booster_GetGems;
 
     public Label? countText;
     public Label? priceText;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -8,7 +9,6 @@ using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Content.TOMBREX_UIBuilder;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Garage;
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -61,7 +61,7 @@ public sealed class TOMBREX_UpgradeCarConfirmPopup : Behaviour
         Show(layerDescribeProperty_Engine, carProperty == CarUpgradeProperty.Engine);
         if (textTitle is not null)
         {
-            textTitle.text = "Upgrade " + carProperty.ToString();
+            textTitle.text = TOMBREX_TextFormat.Of(TOMBREX_Texts.UpgradeConfirm_Title, TOMBREX_UpgradeNames.Name(carProperty));
         }
     }
 
@@ -70,7 +70,7 @@ public sealed class TOMBREX_UpgradeCarConfirmPopup : Behaviour
     {
         if (textLevels is not null)
         {
-            textLevels.text = string.Create(CultureInfo.InvariantCulture, $"Level {fromLevel}  >  {toLevel}   (top {topLevel})");
+            textLevels.text = TOMBREX_TextFormat.Of(TOMBREX_Texts.UpgradeConfirm_Levels, fromLevel, toLevel, topLevel);
         }
     }
 

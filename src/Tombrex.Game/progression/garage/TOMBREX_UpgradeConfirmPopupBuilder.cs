@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Progression.Garage;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tombrex.Game.Core;
-using static Tombrex.Game.Core.TOMBREX_ConstValues;
 using Tombrex.Game.Language;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Progression.Garage;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -23,7 +24,7 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     public const string TRIGGER_STOP_ACTION = "StopAction";
 
     /// <summary>The hint while a claim is open (or none was made yet).</summary>
-    public const string TEXT_HINT = "Come back every day: each day pays more!";
+    public static string TEXT_HINT => TOMBREX_Texts.Daily_Hint;
 
     public List<Button?> claimButtons = [];
     public List<GameObject?> completedImage = [];
@@ -139,10 +140,10 @@ public sealed partial class TOMBREX_DailyReward : Behaviour
     {
         var minutes = Math.Max(1L, (long)Math.Ceiling(wait.TotalMinutes));
         var inTime = minutes >= 60
-            ? string.Create(CultureInfo.InvariantCulture, $"{minutes / 60} h {minutes % 60:00} min")
-            : string.Create(CultureInfo.InvariantCulture, $"{minutes} min");
+            ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Daily_HoursMinutes, minutes / 60, (minutes % 60).ToString("00", CultureInfo.InvariantCulture))
+            : TOMBREX_TextFormat.Of(TOMBREX_Texts.Daily_Minutes, minutes);
         // Further than a day ahead only when the clock was set back since the last claim.
-        return minutes > 24 * 60 ? "Next reward in " + inTime : "Next reward at midnight, in " + inTime;
+        return TOMBREX_TextFormat.Of(minutes > 24 * 60 ? TOMBREX_Texts.Daily_NextIn : TOMBREX_Texts.Daily_NextAtMidnight, inTime);
     }
 
     private void ShowHint(bool claimable)

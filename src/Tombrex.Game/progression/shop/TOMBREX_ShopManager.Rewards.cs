@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Rewards;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
@@ -41,7 +42,7 @@ public sealed partial class TOMBREX_ShopManager
     }
 
     /// <summary>The notice of a free reward asked for too soon, before the time left.</summary>
-    public const string NEXT_FREE_REWARD_NOTICE = "Next free reward in ";
+    public static string NEXT_FREE_REWARD_NOTICE => TOMBREX_Texts.Shop_NextFreeReward;
 
     /// <summary>
     /// Grants the free reward and starts the cooldown, in one transaction. Refused while the cooldown

@@ -1,4 +1,5 @@
 using Tombrex.Game.Core;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -56,7 +57,7 @@ public sealed class TOMBREX_ShopPackageConfirmPopup : Behaviour
         }
         if (textTitle is not null)
         {
-            textTitle.text = chestPackage.titleChestPackage;
+            textTitle.text = TOMBREX_ContentNames.Chest(chestPackage.packageName, chestPackage.titleChestPackage);
         }
         if (textPrice is not null)
         {

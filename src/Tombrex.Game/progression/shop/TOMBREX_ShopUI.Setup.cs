@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Payments;
 using Tombrex.Game.Services;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -7,7 +8,7 @@ namespace Tombrex.Game.Progression.Shop;
 
 public sealed partial class TOMBREX_ShopUI
 {
-    public const string NOT_AVAILABLE_TEXT = "Not available";
+    public static string NOT_AVAILABLE_TEXT => TOMBREX_Texts.Shop_NotAvailable;
 
     /// <summary>The price as its label shows it: real money with the dollar sign, coins and gems as whole grouped numbers.</summary>
     public static string PriceText(CurrencyKind kind, float price)

@@ -1,6 +1,6 @@
 using Tombrex.Game.Data;
-using static Tombrex.Game.Core.TOMBREX_ConstValues;
 using Tombrex.Game.Language;
+using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Progression.Unlocking;
 

@@ -1,4 +1,5 @@
 using Tombrex.Game.Content;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Game.UI.Ads;
@@ -17,18 +18,10 @@ public sealed record TOMBREX_HouseAdCreative(
     Color groundNear,
     Color carColor)
 {
-    private static readonly string[] sMapTaglines =
-    [
-        "Tilt, flip and fly over every hill. How far can one tank take you?",
-        "Collect coins, grab fuel and race the clock to the finish flag.",
-        "New hills, new tricks. Beat your best time and top the rankings!",
-    ];
+    // Read when a creative is made, so that it speaks the language in use then.
+    private static string[] sMapTaglines => [TOMBREX_Texts.Ads_MapTagline0, TOMBREX_Texts.Ads_MapTagline1, TOMBREX_Texts.Ads_MapTagline2];
 
-    private static readonly string[] sCarTaglines =
-    [
-        "Upgrade the engine, the grip and the tank, and leave the hills behind.",
-        "Every car has its own map. Unlock it and take it for a spin!",
-    ];
+    private static string[] sCarTaglines => [TOMBREX_Texts.Ads_CarTagline0, TOMBREX_Texts.Ads_CarTagline1];
 
     /// <summary>The creative numbered <paramref name="creative"/> (any non-negative number; wrapped into the game's maps).</summary>
     public static TOMBREX_HouseAdCreative For(int creative)
@@ -39,7 +32,7 @@ public sealed record TOMBREX_HouseAdCreative(
         var theme = map.theme;
         var body = car.look.shapes.Count > 0 ? car.look.shapes[0].color : Theme.Default.primary;
         var isCar = (creative & 1) == 1;
-        var headline = isCar ? "Drive the " + car.look.displayName : "Race through " + map.name;
+        var headline = isCar ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Ads_DriveThe, TOMBREX_ContentNames.Car(map.carIndex)) : TOMBREX_TextFormat.Of(TOMBREX_Texts.Ads_RaceThrough, TOMBREX_ContentNames.Map(index));
         var tagline = isCar ? sCarTaglines[(creative / 2) % sCarTaglines.Length] : sMapTaglines[(creative / 2) % sMapTaglines.Length];
         return new TOMBREX_HouseAdCreative(index, headline, tagline, theme.skyTop, theme.skyBottom, theme.groundDeep, theme.groundTop, body);
     }

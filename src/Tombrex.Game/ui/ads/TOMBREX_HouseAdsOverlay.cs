@@ -1,3 +1,4 @@
+using Tombrex.Game.Language;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -285,8 +286,8 @@ public sealed class TOMBREX_HouseAdsOverlay : Behaviour, IAdPresenter
             textCountdown.SetText([]);
             return;
         }
-        var prefix = rewarded ? "Reward in " : "You can close this in ";
-        Span<char> buffer = stackalloc char[40];
+        var prefix = rewarded ? TOMBREX_Texts.Ads_RewardIn : TOMBREX_Texts.Ads_CloseIn;
+        Span<char> buffer = stackalloc char[64];
         prefix.AsSpan().CopyTo(buffer);
         left.TryFormat(buffer[prefix.Length..], out var digits, provider: System.Globalization.CultureInfo.InvariantCulture);
         textCountdown.SetText(buffer[..(prefix.Length + digits)]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -22,7 +23,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
     public const string BUTTON_BANNER = "buttonBanner";
 
     /// <summary>Under a rewarded video: what watching gives and what closing costs.</summary>
-    public const string REWARDED_HINT = "Watch to the end for your reward. Closing early forfeits it.";
+    public static string REWARDED_HINT => TOMBREX_Texts.Ads_RewardedHint;
 
     private static readonly Vector2 sBannerSize = new(1180f, 132f);
     private static readonly Vector2 sCardSize = new(1360f, 880f);
@@ -107,7 +108,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             i.raycastTarget = false;
         });
         var caption = Text(play.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 70f), theme.fontBody, theme.text, TextAnchor.MiddleCenter);
-        caption.text = "PLAY";
+        caption.text = TOMBREX_Texts.Ads_Play;
         caption.bold = true;
         caption.outline = true;
         go.SetActive(false);
@@ -163,7 +164,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
         countdown.bold = true;
         var hint = TOMBREX_PopupPanelBuilder.AddText(content, "Hint", REWARDED_HINT, new Vector2(0f, -300f), new Vector2(1180f, 100f), theme.fontBody, theme.coin);
         // It closes and does nothing else, so it says so; it comes with the cross once closing is allowed.
-        var closeWide = TOMBREX_PopupPanelBuilder.AddButton(content, BUTTON_CLOSE_INTERSTITIAL, "CLOSE", TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -300f), new Vector2(420f, 104f));
+        var closeWide = TOMBREX_PopupPanelBuilder.AddButton(content, BUTTON_CLOSE_INTERSTITIAL, TOMBREX_Texts.Ads_Close, TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -300f), new Vector2(420f, 104f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = BUTTON_CLOSE_AD;
         popup.root.SetActive(false);
@@ -205,7 +206,7 @@ public static class TOMBREX_HouseAdsOverlayBuilder
             i.raycastTarget = false;
         });
         var label = Text(badge.transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 34f), theme.fontSmall * 0.8f, theme.textDark, TextAnchor.MiddleCenter);
-        label.text = "AD";
+        label.text = TOMBREX_Texts.Ads_Badge;
         label.bold = true;
     }
 

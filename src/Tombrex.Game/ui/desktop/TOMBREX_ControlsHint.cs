@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Controls;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 
@@ -48,9 +49,7 @@ public sealed class TOMBREX_ControlsHint : Behaviour
         ArgumentNullException.ThrowIfNull(bindings);
         var gas = Keys(bindings, TOMBREX_ControlAction.Gas);
         var brake = Keys(bindings, TOMBREX_ControlAction.Brake);
-        return $"{gas} GAS    {brake} BRAKE    "
-            + $"{Keys(bindings, TOMBREX_ControlAction.Restart)} RESTART    {Keys(bindings, TOMBREX_ControlAction.Pause)} PAUSE\n"
-            + $"IN THE AIR: {gas} LIFTS THE NOSE, {brake} DROPS IT    GEAR BUTTON: BOOST";
+        return TOMBREX_TextFormat.Of(TOMBREX_Texts.Hint_Line, gas, brake, Keys(bindings, TOMBREX_ControlAction.Restart), Keys(bindings, TOMBREX_ControlAction.Pause));
     }
 
     protected override void Update()

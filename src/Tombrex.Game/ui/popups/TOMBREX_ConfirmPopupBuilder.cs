@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Game.UI.Start;
@@ -7,7 +8,6 @@ using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 

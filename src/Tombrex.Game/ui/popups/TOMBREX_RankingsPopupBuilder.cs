@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Content;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -28,7 +29,7 @@ public static class TOMBREX_RankingsPopupBuilder
     public static (TOMBREX_MapLevelHighestScore rankings, Button close) Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Rankings", new Vector2(1100f, 900f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Rankings_Title, new Vector2(1100f, 900f));
         var content = popup.content.transform;
         var previous = ArrowButton(content, "buttonPrevious", TOMBREX_MenuIcons.ArrowLeft, new Vector2(-420f, 300f));
         var next = ArrowButton(content, "buttonNext", TOMBREX_MenuIcons.ArrowRight, new Vector2(420f, 300f));
@@ -37,8 +38,8 @@ public static class TOMBREX_RankingsPopupBuilder
         mapName.outline = true;
         mapName.wrap = false;
 
-        var stockTab = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonStockBoard", "Stock", TOMBREX_PopupButtonStyle.Action, new Vector2(-140f, 205f), new Vector2(260f, 60f));
-        var openTab = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonOpenBoard", "Open", TOMBREX_PopupButtonStyle.Neutral, new Vector2(140f, 205f), new Vector2(260f, 60f));
+        var stockTab = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonStockBoard", TOMBREX_Texts.Rankings_Stock, TOMBREX_PopupButtonStyle.Action, new Vector2(-140f, 205f), new Vector2(260f, 60f));
+        var openTab = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonOpenBoard", TOMBREX_Texts.Rankings_Open, TOMBREX_PopupButtonStyle.Neutral, new Vector2(140f, 205f), new Vector2(260f, 60f));
 
         var table = TOMBREX_PopupPanelBuilder.AddWell(content, "leaderBoard", new Vector2(0f, TableY), new Vector2(940f, (LINES * LineHeight) + 30f));
         var names = new List<Label>();
@@ -89,21 +90,21 @@ public static class TOMBREX_RankingsPopupBuilder
         }
         table.gameObject.SetActive(false);
 
-        var loading = Notice(content, "textLoadingLeaderboard", "Loading the rankings…", theme.textDim);
-        var noTimes = Notice(content, "textNoTimesYet", "No times yet on this map.\nWin a run here to be the first!", theme.text);
+        var loading = Notice(content, "textLoadingLeaderboard", TOMBREX_Texts.Rankings_Loading, theme.textDim);
+        var noTimes = Notice(content, "textNoTimesYet", TOMBREX_Texts.Rankings_NoTimes, theme.text);
         // A banner of its own: it may sit over the rows kept from an earlier download.
         var warningBack = TOMBREX_PopupPanelBuilder.AddWell(content, "warningNoInternet", new Vector2(0f, -60f), new Vector2(900f, 200f));
         warningBack.color = theme.negativeDark with { A = 235 };
         warningBack.outline = true;
         var warning = warningBack.gameObject;
-        Notice(warning.transform, "Text", "No connection to the rankings.\nCheck your connection and open them again.", theme.text).transform.GetComponent<RectTransform>()!.anchoredPosition = Vector2.Zero;
+        Notice(warning.transform, "Text", TOMBREX_Texts.Rankings_NoConnection, theme.text).transform.GetComponent<RectTransform>()!.anchoredPosition = Vector2.Zero;
         noTimes.SetActive(false);
         warning.SetActive(false);
 
         // The player's own best on the map, from the replays folder, and a button that watches it.
         var yourBest = TOMBREX_PopupPanelBuilder.AddText(content, "textYourBest", string.Empty, new Vector2(-170f, -352f), new Vector2(560f, 64f), theme.fontBody, theme.coin);
         yourBest.bold = true;
-        var watchBest = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchBest", "Watch Best", TOMBREX_PopupButtonStyle.Action, new Vector2(310f, -352f), new Vector2(300f, 76f));
+        var watchBest = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchBest", TOMBREX_Texts.Rankings_WatchBest, TOMBREX_PopupButtonStyle.Action, new Vector2(310f, -352f), new Vector2(300f, 76f));
 
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonCloseRankingsPopup";

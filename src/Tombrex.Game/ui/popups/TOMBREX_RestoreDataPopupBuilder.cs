@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -14,17 +15,17 @@ public static class TOMBREX_RestoreDataPopupBuilder
     public static TOMBREX_UserConfirmToRestoreData Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Restore Data", new Vector2(960f, 640f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Restore_Title, new Vector2(960f, 640f));
         var content = popup.content.transform;
         var layer = new GameObject("Question", content);
         layer.AddComponent<RectTransform>(r => r.Stretch());
-        TOMBREX_PopupPanelBuilder.AddText(layer.transform, "Text", "Restore the progress saved online?\nThe progress on this device will be replaced.", new Vector2(0f, 120f), new Vector2(820f, 150f), theme.fontBody, theme.text);
-        var recommends = TOMBREX_PopupPanelBuilder.AddText(layer.transform, "TextRecomments", "We recommend it only if you played on another computer.", new Vector2(0f, -10f), new Vector2(820f, 70f), theme.fontSmall, theme.textDim);
-        var success = Result(content, "TextRestoreSucess", "Your progress was restored.", theme.positive);
-        var failed = Result(content, "TextRestoreFailed", "The progress could not be restored. Please try again later.", theme.negative);
-        var waiting = Result(content, "TextWaitingToLoadData", "Loading your progress...", theme.textDim);
-        var yes = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_UserConfirmToRestoreData.buttonConfirm_Yes), "Yes", TOMBREX_PopupButtonStyle.Confirm, new Vector2(-190f, -200f), new Vector2(320f, 112f));
-        var no = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_UserConfirmToRestoreData.buttonConfirm_No), "No", TOMBREX_PopupButtonStyle.Cancel, new Vector2(190f, -200f), new Vector2(320f, 112f));
+        TOMBREX_PopupPanelBuilder.AddText(layer.transform, "Text", TOMBREX_Texts.Restore_Text, new Vector2(0f, 120f), new Vector2(820f, 150f), theme.fontBody, theme.text);
+        var recommends = TOMBREX_PopupPanelBuilder.AddText(layer.transform, "TextRecomments", TOMBREX_Texts.Restore_Recommend, new Vector2(0f, -10f), new Vector2(820f, 70f), theme.fontSmall, theme.textDim);
+        var success = Result(content, "TextRestoreSucess", TOMBREX_Texts.Restore_Success, theme.positive);
+        var failed = Result(content, "TextRestoreFailed", TOMBREX_Texts.Restore_Failed, theme.negative);
+        var waiting = Result(content, "TextWaitingToLoadData", TOMBREX_Texts.Restore_Waiting, theme.textDim);
+        var yes = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_UserConfirmToRestoreData.buttonConfirm_Yes), TOMBREX_Texts.Common_Yes, TOMBREX_PopupButtonStyle.Confirm, new Vector2(-190f, -200f), new Vector2(320f, 112f));
+        var no = TOMBREX_PopupPanelBuilder.AddButton(content, nameof(TOMBREX_UserConfirmToRestoreData.buttonConfirm_No), TOMBREX_Texts.Common_No, TOMBREX_PopupButtonStyle.Cancel, new Vector2(190f, -200f), new Vector2(320f, 112f));
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         var component = popup.root.AddComponent<TOMBREX_UserConfirmToRestoreData>(p =>
         {

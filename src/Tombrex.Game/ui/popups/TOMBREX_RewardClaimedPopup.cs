@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
@@ -30,7 +31,7 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
     /// <summary>The popup's title: <see cref="TITLE_REWARD"/> for a reward, what was bought for a purchase.</summary>
     public Label? textTitle;
 
-    public const string TITLE_REWARD = "Reward Claimed!";
+    public static string TITLE_REWARD => TOMBREX_Texts.Claimed_Title;
 
     /// <summary>Shows the texts for the kind of reward, then switches on and fills every icon of each item's kind.</summary>
     public void SetupPopup(List<Item> listItems, bool isDailyReward)
@@ -76,8 +77,8 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
     {
         ArgumentNullException.ThrowIfNull(listItems);
         return listItems.Count == 1
-            ? Core.TOMBREX_ItemWords.Amount(listItems[0].itemTypeClaimed, listItems[0].amountItemClaimed) + " Bought!"
-            : "Chest Bought!";
+            ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Claimed_Bought, Core.TOMBREX_ItemWords.Amount(listItems[0].itemTypeClaimed, listItems[0].amountItemClaimed))
+            : TOMBREX_Texts.Claimed_ChestBought;
     }
 
     /// <summary>Shows the daily-reward text or the watch-ads text, never both (and not the purchase text).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -25,9 +26,9 @@ public static class TOMBREX_RewardClaimedPopupBuilder
         var content = popup.content.transform;
         var textArea = new Vector2(820f, 80f);
         // Shown for the free reward after a video and for the shop's daily bonus, which plays none: no thanks for watching.
-        var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", "Well done! Here is your reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
-        var daily = TOMBREX_PopupPanelBuilder.AddText(content, "TextDailyReward", "Here is your daily reward:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
-        var purchase = TOMBREX_PopupPanelBuilder.AddText(content, "TextPurchase", "Thank you! Here is what you bought:", new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
+        var watchAds = TOMBREX_PopupPanelBuilder.AddText(content, "TextWatchAds", TOMBREX_Texts.Claimed_WatchAds, new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
+        var daily = TOMBREX_PopupPanelBuilder.AddText(content, "TextDailyReward", TOMBREX_Texts.Claimed_Daily, new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
+        var purchase = TOMBREX_PopupPanelBuilder.AddText(content, "TextPurchase", TOMBREX_Texts.Claimed_Purchase, new Vector2(0f, 190f), textArea, theme.fontBody, theme.textDim);
 
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "Rewards", new Vector2(0f, 10f), new Vector2(WellWidth, 290f));
         var row = new GameObject("Icons", well.transform);
@@ -52,7 +53,7 @@ public static class TOMBREX_RewardClaimedPopupBuilder
             p.textDailyReward = daily;
             p.textPurchase = purchase;
         });
-        var collect = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonCollect", "Collect", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -220f), new Vector2(380f, 112f));
+        var collect = TOMBREX_PopupPanelBuilder.AddButton(content, "ButtonCollect", TOMBREX_Texts.Claimed_Collect, TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -220f), new Vector2(380f, 112f));
         collect.onClick.AddListener(component.OnClose);
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup).onClick.AddListener(component.OnClose);
         TOMBREX_PopupPanelBuilder.CloseOnEscape(popup, component.OnClose);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Controls;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Popups;
 

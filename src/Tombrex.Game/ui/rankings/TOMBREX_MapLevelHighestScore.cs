@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -46,21 +47,6 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         mOnStock = () => ShowBoard(STOCK_BOARD);
         mOnOpen = () => ShowBoard(OPEN_BOARD);
     }
-
-    /// <summary>The maps' display names, by map index.</summary>
-    public static readonly IReadOnlyDictionary<int, string> NameMap = new Dictionary<int, string>
-    {
-        [0] = "Merry Christmas",
-        [1] = "Country Side",
-        [2] = "Arctic",
-        [3] = "Desert",
-        [4] = "Cave",
-        [5] = "Moon Night",
-        [6] = "Mountain",
-        [7] = "Beach",
-        [8] = "Abandoned Factory",
-        [9] = "Forest",
-    };
 
     public List<Label> nameText = [];
     public List<Label> timeText = [];
@@ -129,14 +115,14 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         {
             return string.Empty;
         }
-        var text = "Lv " + string.Join('/', levels.Select(level => level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var text = TOMBREX_TextFormat.Of(TOMBREX_Texts.Rankings_Levels, string.Join('/', levels.Select(level => level.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         if (row.refuels > 0)
         {
-            text += FormattableString.Invariant($" \u00b7 {row.refuels} refuel{(row.refuels == 1 ? "" : "s")}");
+            text += TOMBREX_TextFormat.Of(TOMBREX_ItemPlural.For(row.refuels) switch { TOMBREX_ItemPlural.Form.One => TOMBREX_Texts.Rankings_Refuels_One, TOMBREX_ItemPlural.Form.Few => TOMBREX_Texts.Rankings_Refuels_Few, _ => TOMBREX_Texts.Rankings_Refuels_Many }, row.refuels);
         }
         if (row.boosts > 0)
         {
-            text += FormattableString.Invariant($" \u00b7 {row.boosts} boost{(row.boosts == 1 ? "" : "s")}");
+            text += TOMBREX_TextFormat.Of(TOMBREX_ItemPlural.For(row.boosts) switch { TOMBREX_ItemPlural.Form.One => TOMBREX_Texts.Rankings_Boosts_One, TOMBREX_ItemPlural.Form.Few => TOMBREX_Texts.Rankings_Boosts_Few, _ => TOMBREX_Texts.Rankings_Boosts_Many }, row.boosts);
         }
         return text;
     }
@@ -188,7 +174,7 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     {
         if (mapName is not null)
         {
-            mapName.text = NameMap[mCurrentLevel];
+            mapName.text = TOMBREX_ContentNames.Map(mCurrentLevel);
         }
         ShowYourBest();
         if (!mHasAnswer)
@@ -223,14 +209,14 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     /// <summary>The next map, wrapping from the last to the first.</summary>
     public void ShowNextLeaderBoard()
     {
-        mCurrentLevel = mCurrentLevel + 1 >= NameMap.Count ? 0 : mCurrentLevel + 1;
+        mCurrentLevel = mCurrentLevel + 1 >= Content.TOMBREX_ContentLibrary.MAP_COUNT ? 0 : mCurrentLevel + 1;
         ShowLeaderBoard();
     }
 
     /// <summary>The previous map, wrapping from the first to the last.</summary>
     public void ShowPreviousLeaderBoard()
     {
-        mCurrentLevel = mCurrentLevel - 1 < 0 ? NameMap.Count - 1 : mCurrentLevel - 1;
+        mCurrentLevel = mCurrentLevel - 1 < 0 ? Content.TOMBREX_ContentLibrary.MAP_COUNT - 1 : mCurrentLevel - 1;
         ShowLeaderBoard();
     }
 
@@ -249,8 +235,8 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         if (textYourBest is not null)
         {
             textYourBest.text = seconds is null
-                ? "Your best: no win yet"
-                : "Your best: " + new string('\u2605', Math.Clamp(best!.stars, 0, 3)) + "  " + TOMBREX_MapTileBest.FormatTime(seconds.Value);
+                ? TOMBREX_Texts.Rankings_YourBestNone
+                : TOMBREX_TextFormat.Of(TOMBREX_Texts.Rankings_YourBest, new string('\u2605', Math.Clamp(best!.stars, 0, 3)) + "  " + TOMBREX_MapTileBest.FormatTime(seconds.Value));
         }
         buttonWatchBest?.gameObject.SetActive(seconds is not null);
     }
@@ -279,7 +265,7 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
     {
         if (mapName is not null)
         {
-            mapName.text = NameMap[mCurrentLevel];
+            mapName.text = TOMBREX_ContentNames.Map(mCurrentLevel);
         }
         LoadListUsersForLeaderboardFromServer();
     }

@@ -1,8 +1,8 @@
 using Tombrex.Game.Controls;
+using Tombrex.Game.Language;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI;
 

@@ -1,10 +1,10 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI;
 

@@ -1,8 +1,8 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
-using Tombrex.Game.Language;
 
 namespace Tombrex.Game.UI.Start;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Boosters;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -16,7 +17,7 @@ public static class TOMBREX_BuyBoosterPopupBuilder
     public static TOMBREX_BuyBooster Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Boosters", new Vector2(1000f, 760f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Booster_Title, new Vector2(1000f, 760f));
         var content = popup.content.transform;
         var booster = popup.root.AddComponent<TOMBREX_BuyBooster>(b =>
         {
@@ -24,12 +25,12 @@ public static class TOMBREX_BuyBoosterPopupBuilder
             b.fontSizePrice = theme.fontButton;
         });
         TOMBREX_PopupPanelBuilder.AddIcon(content, "IconGear", Item.GEAR, new Vector2(-150f, 190f), 170f);
-        var owned = TOMBREX_PopupPanelBuilder.AddText(content, "TextOwned", "Owned", new Vector2(120f, 225f), new Vector2(300f, 50f), theme.fontBody, theme.textDim);
+        var owned = TOMBREX_PopupPanelBuilder.AddText(content, "TextOwned", TOMBREX_Texts.Booster_Owned, new Vector2(120f, 225f), new Vector2(300f, 50f), theme.fontBody, theme.textDim);
         owned.bold = true;
         booster.amountBoosterText = TOMBREX_PopupPanelBuilder.AddText(content, "amountBoosterText", "0", new Vector2(120f, 165f), new Vector2(300f, 80f), theme.fontTitle, theme.text);
         booster.amountBoosterText.bold = true;
         booster.amountBoosterText.outline = true;
-        TOMBREX_PopupPanelBuilder.AddText(content, "TextHint", "A booster gives a burst of power during a run.", new Vector2(0f, 70f), new Vector2(880f, 56f), theme.fontBody, theme.textDim);
+        TOMBREX_PopupPanelBuilder.AddText(content, "TextHint", TOMBREX_Texts.Booster_Hint, new Vector2(0f, 70f), new Vector2(880f, 56f), theme.fontBody, theme.textDim);
 
         var minus = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonMinus", "-", TOMBREX_PopupButtonStyle.Neutral, new Vector2(-190f, -30f), new Vector2(110f, 110f));
         var plus = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPlus", "+", TOMBREX_PopupButtonStyle.Neutral, new Vector2(190f, -30f), new Vector2(110f, 110f));

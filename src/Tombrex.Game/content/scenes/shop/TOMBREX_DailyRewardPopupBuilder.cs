@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Rewards;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
@@ -27,7 +28,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
     public static TOMBREX_DailyReward Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Daily Reward", new Vector2(1700f, 780f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Daily_Title, new Vector2(1700f, 780f));
         var content = popup.content.transform;
         var reward = popup.root.AddComponent<TOMBREX_DailyReward>();
         var effect = new GameObject("effect", content);
@@ -65,7 +66,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
         var day = (slot + 1).ToString(CultureInfo.InvariantCulture);
         var tile = TOMBREX_ShopTileBuilder.Tile(content, "Day_" + day, new Vector2(SlotX(slot), 30f), sSlotSize).gameObject;
         var background = Layer(tile.transform, "completedBackgroundImage", CompletedColor);
-        var caption = TOMBREX_PopupPanelBuilder.AddText(tile.transform, "TextDay", "Day " + day, new Vector2(0f, 150f), new Vector2(180f, 56f), theme.fontButton, theme.text);
+        var caption = TOMBREX_PopupPanelBuilder.AddText(tile.transform, "TextDay", TOMBREX_TextFormat.Of(TOMBREX_Texts.Daily_Day, day), new Vector2(0f, 150f), new Vector2(180f, 56f), theme.fontButton, theme.text);
         caption.bold = true;
         caption.outline = true;
         var pieces = Math.Min(slot + 1, 6);
@@ -83,7 +84,7 @@ public static class TOMBREX_DailyRewardPopupBuilder
             i.drawIcon = TOMBREX_ShopArt.DrawTick;
             i.raycastTarget = false;
         });
-        var claim = TOMBREX_PopupPanelBuilder.AddButton(tile.transform, CLAIM_BUTTON_PREFIX + day, "Claim", TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -140f), new Vector2(176f, 76f));
+        var claim = TOMBREX_PopupPanelBuilder.AddButton(tile.transform, CLAIM_BUTTON_PREFIX + day, TOMBREX_Texts.Daily_Claim, TOMBREX_PopupButtonStyle.Confirm, new Vector2(0f, -140f), new Vector2(176f, 76f));
         claim.onClick.AddListener(reward.claimDailyReward);
         // Before the first claim only day 1 can be claimed; the ladder takes over after it.
         claim.interactable = slot == 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -19,10 +20,10 @@ public static class TOMBREX_RemoveAdsPopupBuilder
         ArgumentNullException.ThrowIfNull(offers);
         ArgumentNullException.ThrowIfNull(catalogue);
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "No More Ads", new Vector2(1120f, 700f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.RemoveAds_Title, new Vector2(1120f, 700f));
         var content = popup.content.transform;
         Picture(Box(content, "Picture", Centre, new Vector2(0f, 170f), new Vector2(210f, 210f)), TOMBREX_ShopArt.DrawNoAds);
-        TOMBREX_PopupPanelBuilder.AddText(content, "Text", "No more banners or full-screen ads, for good.\nVideos for free rewards stay, when you want them.", new Vector2(0f, -8f), new Vector2(980f, 120f), theme.fontBody, theme.text);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_Texts.RemoveAds_Text, new Vector2(0f, -8f), new Vector2(980f, 120f), theme.fontBody, theme.text);
         var packages = new List<TOMBREX_ShopUI.Package>(2);
         PackageName[] names = [PackageName.REMOVE_ADS_BY_COINS, PackageName.REMOVE_ADS_BY_GEMS];
         for (var i = 0; i < names.Length; i++)

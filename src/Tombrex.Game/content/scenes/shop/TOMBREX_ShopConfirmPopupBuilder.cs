@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -13,12 +14,13 @@ public static class TOMBREX_ShopConfirmPopupBuilder
 {
     public const string OBJECT_NAME = "PopupShopPackageConfirm";
 
-    private static readonly (Item item, string layer)[] sRows = [(Item.COIN, " Coins"), (Item.GEM, " Gems"), (Item.GEAR, " Boosters")];
+    // Made at each build, in the language in use then.
+    private static (Item item, string layer)[] sRows => [(Item.COIN, TOMBREX_Texts.Chest_RowCoins), (Item.GEM, TOMBREX_Texts.Chest_RowGems), (Item.GEAR, TOMBREX_Texts.Chest_RowBoosters)];
 
     public static TOMBREX_ShopPackageConfirmPopup Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Chest", new Vector2(1080f, 720f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Chest_Title, new Vector2(1080f, 720f));
         var content = popup.content.transform;
         var component = popup.root.AddComponent<TOMBREX_ShopPackageConfirmPopup>();
         Picture(Box(content, "Picture", Centre, new Vector2(-280f, 60f), new Vector2(300f, 300f)), (g, r, t) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -39,7 +40,7 @@ public static class TOMBREX_ShopPopupBuilder
     public static TOMBREX_ShopUI Build(Transform parent, TOMBREX_ShopCatalogue catalogue, out TOMBREX_ShopUI.SpecialPackage removeAdsOffers)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, "Shop", sPanelSize);
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Shop_Title, sPanelSize);
         // The panel nearly fills the layout's height: set a little low so that the title ribbon over
         // its top edge stays inside the window.
         popup.panel.anchoredPosition = new Vector2(0f, -PanelDrop);
@@ -49,10 +50,10 @@ public static class TOMBREX_ShopPopupBuilder
         shop.buttonBack.gameObject.name = "buttonBack";
         TOMBREX_PopupPanelBuilder.CloseOnEscape(popup, shop.OnBackToStartUI);
 
-        shop.buttonShowRemoveAdsPopup = Tab(content, "buttonShowRemoveAdsPopup", "No Ads", TOMBREX_PopupButtonStyle.Cancel, sRows[0]);
-        shop.buttonShowCoinPackages = Tab(content, "buttonShowCoinPackages", "Coins", TOMBREX_PopupButtonStyle.Neutral, sRows[1]);
-        shop.buttonShowGemPackages = Tab(content, "buttonShowGemPackages", "Gems", TOMBREX_PopupButtonStyle.Neutral, sRows[2]);
-        shop.buttonShowChestPackages = Tab(content, "buttonShowChestPackages", "Chests", TOMBREX_PopupButtonStyle.Neutral, sRows[3]);
+        shop.buttonShowRemoveAdsPopup = Tab(content, "buttonShowRemoveAdsPopup", TOMBREX_Texts.Shop_NoAds, TOMBREX_PopupButtonStyle.Cancel, sRows[0]);
+        shop.buttonShowCoinPackages = Tab(content, "buttonShowCoinPackages", TOMBREX_Texts.Shop_Coins, TOMBREX_PopupButtonStyle.Neutral, sRows[1]);
+        shop.buttonShowGemPackages = Tab(content, "buttonShowGemPackages", TOMBREX_Texts.Shop_Gems, TOMBREX_PopupButtonStyle.Neutral, sRows[2]);
+        shop.buttonShowChestPackages = Tab(content, "buttonShowChestPackages", TOMBREX_Texts.Shop_Chests, TOMBREX_PopupButtonStyle.Neutral, sRows[3]);
         shop.tabPositionsWithoutRemoveAds = [new(TabX, sRows[0]), new(TabX, sRows[1]), new(TabX, sRows[2])];
         BuildFreeReward(content, shop);
         BuildDailyBonus(content, shop);
@@ -118,7 +119,7 @@ public static class TOMBREX_ShopPopupBuilder
         var theme = Theme.Default;
         var button = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchAdsToClaimFreeReward", "", TOMBREX_PopupButtonStyle.Action, new Vector2(TabX, -168f), new Vector2(sTabSize.X, 128f));
         Picture(Box(button.transform, "IconVideo", Centre, new Vector2(-88f, 12f), new Vector2(64f, 64f)), TOMBREX_ShopArt.DrawPlayVideo);
-        var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", "FREE", new Vector2(36f, 24f), new Vector2(170f, 50f), theme.fontButton, theme.text);
+        var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", TOMBREX_Texts.Shop_Free, new Vector2(36f, 24f), new Vector2(170f, 50f), theme.fontButton, theme.text);
         caption.bold = true;
         caption.outline = true;
         TOMBREX_PopupPanelBuilder.AddIcon(button.transform, "IconCoin", Item.COIN, new Vector2(-30f, -30f), 36f);
@@ -140,11 +141,11 @@ public static class TOMBREX_ShopPopupBuilder
     {
         var theme = Theme.Default;
         var button = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonWatchAdsToClaimDailyBonusReward", "", TOMBREX_PopupButtonStyle.Confirm, new Vector2(TabX, -340f), new Vector2(sTabSize.X, 110f));
-        var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", "Daily Bonus", new Vector2(-6f, 22f), new Vector2(220f, 50f), theme.fontBody, theme.text);
+        var caption = TOMBREX_PopupPanelBuilder.AddText(button.transform, "Text", TOMBREX_Texts.Shop_DailyBonus, new Vector2(-6f, 22f), new Vector2(220f, 50f), theme.fontBody, theme.text);
         caption.bold = true;
         caption.outline = true;
         var collect = TOMBREX_PopupPanelBuilder.AddWell(button.transform, "buttonCollect", new Vector2(0f, -24f), new Vector2(200f, 42f));
-        var collectText = TOMBREX_PopupPanelBuilder.AddText(collect.transform, "Text", "Collect", Vector2.Zero, new Vector2(190f, 38f), theme.fontSmall, theme.coin);
+        var collectText = TOMBREX_PopupPanelBuilder.AddText(collect.transform, "Text", TOMBREX_Texts.Shop_Collect, Vector2.Zero, new Vector2(190f, 38f), theme.fontSmall, theme.coin);
         collectText.bold = true;
         var countdown = TOMBREX_PopupPanelBuilder.AddText(button.transform, "countDownTime", "", new Vector2(0f, -24f), new Vector2(220f, 40f), theme.fontSmall, theme.text);
         countdown.bold = true;

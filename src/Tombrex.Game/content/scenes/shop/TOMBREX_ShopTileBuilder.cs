@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Rendering;
@@ -42,7 +43,7 @@ public static class TOMBREX_ShopTileBuilder
         var theme = Theme.Default;
         var tile = Tile(page, "Chest_" + chest.packageName, position, size);
         Picture(Box(tile, "Picture", Centre, new Vector2(0f, (size.Y * 0.5f) - 150f), new Vector2(240f, 240f)), picture);
-        var title = TOMBREX_PopupPanelBuilder.AddText(tile, "Title", chest.titleChestPackage, new Vector2(0f, 0f), new Vector2(size.X - 30f, 60f), theme.fontButton, theme.text);
+        var title = TOMBREX_PopupPanelBuilder.AddText(tile, "Title", TOMBREX_ContentNames.Chest(chest.packageName, chest.titleChestPackage), new Vector2(0f, 0f), new Vector2(size.X - 30f, 60f), theme.fontButton, theme.text);
         title.bold = true;
         title.outline = true;
         title.wrap = false;
@@ -125,7 +126,7 @@ public static class TOMBREX_ShopTileBuilder
             i.outlineColor = Color.White;
             i.raycastTarget = false;
         });
-        var label = TOMBREX_PopupPanelBuilder.AddText(ribbon.transform, "Text", text, Vector2.Zero, ribbonSize - new Vector2(20f, 8f), theme.fontSmall, theme.text);
+        var label = TOMBREX_PopupPanelBuilder.AddText(ribbon.transform, "Text", TOMBREX_ContentNames.Ribbon(text), Vector2.Zero, ribbonSize - new Vector2(20f, 8f), theme.fontSmall, theme.text);
         label.bold = true;
         label.outline = true;
         label.wrap = false;

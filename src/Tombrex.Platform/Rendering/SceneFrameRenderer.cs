@@ -13,18 +13,64 @@ public static class SceneFrameRenderer
     /// <summary>The colour the frame is cleared to.</summary>
     public static Color BackgroundColor => Camera.main?.backgroundColor ?? NoCameraBackground;
 
+    // The owner of the paused world's kept picture.
+    private static readonly object sPausedWorld = new();
+
     /// <summary>Draws the world, the canvases and the overlays on <paramref name="g"/>, with screen space current.</summary>
     public static void Draw(IGraphics g)
     {
         var camera = Camera.main;
         if (camera is not null)
         {
-            camera.PushView(g);
-            RenderRegistry.DrawAll(g);
-            g.PopTransform();
+            if (Runtime.Time.timeScale == 0f)
+            {
+                DrawPausedWorld(camera, g);
+            }
+            else
+            {
+                DrawWorld(camera, g);
+            }
         }
         CanvasRenderQueue.Draw(ScreenPass.Canvas, g);
         CanvasRenderQueue.Draw(ScreenPass.Overlay, g);
         NoticeBanner.Draw(g);
+    }
+
+    private static void DrawWorld(Camera camera, IGraphics g)
+    {
+        camera.PushView(g);
+        RenderRegistry.DrawAll(g);
+        g.PopTransform();
+    }
+
+    /// <summary>
+    /// A paused world (all of it moves on game time) seen from the same place looks the same each
+    /// frame: it is kept as one opaque picture under the popups, on its background, instead of its
+    /// sky, ridges, ground and cars filled anew every frame.
+    /// </summary>
+    private static void DrawPausedWorld(Camera camera, IGraphics g)
+    {
+        var screen = new Rect(0f, 0f, Screen.width, Screen.height);
+        if (g.BeginCachedPicture(sPausedWorld, screen, WorldStamp(camera), opaque: true))
+        {
+            return;
+        }
+        g.FillRect(screen, camera.backgroundColor);
+        DrawWorld(camera, g);
+        g.EndCachedPicture();
+    }
+
+    private static int WorldStamp(Camera camera)
+    {
+        var shown = 0;
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is { visible: true, isActiveAndEnabled: true })
+            {
+                shown++;
+            }
+        }
+        return HashCode.Combine(camera.transform.position, camera.transform.rotation, camera.orthographicSize, camera.backgroundColor, Runtime.Time.time, shown);
     }
 }

@@ -151,6 +151,25 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    public void APausedWorldShownFromItsKeptPictureLooksAsDrawnDirectly()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
+        using var look = new WindowLookComparison();
+        BuildScene();
+        look.Host.Run(() => look.Host.Frames < 3);
+        look.ShootDirect();
+
+        Time.timeScale = 0f;
+        var start = look.Host.Frames;
+        look.Host.Run(() => look.Host.Frames < start + 4);
+        var shownFromPicture = look.Host.LastFrameDraws.PicturesShown;
+        look.ShootKept();
+
+        Assert.Equal(1, shownFromPicture);
+        Assert.InRange(look.WorstLevels(), 0, 3);
+    }
+
+    [SkippableFact]
     public void AFullScreenWindowCoversTheMonitor()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");

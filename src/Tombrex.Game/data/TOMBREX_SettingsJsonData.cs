@@ -8,7 +8,7 @@ namespace Tombrex.Game.Data;
 /// </summary>
 public sealed class TOMBREX_SettingsJsonData
 {
-    /// <summary>The interface language; carried in the file, read by nothing.</summary>
+    /// <summary>The interface language as a culture name ("de", "pt-BR"); empty: the system's language when spoken, else English.</summary>
     [JsonPropertyOrder(0)]
     [JsonConverter(typeof(TOMBREX_AbsentTextAsEmptyConverter))]
     public string? languageUsing;

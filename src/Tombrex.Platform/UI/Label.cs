@@ -129,12 +129,16 @@ public class Label : Graphic
     /// <summary>The size the text was drawn at last as a share of its own size: below 1 when <see cref="TextOverflow.Shrink"/> made it smaller to fit.</summary>
     public float shrinkWhenDrawn { get; private set; } = 1f;
 
+    /// <summary>Where the letters drawn last lay on the screen: the block of lines as aligned in the rectangle (empty for no text).</summary>
+    public Rect drawnTextRect { get; private set; }
+
     protected internal override void OnDraw(IGraphics g, in UIDrawContext context)
     {
         var value = shownText;
         if (value.Length == 0)
         {
             overflowedWhenDrawn = false;
+            drawnTextRect = default;
             return;
         }
         var area = context.screenRect;
@@ -148,6 +152,7 @@ public class Label : Graphic
             g.PushScissor(area);
         }
         var top = BlockTop(area, mLayout.Height);
+        drawnTextRect = new Rect(LineLeft(area, mLayout.Width), top, mLayout.Width, mLayout.Height);
         var fill = context.Apply(color);
         var outlineFill = context.Apply(Theme.Default.textOutline);
         var thickness = MathF.Max(1f, pixels * 0.06f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Tombrex.Game.Content;
+using Tombrex.Game.Core;
+using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Language;
 using Tombrex.Game.Tests.Hud;
 using Tombrex.Game.Tests.Popups;
@@ -75,6 +77,16 @@ public sealed partial class TextsOnScreenTests
                 view.Check(kind.ToString());
                 scene.Popups.HidePopup(kind);
             }
+            // The result's medal line with each medal's name beside the longest next time to beat.
+            scene.Popups.ShowPopup(PopupKind.WIN);
+            scene.Display.tfmMedalRow!.gameObject.SetActive(true);
+            foreach (var medal in (TOMBREX_Medal[])[TOMBREX_Medal.Gold, TOMBREX_Medal.Silver, TOMBREX_Medal.Bronze, TOMBREX_Medal.None])
+            {
+                scene.Display.textMedal!.text = TOMBREX_MedalTexts.Name(medal);
+                scene.Display.textNextMedal!.text = TOMBREX_TextFormat.Of(TOMBREX_Texts.Medal_SilverAt, "10:55.50");
+                scene.Host.Step();
+                view.Check("medal line " + medal);
+            }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -143,12 +155,9 @@ public sealed partial class TextsOnScreenTests
         public void Check(string where)
         {
             UIRenderer.DrawAll(mGraphics);
-            foreach (var label in Component.FindObjectsOfType<Label>())
+            var shown = Component.FindObjectsOfType<Label>().Where(l => l.isActiveAndEnabled && !l.shownText.IsEmpty).ToList();
+            foreach (var label in shown)
             {
-                if (!label.isActiveAndEnabled || label.shownText.IsEmpty)
-                {
-                    continue;
-                }
                 var text = label.text;
                 if (!IsPlayersOwn(label) && !IsTheLanguages(text))
                 {
@@ -164,7 +173,22 @@ public sealed partial class TextsOnScreenTests
                     problems.Add($"{code} {width}x{height} {where}: \"{text}\" ({PathOf(label)}) overflows its box");
                 }
             }
+            // Texts side by side in one row or panel (a caption and its value) must not run into each other.
+            for (var i = 0; i < shown.Count; i++)
+            {
+                for (var j = i + 1; j < shown.Count; j++)
+                {
+                    var (a, b) = (shown[i], shown[j]);
+                    if (a.transform.parent == b.transform.parent && Shrunk(a.drawnTextRect).Overlaps(Shrunk(b.drawnTextRect)))
+                    {
+                        problems.Add($"{code} {width}x{height} {where}: \"{a.text}\" runs into \"{b.text}\" ({PathOf(a)})");
+                    }
+                }
+            }
         }
+
+        // A pixel less at each side, and the line's room above and below the letters: letters that only touch do not collide.
+        private static Rect Shrunk(Rect r) => new(r.x + 1f, r.y + (r.height * 0.15f), MathF.Max(0f, r.width - 2f), r.height * 0.7f);
 
         // A text is the language's when it is one of its texts with its places filled, or made of
         // words its texts use (a number with a unit, a name and a count); digits and signs alone are

@@ -176,8 +176,10 @@ public static class TOMBREX_RunPopupPanels
             i.raycastTarget = false;
         });
         var image = Icon(row.transform, "Icon", LeftMiddle, new Vector2(40f, 0f), 46f, icon);
-        var captionLabel = Text(Placed(row.transform, "Caption", LeftMiddle, new Vector2(80f, 0f), new Vector2(260f, 50f)), caption, theme.fontSmall, TextAnchor.MiddleLeft, theme.textDim);
-        var value = Text(Placed(row.transform, "Value", RightMiddle, new Vector2(-24f, 0f), new Vector2(320f, 52f)), "", theme.fontBody, TextAnchor.MiddleRight);
+        // The caption and the value share the row without overlapping: a long medal name beside
+        // "GOLD AT 0:55.50" shrinks in its own half instead of running under the value.
+        var captionLabel = Text(Placed(row.transform, "Caption", LeftMiddle, new Vector2(80f, 0f), new Vector2(220f, 50f)), caption, theme.fontSmall, TextAnchor.MiddleLeft, theme.textDim);
+        var value = Text(Placed(row.transform, "Value", RightMiddle, new Vector2(-24f, 0f), new Vector2(300f, 52f)), "", theme.fontBody, TextAnchor.MiddleRight);
         return (row.transform, image, captionLabel, value);
     }
 

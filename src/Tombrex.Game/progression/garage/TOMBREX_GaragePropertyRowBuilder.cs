@@ -61,9 +61,10 @@ public static class TOMBREX_GaragePropertyRowBuilder
         var rect = Box(panel, "Property" + property, Centre, position, size);
         Panel(rect, theme.panelLight, shadow: false);
         var icon = Picture(Box(rect.transform, "imageForCurrentProperty", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(140f, 140f)), TOMBREX_UpgradeLevelIcons.For(property, 0));
-        Text(Box(rect.transform, "Name", new Vector2(0f, 0.5f), new Vector2(170f, 46f), new Vector2(330f, 52f)), caption, theme.fontBody * 1.05f, theme.text, TextAnchor.MiddleLeft, bold: true, outline: true);
+        Text(Box(rect.transform, "Name", new Vector2(0f, 0.5f), new Vector2(170f, 46f), new Vector2(306f, 52f)), caption, theme.fontBody * 1.05f, theme.text, TextAnchor.MiddleLeft, bold: true, outline: true);
         // What the level does in words until a car is shown, then its figure from the car's tuning.
-        var figure = Text(Box(rect.transform, "textFigure", new Vector2(0f, 0.5f), new Vector2(170f, -50f), new Vector2(330f, 40f)), does, theme.fontSmall * 0.9f, theme.textDim, TextAnchor.MiddleLeft);
+        // Short of the upgrade button on its right: the figures of longer languages shrink instead of running under it.
+        var figure = Text(Box(rect.transform, "textFigure", new Vector2(0f, 0.5f), new Vector2(170f, -50f), new Vector2(306f, 40f)), does, theme.fontSmall * 0.9f, theme.textDim, TextAnchor.MiddleLeft);
 
         var segments = new Image?[TOMBREX_UpgradeLevels.MAX_LEVEL];
         for (var s = 0; s < segments.Length; s++)

@@ -31,8 +31,8 @@ public static class TOMBREX_UpgradeFigure
     private static string Figure(TOMBREX_CarSpecifications s, CarUpgradeProperty property, int level) => property switch
     {
         CarUpgradeProperty.Fuel => s.GetCurrentFuel(level).ToString(CultureInfo.InvariantCulture),
-        CarUpgradeProperty.Wheel => (s.GetPhysicMaterialForWheels(level)?.friction ?? 0f).ToString("0.00", CultureInfo.InvariantCulture),
-        CarUpgradeProperty.Gear => s.GetDurationForGearEffect(level).ToString("0.0", CultureInfo.InvariantCulture),
+        CarUpgradeProperty.Wheel => TOMBREX_NumberText.Decimal(s.GetPhysicMaterialForWheels(level)?.friction ?? 0f, "0.00"),
+        CarUpgradeProperty.Gear => TOMBREX_NumberText.Decimal(s.GetDurationForGearEffect(level), "0.0"),
         _ => s.GetCurrentUpgradePower(level).ToString(CultureInfo.InvariantCulture),
     };
 }

@@ -93,7 +93,7 @@ internal sealed class Backend : IAsyncDisposable
             DataFile = dataFile,
             // The game's own program verifies the replays of won runs, each in a process of its own:
             // one player wins a run now and then, and a verifier kept idle would hold its memory all session.
-            ReplayVerifier = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll"),
+            ReplayVerifier = VerifierProgram(),
             ReplayVerifierWorkers = 0,
             ConfigureLogging = logging =>
             {
@@ -105,6 +105,17 @@ internal sealed class Backend : IAsyncDisposable
         Log.Info($"Embedded backend listening on {server.BaseAddress}");
         StartupTrace.Mark("embedded backend listening");
         return server;
+    }
+
+    /// <summary>
+    /// The program that verifies replays: this one's own launcher when it runs from it (a published
+    /// build carries its runtime and has no "dotnet" to start a .dll with), else its .dll.
+    /// </summary>
+    internal static string VerifierProgram()
+    {
+        var assembly = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll");
+        var process = Environment.ProcessPath;
+        return process is not null && Path.GetFileNameWithoutExtension(process) == "Tombrex.Desktop" ? process : assembly;
     }
 
     public async ValueTask DisposeAsync()

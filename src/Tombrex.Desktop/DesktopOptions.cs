@@ -41,5 +41,10 @@ public sealed record DesktopOptions
     /// <summary>Serve replays to verify, one request a line on standard input; nothing else runs.</summary>
     public bool VerifyReplays { get; init; }
 
+    /// <summary>A folder to write the game's icon into at every size a desktop asks for; nothing else runs.</summary>
+    public string? WriteIconsFolder { get; init; }
+
+    public bool ShowVersion { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -32,6 +32,8 @@ public static class DesktopOptionsParser
                                    its finish step, distance and a digest of its poses
           --verify-replays         verify replays for the backend: one request a line on
                                    standard input, one JSON answer a line on standard output
+          --write-icons DIR        write the game's icon as PNG files of 16 to 512 pixels into DIR
+          --version                print the game's version
           --help                   show this text
         """;
 
@@ -73,6 +75,8 @@ public static class DesktopOptionsParser
                     "--audio" => options with { Audio = ParseAudio(Value()) },
                     "--verify-replay" => options with { VerifyReplayPath = Value() },
                     "--verify-replays" => options with { VerifyReplays = true },
+                    "--write-icons" => options with { WriteIconsFolder = Value() },
+                    "--version" => options with { ShowVersion = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ => throw new OptionException($"unknown option: {arg}"),
                 };

@@ -106,6 +106,7 @@ internal static class GameRunner
         Height = settings.WindowHeight,
         X = settings.WindowX,
         Y = settings.WindowY,
+        Icon = GameIcon.Draw(GameIcon.WindowSize),
         Fullscreen = options.Fullscreen || settings.Fullscreen,
         Antialiasing = settings.Antialiasing,
         FontPath = settings.FontPath,

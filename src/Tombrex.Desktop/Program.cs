@@ -1,3 +1,5 @@
+using Tombrex.Game.Core;
+
 namespace Tombrex.Desktop;
 
 internal static class Program
@@ -15,6 +17,15 @@ internal static class Program
         {
             Console.WriteLine(DesktopOptionsParser.Usage);
             return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine("Tombrex " + TOMBREX_GameVersion.Release);
+            return 0;
+        }
+        if (options.WriteIconsFolder is { } iconsFolder)
+        {
+            return IconExport.Run(iconsFolder, Console.Out, Console.Error);
         }
         if (options.VerifyReplayPath is { } replay)
         {

@@ -1,4 +1,4 @@
-using System.Reflection;
+using Tombrex.Game.Core;
 
 namespace Tombrex.Game.Replays;
 
@@ -31,10 +31,7 @@ public static class TOMBREX_ReplayRules
     public const long MAX_FILE_BYTES = 1024 * 1024;
 
     /// <summary>The version of this build, as the replays and the verified times name it.</summary>
-    public static string BuildVersion { get; } =
-        typeof(TOMBREX_ReplayRules).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(TOMBREX_ReplayRules).Assembly.GetName().Version?.ToString()
-        ?? "0";
+    public static string BuildVersion => TOMBREX_GameVersion.Full;
 
     /// <summary>Why the replay's time cannot be verified although it can be played, or null.</summary>
     /// <remarks>Each boost and refuel is held on the step it took effect at; a replay whose counts

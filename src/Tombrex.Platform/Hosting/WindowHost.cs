@@ -65,6 +65,10 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             HostStatics.ResetAll();
             throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (no OpenGL 3.3 context?).");
         }
+        if (mOptions.Icon is { } icon)
+        {
+            SetIcon(icon);
+        }
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause), not to Raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -202,6 +206,15 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     }
 
     public override bool TrySaveScreenshot(string path) => TakeScreenshot(path);
+
+    // The window system copies the pixels, so they need to stay put only for the call.
+    private static unsafe void SetIcon(RgbaPicture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
 
     /// <summary>Draws the current state and writes it as a PNG to <paramref name="path"/> (made absolute). Returns false, logged, on failure.</summary>
     public bool TakeScreenshot(string path)

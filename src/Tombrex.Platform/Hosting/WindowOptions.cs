@@ -1,4 +1,5 @@
 using Tombrex.Platform.Audio;
+using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Platform.Hosting;
 
@@ -15,6 +16,9 @@ public sealed record WindowOptions
     public int? Y { get; init; }
 
     public string Title { get; init; } = "Tombrex";
+
+    /// <summary>The window's icon (the task bar's and the title bar's); null keeps the system's.</summary>
+    public RgbaPicture? Icon { get; init; }
 
     /// <summary>Start covering the whole monitor (F11 toggles it at any time).</summary>
     public bool Fullscreen { get; init; }

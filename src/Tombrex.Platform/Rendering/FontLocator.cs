@@ -4,21 +4,14 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Rendering;
 
 /// <summary>
-/// Finds the TrueType file for the game's text: a path from the settings, else what fontconfig
-/// offers for a bold sans-serif face, else a few well-known locations. Main thread, at start-up.
+/// Finds the TrueType file for the game's text: a path from the settings, else the font shipped
+/// beside the program, else what fontconfig offers for a bold sans-serif face, else the system's
+/// usual places. Main thread, at start-up.
 /// </summary>
 public static class FontLocator
 {
-    /// <summary>Known places of a bold sans-serif font, tried when fontconfig is missing.</summary>
-    public static readonly IReadOnlyList<string> KnownPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-    ];
+    /// <summary>The font a release build ships beside the program, in its <c>fonts</c> folder.</summary>
+    public static readonly string BundledPath = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
 
     /// <summary>A font file chosen in the settings; used first when it exists.</summary>
     public static string? configuredPath { get; set; }
@@ -40,12 +33,17 @@ public static class FontLocator
             }
             Log.Warning($"Font '{configured}' from the settings does not exist or is not a TrueType file; looking for another.");
         }
+        // The shipped font first: it covers every language the game speaks, whatever the system has.
+        if (IsFontFile(BundledPath))
+        {
+            return BundledPath;
+        }
         var matched = AskFontconfig("sans-serif:bold");
         if (matched is not null)
         {
             return matched;
         }
-        foreach (var path in KnownPaths)
+        foreach (var path in PlatformFolders.Current.SystemFontFiles())
         {
             if (IsFontFile(path))
             {

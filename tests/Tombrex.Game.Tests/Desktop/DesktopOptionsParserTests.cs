@@ -31,6 +31,15 @@ public sealed class DesktopOptionsParserTests
         Assert.Equal(DriveMode.Autopilot, options.Drive);
     }
 
+    [Fact]
+    public void ReadsTheVersionAndTheIconsToWrite()
+    {
+        Assert.True(DesktopOptionsParser.Parse(["--version"], out _)!.ShowVersion);
+        Assert.Equal("/tmp/icons", DesktopOptionsParser.Parse(["--write-icons", "/tmp/icons"], out _)!.WriteIconsFolder);
+        Assert.Null(DesktopOptionsParser.Parse(["--write-icons"], out var error));
+        Assert.Equal("option --write-icons needs a value", error);
+    }
+
     [Theory]
     [InlineData("--frames", "90", 90)]
     [InlineData("--seconds", "0.5", 30)]

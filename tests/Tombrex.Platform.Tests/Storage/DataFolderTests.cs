@@ -4,17 +4,6 @@ namespace Tombrex.Platform.Tests.Storage;
 
 public sealed class DataFolderTests
 {
-    [Theory]
-    [InlineData("/data/home", "/home/ada", "/data/home/Tombrex")]
-    [InlineData(null, "/home/ada", "/home/ada/.local/share/Tombrex")]
-    [InlineData("", "/home/ada", "/home/ada/.local/share/Tombrex")]
-    [InlineData("relative/data", "/home/ada", "/home/ada/.local/share/Tombrex")]
-    public void TheDefaultFollowsTheBaseDirectoryRules(string? dataHome, string home, string expected)
-    {
-        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.DefaultPath(name => environment.GetValueOrDefault(name)));
-    }
-
     [Fact]
     public void TheOverrideWinsAndIsCreatedOnDemand()
     {

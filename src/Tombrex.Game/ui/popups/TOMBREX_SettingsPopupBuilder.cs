@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Controls;
+using Tombrex.Game.Core;
 using Tombrex.Game.Language;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
@@ -93,6 +94,7 @@ public static class TOMBREX_SettingsPopupBuilder
         title.bold = true;
         title.outline = true;
         TOMBREX_PopupPanelBuilder.AddText(content, "Text", TOMBREX_Texts.About_Text, new Vector2(0f, 20f), new Vector2(760f, 150f), theme.fontBody, theme.text);
+        TOMBREX_PopupPanelBuilder.AddText(content, "Version", TOMBREX_TextFormat.Of(TOMBREX_Texts.About_Version, TOMBREX_GameVersion.Release), new Vector2(0f, -75f), new Vector2(700f, 40f), theme.fontSmall, theme.textDim);
         seeMore = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonSeeMoreOfAboutPopup", TOMBREX_Texts.About_SeeMore, TOMBREX_PopupButtonStyle.Action, new Vector2(0f, -150f), new Vector2(400f, 110f));
         TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         return popup;

@@ -23,9 +23,12 @@ launcher=$HOME/.local/bin/tombrex
 entry=$data_home/applications/tombrex.desktop
 icons=$data_home/icons/hicolor
 
+# Menus notice a new entry by themselves; an icon cache the user already has is brought up to date
+# (none is made: it would stay behind after --uninstall).
 refresh_menus() {
-  command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data_home/applications" 2>/dev/null || true
-  command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true
+  if [ -f "$icons/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+    gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true
+  fi
 }
 
 uninstall() {

@@ -39,15 +39,7 @@ Description: side-view physics driving game
  it in the air, collect coins, gems and fuel cans, and reach the finish before
  the tank runs dry.
 CONTROL
-# The menus and the icon themes learn of the new files, and forget them again on removal.
-for script in postinst postrm; do
-  cat > "$stage/DEBIAN/$script" <<'SCRIPT'
-#!/bin/sh
-set -e
-if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q /usr/share/applications || true; fi
-if command -v gtk-update-icon-cache >/dev/null 2>&1; then gtk-update-icon-cache -q -t /usr/share/icons/hicolor || true; fi
-SCRIPT
-  chmod 755 "$stage/DEBIAN/$script"
-done
+# No maintainer scripts: the menus' and the icon themes' caches are refreshed by their own
+# packages' dpkg triggers on /usr/share/applications and /usr/share/icons.
 dpkg-deb --root-owner-group -Zxz --build "$stage" "$deb" >/dev/null
 echo "$deb"

@@ -7,7 +7,8 @@ namespace Tombrex.Desktop;
 
 /// <summary>
 /// The screenshot key (F12 unless rebound): the window's picture as a PNG in the system's
-/// screenshots folder (see <see cref="PlatformFolders.ScreenshotsFolder"/>), named by the moment it was taken. Main thread, between frames.
+/// screenshots folder (see <see cref="PlatformFolders.ScreenshotsFolder"/>), named by the moment it
+/// was taken. Main thread, between frames.
 /// </summary>
 internal static class ScreenshotKey
 {

@@ -29,22 +29,31 @@ internal sealed class CuttableProxy : IAsyncDisposable
     /// <summary>Resets every relayed connection and refuses new ones.</summary>
     public void Cut()
     {
-        mRunning.Cancel();
         mListener?.Stop();
         mListener = null;
+        // The connections are reset before the relays are told to stop: a relay that stops closes its
+        // two at once, which raced the reset of a connection it had just closed.
         lock (mOpen)
         {
             foreach (var client in mOpen)
             {
                 // A reset, not a close: the database's client sees its connection broken at once.
-                if (client.Client is { Connected: true } socket)
+                try
                 {
-                    socket.LingerState = new LingerOption(true, 0);
+                    if (client.Client is { Connected: true } socket)
+                    {
+                        socket.LingerState = new LingerOption(true, 0);
+                    }
+                }
+                catch (ObjectDisposedException)
+                {
+                    // Its relay closed it already (the other end hung up): nothing left to reset.
                 }
                 client.Dispose();
             }
             mOpen.Clear();
         }
+        mRunning.Cancel();
     }
 
     /// <summary>Listens again on the same port.</summary>

@@ -1,12 +1,13 @@
 using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Language;
 
 public sealed class FontCoverageTests
 {
-    /// <summary>The DejaVu face the game loads where fontconfig offers nothing better.</summary>
+    /// <summary>The DejaVu face the release builds ship, and the game loads where fontconfig offers nothing better.</summary>
     internal static string DejaVuBold =>
-        FontLocator.KnownPaths.FirstOrDefault(p => p.Contains("DejaVuSans-Bold", StringComparison.Ordinal) && File.Exists(p))
+        PlatformFolders.Current.SystemFontFiles().FirstOrDefault(p => p.Contains("DejaVuSans-Bold", StringComparison.Ordinal) && File.Exists(p))
         ?? throw new FileNotFoundException("DejaVu Sans Bold is not installed (fonts-dejavu-core)");
 
     [Theory]

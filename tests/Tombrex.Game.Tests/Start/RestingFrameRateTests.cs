@@ -1,4 +1,6 @@
+using Tombrex.Game.Gameplay;
 using Tombrex.Game.Services;
+using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -50,6 +52,25 @@ public sealed class RestingFrameRateTests
         screen.Host.Step(5);
 
         Assert.NotEqual(TOMBREX_LoadSceneManager.SCENE_START, screen.ActiveScene);
+        Assert.Equal(TOMBREX_GameManager.TARGET_FRAME_RATE, Application.targetFrameRate);
+    }
+
+    [Fact]
+    public void A_paused_run_rests_and_resuming_brings_the_full_rate_back_on_the_same_frame()
+    {
+        using var run = new MapRun(1);
+        var manager = TOMBREX_GameplayManager.Instance!;
+        run.Host.RunSeconds(1f);
+        var running = Application.targetFrameRate;
+        manager.Pause();
+        run.Host.RunSeconds(1f);
+        var paused = Application.targetFrameRate;
+
+        manager.Resume();
+        run.Host.Step();
+
+        Assert.Equal(TOMBREX_GameManager.TARGET_FRAME_RATE, running);
+        Assert.Equal(TOMBREX_RestingFrameRate.RESTING_FRAME_RATE, paused);
         Assert.Equal(TOMBREX_GameManager.TARGET_FRAME_RATE, Application.targetFrameRate);
     }
 }

@@ -3,6 +3,7 @@ using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Language;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Icons;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -43,6 +44,8 @@ public static class TOMBREX_RunHudBuilder
     {
         var hud = new GameObject(HUD_CANVAS).AddComponent<Canvas>(c => c.sortingOrder = HudOrder);
         var popupCanvas = new GameObject(POPUP_CANVAS).AddComponent<Canvas>(c => c.sortingOrder = POPUP_ORDER);
+        // The pause popup over a stopped world draws at the resting rate (the run clock under it goes on).
+        hud.gameObject.AddComponent<TOMBREX_RestingFrameRate>(r => r.restsWhilePaused = true);
         // Switched off while it is filled, so that it wakes (and adds its button listeners) only
         // once every field is set.
         var holder = new GameObject("GameplayUI", hud.transform);

@@ -7,7 +7,8 @@ namespace Tombrex.Game.UI.Start;
 
 /// <summary>
 /// Lowers the window's frame rate while the start screen is at rest: no input, the carousel still,
-/// no popup and no garage open, for <see cref="SETTLE_SECONDS"/> of real time. Any of them brings the
+/// no popup and no garage open, for <see cref="SETTLE_SECONDS"/> of real time (on a map: the run
+/// stopped and no input, see <see cref="restsWhilePaused"/>). Any of them brings the
 /// full rate back on the same frame, and so does leaving the screen. At rest nothing on the screen
 /// moves, so fewer frames look the same and cost the software rasterizer half the processor. Main thread.
 /// </summary>
@@ -21,6 +22,12 @@ public sealed class TOMBREX_RestingFrameRate : Behaviour
 
     public TOMBREX_ScrollViewCustom? carousel;
     public GameObject? garage;
+
+    /// <summary>
+    /// On a map: a stopped run (the pause popup, a result) rests too, popups or not, for its world
+    /// stands still; a running one never does.
+    /// </summary>
+    public bool restsWhilePaused;
 
     private double mLastBusy;
     private Vector2 mLastContent;
@@ -63,6 +70,11 @@ public sealed class TOMBREX_RestingFrameRate : Behaviour
 
     private bool IsBusy()
     {
+        if (restsWhilePaused)
+        {
+            // A popup over the stopped run focuses its first button: that is no reason to stay awake.
+            return Input.anyInput || Time.timeScale != 0f;
+        }
         if (Input.anyInput || garage is { activeSelf: true } || UIInput.focused is not null)
         {
             return true;

@@ -28,7 +28,7 @@ public static class TOMBREX_SettingsPopupBuilder
     public static Popups Build(Transform parent)
     {
         var theme = Theme.Default;
-        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, TOMBREX_Texts.Settings_Title, new Vector2(980f, 1040f));
+        var popup = TOMBREX_PopupPanelBuilder.Build(parent, SETTINGS_OBJECT, TOMBREX_Texts.Settings_Title, new Vector2(980f, 980f));
         var content = popup.content.transform;
         var (music, musicOn, musicOff) = AddSwitch(content, "buttonBackgroundSoundVolume", TOMBREX_Texts.Settings_Music, TOMBREX_MenuIcons.Note, new Vector2(-215f, 280f));
         var (effects, effectsOn, effectsOff) = AddSwitch(content, "buttonEffectSoundVolume", TOMBREX_Texts.Settings_SoundEffects, TOMBREX_MenuIcons.Speaker, new Vector2(215f, 280f));
@@ -38,13 +38,13 @@ public static class TOMBREX_SettingsPopupBuilder
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(about, TOMBREX_MenuIcons.Info);
         var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", TOMBREX_Texts.Settings_Privacy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 20f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(privacy, TOMBREX_MenuIcons.Shield);
-        var controls = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonControls", TOMBREX_Texts.Settings_Controls, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -110f), new Vector2(400f, 110f));
-        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", TOMBREX_Texts.Settings_GhostOn, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -110f), new Vector2(400f, 110f));
-        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", TOMBREX_Texts.Settings_PrivacyPolicy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -240f), new Vector2(400f, 110f));
-        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", TOMBREX_Texts.Settings_QuitGame, TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -240f), new Vector2(400f, 110f));
+        var controls = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonControls", TOMBREX_Texts.Settings_Controls, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -100f), new Vector2(400f, 110f));
+        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", TOMBREX_Texts.Settings_GhostOn, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -100f), new Vector2(400f, 110f));
+        var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", TOMBREX_Texts.Settings_PrivacyPolicy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -220f), new Vector2(400f, 110f));
+        var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", TOMBREX_Texts.Settings_QuitGame, TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -220f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(quit, TOMBREX_MenuIcons.Power);
-        var language = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonLanguage", string.Empty, TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -356f), new Vector2(830f, 100f));
-        TOMBREX_PopupPanelBuilder.AddText(content, "Version", TOMBREX_Texts.Settings_Tagline, new Vector2(0f, -432f), new Vector2(800f, 50f), theme.fontSmall, theme.textDim);
+        var language = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonLanguage", string.Empty, TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, -325f), new Vector2(830f, 90f));
+        TOMBREX_PopupPanelBuilder.AddText(content, "Version", TOMBREX_Texts.Settings_Tagline, new Vector2(0f, -400f), new Vector2(800f, 40f), theme.fontSmall, theme.textDim);
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonCloseSettingsPopup";
 

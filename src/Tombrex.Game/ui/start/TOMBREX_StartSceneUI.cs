@@ -206,12 +206,6 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         mPopupManager = TOMBREX_PopupManager.Instance;
         soundManager = TOMBREX_SoundManager.Instance;
         LoadSettingsJsonData();
-        if (TOMBREX_SettingsUI.ReopenAfterLanguageChange)
-        {
-            // Built again in another language from the settings popup: the player is still in it.
-            TOMBREX_SettingsUI.ReopenAfterLanguageChange = false;
-            OnGoSettings();
-        }
         mCarousel = scrollViewForMaps?.GetComponent<TOMBREX_ScrollViewCustom>();
         if (mCarousel is not null && TOMBREX_SaveAndLoadData.Instance is { } store)
         {
@@ -234,6 +228,13 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         // Enter which submits a name and closes its popup does not also start a map), popups guard
         // themselves, and the garage over the menu has keys of its own.
         UIInput.Route();
+        if (TOMBREX_SettingsUI.ReopenAfterLanguageChange)
+        {
+            // Built again in another language from the settings popup: the player is still in it
+            // (opened on the first frame, once every object of the new screen has started).
+            TOMBREX_SettingsUI.ReopenAfterLanguageChange = false;
+            OnGoSettings();
+        }
         BringBannerBackAfterPopups();
         if (UIInput.submittedThisFrame || tfmGarage?.activeSelf == true)
         {

@@ -22,6 +22,9 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
 {
     private const double ThreeMinutes = 180.0;
 
+    /// <summary>The most CPU a 3-minute replay may take on a kept verifier, its first replay too.</summary>
+    private const double GoalSeconds = 0.2;
+
     public string Name => "replay-verify";
 
     public string Description => "CPU seconds to verify a recorded replay: child process and warm in-process, fixed part and per game second";
@@ -60,6 +63,7 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+        var met = false;
         using (var worker = new VerifierWorkerProcess(program))
         {
             var text = TOMBREX_ReplayCodec.Write(replay);
@@ -73,20 +77,28 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
             var pooledFull = Median(runs, () => worker.CpuOf(text));
             var pooledFixed = Median(runs, () => worker.CpuOf(cutText));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  kept --verify-replays process: start to ready {worker.StartCpu:F3} s CPU; first replay {first:F3} s"));
-            Report("kept --verify-replays process, warm", pooledFixed, pooledFull, seconds);
+            var warm = Report("kept --verify-replays process, warm", pooledFixed, pooledFull, seconds);
+            // The first replay scaled to three minutes as the warm one is: its extra is the compiling.
+            var firstThreeMinutes = warm + Math.Max(0, first - pooledFull);
+            met = firstThreeMinutes <= GoalSeconds && warm <= GoalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  goal: a 3-minute replay on a kept verifier <= {GoalSeconds} s from the first replay on: first about {firstThreeMinutes:F2} s, warm {warm:F2} s: {(met ? "met" : "MISSED")}"));
         }
         TOMBREX_ReplayRunner.Run(replay);
         var warmFull = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(replay)));
         var warmFixed = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(cut)));
         Report("warm, in process", warmFixed, warmFull, seconds);
-        return 0;
+        return met ? 0 : 1;
     }
 
-    private static void Report(string how, double fixedPart, double full, double seconds)
+    /// <summary>Prints a way's figures; returns its estimate for a 3-minute replay, seconds of CPU.</summary>
+    private static double Report(string how, double fixedPart, double full, double seconds)
     {
         var perSecond = Math.Max(0, full - fixedPart) / Math.Max(1, seconds - 2);
+        var threeMinutes = fixedPart + (perSecond * ThreeMinutes);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {how}: {full:F3} s CPU for the replay; fixed part {fixedPart:F3} s; {perSecond * 1000:F2} ms per game second; a 3-minute replay about {fixedPart + (perSecond * ThreeMinutes):F2} s"));
+            $"  {how}: {full:F3} s CPU for the replay; fixed part {fixedPart:F3} s; {perSecond * 1000:F2} ms per game second; a 3-minute replay about {threeMinutes:F2} s"));
+        return threeMinutes;
     }
 
     private static TOMBREX_Replay Record(int map)

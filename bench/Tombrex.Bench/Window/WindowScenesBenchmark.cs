@@ -18,16 +18,14 @@ namespace Tombrex.Bench.Window;
 /// garage and the shop opened from it, and every map under the autopilot. Needs a display.
 /// Usage: window-scenes [FRAMES] [--rounds N] [--only LABEL] [--screenshots DIR] [--no-picture-cache]
 /// (the last draws every graphic directly, to weigh what the kept pictures save).
-/// Fails when a map's median misses the goal both in milliseconds and as a ratio to the floor.
+/// Fails when a map's or the shop's median is more than 2.5 times the floor's.
 /// </summary>
 internal sealed class WindowScenesBenchmark : IBenchmark
 {
     private const string FloorScene = WindowBenchSession.FloorScene;
     private const string FloorLabel = "floor (clear+present)";
-    private const double GoalMilliseconds = 3.6;
-
-    /// <summary>The goal's share of the floor where it was set (an empty frame of 1.5 ms there).</summary>
-    private const double GoalRatio = GoalMilliseconds / 1.5;
+    /// <summary>The most a map's or the shop's median may take, as a multiple of the floor's in the same run.</summary>
+    private const double GoalRatio = 2.5;
 
     private const int WarmupFrames = 60;
     private const int FloorFrames = 120;
@@ -194,15 +192,15 @@ internal sealed class WindowScenesBenchmark : IBenchmark
         {
             Line(f);
         }
-        var maps = scenes.Where(s => s.Label.StartsWith("map", StringComparison.Ordinal)).ToList();
-        if (maps.Count == 0)
+        var held = scenes.Where(s => s.Label.StartsWith("map", StringComparison.Ordinal) || s.Label == "shop").ToList();
+        if (held.Count == 0)
         {
             return 0;
         }
-        var worst = maps.MaxBy(m => m.P50);
-        var pass = maps.All(m => m.P50 <= GoalMilliseconds || m.P50 / floor.P50 <= GoalRatio);
+        var worst = held.MaxBy(m => m.P50 / floor.P50)!;
+        var pass = held.All(m => m.P50 / floor.P50 <= GoalRatio);
         Console.WriteLine(string.Create(inv,
-            $"goal: every map's p50 <= {GoalMilliseconds} ms or <= {GoalRatio:F1}x the floor; worst {worst.Label} {worst.P50:F2} ms = {worst.P50 / floor.P50:F2}x: {(pass ? "PASS" : "FAIL")}"));
+            $"goal: every map's and the shop's p50 <= {GoalRatio:F1}x the floor of this run ({floor.P50:F2} ms); worst {worst.Label} {worst.P50:F2} ms = {worst.P50 / floor.P50:F2}x: {(pass ? "PASS" : "FAIL")}"));
         return pass ? 0 : 1;
     }
 

@@ -13,11 +13,10 @@ public sealed class LanguageSwitchTests
     public void The_language_button_keeps_the_next_language_and_shows_the_start_screen_in_it_with_the_settings_open()
     {
         using var screen = new StartScreen();
-        Component.FindObjectOfType<UI.Start.TOMBREX_StartSceneUI>()!.OnGoSettings();
-        screen.Host.Step();
+        screen.Click("buttonSettings");
 
-        Component.FindObjectOfType<TOMBREX_SettingsUI>()!.OnNextLanguage();
-        screen.Host.Step(3);
+        // Pressed as a player does: the click lands inside a frame, where the screen it rebuilds still runs.
+        screen.Click("buttonLanguage");
 
         Assert.Equal("de", TOMBREX_Language.Current.code);
         var stored = TOMBREX_ReadWriteData.GetJsonDataFromFromPersistentDataPath<TOMBREX_SettingsJsonData>(TOMBREX_SettingsUI.SETTINGS_FILE);

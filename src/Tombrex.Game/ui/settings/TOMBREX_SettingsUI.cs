@@ -48,7 +48,7 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     public Button? buttonLanguage;
     public Label? textLanguage;
 
-    /// <summary>Set when a language change rebuilt the start screen, so that it opens this popup again.</summary>
+    /// <summary>Set when a language change asks for the start screen again; the next start screen made takes it and opens this popup again.</summary>
     public static bool ReopenAfterLanguageChange { get; set; }
 
     /// <summary>Opens the controls popup (the key bindings).</summary>

@@ -57,6 +57,7 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
     private TOMBREX_ScrollViewCustom? mCarousel;
     private bool mIsBannerDue;
     private bool mWasPopupShowing;
+    private bool mReopenSettings;
 
     /// <summary>Switches the garage on.</summary>
     public void OnGoGarage() => tfmGarage?.SetActive(true);
@@ -199,7 +200,14 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         mListeners.DetachAll();
     }
 
-    protected override void Awake() => RegisterListeners();
+    protected override void Awake()
+    {
+        RegisterListeners();
+        // Taken by the screen made after the language change, not by the one the change was made
+        // on (whose Update may still run in the frame of the click).
+        mReopenSettings = TOMBREX_SettingsUI.ReopenAfterLanguageChange;
+        TOMBREX_SettingsUI.ReopenAfterLanguageChange = false;
+    }
 
     protected override void Start()
     {
@@ -228,11 +236,11 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         // Enter which submits a name and closes its popup does not also start a map), popups guard
         // themselves, and the garage over the menu has keys of its own.
         UIInput.Route();
-        if (TOMBREX_SettingsUI.ReopenAfterLanguageChange)
+        if (mReopenSettings)
         {
             // Built again in another language from the settings popup: the player is still in it
             // (opened on the first frame, once every object of the new screen has started).
-            TOMBREX_SettingsUI.ReopenAfterLanguageChange = false;
+            mReopenSettings = false;
             OnGoSettings();
         }
         BringBannerBackAfterPopups();

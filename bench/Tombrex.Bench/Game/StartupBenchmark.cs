@@ -16,7 +16,9 @@ namespace Tombrex.Bench.Game;
 /// e.g. a published build; by default the one built beside the benchmarks). With --steps, the last run of each mode also prints the steps of its path to
 /// the first frame as the game traces them (milliseconds since the process started, compiled methods,
 /// resident memory, thread).
-/// Fails when a start takes more than 0.35 s or a run peaks above 120 MB.
+/// Each run is followed by the floor, an empty Raylib-cs window started the same way
+/// (<see cref="BareWindowBenchmark"/>), and read against it. Fails when a start takes more than
+/// 0.35 s or a run peaks more than 40 MB above the empty window.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
@@ -27,7 +29,9 @@ internal sealed class StartupBenchmark : IBenchmark
 
     // A player's launch, then PLAY on the start screen and some seconds of the map it opens.
     private const string PlayerWay = "player";
-    private const double TargetMegabytes = 120;
+
+    /// <summary>The most the game's peak may lie above the empty window's of the same run (the software GL stack's own mapping is the floor).</summary>
+    private const double TargetMegabytesAboveFloor = 40;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(10);
 
@@ -64,10 +68,12 @@ internal sealed class StartupBenchmark : IBenchmark
                 {
                     var trace = steps && i == runs - 1 ? new List<string>() : null;
                     var (seconds, megabytes, status) = RunOnce(executable, scene, folder, offline, trace);
-                    var ok = status == 0 && seconds <= TargetSeconds && megabytes <= TargetMegabytes;
+                    // The floor right after, in the same conditions: an empty Raylib-cs window.
+                    var (floorSeconds, floorMegabytes, floorStatus) = Launch(FloorStart(), null);
+                    var ok = status == 0 && floorStatus == 0 && seconds <= TargetSeconds && megabytes <= floorMegabytes + TargetMegabytesAboveFloor;
                     pass &= ok;
                     Console.WriteLine(FormattableString.Invariant(
-                        $"startup {(offline ? "offline " : "embedded")} run {i + 1} ({(i == 0 ? "fresh data folder" : "same folder")}): first frame {seconds * 1000:F0} ms, peak RSS {megabytes:F1} MB, exit {status}{(ok ? string.Empty : "  MISSED")}"));
+                        $"startup {(offline ? "offline " : "embedded")} run {i + 1} ({(i == 0 ? "fresh data folder" : "same folder")}): first frame {seconds * 1000:F0} ms (empty window {floorSeconds * 1000:F0} ms, {seconds / floorSeconds:F2}x), peak RSS {megabytes:F1} MB (empty window {floorMegabytes:F1} MB, {megabytes - floorMegabytes:+0.0;-0.0} MB), exit {status}{(ok ? string.Empty : "  MISSED")}"));
                     if (trace is not null)
                     {
                         foreach (var line in trace)
@@ -85,7 +91,7 @@ internal sealed class StartupBenchmark : IBenchmark
                 }
             }
         }
-        Console.WriteLine(FormattableString.Invariant($"targets: first frame <= {TargetSeconds} s, peak RSS <= {TargetMegabytes} MB: {(pass ? "PASS" : "FAIL")}"));
+        Console.WriteLine(FormattableString.Invariant($"targets: first frame <= {TargetSeconds} s, peak RSS <= {TargetMegabytesAboveFloor} MB above the empty window's: {(pass ? "PASS" : "FAIL")}"));
         return pass ? 0 : 1;
     }
 
@@ -111,11 +117,30 @@ internal sealed class StartupBenchmark : IBenchmark
         {
             start.ArgumentList.Add("--offline");
         }
-        start.Environment[WindowHost.FirstFrameMarkerVariable] = "1";
         if (trace is not null)
         {
             start.Environment[StartupTrace.Variable] = "1";
         }
+        return Launch(start, trace);
+    }
+
+    /// <summary>The bench itself showing an empty Raylib-cs window (see <see cref="BareWindowBenchmark"/>).</summary>
+    private static ProcessStartInfo FloorStart()
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tombrex.Bench"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(BareWindowBenchmark.CommandName);
+        return start;
+    }
+
+    /// <summary>Starts the process and times its first shown frame; its peak resident memory and exit status.</summary>
+    private static (double Seconds, double Megabytes, int Status) Launch(ProcessStartInfo start, List<string>? trace)
+    {
+        start.Environment[WindowHost.FirstFrameMarkerVariable] = "1";
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop executable did not start");
         var firstFrame = double.PositiveInfinity;

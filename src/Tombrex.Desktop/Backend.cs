@@ -111,11 +111,13 @@ internal sealed class Backend : IAsyncDisposable
     /// The program that verifies replays: this one's own launcher when it runs from it (a published
     /// build carries its runtime and has no "dotnet" to start a .dll with), else its .dll.
     /// </summary>
-    internal static string VerifierProgram()
+    internal static string VerifierProgram(string? processPath = null)
     {
-        var assembly = Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll");
-        var process = Environment.ProcessPath;
-        return process is not null && Path.GetFileNameWithoutExtension(process) == "Tombrex.Desktop" ? process : assembly;
+        var process = processPath ?? Environment.ProcessPath;
+        // The launcher's own name has a dot in it, so it is compared whole ("Tombrex.Desktop" is no extension).
+        return Path.GetFileName(process) is "Tombrex.Desktop" or "Tombrex.Desktop.exe"
+            ? process!
+            : Path.Combine(AppContext.BaseDirectory, "Tombrex.Desktop.dll");
     }
 
     public async ValueTask DisposeAsync()

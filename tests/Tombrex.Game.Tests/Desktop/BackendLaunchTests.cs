@@ -26,6 +26,15 @@ public sealed class BackendLaunchTests : IDisposable
         Assert.Equal("127.0.0.1", address.Host);
     }
 
+    [Theory]
+    [InlineData("/opt/tombrex/Tombrex.Desktop", "/opt/tombrex/Tombrex.Desktop")]
+    [InlineData("/games/Tombrex/Tombrex.Desktop.exe", "/games/Tombrex/Tombrex.Desktop.exe")]
+    [InlineData("/usr/share/dotnet/dotnet", "Tombrex.Desktop.dll")]
+    public void Replays_are_verified_by_the_games_own_launcher_when_it_runs_from_one(string process, string verifier) =>
+        Assert.Equal(
+            verifier.StartsWith('/') ? verifier : Path.Combine(AppContext.BaseDirectory, verifier),
+            Backend.VerifierProgram(process));
+
     [Fact]
     public async Task A_run_that_ends_before_its_first_frame_starts_no_backend_and_ends_at_once()
     {

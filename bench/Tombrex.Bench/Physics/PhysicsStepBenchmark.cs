@@ -22,7 +22,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     private const int SettleSteps = 300;
     private const int DefaultSteps = 3000;
     private const float DefaultMapSeconds = 60f;
-    private const float TargetMedianMicroseconds = 12f;
+    private const float TargetMedianMicroseconds = 10f;
 
     /// <summary>
     /// The runtime compiles hot methods fully only after they ran a while (tiered compilation, with a
@@ -56,13 +56,15 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         }
         var inv = CultureInfo.InvariantCulture;
         var median = RunSideBySide(steps);
-        Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: target median <= {TargetMedianMicroseconds} µs: {(median <= TargetMedianMicroseconds ? "met" : "missed")}"));
+        var met = median <= TargetMedianMicroseconds;
+        Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: target median <= {TargetMedianMicroseconds} µs: {(met ? "met" : "missed")}"));
         if (mapSeconds > 0f)
         {
             var worst = MapPhysicsSteps.Run(mapSeconds);
+            met &= worst <= TargetMedianMicroseconds;
             Console.WriteLine(string.Create(inv, $"physics-step: maps: target median <= {TargetMedianMicroseconds} µs on every map: {(worst <= TargetMedianMicroseconds ? "met" : "missed")}"));
         }
-        return 0;
+        return met ? 0 : 1;
     }
 
     /// <summary>The four cars driving side by side; prints the figures and returns the median step in µs.</summary>

@@ -25,7 +25,10 @@ public static class TOMBREX_ReplayWatch
         if (TOMBREX_ReplayRules.RefusalReason(replay) is { } refusal)
         {
             Log.Warning("A replay was not played: " + refusal);
-            return refusal;
+            // The log keeps the reason in English; the player reads it in the interface language.
+            return replay.format != TOMBREX_ReplayRules.FORMAT
+                ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherFormat, replay.format, TOMBREX_ReplayRules.FORMAT)
+                : TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherPhysics, replay.build);
         }
         TOMBREX_ReplayRecorder.NextPlayback = replay;
         // The map shown is the replay's: its prices and bonus range, and the board a run started

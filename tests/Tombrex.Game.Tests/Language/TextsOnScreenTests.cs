@@ -53,7 +53,9 @@ public sealed partial class TextsOnScreenTests
             Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE), view, "not enough", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.NOT_ENOUGHT_RESOURCE));
             Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.NEWPLAYER), view, "name entry", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.NEWPLAYER));
             Open(screen, ui.OnPlay, view, "unlock offer", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.UNLOCK_NEW_MAP_LEVEL), beforeOpen: () => Component.FindObjectOfType<TOMBREX_ScrollViewCustom>()!.OnShowNextOrPreviewMapLevel(true));
-            Open(screen, ui.OnGoGarage, view, "garage", () => ui.tfmGarage!.SetActive(false));
+            Open(screen, ui.OnGoGarage, view, "garage", () => { });
+            var notice = Component.FindObjectOfType<Game.Progression.Garage.TOMBREX_UpgradeCarUI>()!.tfmNofificationJustNotUnlock!;
+            Open(screen, () => notice.SetActive(true), view, "garage notice", () => ui.tfmGarage!.SetActive(false));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -111,8 +113,45 @@ public sealed partial class TextsOnScreenTests
                 scene.Host.Step(2);
                 view.Check(TOMBREX_PopupGallerySceneBuilder.PageNames[page]);
             }
+            // The rankings' line under the board also says why a best run cannot be watched.
+            gallery.Open(TOMBREX_PopupGallerySceneBuilder.PageNames.ToList().FindIndex(n => n.StartsWith("Rankings of", StringComparison.Ordinal)));
+            scene.Host.Step(2);
+            var yourBest = Component.FindObjectOfType<TOMBREX_MapLevelHighestScore>()!.textYourBest!;
+            foreach (var refusal in (string[])[TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherFormat, 2, 1), TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherPhysics, "2027.01.05"), TOMBREX_Texts.Replay_NothingToWatch])
+            {
+                yourBest.text = refusal;
+                scene.Host.Step();
+                view.Check("replay refused");
+            }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_loading_screen_shows_only_resource_texts_that_fit(string code, int width, int height)
+    {
+        var problems = new List<string>();
+        Use(code);
+        using (var run = new Shell.LoadingRun(_ => Offline()))
+        {
+            var view = new View(code, width, height, problems);
+            Screen.SetSize(width, height);
+            // The logo grown to its size, then the bar and its notice after it.
+            run.Host.Step(90);
+            view.Check("loading logo");
+            run.Host.Step(150);
+            view.Check("loading");
+            run.Loading.textLoadingData!.text = Game.Services.TOMBREX_Loading.OFFLINE_NOTICE;
+            run.Host.Step();
+            view.Check("loading offline");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static System.Collections.IEnumerator Offline()
+    {
+        yield break;
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public static class TOMBREX_LoadingSceneBuilder
         var canvas = Canvas("CanvasLoading", 0).transform;
         Picture(Fill(canvas, "Backdrop"), TOMBREX_ShellArt.DrawBackdrop).cacheAsTexture = true;
         Text(Box(canvas, "Title", Centre, new Vector2(0f, 175f), new Vector2(1300f, 200f)), "TOMBREX", 170f, theme.primary, bold: true, outline: true);
-        Text(Box(canvas, "Subtitle", Centre, new Vector2(0f, 45f), new Vector2(1100f, 60f)), "Hill racing on ten wild maps", theme.fontBody, theme.text, outline: true);
+        Text(Box(canvas, "Subtitle", Centre, new Vector2(0f, 45f), new Vector2(1100f, 60f)), TOMBREX_Texts.Loading_Subtitle, theme.fontBody, theme.text, outline: true);
 
         var barGroup = Box(canvas, "LoadingBarGroup", Centre, sBarCentre, new Vector2(BAR_WIDTH + 60f, 200f)).transform;
         Panel(Box(barGroup, "BarTrack", Centre, Vector2.Zero, new Vector2(BAR_WIDTH + 24f, 48f)), theme.panel);

@@ -215,7 +215,7 @@ public static class TOMBREX_GarageScreenBuilder
             i.outlineColor = Color.White;
             i.raycastTarget = false;
         });
-        Text(Fill(notice.transform, "Text", 14f), "Unlock the map of this car first!", theme.fontBody, theme.text, bold: true, outline: true);
+        Text(Fill(notice.transform, "Text", 14f), TOMBREX_Texts.Garage_UnlockMapFirst, theme.fontBody, theme.text, bold: true, outline: true);
         var group = notice.gameObject.AddComponent<CanvasGroup>();
         notice.gameObject.AddComponent<TOMBREX_TimedNotice>(n => n.group = group);
         return notice.gameObject;

@@ -288,9 +288,14 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     {
         if (!mIsEndGameplay)
         {
-            OnShowTimePassed?.Invoke(SecondsSinceStart());
+            // The clock shows the time driven, as the result and the medals judge it: it stands still
+            // while the run is paused, instead of running on to a figure the result then contradicts.
+            OnShowTimePassed?.Invoke(DrivenSeconds);
         }
     }
+
+    /// <summary>The physics steps driven so far, in seconds.</summary>
+    private double DrivenSeconds => mRunSteps * (double)Time.fixedDeltaTime;
 
     protected override void OnDestroy()
     {
@@ -326,7 +331,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     // A run is timed on the wall clock, pauses included. A replay being watched is timed by its own
     // steps instead: watched faster, slower or paused, it shows the time the run took when it was driven.
     private double SecondsSinceStart() => Replays.TOMBREX_ReplayWatch.IsWatching
-        ? mRunSteps * (double)Time.fixedDeltaTime
+        ? DrivenSeconds
         : (Clock.Now - mTimeForStartTheMatch).TotalSeconds;
 
     // Whole physics steps until the first step after a period of the given length; at least one.

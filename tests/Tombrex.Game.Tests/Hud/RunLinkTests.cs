@@ -46,6 +46,34 @@ public sealed class RunLinkTests
     }
 
     [Fact]
+    public void The_run_clock_stands_still_while_the_run_is_paused()
+    {
+        using var scene = new HudScene(withRunLogic: true);
+        var display = scene.Display;
+        for (var i = 0; i < 60; i++)
+        {
+            scene.Host.Step();
+        }
+        display.btnPause!.onClick.Invoke();
+        scene.Host.Step();
+        var atPause = display.textShowingTimePassed!.text;
+
+        for (var i = 0; i < 120; i++)
+        {
+            scene.Host.Step();
+        }
+        Assert.Equal(atPause, display.textShowingTimePassed.text);
+
+        display.btnResumeForPausePopup!.onClick.Invoke();
+        for (var i = 0; i < 30; i++)
+        {
+            scene.Host.Step();
+        }
+        Assert.NotEqual(atPause, display.textShowingTimePassed.text);
+        Assert.NotEqual("0:00.00", atPause);
+    }
+
+    [Fact]
     public void Without_the_run_logic_the_first_pause_press_only_finds_it()
     {
         using var scene = new HudScene();

@@ -50,6 +50,22 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void AMapOpenedByNameBecomesTheSelectedMap()
+    {
+        using var host = new HeadlessHost();
+        TOMBREX_StartSceneBuilder.Register();
+        TOMBREX_MapSceneBuilder.Register();
+        host.Load(TOMBREX_LoadSceneManager.SCENE_START);
+        TOMBREX_GameManager.Instance!.IndexMapLevelSelected = 3;
+
+        host.Load(TOMBREX_MapSceneBuilder.SceneName(5));
+        host.Step(2);
+
+        // Its prices, its bonus and the board its time is posted to are the map driven.
+        Assert.Equal(5, TOMBREX_GameManager.Instance!.IndexMapLevelSelected);
+    }
+
+    [Fact]
     public void ANewManagerStartsOnTheFirstMapWithDefaultSettingsAndNoRows()
     {
         using var host = new HeadlessHost();

@@ -69,6 +69,12 @@ public static class TOMBREX_MapSceneBuilder
         var profile = new TOMBREX_TerrainProfile(map.terrain, total);
         CurrentMap = map;
         CurrentTerrain = profile;
+        // The map being built is the one played, however it was reached (the start screen, a restart,
+        // a watched replay, a scene opened by name): its prices, bonus and board are this map's.
+        if (Services.TOMBREX_GameManager.Instance is { } game)
+        {
+            game.IndexMapLevelSelected = mapIndex;
+        }
 
         // A map opened directly (a demo, a benchmark, a test) still has its sound and its save store;
         // coming from the start screen, the managers that survived the load serve instead.

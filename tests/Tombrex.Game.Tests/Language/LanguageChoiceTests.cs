@@ -51,4 +51,14 @@ public sealed class LanguageChoiceTests
         TOMBREX_Language.Use(TOMBREX_Language.Choices.Single(c => c.code == language));
         Assert.Equal(expected, TOMBREX_NumberText.Decimal(value, "0.##"));
     }
+
+    [Theory]
+    [InlineData("en", "4.99$")]
+    [InlineData("pt-BR", "4,99$")]
+    public void A_real_money_price_takes_the_languages_decimal_sign(string language, string expected)
+    {
+        using var host = new Platform.Hosting.HeadlessHost();
+        TOMBREX_Language.Use(TOMBREX_Language.Choices.Single(c => c.code == language));
+        Assert.Equal(expected, Game.Progression.Shop.TOMBREX_ShopUI.PriceText(Game.Core.TOMBREX_ConstValues.CurrencyKind.REAL_MONNEY, 4.99f));
+    }
 }

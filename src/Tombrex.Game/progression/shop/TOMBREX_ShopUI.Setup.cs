@@ -10,12 +10,12 @@ public sealed partial class TOMBREX_ShopUI
 {
     public static string NOT_AVAILABLE_TEXT => TOMBREX_Texts.Shop_NotAvailable;
 
-    /// <summary>The price as its label shows it: real money with the dollar sign, coins and gems as whole grouped numbers.</summary>
+    /// <summary>The price as its label shows it: real money with the dollar sign (and the language's decimal sign: "4,99$" in German), coins and gems as whole grouped numbers.</summary>
     public static string PriceText(CurrencyKind kind, float price)
     {
         if (kind == CurrencyKind.REAL_MONNEY)
         {
-            return price.ToString(System.Globalization.CultureInfo.InvariantCulture) + dolarCharacter;
+            return TOMBREX_NumberText.Decimal(price, "0.##") + dolarCharacter;
         }
         var whole = float.IsFinite(price) ? Math.Clamp(Math.Truncate((double)price), int.MinValue, int.MaxValue) : 0d;
         return PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter((int)whole);

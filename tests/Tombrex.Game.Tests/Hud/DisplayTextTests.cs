@@ -40,6 +40,8 @@ public sealed class DisplayTextTests
     [InlineData(Shown.ResultCoins, 85, "+ 85 COINS")]
     [InlineData(Shown.ResultCoins, 10000, "+ 10 000 COINS")]
     [InlineData(Shown.ResultGems, 3, "+ 3 GEMS")]
+    [InlineData(Shown.ResultGems, 1, "+ 1 GEM")]
+    [InlineData(Shown.ResultCoins, 1, "+ 1 COIN")]
     [InlineData(Shown.ResultGems, 2500, "+ 2 500 GEMS")]
     [InlineData(Shown.ResultCoinsAfterAdvertisement, 1600, "+ 1 600 COINS")]
     public void Numbers_are_grouped_in_the_totals_the_award_coins_and_the_result_only(Shown shown, int amount, string expected)

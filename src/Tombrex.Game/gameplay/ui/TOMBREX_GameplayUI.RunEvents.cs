@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tombrex.Game.Data;
+using Tombrex.Game.Language;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -119,7 +120,8 @@ public sealed partial class TOMBREX_GameplayUI
         }
         if (textAmountGemsClaimed is not null)
         {
-            textAmountGemsClaimed.text = layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountGemsClaimed) + layerGems;
+            textAmountGemsClaimed.text = layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountGemsClaimed)
+                + Counted(amountGemsClaimed, TOMBREX_Texts.Run_GemsSuffix_One, TOMBREX_Texts.Run_GemsSuffix_Few, layerGems);
         }
         if (textAmountCoinsClaimed is not null)
         {
@@ -346,7 +348,16 @@ public sealed partial class TOMBREX_GameplayUI
         label.SetText(joined[..length]);
     }
 
-    private string CoinsClaimedText(int amount) => layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount) + layerCoins;
+    private string CoinsClaimedText(int amount) => layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount)
+        + Counted(amount, TOMBREX_Texts.Run_CoinsSuffix_One, TOMBREX_Texts.Run_CoinsSuffix_Few, layerCoins);
+
+    // The result's word in the form its count takes ("+ 1 GEM", "+ 5 GEMS"; Russian has a third).
+    private static string Counted(int count, string one, string few, string many) => TOMBREX_ItemPlural.For(count) switch
+    {
+        TOMBREX_ItemPlural.Form.One => one,
+        TOMBREX_ItemPlural.Form.Few => few,
+        _ => many,
+    };
 
     private static void SwitchOnAnimator(Label label)
     {

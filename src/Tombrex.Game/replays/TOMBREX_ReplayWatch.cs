@@ -31,12 +31,6 @@ public static class TOMBREX_ReplayWatch
                 : TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherPhysics, replay.build);
         }
         TOMBREX_ReplayRecorder.NextPlayback = replay;
-        // The map shown is the replay's: its prices and bonus range, and the board a run started
-        // from the watch posts to, are that map's, not those of the map chosen last.
-        if (Services.TOMBREX_GameManager.Instance is { } game)
-        {
-            game.IndexMapLevelSelected = replay.map;
-        }
         TOMBREX_UpgradeLevelStore.Current = new TOMBREX_ReplayUpgradeLevels(replay);
         Time.timeScale = 1f;
         SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));

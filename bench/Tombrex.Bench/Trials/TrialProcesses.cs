@@ -11,13 +11,13 @@ internal static class TrialProcesses
     {
         var children = request.Maps.Select(map => Start(request, map)).ToList();
         var rows = new List<TrialRow>();
-        foreach (var (map, process, output) in children)
+        foreach (var (map, process, output, errors) in children)
         {
             process.WaitForExit();
             var text = output.Result;
             if (process.ExitCode != 0)
             {
-                throw new InvalidOperationException($"the trial of map {map} failed with status {process.ExitCode}: {process.StandardError.ReadToEnd()}");
+                throw new InvalidOperationException($"the trial of map {map} failed with status {process.ExitCode}: {errors.Result}");
             }
             foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
@@ -31,7 +31,7 @@ internal static class TrialProcesses
         return rows;
     }
 
-    private static (int Map, Process Process, Task<string> Output) Start(TrialRequest request, int map)
+    private static (int Map, Process Process, Task<string> Output, Task<string> Errors) Start(TrialRequest request, int map)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("no process path"))
         {
@@ -49,6 +49,7 @@ internal static class TrialProcesses
             start.ArgumentList.Add(arg);
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException("the trial could not start");
-        return (map, process, process.StandardOutput.ReadToEndAsync());
+        // Both streams are read as they come: a child that fills the error pipe would otherwise block.
+        return (map, process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
     }
 }

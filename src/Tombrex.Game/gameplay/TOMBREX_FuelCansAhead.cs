@@ -22,7 +22,7 @@ public sealed class TOMBREX_FuelCansAhead
         for (var i = 0; i < mCans.Count; i++)
         {
             var can = mCans[i];
-            if (can.IsDestroyed || can.Fade)
+            if (can.IsDestroyed || can.Fade || !can.gameObject.activeInHierarchy)
             {
                 continue;
             }

@@ -12,6 +12,14 @@ public static class TOMBREX_ItemPlural
 
     public static Form For(int count) => For(TOMBREX_Language.Current.code, count);
 
+    /// <summary>The one of three words that goes with the count in the interface language.</summary>
+    public static string Pick(int count, string one, string few, string many) => For(count) switch
+    {
+        Form.One => one,
+        Form.Few => few,
+        _ => many,
+    };
+
     public static Form For(string language, int count)
     {
         ArgumentNullException.ThrowIfNull(language);

@@ -72,9 +72,17 @@ public partial class TOMBREX_AdsManager
     /// </summary>
     public void PlaceMenuForBanner()
     {
-        TryLoadIdentifiers();
-        FindObjectOfType<TOMBREX_ReAnchorUIInRuntime>()?.ReAnchorAllElements(!MayServeBanner());
+        // Loading the identifiers now places the menu itself.
+        var wasLoaded = mIsIdentifiersLoaded;
+        if (TryLoadIdentifiers() && !wasLoaded)
+        {
+            return;
+        }
+        ReAnchorMenu();
     }
+
+    /// <summary>The menu of the scene in the layout for whether banners may come.</summary>
+    private void ReAnchorMenu() => FindObjectOfType<TOMBREX_ReAnchorUIInRuntime>()?.ReAnchorAllElements(!MayServeBanner());
 
     /// <summary>Takes down every network's banner but <paramref name="except"/>'s, whatever the ad-free state.</summary>
     private void HideEveryBanner(AdsNetwork except)

@@ -55,7 +55,7 @@ public partial class TOMBREX_AdsManager
         mIsIdentifiersLoaded = true;
         StartNetworks(configs);
         // A menu already up learns now whether banners may come, and keeps that place from here on.
-        FindObjectOfType<TOMBREX_ReAnchorUIInRuntime>()?.ReAnchorAllElements(!MayServeBanner());
+        ReAnchorMenu();
         return true;
     }
 

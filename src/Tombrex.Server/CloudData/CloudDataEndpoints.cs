@@ -76,7 +76,7 @@ internal static class CloudDataEndpoints
         {
             return Problems.Invalid("body", "A number of the body is too large to be read back.");
         }
-        if (!isOperator && !LeaderboardListBody.IsValid(value, location.Keys[1][0] - '0',
+        if (!isOperator && !LeaderboardListBody.IsValid(value, CloudDataWriteAccess.MapOf(location)!.Value,
                 LeaderboardListBody.EntriesOf(await store.CloudData.ReadAsync(location, context.RequestAborted).ConfigureAwait(false))))
         {
             return value is null ? Problems.Forbidden("Removing a leaderboard list needs the operator's key.") : Problems.Invalid("body", LeaderboardListBody.Description);

@@ -31,7 +31,12 @@ internal static class CloudDataWriteAccess
     }
 
     /// <summary>True for the one kind of location a game may write: exactly one map's list.</summary>
-    public static bool IsMapLeaderboardList(DatabasePath location) =>
+    public static bool IsMapLeaderboardList(DatabasePath location) => MapOf(location) is not null;
+
+    /// <summary>The map whose list the location is, or null when it is no one map's list.</summary>
+    public static int? MapOf(DatabasePath location) =>
         location.Keys.Count == 2 && location.TopNode == LeaderboardNode
-        && location.Keys[1] is { Length: 1 } index && index[0] - '0' is >= 0 and < LeaderboardRules.MapCount;
+        && location.Keys[1] is { Length: 1 } index && index[0] - '0' is >= 0 and < LeaderboardRules.MapCount and var map
+            ? map
+            : null;
 }

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Primitives;
+
 namespace Tombrex.Server.Leaderboards;
 
 /// <summary>The names of the classes as they are posted, downloaded and stored.</summary>
@@ -18,4 +20,14 @@ internal static class LeaderboardClassNames
         Open => LeaderboardClass.Open,
         _ => null,
     };
+
+    /// <summary>
+    /// The class a form or query field names: false when the field is there but is not one known
+    /// name given once; true with null when it is absent.
+    /// </summary>
+    public static bool TryRead(bool present, StringValues values, out LeaderboardClass? board)
+    {
+        board = present && values.Count == 1 ? Parse(values[0]) : null;
+        return !present || board is not null;
+    }
 }

@@ -17,14 +17,10 @@ internal static partial class LeaderboardEndpoints
     private static async Task<IResult> GetAsync(LeaderboardDownload download, HttpContext context)
     {
         // Without a class, every run posted, as every game has always read it; "?board=stock" or "?board=open": that class's verified runs.
-        LeaderboardClass? board = null;
-        if (context.Request.Query.TryGetValue(VerifiedRunEndpoint.ClassField, out var names))
+        var present = context.Request.Query.TryGetValue(VerifiedRunEndpoint.ClassField, out var names);
+        if (!LeaderboardClassNames.TryRead(present, names, out var board))
         {
-            board = names.Count == 1 ? LeaderboardClassNames.Parse(names[0]) : null;
-            if (board is null)
-            {
-                return Problems.Invalid(VerifiedRunEndpoint.ClassField, LeaderboardClassNames.Unknown);
-            }
+            return Problems.Invalid(VerifiedRunEndpoint.ClassField, LeaderboardClassNames.Unknown);
         }
         var body = await download.GetAsync(board, context.RequestAborted).ConfigureAwait(false);
         context.Response.Headers.CacheControl = "no-store";
@@ -47,7 +43,7 @@ internal static partial class LeaderboardEndpoints
         var stored = await store.Leaderboards.SubmitAsync(run, clock.Next(), CancellationToken.None).ConfigureAwait(false);
         if (stored)
         {
-            download.Invalidate();
+            download.InvalidatePosted();
         }
         LogRun(loggers.CreateLogger("Tombrex.Server.Leaderboards"), run.Map, DeviceIdentifierHash.Of(run.Uuid), run.RaceTime, stored ? "kept" : "not better");
         return Results.Ok(new { improved = stored });

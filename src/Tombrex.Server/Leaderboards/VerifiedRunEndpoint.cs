@@ -31,14 +31,9 @@ internal static partial class VerifiedRunEndpoint
             errors["replay"] = ["The field must hold the run's replay once."];
         }
         // Optional, so that a game that knows no classes still posts: its run goes to the class its setup is of.
-        LeaderboardClass? claimed = null;
-        if (form.TryGetValue(ClassField, out var classes))
+        if (!LeaderboardClassNames.TryRead(form.TryGetValue(ClassField, out var classes), classes, out var claimed))
         {
-            claimed = classes.Count == 1 ? LeaderboardClassNames.Parse(classes[0]) : null;
-            if (claimed is null)
-            {
-                errors[ClassField] = [LeaderboardClassNames.Unknown];
-            }
+            errors[ClassField] = [LeaderboardClassNames.Unknown];
         }
         if (run is null || errors.Count > 0)
         {
@@ -56,7 +51,7 @@ internal static partial class VerifiedRunEndpoint
             return Problems.Unverified(refusal);
         }
         var setup = verdict.Setup!;
-        var submission = new VerifiedSubmission(run, setup, setup.IsStock ? LeaderboardClass.Stock : LeaderboardClass.Open, TapeDigest(run.Map, verdict, replays[0]!));
+        var submission = new VerifiedSubmission(run, setup, TapeDigest(run.Map, verdict, replays[0]!));
         var outcome = await store.Leaderboards.SubmitVerifiedAsync(submission, clock.Next(), CancellationToken.None).ConfigureAwait(false);
         if (outcome == VerifiedOutcome.PostedByAnotherDevice)
         {

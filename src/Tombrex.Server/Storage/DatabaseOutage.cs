@@ -18,9 +18,6 @@ internal sealed partial class DatabaseOutage(IServerStore store, ILogger<Databas
     private long mRefused;
     private long mStartedAt;
 
-    /// <summary>True while the database is not answering.</summary>
-    public bool IsDown => Volatile.Read(ref mDown) != 0;
-
     /// <summary>True when <paramref name="failure"/> is the database not answering.</summary>
     public bool IsOutage(Exception failure) => store.IsUnavailable(failure);
 
@@ -61,6 +58,12 @@ internal sealed partial class DatabaseOutage(IServerStore store, ILogger<Databas
             catch (Exception failure) when (store.IsUnavailable(failure))
             {
                 // Still down.
+            }
+            catch (Exception)
+            {
+                // The database answered, with an error of another kind: the outage is over, and that
+                // error is the next request's to report. Ending here keeps the outage from staying open.
+                break;
             }
         }
         var seconds = (Environment.TickCount64 - Volatile.Read(ref mStartedAt)) / 1000.0;

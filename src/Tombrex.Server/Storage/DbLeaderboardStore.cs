@@ -94,10 +94,10 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
             command.Add("@race_time", run.RaceTime);
             await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
         }
-        var stock = submission.Setup.IsStock;
         var kept = await UpsertAsync(connection, transaction, BoardUpsertSql, run, achievedAtMicroseconds, submission.Setup,
-            stock ? LeaderboardClass.Stock : LeaderboardClass.Open, cancellationToken).ConfigureAwait(false);
-        if (stock)
+            submission.Class, cancellationToken).ConfigureAwait(false);
+        // A stock run stands on the open board too.
+        if (submission.Class == LeaderboardClass.Stock)
         {
             await UpsertAsync(connection, transaction, BoardUpsertSql, run, achievedAtMicroseconds, submission.Setup, LeaderboardClass.Open, cancellationToken).ConfigureAwait(false);
         }

@@ -7,4 +7,8 @@ namespace Tombrex.Server.Storage;
 /// it is posted to, and the digest of the tape (the driven run's poses), which binds the tape to the
 /// first device that had it verified.
 /// </summary>
-internal sealed record VerifiedSubmission(LeaderboardRow Run, RunSetup Setup, LeaderboardClass Class, string TapeDigest);
+internal sealed record VerifiedSubmission(LeaderboardRow Run, RunSetup Setup, string TapeDigest)
+{
+    /// <summary>The board the run belongs to, from the setup it was driven with.</summary>
+    public LeaderboardClass Class => Setup.IsStock ? LeaderboardClass.Stock : LeaderboardClass.Open;
+}

@@ -76,7 +76,7 @@ public static class TOMBREX_MapContentLoader
     {
         var seconds = (double)medals.Float(field);
         // An hour and more is no race time of a map; it would also be past what a stored time holds.
-        if (!double.IsFinite(seconds) || seconds <= 0d || seconds >= 3600d)
+        if (seconds <= 0d || seconds >= 3600d)
         {
             throw medals.Fail(field, "must be a race time in seconds, above 0 and under an hour");
         }

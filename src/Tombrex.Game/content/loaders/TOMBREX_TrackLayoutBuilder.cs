@@ -30,7 +30,7 @@ public static class TOMBREX_TrackLayoutBuilder
         var count = 0;
         for (var planned = spacing.firstDistance; planned < totalDistance; planned += spacing.spacing)
         {
-            var x = profile.TryFindGap(planned, SingleClearOfGap, out var gap) ? gap.end + SingleClearOfGap : planned;
+            var x = profile.PastGap(planned, SingleClearOfGap);
             if (x >= totalDistance || IsNear(taken, x))
             {
                 continue;

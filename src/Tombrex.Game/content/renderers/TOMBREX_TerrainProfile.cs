@@ -90,6 +90,9 @@ public sealed class TOMBREX_TerrainProfile
     /// </summary>
     public float SurfaceHeightAt(float x) => GroundAt(x, acrossGaps: true);
 
+    /// <summary>x itself, or past the far rim of a gap (by <paramref name="clearance"/>) when x lies in or within that of one.</summary>
+    public float PastGap(float x, float clearance) => TryFindGap(x, clearance, out var gap) ? gap.end + clearance : x;
+
     /// <summary>The gap that x lies over, or within <paramref name="margin"/> metres of; false when none.</summary>
     public bool TryFindGap(float x, float margin, out TOMBREX_TrackFeature gap)
     {
@@ -138,9 +141,6 @@ public sealed class TOMBREX_TerrainProfile
         }
         return points;
     }
-
-    /// <summary>The lowest point of the ground between the start and the far wall, a gap's pit aside.</summary>
-    public float LowestHeight() => mLowestGround;
 
     private void AddFeaturePoints(in TOMBREX_TrackFeature feature, List<float> corners, List<Vector2> points)
     {

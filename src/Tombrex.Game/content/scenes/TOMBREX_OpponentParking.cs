@@ -23,8 +23,7 @@ public static class TOMBREX_OpponentParking
     /// </summary>
     public static float Spot(TOMBREX_TerrainProfile profile, float distance)
     {
-        var x = Descend(profile, distance);
-        return profile.TryFindGap(x, ClearOfGap, out var gap) ? gap.end + ClearOfGap : x;
+        return profile.PastGap(Descend(profile, distance), ClearOfGap);
     }
 
     private static float Descend(TOMBREX_TerrainProfile profile, float distance)

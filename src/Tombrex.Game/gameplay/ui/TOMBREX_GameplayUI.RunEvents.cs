@@ -121,7 +121,7 @@ public sealed partial class TOMBREX_GameplayUI
         if (textAmountGemsClaimed is not null)
         {
             textAmountGemsClaimed.text = layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountGemsClaimed)
-                + Counted(amountGemsClaimed, TOMBREX_Texts.Run_GemsSuffix_One, TOMBREX_Texts.Run_GemsSuffix_Few, layerGems);
+                + TOMBREX_ItemPlural.Pick(amountGemsClaimed, TOMBREX_Texts.Run_GemsSuffix_One, TOMBREX_Texts.Run_GemsSuffix_Few, layerGems);
         }
         if (textAmountCoinsClaimed is not null)
         {
@@ -349,15 +349,7 @@ public sealed partial class TOMBREX_GameplayUI
     }
 
     private string CoinsClaimedText(int amount) => layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount)
-        + Counted(amount, TOMBREX_Texts.Run_CoinsSuffix_One, TOMBREX_Texts.Run_CoinsSuffix_Few, layerCoins);
-
-    // The result's word in the form its count takes ("+ 1 GEM", "+ 5 GEMS"; Russian has a third).
-    private static string Counted(int count, string one, string few, string many) => TOMBREX_ItemPlural.For(count) switch
-    {
-        TOMBREX_ItemPlural.Form.One => one,
-        TOMBREX_ItemPlural.Form.Few => few,
-        _ => many,
-    };
+        + TOMBREX_ItemPlural.Pick(amount, TOMBREX_Texts.Run_CoinsSuffix_One, TOMBREX_Texts.Run_CoinsSuffix_Few, layerCoins);
 
     private static void SwitchOnAnimator(Label label)
     {

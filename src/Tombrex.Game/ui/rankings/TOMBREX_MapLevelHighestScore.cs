@@ -118,11 +118,11 @@ public sealed class TOMBREX_MapLevelHighestScore : Behaviour
         var text = TOMBREX_TextFormat.Of(TOMBREX_Texts.Rankings_Levels, string.Join('/', levels.Select(level => level.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         if (row.refuels > 0)
         {
-            text += TOMBREX_TextFormat.Of(TOMBREX_ItemPlural.For(row.refuels) switch { TOMBREX_ItemPlural.Form.One => TOMBREX_Texts.Rankings_Refuels_One, TOMBREX_ItemPlural.Form.Few => TOMBREX_Texts.Rankings_Refuels_Few, _ => TOMBREX_Texts.Rankings_Refuels_Many }, row.refuels);
+            text += TOMBREX_TextFormat.Of(TOMBREX_ItemPlural.Pick(row.refuels, TOMBREX_Texts.Rankings_Refuels_One, TOMBREX_Texts.Rankings_Refuels_Few, TOMBREX_Texts.Rankings_Refuels_Many), row.refuels);
         }
         if (row.boosts > 0)
         {
-            text += TOMBREX_TextFormat.Of(TOMBREX_ItemPlural.For(row.boosts) switch { TOMBREX_ItemPlural.Form.One => TOMBREX_Texts.Rankings_Boosts_One, TOMBREX_ItemPlural.Form.Few => TOMBREX_Texts.Rankings_Boosts_Few, _ => TOMBREX_Texts.Rankings_Boosts_Many }, row.boosts);
+            text += TOMBREX_TextFormat.Of(TOMBREX_ItemPlural.Pick(row.boosts, TOMBREX_Texts.Rankings_Boosts_One, TOMBREX_Texts.Rankings_Boosts_Few, TOMBREX_Texts.Rankings_Boosts_Many), row.boosts);
         }
         return text;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Ads;
 
 namespace Tombrex.Game.Services;

@@ -52,15 +52,14 @@ internal sealed class StillFrames
         {
             stamp = CanvasSummaryVisitor.Fold(stamp, RuntimeHelpers.GetHashCode(notice));
         }
-        if (Camera.main is { } camera && DrawsWorld())
+        if (Camera.main is { } camera && SceneFrameRenderer.ShownRenderers() is var shown and > 0)
         {
             // Everything in the world moves on game time: stopped, and seen from the same place, it looks the same.
             if (Time.timeScale != 0f)
             {
                 return false;
             }
-            var at = camera.transform.position;
-            stamp = CanvasSummaryVisitor.Fold(stamp, HashCode.Combine(at, camera.transform.rotation, camera.orthographicSize, Time.time));
+            stamp = CanvasSummaryVisitor.Fold(stamp, SceneFrameRenderer.WorldStamp(camera, shown));
         }
         foreach (var pass in (ReadOnlySpan<ScreenPass>)[ScreenPass.Canvas, ScreenPass.Overlay])
         {
@@ -84,18 +83,5 @@ internal sealed class StillFrames
             }
         }
         return true;
-    }
-
-    private static bool DrawsWorld()
-    {
-        var renderers = RenderRegistry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            if (renderers[i] is { visible: true, isActiveAndEnabled: true })
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

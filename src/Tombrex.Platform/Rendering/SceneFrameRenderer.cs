@@ -51,7 +51,7 @@ public static class SceneFrameRenderer
     private static void DrawPausedWorld(Camera camera, IGraphics g)
     {
         var screen = new Rect(0f, 0f, Screen.width, Screen.height);
-        if (g.BeginCachedPicture(sPausedWorld, screen, WorldStamp(camera), opaque: true))
+        if (g.BeginCachedPicture(sPausedWorld, screen, WorldStamp(camera, ShownRenderers()), opaque: true))
         {
             return;
         }
@@ -60,7 +60,8 @@ public static class SceneFrameRenderer
         g.EndCachedPicture();
     }
 
-    private static int WorldStamp(Camera camera)
+    /// <summary>How many of the world's renderers draw now.</summary>
+    internal static int ShownRenderers()
     {
         var shown = 0;
         var renderers = RenderRegistry.Renderers;
@@ -71,6 +72,10 @@ public static class SceneFrameRenderer
                 shown++;
             }
         }
-        return HashCode.Combine(camera.transform.position, camera.transform.rotation, camera.orthographicSize, camera.backgroundColor, Runtime.Time.time, shown);
+        return shown;
     }
+
+    /// <summary>What the stopped world looks like from the camera: the same stamp, the same picture.</summary>
+    internal static int WorldStamp(Camera camera, int shown) =>
+        HashCode.Combine(camera.transform.position, camera.transform.rotation, camera.orthographicSize, camera.backgroundColor, Runtime.Time.time, shown);
 }

@@ -53,14 +53,23 @@ public static partial class BoundedFile
     // where the kind cannot be told: the read then meets what it meets).
     private static string? Describe(string path)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || sNoStatx)
         {
             return null;
         }
         var buffer = new byte[256];
-        if (Statx(AtCurrentFolder, path, 0, StatxType | StatxSize, buffer) != 0)
+        try
         {
-            // Missing or unreadable: the open says which, as it always did.
+            if (Statx(AtCurrentFolder, path, 0, StatxType | StatxSize, buffer) != 0)
+            {
+                // Missing or unreadable: the open says which, as it always did.
+                return null;
+            }
+        }
+        catch (Exception failure) when (failure is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A C library older than statx: the kind cannot be told, and the size limit still holds.
+            sNoStatx = true;
             return null;
         }
         var type = BitConverter.ToUInt16(buffer, ModeOffset) & FileTypeMask;
@@ -75,6 +84,8 @@ public static partial class BoundedFile
             _ => "no regular file",
         };
     }
+
+    private static bool sNoStatx;
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int folder, string path, int flags, uint mask, [Out] byte[] buffer);

@@ -138,6 +138,7 @@ public class Label : Graphic
         if (value.Length == 0)
         {
             overflowedWhenDrawn = false;
+            shrinkWhenDrawn = 1f;
             drawnTextRect = default;
             return;
         }

@@ -1,8 +1,8 @@
 using Tombrex.Desktop.Reporting;
-using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Tombrex.Game;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics.Internal;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics.Internal;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tombrex.Game.Content;
 using Tombrex.Game.Language;
+using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;

@@ -1,6 +1,6 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Language;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Replays;

@@ -1,4 +1,5 @@
 using Tombrex.Game.Language;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI.Ads;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Runtime;

@@ -386,7 +386,7 @@ public sealed class MediationTests
         ads.Manager.ShowRewardAds(() => { });
         ads.Host.Step(30);
 
-        Assert.Same(ads.Overlay.buttonCloseAd!.gameObject, UIObjectFinder.FindVisible(UI.Ads.TOMBREX_HouseAdsOverlayBuilder.BUTTON_CLOSE_AD)?.gameObject);
+        Assert.Same(ads.Overlay.buttonCloseAd!.gameObject, UIObjectFinder.FindVisible(Screens.TOMBREX_HouseAdsOverlayBuilder.BUTTON_CLOSE_AD)?.gameObject);
     }
 
     private static string Rank(AdsNetwork first, AdsNetwork network) => network == first ? "0" : "5";

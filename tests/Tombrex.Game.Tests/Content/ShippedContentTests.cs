@@ -1,5 +1,6 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Core;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Hosting;
 
 namespace Tombrex.Game.Tests.Content;

@@ -1,7 +1,7 @@
 using Tombrex.Game.Controls;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Start;
 using Tombrex.Game.UI;
-using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.UI;
 

@@ -1,5 +1,5 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Controls;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Input;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;

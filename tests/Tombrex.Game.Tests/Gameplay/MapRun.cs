@@ -1,5 +1,5 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;

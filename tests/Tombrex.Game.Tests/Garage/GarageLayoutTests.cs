@@ -1,4 +1,4 @@
-using Tombrex.Game.Progression.Garage;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.UI;
 

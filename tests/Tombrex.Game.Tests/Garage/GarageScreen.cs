@@ -1,6 +1,6 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Garage;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Data;
 using Tombrex.Game.Tests.Popups;

@@ -1,6 +1,7 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Garage;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
@@ -145,7 +146,7 @@ public sealed class GarageScreenTests : IDisposable
         mScreen.Offer(CarUpgradeProperty.Wheel);
         mScreen.Banner.Calls.Clear();
 
-        mScreen.Click(Tombrex.Game.UI.Popups.TOMBREX_PopupPanelBuilder.CLOSE_BUTTON_OBJECT);
+        mScreen.Click(Tombrex.Game.UI.Building.TOMBREX_PopupPanelBuilder.CLOSE_BUTTON_OBJECT);
         mScreen.Host.Step(2);
 
         Assert.False(mScreen.Confirm.gameObject.activeSelf);

@@ -1,5 +1,5 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Progression.Garage;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Popups;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;

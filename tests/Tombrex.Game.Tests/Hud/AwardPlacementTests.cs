@@ -2,6 +2,7 @@ using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.UI;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;

@@ -1,6 +1,6 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.UI;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;

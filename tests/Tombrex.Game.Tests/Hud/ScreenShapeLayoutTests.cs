@@ -1,8 +1,8 @@
-using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.Tests.Shell;
 using Tombrex.Game.UI;
-using Tombrex.Game.UI.Popups;
+using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;

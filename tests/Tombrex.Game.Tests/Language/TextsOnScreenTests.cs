@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Language;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Hud;
 using Tombrex.Game.Tests.Popups;
 using Tombrex.Game.Tests.Start;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Building;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Input;

@@ -1,5 +1,7 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Building;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;

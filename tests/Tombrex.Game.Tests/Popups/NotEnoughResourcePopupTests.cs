@@ -1,3 +1,4 @@
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;

@@ -1,4 +1,4 @@
-using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
 

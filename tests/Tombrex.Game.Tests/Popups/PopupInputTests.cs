@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombrex.Game.Screens;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Content;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;

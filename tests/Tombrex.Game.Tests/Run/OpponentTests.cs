@@ -1,5 +1,6 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;

@@ -1,5 +1,5 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;

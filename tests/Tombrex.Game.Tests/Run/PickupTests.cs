@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;

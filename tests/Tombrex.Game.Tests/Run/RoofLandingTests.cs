@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;

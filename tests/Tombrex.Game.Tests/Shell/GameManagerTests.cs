@@ -1,6 +1,6 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Services;
 using Tombrex.Game.UI.Start;

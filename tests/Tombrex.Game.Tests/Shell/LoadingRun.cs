@@ -1,5 +1,5 @@
 using System.Collections;
-using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;

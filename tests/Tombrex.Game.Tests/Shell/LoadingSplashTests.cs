@@ -1,4 +1,4 @@
-using Tombrex.Game.Content;
+using Tombrex.Game.Screens;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
 using Tombrex.Platform.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;

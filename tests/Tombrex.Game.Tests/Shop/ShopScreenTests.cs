@@ -1,6 +1,6 @@
-using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Shop;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Tests.Popups;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;

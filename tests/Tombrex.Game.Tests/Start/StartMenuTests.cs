@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Tombrex.Game.Content;
 using Tombrex.Game.Data;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Input;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Unlocking;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Tombrex.Game.Content;
 using Tombrex.Game.Controls;
 using Tombrex.Game.Language;
+using Tombrex.Game.Screens;
+using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 

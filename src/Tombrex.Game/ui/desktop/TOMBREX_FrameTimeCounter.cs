@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tombrex.Game.Content;
+using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;

@@ -1,3 +1,4 @@
+using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 

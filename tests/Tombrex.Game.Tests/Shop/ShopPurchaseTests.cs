@@ -107,4 +107,37 @@ public sealed class ShopPurchaseTests : IDisposable
 
     private void Register(TOMBREX_ChestPackage chest) =>
         mContext.Shop.AddElementToDicPackages(chest.packageName, new(chest.chests.ToDictionary(s => s.itemWillBeClaimed, s => s.amountItem)));
+
+    [Theory]
+    [InlineData(Item.COIN, true)]
+    [InlineData(Item.COIN, false)]
+    [InlineData(Item.GEM, true)]
+    [InlineData(Item.GEM, false)]
+    [InlineData(Item.GEAR, true)]
+    [InlineData(Item.GEAR, false)]
+    public void A_change_of_items_the_store_refuses_leaves_the_balances_as_they_were(Item item, bool isIncrease)
+    {
+        mContext.Give(coins: 500, gems: 40, gear: 3);
+        mContext.Store.FailsTransactions = true;
+        using var log = new LogCapture();
+        mContext.Shop.UpdateItemsAfterBought(item, 2, isIncrease);
+        Assert.Equal((500, 40, 3), mContext.Stored());
+        Assert.Equal((500, 40, 3), (mContext.Save.AmountCoin, mContext.Save.AmountGem, mContext.Save.AmountGearItem));
+        Assert.Equal(0, mContext.Refreshes);
+    }
+
+    [Theory]
+    [InlineData(Item.COIN, 500, TOMBREX_PurchaseResult.Bought, 0)]
+    [InlineData(Item.COIN, 501, TOMBREX_PurchaseResult.NotEnough, 500)]
+    [InlineData(Item.GEAR, 3, TOMBREX_PurchaseResult.Bought, 0)]
+    [InlineData(Item.GEAR, 0, TOMBREX_PurchaseResult.NotForSale, 3)]
+    [InlineData(Item.FUEL, 1, TOMBREX_PurchaseResult.NotForSale, 0)]
+    public void Items_are_taken_whole_in_one_transaction_and_never_below_nothing(Item item, int amount, TOMBREX_PurchaseResult expected, int left)
+    {
+        mContext.Give(coins: 500, gear: 3);
+        Assert.Equal(expected, TOMBREX_StoreTransaction.Take(mContext.Save, item, amount));
+        var (coins, _, gear) = mContext.Stored();
+        Assert.Equal(left, item switch { Item.COIN => coins, Item.GEAR => gear, _ => 0 });
+        Assert.Equal((coins, gear), (mContext.Save.AmountCoin, mContext.Save.AmountGearItem));
+    }
 }

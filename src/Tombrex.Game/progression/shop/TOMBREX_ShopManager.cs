@@ -32,8 +32,9 @@ public sealed partial class TOMBREX_ShopManager : Behaviour
     public void UpdateUIAfterBought() => OnUpdateUIAfterBought?.Invoke();
 
     /// <summary>
-    /// Adds or takes an item through the store, then refreshes. A negative value is refused (it would
-    /// turn an addition into a subtraction), and so is a change past a 32-bit balance.
+    /// Adds or takes an item in one store transaction, then refreshes. A negative value is refused (it
+    /// would turn an addition into a subtraction), and so are a change past a 32-bit balance and
+    /// taking more than the balance holds.
     /// </summary>
     public void UpdateItemsAfterBought(Item item, int valueUpdate, bool isIncrease)
     {
@@ -47,15 +48,13 @@ public sealed partial class TOMBREX_ShopManager : Behaviour
             Log.Warning($"A change of {item} by {valueUpdate} was refused: amounts are never negative.");
             return;
         }
-        if (isIncrease)
+        var result = isIncrease
+            ? TOMBREX_StoreTransaction.Apply(store, null, 0f, [new TOMBREX_Goods(item, valueUpdate)])
+            : TOMBREX_StoreTransaction.Take(store, item, valueUpdate);
+        if (result == TOMBREX_PurchaseResult.Bought)
         {
-            TOMBREX_StoreTransaction.Apply(store, null, 0f, [new TOMBREX_Goods(item, valueUpdate)]);
+            UpdateUIAfterBought();
         }
-        else
-        {
-            store.UpdateItems(item, valueUpdate, false);
-        }
-        UpdateUIAfterBought();
     }
 
     /// <summary>Registers what a package delivers; the first registration of a package wins.</summary>

@@ -71,6 +71,36 @@ public static class TOMBREX_StoreTransaction
             Log.Warning("A purchase was refused: the goods would take a balance past its largest value.");
             return TOMBREX_PurchaseResult.NotForSale;
         }
+        return Commit(store, coins, gems, gear, removesAds, bookkeeping);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> coins, gems or gear boosters in one store transaction. Refused
+    /// when the amount is not positive, the item is not one the store counts, or the balance holds less.
+    /// </summary>
+    public static TOMBREX_PurchaseResult Take(TOMBREX_SaveAndLoadData store, Item item, int amount)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (amount <= 0 || item is not (Item.COIN or Item.GEM or Item.GEAR))
+        {
+            return TOMBREX_PurchaseResult.NotForSale;
+        }
+        var balance = item switch
+        {
+            Item.COIN => store.AmountCoin,
+            Item.GEM => store.AmountGem,
+            _ => store.AmountGearItem,
+        };
+        if (amount > balance)
+        {
+            return TOMBREX_PurchaseResult.NotEnough;
+        }
+        long Less(Item counted, int held) => counted == item ? (long)held - amount : held;
+        return Commit(store, Less(Item.COIN, store.AmountCoin), Less(Item.GEM, store.AmountGem), Less(Item.GEAR, store.AmountGearItem), removesAds: false, bookkeeping: null);
+    }
+
+    private static TOMBREX_PurchaseResult Commit(TOMBREX_SaveAndLoadData store, long coins, long gems, long gear, bool removesAds, Action? bookkeeping)
+    {
         var claimedBefore = (store.ClaimedRewardLastDay, store.DailyRewardLastDay, store.CurrentDailyRewardDay, store.DistanceDailyRewardTime);
         var kept = Preferences.WriteAtomically(() =>
         {

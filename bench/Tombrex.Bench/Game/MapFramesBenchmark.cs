@@ -26,6 +26,7 @@ internal sealed class MapFramesBenchmark : IBenchmark
     private const double TargetP50Milliseconds = 0.15;
     private const double TargetP99Milliseconds = 0.5;
     private const double TargetWriteP99Milliseconds = 2.0;
+    private const double TargetBytesPerWrite = 100;
     private const int FramesPerSecond = 60;
     private const float DefaultSeconds = 30f;
     private const float WarmupSeconds = 8f;
@@ -187,9 +188,10 @@ internal sealed class MapFramesBenchmark : IBenchmark
         var bytesPerWrite = writes.Count == 0 ? 0 : storeBytes / writes.Count;
         Console.WriteLine(FormattableString.Invariant($"slowest map: {slowest.Map} (p99 {slowest.P99:F3} ms, p50 {slowest.P50:F3} ms)"));
         Console.WriteLine(FormattableString.Invariant($"store writes of pickups: {writes.Count}, median {writeMedian:F3} ms, p99 {writeP99:F3} ms, {bytesPerWrite:F0} B allocated a write"));
-        var pass = worstP50 <= TargetP50Milliseconds && worstP99 <= TargetP99Milliseconds && worstQuietBytes == 0 && writeP99 <= TargetWriteP99Milliseconds;
+        var pass = worstP50 <= TargetP50Milliseconds && worstP99 <= TargetP99Milliseconds && worstQuietBytes == 0 && writeP99 <= TargetWriteP99Milliseconds
+            && bytesPerWrite <= TargetBytesPerWrite;
         Console.WriteLine(FormattableString.Invariant(
-            $"targets: p50 <= {TargetP50Milliseconds} ms (worst {worstP50:F3}), p99 <= {TargetP99Milliseconds} ms (worst {worstP99:F3}), 0 B on frames without a store write (worst {worstQuietBytes:F1}), write p99 <= {TargetWriteP99Milliseconds} ms ({writeP99:F3}): {(pass ? "PASS" : "FAIL")}"));
+            $"targets: p50 <= {TargetP50Milliseconds} ms (worst {worstP50:F3}), p99 <= {TargetP99Milliseconds} ms (worst {worstP99:F3}), 0 B on frames without a store write (worst {worstQuietBytes:F1}), write p99 <= {TargetWriteP99Milliseconds} ms ({writeP99:F3}), <= {TargetBytesPerWrite} B a write ({bytesPerWrite:F0}): {(pass ? "PASS" : "FAIL")}"));
         return pass ? 0 : 1;
     }
 }

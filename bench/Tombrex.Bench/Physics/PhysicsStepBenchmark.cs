@@ -55,9 +55,9 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             }
         }
         var inv = CultureInfo.InvariantCulture;
-        var median = RunSideBySide(steps);
-        var met = median <= TargetMedianMicroseconds;
-        Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: target median <= {TargetMedianMicroseconds} µs: {(met ? "met" : "missed")}"));
+        var (median, bytesPerStep) = RunSideBySide(steps);
+        var met = median <= TargetMedianMicroseconds && bytesPerStep == 0;
+        Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: target median <= {TargetMedianMicroseconds} µs and 0 B a step: {(met ? "met" : "missed")}"));
         if (mapSeconds > 0f)
         {
             var worst = MapPhysicsSteps.Run(mapSeconds);
@@ -67,8 +67,8 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         return met ? 0 : 1;
     }
 
-    /// <summary>The four cars driving side by side; prints the figures and returns the median step in µs.</summary>
-    private static double RunSideBySide(int steps)
+    /// <summary>The four cars driving side by side; prints the figures and returns the median step in µs and the bytes a step allocated.</summary>
+    private static (double Median, double BytesPerStep) RunSideBySide(int steps)
     {
         var warmupStart = Stopwatch.GetTimestamp();
         var warmupRaces = 0;
@@ -112,7 +112,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         Console.WriteLine(string.Create(inv, $"physics-step: {world.BodyCount} bodies; player car at x = {player.position.X:F1} m after {(SettleSteps + steps) * fixedStep:F0} s of game time; {warmupRaces} warm-up races"));
         Console.WriteLine(string.Create(inv, $"physics-step: where a step goes (medians, µs): contacts (narrow phase, contact reports) {Median(contacts):F1}, solve (islands, broad phase) {Median(solve):F1}, continuous collision {Median(continuous):F1}; the library's step {Median(library):F1}, ours (gravity, pose copies, triggers) {median - Median(library):F1}"));
         Console.WriteLine(string.Create(inv, $"physics-step: allocation-free: {(bytesPerStep == 0 ? "yes" : "no")}"));
-        return median;
+        return (median, bytesPerStep);
     }
 
     private static double ToMicroseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;

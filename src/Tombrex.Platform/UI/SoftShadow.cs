@@ -49,24 +49,6 @@ internal static class SoftShadow
         g.FillTriangleStrip(sStrip.AsSpan(0, count), sColors.AsSpan(0, count));
     }
 
-    /// <summary>The corners of a rounded rectangle in order, the same number of points for any radius (a zero radius repeats each corner).</summary>
-    private static void Outline(Rect rect, float radius, Vector2[] output)
-    {
-        var count = 0;
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var centre = corner switch
-            {
-                0 => new Vector2(rect.xMax - radius, rect.yMax - radius),
-                1 => new Vector2(rect.xMin + radius, rect.yMax - radius),
-                2 => new Vector2(rect.xMin + radius, rect.yMin + radius),
-                _ => new Vector2(rect.xMax - radius, rect.yMin + radius),
-            };
-            for (var i = 0; i <= CornerSegments; i++)
-            {
-                var (sin, cos) = MathF.SinCos((corner + ((float)i / CornerSegments)) * (MathF.PI * 0.5f));
-                output[count++] = centre + new Vector2(cos * radius, sin * radius);
-            }
-        }
-    }
+    // A zero radius repeats each corner.
+    private static void Outline(Rect rect, float radius, Vector2[] output) => RoundedShapes.Outline(rect, radius, CornerSegments, output);
 }

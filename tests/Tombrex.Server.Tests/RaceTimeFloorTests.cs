@@ -1,22 +1,20 @@
 using System.Net;
-using System.Text.Json;
 using Tombrex.Server.Leaderboards;
 
 namespace Tombrex.Server.Tests;
 
 public sealed class RaceTimeFloorTests(TempFolder temp) : IClassFixture<TempFolder>
 {
-    private static readonly string ContentFolder = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Tombrex.Game", "content"));
-
     [Fact]
     public void The_server_knows_the_distances_of_the_maps_and_the_top_speed_of_the_fastest_car_the_game_ships()
     {
-        var distances = Enumerable.Range(0, 10)
-            .Select(map => ReadJson(Path.Combine(ContentFolder, "maps", $"map_{map}.json")).GetProperty("totalDistanceForCurrentMap").GetInt32());
-        var fastest = Directory.EnumerateFiles(Path.Combine(ContentFolder, "cars"), "car_*.json")
-            .Max(car => ReadJson(car).GetProperty("listUpgradeSpeedIndex").EnumerateArray().Max(speed => speed.GetInt32()));
+        var distances = Enumerable.Range(0, ShippedSource.MapCount)
+            .Select(map => ShippedSource.ReadJson(Path.Combine(ShippedSource.ContentFolder, "maps", $"map_{map}.json")).GetProperty("totalDistanceForCurrentMap").GetInt32());
+        var fastest = Directory.EnumerateFiles(Path.Combine(ShippedSource.ContentFolder, "cars"), "car_*.json")
+            .Max(car => ShippedSource.ReadJson(car).GetProperty("listUpgradeSpeedIndex").EnumerateArray().Max(speed => speed.GetInt32()));
 
         Assert.Equal(distances, RaceTimeFloor.MapDistances);
+        Assert.Equal(ShippedSource.MapCount, LeaderboardRules.MapCount);
         Assert.Equal(RaceTimeFloor.FastestTopSpeed, fastest);
     }
 
@@ -35,11 +33,5 @@ public sealed class RaceTimeFloorTests(TempFolder temp) : IClassFixture<TempFold
         Assert.Equal(HttpStatusCode.BadRequest, tooFast.StatusCode);
         Assert.Equal(HttpStatusCode.OK, atFloor.StatusCode);
         Assert.Equal([new ServerUnderTest.Row(map, "quick", "Quick", floor)], await server.GetRowsAsync());
-    }
-
-    private static JsonElement ReadJson(string file)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllText(file));
-        return document.RootElement.Clone();
     }
 }

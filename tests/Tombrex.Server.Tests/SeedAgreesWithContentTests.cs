@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tombrex.Server.Tests;
 
 /// <summary>
@@ -9,19 +7,17 @@ namespace Tombrex.Server.Tests;
 /// </summary>
 public sealed class SeedAgreesWithContentTests
 {
-    private static readonly string Source = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", ".."));
-
     [Fact]
     public void The_seeded_map_data_carries_the_content_s_rewards_fuel_prices_and_unlock_prices()
     {
-        var seed = ReadJson(Path.Combine(Source, "src", "Tombrex.Server", "seed", "mapConfigs.json"));
-        var unlockPrices = ReadJson(Path.Combine(Source, "src", "Tombrex.Game", "content", "progression", "map_unlock_prices.json"))
+        var seed = ShippedSource.ReadJson(Path.Combine(ShippedSource.SeedFolder, "mapConfigs.json"));
+        var unlockPrices = ShippedSource.ReadJson(Path.Combine(ShippedSource.ContentFolder, "progression", "map_unlock_prices.json"))
             .GetProperty("arrayConfigsToUnLockMapLevel").EnumerateArray()
             .ToDictionary(entry => entry.GetProperty("mapLevel").GetString()!, entry => entry.GetProperty("amountCoinsToUnLock").GetInt32());
-        Assert.Equal(10, seed.GetArrayLength());
-        for (var map = 0; map < 10; map++)
+        Assert.Equal(ShippedSource.MapCount, seed.GetArrayLength());
+        for (var map = 0; map < ShippedSource.MapCount; map++)
         {
-            var content = ReadJson(Path.Combine(Source, "src", "Tombrex.Game", "content", "maps", $"map_{map}.json"));
+            var content = ShippedSource.ReadJson(Path.Combine(ShippedSource.ContentFolder, "maps", $"map_{map}.json"));
             var cloud = seed[map];
             (string Cloud, string Content)[] pairs =
             [
@@ -45,8 +41,8 @@ public sealed class SeedAgreesWithContentTests
     [Fact]
     public void The_seeded_shop_sells_what_the_shipped_catalogue_sells_at_its_prices()
     {
-        var seed = ReadJson(Path.Combine(Source, "src", "Tombrex.Server", "seed", "shopPackages.json"));
-        var catalogue = ReadJson(Path.Combine(Source, "src", "Tombrex.Game", "content", "shop", "catalogue.json"));
+        var seed = ShippedSource.ReadJson(Path.Combine(ShippedSource.SeedFolder, "shopPackages.json"));
+        var catalogue = ShippedSource.ReadJson(Path.Combine(ShippedSource.ContentFolder, "shop", "catalogue.json"));
         var seeded = seed.GetProperty("packages").EnumerateArray().ToDictionary(p => p.GetProperty("packageName").GetString()!);
         var removeAds = seed.GetProperty("removeAds");
         foreach (var offer in catalogue.GetProperty("packages").EnumerateArray())
@@ -75,9 +71,10 @@ public sealed class SeedAgreesWithContentTests
         }
     }
 
-    private static JsonElement ReadJson(string file)
+    [Fact]
+    public void The_seed_holds_one_leaderboard_list_for_each_map()
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        return document.RootElement.Clone();
+        var lists = ShippedSource.ReadJson(Path.Combine(ShippedSource.SeedFolder, "leaderBoards.json"));
+        Assert.Equal(ShippedSource.MapCount, lists.GetArrayLength());
     }
 }

@@ -52,7 +52,8 @@ internal static class LeaderboardForm
     {
         errors = new Dictionary<string, string[]>(StringComparer.Ordinal);
         var map = ReadWholeNumber(form, "map", errors);
-        if (map is not null and (< 0 or >= LeaderboardRules.MapCount))
+        var isMap = map is { } index && index >= 0 && index < LeaderboardRules.MapCount;
+        if (map is not null && !isMap)
         {
             errors["map"] = [$"The map must be 0 to {LeaderboardRules.MapCount - 1}."];
         }
@@ -72,7 +73,7 @@ internal static class LeaderboardForm
         {
             errors["race_time"] = [$"The time must be a whole number of seconds from 1 to {LeaderboardRules.MaxRaceTimeSeconds}."];
         }
-        else if (raceTime is not null && map is >= 0 and < LeaderboardRules.MapCount && raceTime < RaceTimeFloor.MinimumSeconds(map.Value))
+        else if (raceTime is not null && isMap && raceTime < RaceTimeFloor.MinimumSeconds(map!.Value))
         {
             errors["race_time"] = [$"No car can finish map {map} in under {RaceTimeFloor.MinimumSeconds(map.Value)} s."];
         }

@@ -3,8 +3,8 @@ namespace Tombrex.Server.Leaderboards;
 /// <summary>The limits a posted run must respect, the same the game checks before it posts.</summary>
 internal static class LeaderboardRules
 {
-    /// <summary>Maps 0 to 9.</summary>
-    public const int MapCount = 10;
+    /// <summary>Maps 0 to MapCount - 1: one for each distance the server knows.</summary>
+    public static int MapCount => RaceTimeFloor.MapDistances.Length;
 
     public const int MaxIdentifierLength = 100;
 

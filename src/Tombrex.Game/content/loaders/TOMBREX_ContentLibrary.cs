@@ -4,19 +4,22 @@ namespace Tombrex.Game.Content;
 
 /// <summary>
 /// The shipped content, read once and kept: the physics materials, the ten cars with their upgrade
-/// prices and the ten maps.
+/// prices and the maps (as many as the content's map files, see <see cref="TOMBREX_MapFiles"/>).
 /// A broken file fails the first read with a <see cref="TOMBREX_ContentException"/> naming it.
 /// Main thread.
 /// </summary>
 public static class TOMBREX_ContentLibrary
 {
     public const int CAR_COUNT = 10;
-    public const int MAP_COUNT = 10;
 
+    private static int? sMapCount;
     private static TOMBREX_PhysicsMaterials? sMaterials;
     private static readonly TOMBREX_CarContent?[] sCars = new TOMBREX_CarContent?[CAR_COUNT];
-    private static readonly TOMBREX_MapContent?[] sMaps = new TOMBREX_MapContent?[MAP_COUNT];
+    private static TOMBREX_MapContent?[]? sMaps;
     private static readonly TOMBREX_UpgradeCarPriceConfigurations?[] sUpgradePrices = new TOMBREX_UpgradeCarPriceConfigurations?[CAR_COUNT];
+
+    /// <summary>The number of maps: the map files of the content folder, counted on first use.</summary>
+    public static int MAP_COUNT => sMapCount ??= TOMBREX_MapFiles.Count();
 
     public static TOMBREX_PhysicsMaterials Materials => sMaterials ??= TOMBREX_PhysicsMaterials.Load();
 
@@ -36,6 +39,7 @@ public static class TOMBREX_ContentLibrary
     public static TOMBREX_MapContent Map(int index)
     {
         RequireIndex(index, MAP_COUNT);
+        sMaps ??= new TOMBREX_MapContent?[MAP_COUNT];
         return sMaps[index] ??= TOMBREX_MapContentLoader.Load(index, Materials);
     }
 
@@ -58,7 +62,8 @@ public static class TOMBREX_ContentLibrary
     {
         sMaterials = null;
         Array.Clear(sCars);
-        Array.Clear(sMaps);
+        sMapCount = null;
+        sMaps = null;
         Array.Clear(sUpgradePrices);
         Progression.Unlocking.TOMBREX_MapOrder.Clear();
     }

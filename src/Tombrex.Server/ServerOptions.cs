@@ -70,6 +70,15 @@ public sealed class ServerOptions
     /// <summary>Largest accepted verified-run form body (the four fields and the replay) in bytes.</summary>
     public int MaxReplayFormBytes { get; set; } = 128 * 1024;
 
+    /// <summary>Largest accepted track upload body (the track, its finishing replay and the fields) in bytes.</summary>
+    public int MaxTrackFormBytes { get; set; } = 384 * 1024;
+
+    /// <summary>Largest track file a player may share, in bytes of its UTF-8 text; checked before the game's program sees it.</summary>
+    public int MaxTrackBytes { get; set; } = 64 * 1024;
+
+    /// <summary>Shared tracks in one page of the list at most (a client may ask for fewer).</summary>
+    public int TracksPerPage { get; set; } = 20;
+
     /// <summary>Remote-configuration template file; none means the shipped defaults are served.</summary>
     public string? RemoteConfigTemplateFile { get; set; }
 
@@ -127,6 +136,9 @@ public sealed class ServerOptions
         }
         RequireRange(nameof(ReplayVerifierIdleSeconds), ReplayVerifierIdleSeconds, 1, 86_400);
         RequireRange(nameof(MaxReplayFormBytes), MaxReplayFormBytes, 1024, 16 * 1024 * 1024);
+        RequireRange(nameof(MaxTrackFormBytes), MaxTrackFormBytes, 1024, 64 * 1024 * 1024);
+        RequireRange(nameof(MaxTrackBytes), MaxTrackBytes, 1024, MaxTrackFormBytes);
+        RequireRange(nameof(TracksPerPage), TracksPerPage, 1, 500);
         if (!string.IsNullOrEmpty(PublicBaseUrl) && !Uri.TryCreate(PublicBaseUrl, UriKind.Absolute, out _))
         {
             throw new InvalidOperationException($"Server setting PublicBaseUrl must be an absolute address, got '{PublicBaseUrl}'.");

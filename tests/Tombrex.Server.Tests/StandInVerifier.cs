@@ -9,7 +9,9 @@ namespace Tombrex.Server.Tests;
 /// Served one at a time (<c>--verify-replay FILE</c>, where "hang" sleeps a minute) and, unless made as an older program without
 /// it, kept running (<c>--verify-replays</c>), where a replay of "hang", "die", "garbage" or
 /// "other-id" makes it misbehave that way and "slow" takes a while, noting how many ran at once.
-/// Each kept stand-in writes its process id to the file "workers" beside it.
+/// Each kept stand-in writes its process id to the file "workers" beside it. A replay driven on a
+/// track (test tracks are plain words, such as a digest) has each "TRACK" of its answer replaced by
+/// the track's text, so that a test can tell which track the server sent.
 /// </summary>
 internal static class StandInVerifier
 {
@@ -21,13 +23,22 @@ internal static class StandInVerifier
         + refuels.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"boosts\":" + boosts.ToString(System.Globalization.CultureInfo.InvariantCulture)
         + ",\"poses\":\"" + poses + "\"}";
 
+    /// <summary>
+    /// The answer of a won run on the track it is driven on (its digest is the track's text), in
+    /// <paramref name="finishStep"/> steps of 0.02 s, driven with a stock car; <paramref name="poses"/> tells runs apart.
+    /// </summary>
+    public static string WonOnTrack(int finishStep, string poses, string upgrades = "0,0,0,0", string track = "TRACK") =>
+        "{\"map\":0,\"victory\":true,\"finishStep\":" + finishStep.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + ",\"upgrades\":[" + upgrades + "],\"refuels\":0,\"boosts\":0,\"poses\":\"" + poses
+        + "\",\"track\":{\"digest\":\"" + track + "\",\"name\":\"Back Hills\",\"length\":420}}";
+
     private const string OneAtATime = """
         #!/bin/sh
         here=$(dirname "$0")
         if [ "$1" = "--verify-replay" ]; then
           if grep -q '^hang$' "$2"; then sleep 60; fi
           if grep -q '^error: ' "$2"; then cat "$2" >&2; exit 3; fi
-          cat "$2"
+          if [ "$3" = "--track" ]; then sed "s/TRACK/$(cat "$4")/g" "$2"; else cat "$2"; fi
           exit 0
         fi
 
@@ -39,7 +50,8 @@ internal static class StandInVerifier
         echo '{"ready":true,"build":"stand-in"}'
         while IFS= read -r line; do
           id=$(printf '%s\n' "$line" | sed 's/^{"id":\([0-9]*\),.*/\1/')
-          replay=$(printf '%s\n' "$line" | sed 's/^{"id":[0-9]*,"replay":"\(.*\)"}$/\1/; s/\\"/"/g')
+          track=$(printf '%s\n' "$line" | sed -n 's/.*,"track":"\([^"]*\)"}$/\1/p')
+          replay=$(printf '%s\n' "$line" | sed 's/,"track":"[^"]*"}$/}/; s/^{"id":[0-9]*,"replay":"\(.*\)"}$/\1/; s/\\"/"/g; s/TRACK/'"$track"'/g')
           case "$replay" in
             error:*) printf '{"id":%s,"refused":"%s"}\n' "$id" "${replay#error: }" ;;
             hang) sleep 60 ;;

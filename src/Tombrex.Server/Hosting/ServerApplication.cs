@@ -5,6 +5,7 @@ using Tombrex.Server.Http;
 using Tombrex.Server.Leaderboards;
 using Tombrex.Server.RemoteConfig;
 using Tombrex.Server.Storage;
+using Tombrex.Server.Tracks;
 
 namespace Tombrex.Server.Hosting;
 
@@ -26,7 +27,7 @@ internal static partial class ServerApplication
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = Math.Max(Math.Max(options.MaxFormBytes, options.MaxJsonBytes), options.MaxReplayFormBytes);
+            kestrel.Limits.MaxRequestBodySize = new[] { options.MaxFormBytes, options.MaxJsonBytes, options.MaxReplayFormBytes, options.MaxTrackFormBytes }.Max();
             kestrel.Limits.MaxRequestLineSize = ClientFaults.KestrelTargetLength;
             kestrel.Limits.MaxRequestHeadersTotalSize = ClientFaults.KestrelHeaderBytes;
         });
@@ -64,6 +65,7 @@ internal static partial class ServerApplication
         app.UseDatabaseOutageAnswers();
         LeaderboardEndpoints.Map(app);
         VerifiedRunEndpoint.Map(app);
+        TrackEndpoints.Map(app);
         RemoteConfigEndpoints.Map(app);
         CloudDataEndpoints.Map(app);
         AnalyticsEndpoints.Map(app);

@@ -17,6 +17,19 @@ internal static class Problems
             title: "Request body too large.",
             detail: $"The body may hold at most {limit} bytes.");
 
+    /// <summary>A field of the body over its own limit, checked before anything else looks at it.</summary>
+    public static IResult FieldTooLarge(string field, long limit, long size) =>
+        Results.Problem(
+            statusCode: StatusCodes.Status413PayloadTooLarge,
+            title: "Request body too large.",
+            detail: $"The field '{field}' may hold at most {limit} bytes; it holds {size}.");
+
+    public static IResult NotFound(string detail) =>
+        Results.Problem(
+            statusCode: StatusCodes.Status404NotFound,
+            title: "Not found.",
+            detail: detail);
+
     public static IResult Forbidden(string detail) =>
         Results.Problem(
             statusCode: StatusCodes.Status403Forbidden,

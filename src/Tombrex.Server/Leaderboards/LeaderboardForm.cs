@@ -57,17 +57,8 @@ internal static class LeaderboardForm
         {
             errors["map"] = [$"The map must be 0 to {LeaderboardRules.MapCount - 1}."];
         }
-        var uuid = ReadSingle(form, "uuid", errors);
-        if (uuid is not null && !LeaderboardRules.IsSafeIdentifier(uuid))
-        {
-            errors["uuid"] = [$"The identifier must be 1 to {LeaderboardRules.MaxIdentifierLength} letters, digits, '-', '_' or '.'."];
-        }
-        var name = ReadSingle(form, "full_name", errors);
-        // U+FFFD stands for bytes of a multipart field that were no UTF-8: the name was not sent as text.
-        if (name is not null && (!LeaderboardRules.IsValidName(name) || name.Contains('\uFFFD', StringComparison.Ordinal)))
-        {
-            errors["full_name"] = [$"The name must be {LeaderboardRules.MinNameLength} to {LeaderboardRules.MaxNameLength} characters, not blank, without '|', '\\' or invisible or direction-changing characters."];
-        }
+        var uuid = ReadIdentifier(form, errors);
+        var name = ReadName(form, "full_name", errors);
         var raceTime = ReadWholeNumber(form, "race_time", errors);
         if (raceTime is not null and (<= 0 or > LeaderboardRules.MaxRaceTimeSeconds))
         {
@@ -80,7 +71,33 @@ internal static class LeaderboardForm
         return errors.Count == 0 ? new LeaderboardRow(map!.Value, uuid!, name!, raceTime!.Value) : null;
     }
 
-    private static string? ReadSingle(IFormCollection form, string field, Dictionary<string, string[]> errors)
+    /// <summary>The device identifier of field "uuid", or null with the reason in <paramref name="errors"/>.</summary>
+    public static string? ReadIdentifier(IFormCollection form, Dictionary<string, string[]> errors)
+    {
+        var uuid = ReadSingle(form, "uuid", errors);
+        if (uuid is not null && !LeaderboardRules.IsSafeIdentifier(uuid))
+        {
+            errors["uuid"] = [$"The identifier must be 1 to {LeaderboardRules.MaxIdentifierLength} letters, digits, '-', '_' or '.'."];
+            return null;
+        }
+        return uuid;
+    }
+
+    /// <summary>A player's name of <paramref name="field"/>, held to the names' rules, or null with the reason in <paramref name="errors"/>.</summary>
+    public static string? ReadName(IFormCollection form, string field, Dictionary<string, string[]> errors)
+    {
+        var name = ReadSingle(form, field, errors);
+        // U+FFFD stands for bytes of a multipart field that were no UTF-8: the name was not sent as text.
+        if (name is not null && (!LeaderboardRules.IsValidName(name) || name.Contains('\uFFFD', StringComparison.Ordinal)))
+        {
+            errors[field] = [$"The name must be {LeaderboardRules.MinNameLength} to {LeaderboardRules.MaxNameLength} characters, not blank, without '|', '\\' or invisible or direction-changing characters."];
+            return null;
+        }
+        return name;
+    }
+
+    /// <summary>The one value of <paramref name="field"/>, or null with the reason in <paramref name="errors"/>.</summary>
+    public static string? ReadSingle(IFormCollection form, string field, Dictionary<string, string[]> errors)
     {
         if (!form.TryGetValue(field, out StringValues values) || values.Count == 0)
         {

@@ -51,14 +51,7 @@ internal static class LeaderboardJson
                 if (board is { } boardClass && row.Setup is { } setup)
                 {
                     writer.WriteString("board", boardClass.Name());
-                    writer.WriteStartArray("upgrades");
-                    foreach (var level in setup.Upgrades)
-                    {
-                        writer.WriteNumberValue(level);
-                    }
-                    writer.WriteEndArray();
-                    writer.WriteNumber("refuels", setup.Refuels);
-                    writer.WriteNumber("boosts", setup.Boosts);
+                    WriteSetup(writer, setup);
                 }
                 writer.WriteEndObject();
             }
@@ -69,6 +62,19 @@ internal static class LeaderboardJson
             writer.WriteEndArray();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>A verified row's setup: "upgrades" (the levels of fuel, tyres, gear and engine), "refuels" and "boosts".</summary>
+    public static void WriteSetup(Utf8JsonWriter writer, RunSetup setup)
+    {
+        writer.WriteStartArray("upgrades");
+        foreach (var level in setup.Upgrades)
+        {
+            writer.WriteNumberValue(level);
+        }
+        writer.WriteEndArray();
+        writer.WriteNumber("refuels", setup.Refuels);
+        writer.WriteNumber("boosts", setup.Boosts);
     }
 
     private static string PublicIdOf(string uuid)

@@ -5,28 +5,42 @@ namespace Tombrex.Server.Leaderboards;
 /// <summary>
 /// Verifies one replay in a process of the game's program of its own: the replay is written to a
 /// temporary file with a generated name, <c>PROGRAM --verify-replay FILE</c> drives it without a
-/// window and prints one JSON line, and the file is removed. A program that fails, is too slow or
-/// prints nothing readable gives a refusal with the reason.
+/// window and prints one JSON line, and the file is removed. A replay of a player's track has the
+/// track written beside it and named with <c>--track TRACK-FILE</c>. A program that fails, is too slow
+/// or prints nothing readable gives a refusal with the reason.
 /// </summary>
 internal static class OneShotReplayVerifier
 {
-    public static async Task<ReplayVerdict> VerifyAsync(ServerOptions options, string replay, CancellationToken cancellationToken)
+    public static async Task<ReplayVerdict> VerifyAsync(ServerOptions options, string replay, string? track, CancellationToken cancellationToken)
     {
-        var file = Path.Combine(Path.GetTempPath(), "tombrex-verify-" + Guid.NewGuid().ToString("N") + ".json");
+        var file = TemporaryFile();
+        var trackFile = track is null ? null : TemporaryFile();
         try
         {
             await File.WriteAllTextAsync(file, replay, cancellationToken).ConfigureAwait(false);
-            return await RunAsync(options, file, cancellationToken).ConfigureAwait(false);
+            string[] arguments = ["--verify-replay", file];
+            if (trackFile is not null)
+            {
+                await File.WriteAllTextAsync(trackFile, track, cancellationToken).ConfigureAwait(false);
+                arguments = [.. arguments, "--track", trackFile];
+            }
+            return await RunAsync(options, arguments, cancellationToken).ConfigureAwait(false);
         }
         finally
         {
             File.Delete(file);
+            if (trackFile is not null)
+            {
+                File.Delete(trackFile);
+            }
         }
     }
 
-    private static async Task<ReplayVerdict> RunAsync(ServerOptions options, string file, CancellationToken cancellationToken)
+    private static string TemporaryFile() => Path.Combine(Path.GetTempPath(), "tombrex-verify-" + Guid.NewGuid().ToString("N") + ".json");
+
+    private static async Task<ReplayVerdict> RunAsync(ServerOptions options, string[] arguments, CancellationToken cancellationToken)
     {
-        var start = ReplayVerifierProgram.StartInfo(options.ReplayVerifier!, "--verify-replay", file);
+        var start = ReplayVerifierProgram.StartInfo(options.ReplayVerifier!, arguments);
         // One short run of a few hot loops: compiling each method fully at once costs less CPU than
         // tiering up while the run goes (measured: 1.5 s against 2.4 s for a 3-minute replay).
         start.Environment["DOTNET_TieredCompilation"] = "0";

@@ -26,12 +26,22 @@ internal static class ReplayAnswer
                 return ReplayVerdict.Refused(refused.GetString() ?? Unreadable);
             }
             return new ReplayVerdict(true, root.GetProperty("map").GetInt32(), root.GetProperty("victory").GetBoolean(), root.GetProperty("finishStep").GetInt32(), null,
-                SetupOf(root), root.TryGetProperty("poses", out var poses) ? poses.GetString() : null);
+                SetupOf(root), root.TryGetProperty("poses", out var poses) ? poses.GetString() : null, TrackOf(root));
         }
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             return null;
         }
+    }
+
+    // The player's track the run was driven on, or null for a run of a shipped map.
+    private static DrivenTrack? TrackOf(JsonElement root)
+    {
+        if (!root.TryGetProperty("track", out var track))
+        {
+            return null;
+        }
+        return new DrivenTrack(track.GetProperty("digest").GetString() ?? string.Empty, track.GetProperty("name").GetString() ?? string.Empty, track.GetProperty("length").GetDouble());
     }
 
     // The setup the run was driven with, or null when the answer does not tell it (an older program).

@@ -2,10 +2,11 @@ namespace Tombrex.Server.Leaderboards;
 
 /// <summary>
 /// What driving a replay again gave: the map, whether it was won, its finish step, the setup it was
-/// driven with and the digest of its poses (both null from a program that does not tell them); or why
-/// it could not be driven.
+/// driven with and the digest of its poses (both null from a program that does not tell them), and,
+/// for a replay driven on a player's track, that track as the program read it; or why it could not be
+/// driven (or the track was refused).
 /// </summary>
-internal sealed record ReplayVerdict(bool Driven, int Map, bool Victory, int FinishStep, string? Refusal, RunSetup? Setup = null, string? Poses = null)
+internal sealed record ReplayVerdict(bool Driven, int Map, bool Victory, int FinishStep, string? Refusal, RunSetup? Setup = null, string? Poses = null, DrivenTrack? Track = null)
 {
     /// <summary>Length of the game's physics step, in seconds: a finish step times this is the run's time.</summary>
     public const double StepSeconds = 0.02;

@@ -44,7 +44,14 @@ internal sealed class ReplayVerifier : IDisposable
     /// <summary>The long-lived verifiers, or null when every replay gets a process of its own.</summary>
     internal ReplayVerifierPool? Pool => mPool;
 
-    public async Task<ReplayVerdict> VerifyAsync(string replay, CancellationToken cancellationToken)
+    /// <summary>Drives a replay of a shipped map.</summary>
+    public Task<ReplayVerdict> VerifyAsync(string replay, CancellationToken cancellationToken) => VerifyAsync(replay, null, cancellationToken);
+
+    /// <summary>
+    /// Drives a replay on <paramref name="track"/> (a player's track file's text, checked by the program
+    /// first: a track it refuses refuses the replay with the reason), or of a shipped map when null.
+    /// </summary>
+    public async Task<ReplayVerdict> VerifyAsync(string replay, string? track, CancellationToken cancellationToken)
     {
         if (!IsAvailable)
         {
@@ -52,20 +59,20 @@ internal sealed class ReplayVerifier : IDisposable
         }
         await mSlots.WaitAsync(cancellationToken).ConfigureAwait(false);
         // The slot goes back when the work is done, not when the caller leaves.
-        return await HoldingSlotAsync(replay, cancellationToken).WaitAsync(cancellationToken).ConfigureAwait(false);
+        return await HoldingSlotAsync(replay, track, cancellationToken).WaitAsync(cancellationToken).ConfigureAwait(false);
     }
 
-    private async Task<ReplayVerdict> HoldingSlotAsync(string replay, CancellationToken cancellationToken)
+    private async Task<ReplayVerdict> HoldingSlotAsync(string replay, string? track, CancellationToken cancellationToken)
     {
         try
         {
             // A kept verifier is not given the caller's cancellation: killing it for an abandoned upload
             // would cost a start for the next replay; its time limit bounds the work instead.
-            if (mPool is not null && await mPool.VerifyAsync(replay, CancellationToken.None).ConfigureAwait(false) is { } verdict)
+            if (mPool is not null && await mPool.VerifyAsync(replay, track, CancellationToken.None).ConfigureAwait(false) is { } verdict)
             {
                 return verdict;
             }
-            return await OneShotReplayVerifier.VerifyAsync(mOptions, replay, cancellationToken).ConfigureAwait(false);
+            return await OneShotReplayVerifier.VerifyAsync(mOptions, replay, track, cancellationToken).ConfigureAwait(false);
         }
         finally
         {

@@ -57,7 +57,7 @@ internal sealed class ReplayVerifierPool : IDisposable
     /// caller then verifies another way. A kept verifier found ended before it answered (it may have
     /// ended after its last replay) is replaced once by a fresh one.
     /// </summary>
-    public async Task<ReplayVerdict?> VerifyAsync(string replay, CancellationToken cancellationToken)
+    public async Task<ReplayVerdict?> VerifyAsync(string replay, string? track, CancellationToken cancellationToken)
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -69,7 +69,7 @@ internal sealed class ReplayVerifierPool : IDisposable
             ReplayVerdict verdict;
             try
             {
-                verdict = await worker.VerifyAsync(replay, mLimit, cancellationToken).ConfigureAwait(false);
+                verdict = await worker.VerifyAsync(replay, track, mLimit, cancellationToken).ConfigureAwait(false);
             }
             finally
             {

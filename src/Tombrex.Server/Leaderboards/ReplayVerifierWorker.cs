@@ -99,8 +99,8 @@ internal sealed partial class ReplayVerifierWorker : IDisposable
         return null;
     }
 
-    /// <summary>Drives the replay; a refusal with the reason when the worker failed (it is then unusable).</summary>
-    public async Task<ReplayVerdict> VerifyAsync(string replay, TimeSpan limit, CancellationToken cancellationToken)
+    /// <summary>Drives the replay (on <paramref name="track"/> when given); a refusal with the reason when the worker failed (it is then unusable).</summary>
+    public async Task<ReplayVerdict> VerifyAsync(string replay, string? track, TimeSpan limit, CancellationToken cancellationToken)
     {
         if (!IsUsable)
         {
@@ -108,7 +108,8 @@ internal sealed partial class ReplayVerifierWorker : IDisposable
         }
         var id = ++mLastId;
         // Only what JSON must escape is escaped (the verifier is no web page): a line in, a line out.
-        var request = "{\"id\":" + id.ToString(CultureInfo.InvariantCulture) + ",\"replay\":\"" + JsonEncodedText.Encode(replay, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString() + "\"}";
+        var request = "{\"id\":" + id.ToString(CultureInfo.InvariantCulture) + ",\"replay\":" + Quoted(replay)
+            + (track is null ? string.Empty : ",\"track\":" + Quoted(track)) + "}";
         string? line;
         try
         {
@@ -139,6 +140,8 @@ internal sealed partial class ReplayVerifierWorker : IDisposable
         }
         return verdict;
     }
+
+    private static string Quoted(string text) => "\"" + JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString() + "\"";
 
     /// <summary>Ends the process (its whole tree) if it still runs.</summary>
     public void Dispose()

@@ -51,7 +51,7 @@ internal static partial class VerifiedRunEndpoint
             return Problems.Unverified(refusal);
         }
         var setup = verdict.Setup!;
-        var submission = new VerifiedSubmission(run, setup, TapeDigest(run.Map, verdict, replays[0]!));
+        var submission = new VerifiedSubmission(run, setup, TapeDigest(run.Map, verdict, replays[0]!), replays[0]!);
         var outcome = await store.Leaderboards.SubmitVerifiedAsync(submission, clock.Next(), CancellationToken.None).ConfigureAwait(false);
         if (outcome == VerifiedOutcome.PostedByAnotherDevice)
         {
@@ -75,10 +75,14 @@ internal static partial class VerifiedRunEndpoint
     /// program drove (its map and poses), so that the same run under another file layout is the same
     /// tape; the replay's text when the program tells no poses.
     /// </summary>
-    internal static string TapeDigest(int map, ReplayVerdict verdict, string replay)
+    internal static string TapeDigest(int map, ReplayVerdict verdict, string replay) =>
+        TapeDigest(string.Create(CultureInfo.InvariantCulture, $"map {map}"), verdict, replay);
+
+    /// <summary>The tape's digest on a course: "map 3", or "track DIGEST" for a player's track.</summary>
+    internal static string TapeDigest(string course, ReplayVerdict verdict, string replay)
     {
         var text = verdict.Poses is { Length: > 0 } poses
-            ? string.Create(CultureInfo.InvariantCulture, $"map {map} poses {poses}")
+            ? course + " poses " + poses
             : "replay " + replay;
         return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
     }
@@ -99,6 +103,10 @@ internal static partial class VerifiedRunEndpoint
         if (!verdict.Driven)
         {
             return verdict.Refusal ?? "The replay could not be driven.";
+        }
+        if (verdict.Track is not null)
+        {
+            return $"The replay is a run of a player's track, not of map {run.Map}.";
         }
         if (verdict.Map != run.Map)
         {

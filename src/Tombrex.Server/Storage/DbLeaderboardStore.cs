@@ -25,14 +25,6 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
         WHERE excluded.race_time < verified_runs.race_time;
         """;
 
-    // The first device a tape was verified for keeps it: the insert does nothing when the digest is known.
-    private const string ClaimTapeSql = """
-        INSERT INTO verified_tapes (digest, uuid) VALUES (@digest, @uuid)
-        ON CONFLICT (digest) DO NOTHING;
-        """;
-
-    private const string TapeOwnerSql = "SELECT uuid FROM verified_tapes WHERE digest = @digest;";
-
     private const string BoardUpsertSql = """
         INSERT INTO board_runs (map, board, uuid, full_name, race_time, achieved_at, upgrades, refuels, boosts)
         VALUES (@map, @board, @uuid, @full_name, @race_time, @achieved_at, @upgrades, @refuels, @boosts)
@@ -72,19 +64,9 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
         using var gate = await database.EnterWriteAsync(cancellationToken).ConfigureAwait(false);
         await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        await using (var claim = DbCommands.Create(connection, transaction, ClaimTapeSql))
+        if (!await VerifiedTapes.ClaimAsync(connection, transaction, submission, cancellationToken).ConfigureAwait(false))
         {
-            claim.Add("@digest", submission.TapeDigest);
-            claim.Add("@uuid", run.Uuid);
-            await claim.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-        }
-        await using (var owner = DbCommands.Create(connection, transaction, TapeOwnerSql))
-        {
-            owner.Add("@digest", submission.TapeDigest);
-            if (await owner.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false) is not string device || device != run.Uuid)
-            {
-                return VerifiedOutcome.PostedByAnotherDevice;
-            }
+            return VerifiedOutcome.PostedByAnotherDevice;
         }
         await UpsertAsync(connection, transaction, UpsertSql, run, achievedAtMicroseconds, null, null, cancellationToken).ConfigureAwait(false);
         await using (var command = DbCommands.Create(connection, transaction, VerifiedUpsertSql))
@@ -101,9 +83,13 @@ internal sealed class DbLeaderboardStore(IDatabase database, int mapCount) : ILe
         {
             await UpsertAsync(connection, transaction, BoardUpsertSql, run, achievedAtMicroseconds, submission.Setup, LeaderboardClass.Open, cancellationToken).ConfigureAwait(false);
         }
+        await BestRunRows.KeepAsync(connection, transaction, BestRunRows.MapCourse(run.Map), submission, achievedAtMicroseconds, cancellationToken).ConfigureAwait(false);
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
         return kept ? VerifiedOutcome.Kept : VerifiedOutcome.NotBetter;
     }
+
+    public Task<BestRun?> ReadBestAsync(int map, LeaderboardClass board, CancellationToken cancellationToken) =>
+        BestRunRows.ReadAsync(database, BestRunRows.MapCourse(map), board, cancellationToken);
 
     public async Task<IReadOnlyList<LeaderboardRow>> ReadTopAsync(int rowsPerMap, LeaderboardClass? board, CancellationToken cancellationToken)
     {

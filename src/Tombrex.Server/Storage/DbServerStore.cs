@@ -14,6 +14,7 @@ internal sealed class DbServerStore : IServerStore
         Leaderboards = new DbLeaderboardStore(database, mapCount);
         _cloudData = new DbCloudDataStore(database);
         Analytics = new DbAnalyticsStore(database);
+        Tracks = new DbTrackStore(database);
     }
 
     public ILeaderboardStore Leaderboards { get; }
@@ -21,6 +22,8 @@ internal sealed class DbServerStore : IServerStore
     public ICloudDataStore CloudData => _cloudData;
 
     public IAnalyticsStore Analytics { get; }
+
+    public ITrackStore Tracks { get; }
 
     public async Task<IReadOnlyList<string>> InitializeAsync(IReadOnlyDictionary<string, string> seedNodes, CancellationToken cancellationToken)
     {

@@ -21,6 +21,9 @@ internal interface ILeaderboardStore
     /// </summary>
     Task<VerifiedOutcome> SubmitVerifiedAsync(VerifiedSubmission submission, long achievedAtMicroseconds, CancellationToken cancellationToken);
 
+    /// <summary>The best verified run of the map's board, with its replay; null when the board has none.</summary>
+    Task<BestRun?> ReadBestAsync(int map, LeaderboardClass board, CancellationToken cancellationToken);
+
     /// <summary>
     /// At most <paramref name="rowsPerMap"/> rows of every map, by map, each map best first: of every
     /// run posted (<paramref name="board"/> null), or of the verified runs of one class, with their setups.

@@ -10,6 +10,8 @@ internal interface IServerStore : IAsyncDisposable
 
     ICloudDataStore CloudData { get; }
 
+    ITrackStore Tracks { get; }
+
     IAnalyticsStore Analytics { get; }
 
     /// <summary>

@@ -40,6 +40,42 @@ internal static class SqliteSchema
             digest TEXT NOT NULL PRIMARY KEY,
             uuid   TEXT NOT NULL
         ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS shared_tracks (
+            code       TEXT    NOT NULL PRIMARY KEY,
+            digest     TEXT    NOT NULL UNIQUE,
+            name       TEXT    NOT NULL,
+            author     TEXT    NOT NULL,
+            uuid       TEXT    NOT NULL,
+            length     REAL    NOT NULL,
+            content    TEXT    NOT NULL,
+            shared_at  INTEGER NOT NULL,
+            plays      INTEGER NOT NULL
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS shared_tracks_new ON shared_tracks (shared_at DESC, code);
+        CREATE INDEX IF NOT EXISTS shared_tracks_plays ON shared_tracks (plays DESC, shared_at DESC, code);
+        CREATE TABLE IF NOT EXISTS track_runs (
+            track       TEXT    NOT NULL,
+            board       TEXT    NOT NULL,
+            uuid        TEXT    NOT NULL,
+            full_name   TEXT    NOT NULL,
+            race_time   INTEGER NOT NULL,
+            achieved_at INTEGER NOT NULL,
+            upgrades    TEXT    NOT NULL,
+            refuels     INTEGER NOT NULL,
+            boosts      INTEGER NOT NULL,
+            PRIMARY KEY (track, board, uuid)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS track_runs_rank ON track_runs (track, board, race_time, achieved_at, uuid);
+        CREATE TABLE IF NOT EXISTS best_runs (
+            course      TEXT    NOT NULL,
+            board       TEXT    NOT NULL,
+            uuid        TEXT    NOT NULL,
+            full_name   TEXT    NOT NULL,
+            race_time   INTEGER NOT NULL,
+            achieved_at INTEGER NOT NULL,
+            replay      TEXT    NOT NULL,
+            PRIMARY KEY (course, board)
+        ) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS cloud_nodes (
             name  TEXT NOT NULL,
             child TEXT NOT NULL,

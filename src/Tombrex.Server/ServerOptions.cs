@@ -70,11 +70,17 @@ public sealed class ServerOptions
     /// <summary>Largest accepted verified-run form body (the four fields and the replay) in bytes.</summary>
     public int MaxReplayFormBytes { get; set; } = 128 * 1024;
 
-    /// <summary>Largest accepted track upload body (the track, its finishing replay and the fields) in bytes.</summary>
-    public int MaxTrackFormBytes { get; set; } = 384 * 1024;
+    /// <summary>
+    /// Largest accepted track upload body (the track, its finishing replay and the fields) in bytes:
+    /// room for the largest track and a long replay, percent-encoded.
+    /// </summary>
+    public int MaxTrackFormBytes { get; set; } = 1024 * 1024;
 
-    /// <summary>Largest track file a player may share, in bytes of its UTF-8 text; checked before the game's program sees it.</summary>
-    public int MaxTrackBytes { get; set; } = 64 * 1024;
+    /// <summary>
+    /// Largest track file a player may share, in bytes of its UTF-8 text; checked before the game's
+    /// program sees it. The default is the game's own limit on a track file.
+    /// </summary>
+    public int MaxTrackBytes { get; set; } = 256 * 1024;
 
     /// <summary>Shared tracks in one page of the list at most (a client may ask for fewer).</summary>
     public int TracksPerPage { get; set; } = 20;

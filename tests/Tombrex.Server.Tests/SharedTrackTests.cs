@@ -55,7 +55,7 @@ public sealed class SharedTrackTests(TempFolder temp) : IClassFixture<TempFolder
         { "a program that tells no track", TrackA, StandInVerifier.Won55, "Ann", "422 does not tell the track" },
         { "a program answering a track without a digest", TrackA, StandInVerifier.WonOnTrack(2250, "x", track: "not-a-digest"), "Ann", "422 no readable answer" },
         { "a program answering garbage", TrackA, "garbage", "Ann", "422 no readable answer" },
-        { "a track over its size", new string('a', 70_000), StandInVerifier.WonOnTrack(2250, "x"), "Ann", "413 may hold at most 65536 bytes" },
+        { "a track over its size", new string('a', 270_000), StandInVerifier.WonOnTrack(2250, "x"), "Ann", "413 may hold at most 262144 bytes" },
         { "no track", "", StandInVerifier.WonOnTrack(2250, "x"), "Ann", "400 track" },
         { "no replay", TrackA, "", "Ann", "400 replay" },
         { "an author's name of one letter", TrackA, StandInVerifier.WonOnTrack(2250, "x"), "A", "400 author" },

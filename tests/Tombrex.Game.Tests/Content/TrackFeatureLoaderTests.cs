@@ -63,7 +63,7 @@ public sealed class TrackFeatureLoaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(0)]
     public void A_file_of_another_format_version_is_refused(int version)
     {
@@ -71,7 +71,7 @@ public sealed class TrackFeatureLoaderTests : IDisposable
 
         var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_ContentLibrary.Map(1));
 
-        Assert.Equal($"{File}: field 'formatVersion' is {version}; this build reads version {TOMBREX_MapContentLoader.FORMAT_VERSION} only", error.Message);
+        Assert.Equal($"{File}: field 'formatVersion' is {version}; this build reads versions {TOMBREX_MapContentLoader.OLDEST_FORMAT_VERSION} to {TOMBREX_MapContentLoader.FORMAT_VERSION}", error.Message);
     }
 
     [Fact]

@@ -42,21 +42,35 @@ public readonly struct TOMBREX_ContentNode
         {
             throw new TOMBREX_ContentException(relativeFile, string.Empty, $"cannot be read: {ex.Message}");
         }
+        return Parse(text, relativeFile);
+    }
+
+    /// <summary>The nesting the shipped files may have: the parser's own default.</summary>
+    public const int DEFAULT_MAX_DEPTH = 64;
+
+    /// <summary>
+    /// Reads the text of a file named <paramref name="file"/> (for the messages) whose top is a JSON
+    /// object; JSON nested deeper than <paramref name="maxDepth"/> is refused as it is met, before it is read whole.
+    /// </summary>
+    public static TOMBREX_ContentNode Parse(string text, string file, int maxDepth = DEFAULT_MAX_DEPTH)
+    {
+        ArgumentNullException.ThrowIfNull(text);
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = maxDepth });
             root = document.RootElement.Clone();
         }
         catch (JsonException ex)
         {
-            throw new TOMBREX_ContentException(relativeFile, string.Empty, $"is not JSON (line {ex.LineNumber + 1}, position {ex.BytePositionInLine + 1})");
+            var what = ex.Message.Contains("maximum configured depth", StringComparison.Ordinal) ? $"nests deeper than {maxDepth} levels" : "is not JSON";
+            throw new TOMBREX_ContentException(file, string.Empty, $"{what} (line {ex.LineNumber + 1}, position {ex.BytePositionInLine + 1})");
         }
         if (root.ValueKind != JsonValueKind.Object)
         {
-            throw new TOMBREX_ContentException(relativeFile, string.Empty, "is not a JSON object");
+            throw new TOMBREX_ContentException(file, string.Empty, "is not a JSON object");
         }
-        return new TOMBREX_ContentNode(relativeFile, string.Empty, root);
+        return new TOMBREX_ContentNode(file, string.Empty, root);
     }
 
     /// <summary>The names of this object's fields, in file order.</summary>

@@ -6,17 +6,19 @@ namespace Tombrex.Game.Content;
 /// <summary>Reads a map's content file (content/maps/map_N.json; its format is docs/track-format.md).</summary>
 public static class TOMBREX_MapContentLoader
 {
-    /// <summary>The version of the map file format this build reads (the file's <c>formatVersion</c>).</summary>
-    public const int FORMAT_VERSION = 1;
+    /// <summary>
+    /// The version of the track format this build writes (the file's <c>formatVersion</c>): 2 added a
+    /// terrain's control points and the player's track file. It reads every version from 1 to this one.
+    /// </summary>
+    public const int FORMAT_VERSION = 2;
+
+    /// <summary>The oldest version this build reads: the shipped maps' first.</summary>
+    public const int OLDEST_FORMAT_VERSION = 1;
 
     public static TOMBREX_MapContent Load(int index, TOMBREX_PhysicsMaterials materials)
     {
         var file = TOMBREX_ContentNode.Load(TOMBREX_ContentPaths.MapFile(index));
-        var version = file.Int("formatVersion");
-        if (version != FORMAT_VERSION)
-        {
-            throw file.Fail("formatVersion", $"is {version}; this build reads version {FORMAT_VERSION} only");
-        }
+        RequireVersion(file, OLDEST_FORMAT_VERSION);
         var specifications = ReadSpecifications(file);
         var carIndex = file.Int("carIndex");
         var opponents = new List<TOMBREX_OpponentPlacement>();
@@ -35,6 +37,17 @@ public static class TOMBREX_MapContentLoader
             ReadTheme(file.Object("theme")),
             ReadScenery(file.Object("scenery")),
             opponents);
+    }
+
+    /// <summary>Refuses a file whose <c>formatVersion</c> is not <paramref name="oldest"/> to <see cref="FORMAT_VERSION"/>: a newer file would be read wrongly.</summary>
+    internal static void RequireVersion(TOMBREX_ContentNode file, int oldest)
+    {
+        var version = file.Int("formatVersion");
+        if (version < oldest || version > FORMAT_VERSION)
+        {
+            var reads = oldest == FORMAT_VERSION ? $"version {FORMAT_VERSION} only" : $"versions {oldest} to {FORMAT_VERSION}";
+            throw file.Fail("formatVersion", $"is {version}; this build reads {reads}");
+        }
     }
 
     private static TOMBREX_GameplaySpecifications ReadSpecifications(TOMBREX_ContentNode file)
@@ -86,7 +99,7 @@ public static class TOMBREX_MapContentLoader
 
     // The fastest the car is ever limited to, whatever its upgrades. A car index out of range is the
     // lints' to report (with the others of the map); no gap is refused for it.
-    private static float TopSpeed(int carIndex)
+    internal static float TopSpeed(int carIndex)
     {
         if (carIndex < 0 || carIndex >= TOMBREX_ContentLibrary.CAR_COUNT)
         {
@@ -96,7 +109,8 @@ public static class TOMBREX_MapContentLoader
         return speeds.Count == 0 ? 0f : speeds.Max();
     }
 
-    private static TOMBREX_TerrainSettings ReadTerrain(TOMBREX_ContentNode terrain, float totalDistance, float carTopSpeed)
+    /// <summary>Reads a terrain, its features and control points, for a course whose finish is <paramref name="totalDistance"/> from the start line.</summary>
+    internal static TOMBREX_TerrainSettings ReadTerrain(TOMBREX_ContentNode terrain, float totalDistance, float carTopSpeed)
     {
         var waves = new List<TOMBREX_HillWave>();
         foreach (var wave in terrain.Objects("waves"))
@@ -113,19 +127,23 @@ public static class TOMBREX_MapContentLoader
         {
             throw terrain.Fail("segmentLength", "must be above 0");
         }
+        var lengthPastFinish = terrain.Float("lengthPastFinish");
         return new TOMBREX_TerrainSettings(
             terrain.Int("seed"),
             segmentLength,
             terrain.Float("runUpLength"),
             terrain.Float("flatStartLength"),
             terrain.Float("rampLength"),
-            terrain.Float("lengthPastFinish"),
+            lengthPastFinish,
             terrain.Float("baseHeight"),
             waves,
             terrain.Float("difficultyGrowth"),
             terrain.Float("noiseAmplitude"),
             terrain.Float("noiseWavelength"),
-            TOMBREX_TrackFeatureLoader.Read(terrain, totalDistance, carTopSpeed));
+            TOMBREX_TrackFeatureLoader.Read(terrain, totalDistance, carTopSpeed))
+        {
+            points = TOMBREX_TrackPointLoader.Read(terrain, totalDistance + lengthPastFinish),
+        };
     }
 
     private static TOMBREX_ScenerySettings ReadScenery(TOMBREX_ContentNode scenery)

@@ -6,7 +6,8 @@ namespace Tombrex.Game.Content;
 /// The ground line of a map, built deterministically from its terrain settings: a bowl behind the
 /// start closed by a cliff no car climbs, a flat start, then seeded sines and smoothed noise that ramp
 /// in and grow harder toward the finish, the map's authored features on top of them, and a wall at
-/// the far end past the finish. A gap's hole goes down to a pit floor below the world's floor, so a
+/// the far end past the finish, and the curve through the terrain's control points added to the
+/// hills where it has any. A gap's hole goes down to a pit floor below the world's floor, so a
 /// car that falls in leaves the world. A pure function of the settings: no scene, no clock.
 /// </summary>
 public sealed class TOMBREX_TerrainProfile
@@ -41,6 +42,7 @@ public sealed class TOMBREX_TerrainProfile
     private readonly float[] mPhases;
     private readonly float[] mNoiseLattice;
     private readonly TOMBREX_TrackFeature[] mFeatures;
+    private readonly TOMBREX_TrackPointCurve mCurve;
     private readonly float mLowestGround;
 
     public TOMBREX_TerrainProfile(TOMBREX_TerrainSettings settings, float totalDistance)
@@ -62,6 +64,7 @@ public sealed class TOMBREX_TerrainProfile
         // In order along the track; the loader refuses features that overlap.
         mFeatures = [.. settings.features];
         Array.Sort(mFeatures, (a, b) => a.at.CompareTo(b.at));
+        mCurve = new TOMBREX_TrackPointCurve(settings.points);
         mLowestGround = MeasureLowestGround();
     }
 
@@ -111,7 +114,8 @@ public sealed class TOMBREX_TerrainProfile
     /// <summary>
     /// The ground line: the top of the cliff behind the start, then one point per segment from
     /// <see cref="StartX"/> to <see cref="EndX"/>, with each feature's own points (its corners
-    /// exactly, finer samples between them) in place of the regular ones over its span.
+    /// exactly, finer samples between them) in place of the regular ones over its span, and each
+    /// control point's own distance, so that the line passes through the point itself.
     /// </summary>
     public List<Vector2> BuildPoints()
     {
@@ -126,6 +130,8 @@ public sealed class TOMBREX_TerrainProfile
         }
         var corners = new List<float>();
         var next = 0;
+        var nextControl = 0;
+        var controls = mCurve.PointDistances;
         for (var i = 0; i < count; i++)
         {
             var x = Math.Min(EndX, StartX + (i * step));
@@ -133,6 +139,14 @@ public sealed class TOMBREX_TerrainProfile
             {
                 AddFeaturePoints(mFeatures[next], corners, points);
                 next++;
+            }
+            for (; nextControl < controls.Length && controls[nextControl] <= x; nextControl++)
+            {
+                var at = controls[nextControl];
+                if (!IsNearFeature(at) && at > points[^1].X + MinPointGap && at < x - MinPointGap)
+                {
+                    points.Add(new Vector2(at, HeightAt(at)));
+                }
             }
             if (!IsNearFeature(x) && x > points[^1].X)
             {
@@ -265,7 +279,7 @@ public sealed class TOMBREX_TerrainProfile
             var t = Math.Clamp((x - wallStart) / EndWallLength, 0f, 1f);
             height += t * t * EndWallHeight;
         }
-        return height;
+        return mCurve.IsEmpty ? height : height + mCurve.HeightAt(x);
     }
 
     private float Envelope(float x)

@@ -1,4 +1,5 @@
 using Tombrex.Game.Core;
+using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Desktop;
 
@@ -6,6 +7,7 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.KeepSmall();
         var options = DesktopOptionsParser.Parse(args, out var error);
         if (options is null)
         {

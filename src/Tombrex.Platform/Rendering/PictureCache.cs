@@ -74,7 +74,7 @@ internal sealed class PictureCache
         if (picture.target.Id == 0 || picture.width != width || picture.height != height)
         {
             Unload(picture);
-            picture.target = Raylib.LoadRenderTexture(width, height);
+            picture.target = PictureTarget.Load(width, height);
             picture.width = width;
             picture.height = height;
         }

@@ -33,7 +33,7 @@ internal static class GameRunner
         }
         catch (InputScriptException ex)
         {
-            Console.Error.WriteLine("error: " + ex.Message);
+            CommandLine.Error.WriteLine("error: " + ex.Message);
             return 2;
         }
 
@@ -45,7 +45,7 @@ internal static class GameRunner
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"error: the data folder cannot be used: {ex.Message}");
+            CommandLine.Error.WriteLine($"error: the data folder cannot be used: {ex.Message}");
             return 1;
         }
 
@@ -64,7 +64,7 @@ internal static class GameRunner
         }
         catch (InvalidOperationException ex)
         {
-            Console.Error.WriteLine("error: " + ex.Message);
+            CommandLine.Error.WriteLine("error: " + ex.Message);
             beside.Finish(out _)?.Dispose();
             return 1;
         }
@@ -133,8 +133,8 @@ internal static class GameRunner
         var sceneName = options.Scene ?? TOMBREX_GameBootstrap.FirstScene;
         if (!SceneManager.HasScene(sceneName))
         {
-            Console.Error.WriteLine($"error: unknown scene '{sceneName}'; scenes: {string.Join(", ", SceneManager.SceneNames.Order(StringComparer.Ordinal))}");
-            Console.Error.WriteLine(DesktopOptionsParser.Usage);
+            CommandLine.Error.WriteLine($"error: unknown scene '{sceneName}'; scenes: {string.Join(", ", SceneManager.SceneNames.Order(StringComparer.Ordinal))}");
+            CommandLine.Error.WriteLine(DesktopOptionsParser.Usage);
             return 2;
         }
 
@@ -184,7 +184,7 @@ internal static class GameRunner
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"error: the report could not be written to {reportPath}: {ex.Message}");
+                CommandLine.Error.WriteLine($"error: the report could not be written to {reportPath}: {ex.Message}");
                 status = 1;
             }
         }

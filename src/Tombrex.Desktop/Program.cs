@@ -11,38 +11,38 @@ internal static class Program
         var options = DesktopOptionsParser.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine("error: " + error);
-            Console.Error.WriteLine(DesktopOptionsParser.Usage);
+            CommandLine.Error.WriteLine("error: " + error);
+            CommandLine.Error.WriteLine(DesktopOptionsParser.Usage);
             return 2;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptionsParser.Usage);
+            CommandLine.Out.WriteLine(DesktopOptionsParser.Usage);
             return 0;
         }
         if (options.ShowVersion)
         {
-            Console.WriteLine("Tombrex " + TOMBREX_GameVersion.Release);
+            CommandLine.Out.WriteLine("Tombrex " + TOMBREX_GameVersion.Release);
             return 0;
         }
         if (options.WriteIconsFolder is { } iconsFolder)
         {
-            return IconExport.Run(iconsFolder, Console.Out, Console.Error);
+            return IconExport.Run(iconsFolder, CommandLine.Out, CommandLine.Error);
         }
         if (options.VerifyReplayPath is { } replay)
         {
-            return ReplayVerification.Run(replay, Console.Out, Console.Error);
+            return ReplayVerification.Run(replay, CommandLine.Out, CommandLine.Error);
         }
         if (options.VerifyReplays)
         {
             // Standard output carries the answers alone: anything else printed goes to standard error.
-            using var answers = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
-            Console.SetOut(Console.Error);
-            return ReplayVerificationService.Run(Console.In, answers);
+            using var answers = new StreamWriter(CommandLine.OpenStandardOutput()) { AutoFlush = false };
+            CommandLine.RedirectOutputToError();
+            return ReplayVerificationService.Run(CommandLine.In, answers);
         }
         if (DesktopOptionsCheck.FindProblem(options) is { } problem)
         {
-            Console.Error.WriteLine("error: " + problem);
+            CommandLine.Error.WriteLine("error: " + problem);
             return 2;
         }
         return GameRunner.Run(options);

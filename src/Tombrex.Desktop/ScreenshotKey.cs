@@ -20,7 +20,7 @@ internal static class ScreenshotKey
             return null;
         }
         var folder = PlatformFolders.Current.ScreenshotsFolder();
-        var path = Path.Combine(folder, "tombrex-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+        var path = Path.Combine(folder, "tombrex-" + Clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
         try
         {
             // The window says where it wrote the picture, in one line.

@@ -18,7 +18,7 @@ internal static class StoreOpening
         }
         catch (StoreUnavailableException ex)
         {
-            Console.Error.WriteLine($"error: {ex.Message} Nothing of this session will be saved.");
+            CommandLine.Error.WriteLine($"error: {ex.Message} Nothing of this session will be saved.");
             PlayerNotices.Show(NoticeTopic.StoreUnavailable, $"Progress is not being saved\n{ex.Message}");
             return null;
         }

@@ -61,5 +61,5 @@ public static class TOMBREX_GameBootstrap
 
     /// <summary>No backend, or one already known to have none.</summary>
     private static bool IsOffline(Task<Uri?>? backend) =>
-        backend is null || (backend.IsCompletedSuccessfully && backend.Result is null);
+        backend is null || (backend.IsCompletedSuccessfully && CompletedTask.ResultOf(backend) is null);
 }

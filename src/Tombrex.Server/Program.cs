@@ -2,6 +2,8 @@ using Tombrex.Server;
 using Tombrex.Server.Hosting;
 
 // A setting, file or port that cannot be used ends the program with one line saying which, not a stack trace.
+// The server's command line: its address on standard output and a start failure on standard error, not in the log.
+#pragma warning disable RS0030
 try
 {
     var options = ServerSettings.Load(args);
@@ -15,3 +17,4 @@ catch (Exception exception) when (StartFailure.IsExpected(exception))
     await Console.Error.WriteLineAsync($"Tombrex.Server could not start: {StartFailure.Describe(exception)}").ConfigureAwait(false);
     return 1;
 }
+#pragma warning restore RS0030

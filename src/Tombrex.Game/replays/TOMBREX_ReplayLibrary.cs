@@ -47,7 +47,7 @@ public sealed class TOMBREX_ReplayLibrary
         }
     }
 
-    /// <summary>Waits for the writes started so far.</summary>
+    /// <summary>Waits for the writes started so far: once the game loop has ended, or in a tool, never on a frame.</summary>
     public void Flush()
     {
         Task writing;
@@ -55,7 +55,9 @@ public sealed class TOMBREX_ReplayLibrary
         {
             writing = mWriting;
         }
+#pragma warning disable RS0030 // Called after the last frame (see the summary), so the last runs are on disk before the process ends.
         writing.GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     /// <summary>Writes the replay, makes it its map's best when it beats the kept one, and removes runs beyond the last ones kept.</summary>

@@ -38,7 +38,7 @@ public static class TOMBREX_ConnectivityProbe
             {
                 yield return null;
             }
-            var baseAddress = backend is { IsCompletedSuccessfully: true } ? backend.Result : null;
+            var baseAddress = CompletedTask.ResultOrDefault(backend);
             address = baseAddress is null ? null : new Uri(baseAddress, address.TrimStart('/')).AbsoluteUri;
         }
         if (address is null)

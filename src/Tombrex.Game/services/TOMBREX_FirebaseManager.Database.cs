@@ -37,15 +37,15 @@ public sealed partial class TOMBREX_FirebaseManager
                 Log.Debug("LoadDataFromFirebaseDatabase Completed: " + path);
                 if (path == mParentPath_mapConfigs)
                 {
-                    ParseForMapConfigs(read.Result);
+                    ParseForMapConfigs(CompletedTask.ResultOf(read));
                 }
                 else if (path == mParentPath_shopConfigs)
                 {
-                    ParseForShopConfigs(read.Result);
+                    ParseForShopConfigs(CompletedTask.ResultOf(read));
                 }
                 else if (path == mParentPath_leaderBoards)
                 {
-                    ParseForLeaderBoard(read.Result);
+                    ParseForLeaderBoard(CompletedTask.ResultOf(read));
                 }
             },
             TaskScheduler.Default);
@@ -70,7 +70,7 @@ public sealed partial class TOMBREX_FirebaseManager
                     LogReadFailed(mParentPath_leaderBoards);
                     return Task.CompletedTask;
                 }
-                return ParseForLeaderBoardAndUpdateNewData(read.Result, uuid, nameUser, indexMap, totalTime);
+                return ParseForLeaderBoardAndUpdateNewData(CompletedTask.ResultOf(read), uuid, nameUser, indexMap, totalTime);
             },
             TaskScheduler.Default).Unwrap();
     }

@@ -15,7 +15,7 @@ public sealed class HeadlessHost : GameHost
     public const float FrameLength = 1f / 60f;
 
     public HeadlessHost(DateTime? clockStart = null, FaultPolicy faults = FaultPolicy.FailStep)
-        : this(new VirtualClock(clockStart ?? DateTime.Now), new ScriptedInput(), faults)
+        : this(new VirtualClock(clockStart ?? new SystemClock().Now), new ScriptedInput(), faults)
     {
     }
 

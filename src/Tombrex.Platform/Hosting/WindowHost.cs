@@ -61,7 +61,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         StartupTrace.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
-            font.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+            font.ContinueWith(t => CompletedTask.ResultOrDefault(t)?.Dispose(), TaskScheduler.Default);
             HostStatics.ResetAll();
             throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (no OpenGL 3.3 context?).");
         }
@@ -82,7 +82,9 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             ToggleFullscreen();
         }
         mGraphics = new RaylibGraphics { CachesPictures = !IsAntialiased };
+#pragma warning disable RS0030 // Before the first frame: the font rasterised while the window opened is needed now.
         using (var raster = font.GetAwaiter().GetResult())
+#pragma warning restore RS0030
         {
             mGraphics.UseFont(raster);
         }
@@ -354,8 +356,10 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         StartupTrace.Mark("first frame presented");
         if (Environment.GetEnvironmentVariable(FirstFrameMarkerVariable) is not null)
         {
+#pragma warning disable RS0030 // The start-up benchmark reads this marker on standard output, not in the log.
             Console.Out.WriteLine(FirstFrameMarker);
             Console.Out.Flush();
+#pragma warning restore RS0030
         }
     }
 

@@ -49,6 +49,7 @@ public static class Log
 
     private static void WriteToStandardError(LogLevel level, string line)
     {
+#pragma warning disable RS0030 // The log's own line.
         Console.Error.WriteLine(level switch
         {
             LogLevel.Debug => "[debug] " + line,
@@ -56,5 +57,6 @@ public static class Log
             LogLevel.Warning => "[warn] " + line,
             _ => "[error] " + line,
         });
+#pragma warning restore RS0030
     }
 }

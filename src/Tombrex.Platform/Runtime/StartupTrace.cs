@@ -34,13 +34,17 @@ public static class StartupTrace
         {
             return;
         }
+#pragma warning disable RS0030 // Measured from the process's start, which the system gives in the machine's time.
         var now = (DateTime.Now - sProcessStart).TotalMilliseconds;
+#pragma warning restore RS0030
         lock (Gate)
         {
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"{Prefix}{now,6:F1} ms (+{now - sLastMilliseconds,5:F1})  compiled {JitInfo.GetCompiledMethodCount(),4} methods in {JitInfo.GetCompilationTime().TotalMilliseconds,3:F0} ms  RSS {Environment.WorkingSet / 1048576.0,5:F1} MB  managed {GC.GetTotalMemory(false) / 1048576.0,4:F1} MB  thread {Environment.CurrentManagedThreadId,2}  {step}");
             sLastMilliseconds = now;
+#pragma warning disable RS0030 // The start-up benchmark reads these lines as they are, without the log's level.
             Console.Error.WriteLine(line);
+#pragma warning restore RS0030
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Tombrex.Platform.Runtime;
 public sealed class VirtualClock(DateTime start) : IClock
 {
     public VirtualClock()
-        : this(DateTime.Now)
+        : this(new SystemClock().Now)
     {
     }
 

@@ -87,7 +87,9 @@ public static class OnlineServices
     {
         try
         {
+#pragma warning disable RS0030 // At quit, after the last frame: a bounded wait so the last events reach the backend.
             return FlushAsync().Wait(limit);
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {

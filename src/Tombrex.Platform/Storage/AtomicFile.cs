@@ -69,7 +69,9 @@ public static class AtomicFile
             return 0;
         }
         var removed = 0;
+#pragma warning disable RS0030 // Compared with the files' own times, which follow the machine's clock whatever clock the game runs on.
         var cutoff = DateTime.UtcNow - olderThan;
+#pragma warning restore RS0030
         foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporaryMarker + "*"))
         {
             if (!IsTemporaryName(Path.GetFileName(file)) || File.GetLastWriteTimeUtc(file) > cutoff)

@@ -1,5 +1,5 @@
+using Tombrex.Game.Content;
 using Tombrex.Game.Progression.Economy;
-using Tombrex.Game.Progression.Garage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Bench.Economy;

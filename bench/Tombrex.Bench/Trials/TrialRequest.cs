@@ -1,8 +1,8 @@
 using System.Globalization;
+using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.Trials;
-using Tombrex.Game.Progression.Unlocking;
 
 namespace Tombrex.Bench.Trials;
 

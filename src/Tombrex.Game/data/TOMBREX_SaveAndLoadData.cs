@@ -1,4 +1,3 @@
-using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 

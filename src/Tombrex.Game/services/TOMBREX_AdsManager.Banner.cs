@@ -1,4 +1,4 @@
-using Tombrex.Game.UI.Start;
+using Tombrex.Game.Content;
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Runtime;
 

@@ -1,4 +1,3 @@
-using Tombrex.Game.Progression.Rewards;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI.Ads;
-using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Services.TOMBREX_AdsManager;

@@ -1,4 +1,4 @@
-using Tombrex.Game.Core;
+using Tombrex.Game.Language;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Core;

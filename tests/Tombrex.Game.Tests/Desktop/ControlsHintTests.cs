@@ -25,7 +25,7 @@ public sealed class ControlsHintTests
         Assert.True(TOMBREX_DesktopPreferences.Current.controlsHintShown);
         run.Host.RunSeconds(TOMBREX_ControlsHint.SHOW_SECONDS + 0.5f);
         Assert.False(hint!.panel!.activeSelf);
-        Assert.Null(TOMBREX_ControlsHint.ShowIfNew());
+        Assert.Null(TOMBREX_ControlsHint.ShowIfNew(sortingOrder: 0));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tombrex.Game.Content;
 using Tombrex.Game.Progression.Garage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 

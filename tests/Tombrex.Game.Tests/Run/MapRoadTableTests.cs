@@ -1,6 +1,6 @@
+using Tombrex.Game.Content;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Gameplay.Trials;
-using Tombrex.Game.Progression.Unlocking;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Run;

@@ -1,4 +1,4 @@
-using Tombrex.Game.Services;
+using Tombrex.Game.Data;
 
 namespace Tombrex.Game.Tests.Services;
 

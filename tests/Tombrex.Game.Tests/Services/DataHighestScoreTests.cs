@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tombrex.Game.Services;
+using Tombrex.Game.Data;
 
 namespace Tombrex.Game.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Tombrex.Game.Data;
-using Tombrex.Game.Progression.Rewards;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;

@@ -1,6 +1,6 @@
-using Tombrex.Game.UI.Start;
-using Tombrex.Platform.Runtime;
+using Tombrex.Game.Content;
 using Tombrex.Platform.Rendering;
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Tests.Start;

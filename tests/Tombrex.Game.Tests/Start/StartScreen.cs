@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
-using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
-using Tombrex.Game.UI.Popups;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Input;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Garage;
-using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;

@@ -1,5 +1,4 @@
 using Tombrex.Game.Progression.Garage;
-using Tombrex.Game.Progression.Unlocking;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Content;

@@ -1,5 +1,3 @@
-using Tombrex.Game.Progression.Garage;
-
 namespace Tombrex.Game.Content;
 
 /// <summary>
@@ -65,7 +63,7 @@ public static class TOMBREX_ContentLibrary
         sMapCount = null;
         sMaps = null;
         Array.Clear(sUpgradePrices);
-        Progression.Unlocking.TOMBREX_MapOrder.Clear();
+        TOMBREX_MapOrder.Clear();
     }
 
     private static void RequireIndex(int index, int count)

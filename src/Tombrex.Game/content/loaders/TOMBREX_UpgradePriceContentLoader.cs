@@ -1,4 +1,3 @@
-using Tombrex.Game.Progression.Garage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Content;

@@ -1,5 +1,4 @@
 using Tombrex.Game.Content;
-using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.Progression.Rewards;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.Progression.Unlocking;

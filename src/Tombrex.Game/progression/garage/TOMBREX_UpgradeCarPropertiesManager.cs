@@ -1,4 +1,5 @@
 using System.Collections;
+using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Progression.Shop;
@@ -89,10 +90,10 @@ public sealed partial class TOMBREX_UpgradeCarPropertiesManager : Behaviour
     /// </summary>
     public void ShowCar(bool isNextCar)
     {
-        var position = Unlocking.TOMBREX_MapOrder.PositionOf((MapLevel)PELDU_GameUtils.GetEnumIndex(mShowingCar)) + (isNextCar ? 1 : -1);
+        var position = TOMBREX_MapOrder.PositionOf((MapLevel)PELDU_GameUtils.GetEnumIndex(mShowingCar)) + (isNextCar ? 1 : -1);
         var car = mShowingCar;
-        if (position < 0 || position >= Unlocking.TOMBREX_MapOrder.Maps.Count
-            || !PELDU_GameUtils.TryToConvertIndexIntoEnum((int)Unlocking.TOMBREX_MapOrder.MapAt(position), ref car))
+        if (position < 0 || position >= TOMBREX_MapOrder.Maps.Count
+            || !PELDU_GameUtils.TryToConvertIndexIntoEnum((int)TOMBREX_MapOrder.MapAt(position), ref car))
         {
             return;
         }

@@ -1,4 +1,4 @@
-using Tombrex.Game.Progression.Unlocking;
+using Tombrex.Game.Content;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;

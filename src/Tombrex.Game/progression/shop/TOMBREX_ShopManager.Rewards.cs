@@ -1,6 +1,5 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Language;
-using Tombrex.Game.Progression.Rewards;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Popups;

@@ -1,4 +1,3 @@
-using Tombrex.Game.Core;
 using Tombrex.Game.Language;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;

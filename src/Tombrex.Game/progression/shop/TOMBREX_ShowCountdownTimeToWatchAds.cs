@@ -1,5 +1,4 @@
 using Tombrex.Game.Data;
-using Tombrex.Game.Progression.Rewards;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using Tombrex.Platform.UI;

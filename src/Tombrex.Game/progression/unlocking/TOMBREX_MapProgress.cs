@@ -1,3 +1,4 @@
+using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Replays;
 using Tombrex.Platform.Storage;

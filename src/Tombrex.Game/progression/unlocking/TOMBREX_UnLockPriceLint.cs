@@ -1,3 +1,4 @@
+using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 

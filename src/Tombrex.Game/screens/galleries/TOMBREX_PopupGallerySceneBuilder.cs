@@ -6,6 +6,7 @@ using Tombrex.Game.Progression.Garage;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Building;
 using Tombrex.Game.UI.Popups;
+using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;

@@ -3,7 +3,6 @@ using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Garage;
-using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -87,7 +86,7 @@ public static class TOMBREX_GarageScreenBuilder
         var back = TOMBREX_PopupPanelBuilder.AddButton(bar.transform, "buttonBack", TOMBREX_Texts.Garage_Back, TOMBREX_PopupButtonStyle.Neutral, Vector2.Zero, new Vector2(240f, 92f));
         back.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(240f, 92f));
         Text(Box(bar.transform, "Title", Centre, Vector2.Zero, new Vector2(700f, 100f)), TOMBREX_Texts.Garage_Title, 76f, theme.primary, bold: true, outline: true);
-        TOMBREX_StartSceneBuilder.Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
+        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-30f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
 
         var stage = BuildStage(root.transform, theme, out var parts);
         var rows = TOMBREX_GaragePropertyRowBuilder.Build(root.transform, new Vector2(530f, -40f), new Vector2(740f, sStageSize.Y));

@@ -117,7 +117,9 @@ public static class TOMBREX_MapSceneBuilder
         });
         new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r => r.mapIndex = mapIndex);
         new GameObject(RUN_HOTKEYS_OBJECT).AddComponent<TOMBREX_RunHotkeys>();
-        UI.Desktop.TOMBREX_ControlsHint.ShowIfNew();
+        // Over the road, the gauges and the pedals, but under the run's popups: a pause in the
+        // first seconds must not show the strip across the pause popup's title.
+        UI.Desktop.TOMBREX_ControlsHint.ShowIfNew(TOMBREX_RunHudBuilder.POPUP_ORDER - 1);
         TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
         var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();

@@ -3,7 +3,6 @@ using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.UI.Building;
 using Tombrex.Game.UI.Icons;
-using Tombrex.Game.UI.Popups;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;

@@ -176,8 +176,8 @@ public static class TOMBREX_StartSceneBuilder
         BuildPlayerBadge(bar.transform, theme);
         ui.buttonSettings = IconButton(bar.transform, "buttonSettings", TOMBREX_MenuIcons.Cog, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 92f);
         ui.buttonRankingsPopup = IconButton(bar.transform, "buttonRankingsPopup", TOMBREX_MenuIcons.Trophy, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), 92f);
-        Counter(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-250f, 0f), TOMBREX_ShellArt.DrawGem, theme);
-        Counter(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-570f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
+        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-250f, 0f), TOMBREX_ShellArt.DrawGem, theme);
+        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-570f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
     }
 
     private static TOMBREX_ScrollViewCustom BuildCarousel(Transform canvas, Theme theme)
@@ -380,20 +380,6 @@ public static class TOMBREX_StartSceneBuilder
         {
             b.button = button;
             b.textName = name;
-        });
-    }
-
-    /// <summary>A counter of the player's coins or gems on a pill, anchored at the right of <paramref name="parent"/>; the garage shows one too.</summary>
-    internal static void Counter(Transform parent, string name, Item item, Vector2 position, Action<IGraphics, Rect, Color> icon, Theme theme)
-    {
-        var pill = Box(parent, name, new Vector2(1f, 0.5f), position, new Vector2(300f, 80f));
-        Panel(pill, theme.panelLight, shadow: false);
-        Picture(Box(pill.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(60f, 60f)), icon);
-        var amount = Text(Box(pill.transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(200f, 64f)), "0", theme.fontBody, theme.text, TextAnchor.MiddleRight, bold: true);
-        pill.gameObject.AddComponent<TOMBREX_CurrencyCounter>(c =>
-        {
-            c.item = item;
-            c.textAmount = amount;
         });
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tombrex.Game.UI.Start;
+using Tombrex.Game.Content;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 

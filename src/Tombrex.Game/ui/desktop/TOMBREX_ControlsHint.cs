@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tombrex.Game.Controls;
 using Tombrex.Game.Language;
-using Tombrex.Game.Screens;
 using Tombrex.Game.UI.Building;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
@@ -23,8 +22,8 @@ public sealed class TOMBREX_ControlsHint : Behaviour
     public GameObject? panel;
     private float mShownFor;
 
-    /// <summary>Shows the hint when this player has not seen it yet; null otherwise.</summary>
-    public static TOMBREX_ControlsHint? ShowIfNew()
+    /// <summary>Shows the hint on a canvas of <paramref name="sortingOrder"/> when this player has not seen it yet; null otherwise.</summary>
+    public static TOMBREX_ControlsHint? ShowIfNew(int sortingOrder)
     {
         var preferences = TOMBREX_DesktopPreferences.Current;
         if (preferences.controlsHintShown)
@@ -34,9 +33,7 @@ public sealed class TOMBREX_ControlsHint : Behaviour
         preferences.controlsHintShown = true;
         preferences.NotifyChanged();
         var theme = Theme.Default;
-        // Over the road, the gauges and the pedals, but under the run's popups: a pause in the
-        // first seconds must not show the strip across the pause popup's title.
-        var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder: TOMBREX_RunHudBuilder.POPUP_ORDER - 1);
+        var canvas = TOMBREX_UIBuilder.Canvas(OBJECT_NAME, sortingOrder);
         var box = TOMBREX_UIBuilder.Box(canvas.transform, "panelControlsHint", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1240f, 150f));
         TOMBREX_UIBuilder.Panel(box, theme.panel);
         var text = TOMBREX_UIBuilder.Text(TOMBREX_UIBuilder.Fill(box.transform, "textControlsHint", 10f), Describe(TOMBREX_ControlBindings.Current), theme.fontBody, theme.text, TextAnchor.MiddleCenter, bold: true);

@@ -77,7 +77,7 @@ public sealed partial class TOMBREX_RewardClaimedPopup : Behaviour
     {
         ArgumentNullException.ThrowIfNull(listItems);
         return listItems.Count == 1
-            ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Claimed_Bought, Core.TOMBREX_ItemWords.Amount(listItems[0].itemTypeClaimed, listItems[0].amountItemClaimed))
+            ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Claimed_Bought, TOMBREX_ItemWords.Amount(listItems[0].itemTypeClaimed, listItems[0].amountItemClaimed))
             : TOMBREX_Texts.Claimed_ChestBought;
     }
 

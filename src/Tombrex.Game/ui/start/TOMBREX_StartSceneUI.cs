@@ -1,6 +1,5 @@
 using System.Collections;
 using Tombrex.Game.Data;
-using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Input;

@@ -1,13 +1,11 @@
 using Tombrex.Game.Data;
+using Tombrex.Game.Progression.Unlocking;
 using Tombrex.Game.Services;
-using Tombrex.Game.UI;
-using Tombrex.Game.UI.Popups;
-using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.Progression.Unlocking;
+namespace Tombrex.Game.UI.Start;
 
 /// <summary>
 /// One map tile of the carousel: shows the lock veil and the price, opens the unlock offer and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tombrex.Platform.Runtime;
 
-namespace Tombrex.Game.UI.Start;
+namespace Tombrex.Game.Content;
 
 /// <summary>
 /// Moves menu elements between their place for a layout with a banner and their place without one;

@@ -1,7 +1,7 @@
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.UI.Popups;
+namespace Tombrex.Game.UI.Start;
 
 public sealed partial class TOMBREX_ConfirmPopup
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tombrex.Game.Services;
+namespace Tombrex.Game.Data;
 
 /// <summary>
 /// One map's best race times: entries "device|name|seconds", fastest first after every merge. A merge

@@ -1,6 +1,6 @@
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.Progression.Garage;
+namespace Tombrex.Game.Content;
 
 public sealed partial class TOMBREX_UpgradeCarPriceConfigurations
 {

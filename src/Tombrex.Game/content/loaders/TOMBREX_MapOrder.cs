@@ -1,7 +1,6 @@
-using Tombrex.Game.Content;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.Progression.Unlocking;
+namespace Tombrex.Game.Content;
 
 /// <summary>
 /// The maps from the easiest to the hardest (content/progression/map_order.json): the order of the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tombrex.Platform.UI;
 
-namespace Tombrex.Game.UI.Start;
+namespace Tombrex.Game.Content;
 
 public sealed partial class TOMBREX_ReAnchorUIInRuntime
 {

@@ -1,6 +1,6 @@
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.Progression.Garage;
+namespace Tombrex.Game.Content;
 
 /// <summary>
 /// The coin prices of one car's upgrades: one record per property, one price per level below the

@@ -1,6 +1,6 @@
 using Tombrex.Game.Services;
 
-namespace Tombrex.Game.Progression.Rewards;
+namespace Tombrex.Game.Progression.Shop;
 
 /// <summary>The menus' one way to a rewarded advertisement; nothing happens while no advertising runs. Main thread.</summary>
 internal static class TOMBREX_RewardedAds

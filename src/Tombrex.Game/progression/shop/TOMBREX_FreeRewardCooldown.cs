@@ -2,7 +2,7 @@ using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.Progression.Rewards;
+namespace Tombrex.Game.Progression.Shop;
 
 /// <summary>
 /// The wait between two free rewards for an advertisement, measured in real time from the stored

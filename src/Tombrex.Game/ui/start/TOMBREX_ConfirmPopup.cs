@@ -1,9 +1,9 @@
 using Tombrex.Game.Data;
-using Tombrex.Game.Progression.Unlocking;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
-namespace Tombrex.Game.UI.Popups;
+namespace Tombrex.Game.UI.Start;
 
 /// <summary>
 /// The unlock offer for one map (<see cref="PopupKind.UNLOCK_NEW_MAP_LEVEL"/>): the map's picture,

@@ -1,8 +1,7 @@
 using Tombrex.Game.Data;
-using Tombrex.Game.Language;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
-namespace Tombrex.Game.Core;
+namespace Tombrex.Game.Language;
 
 /// <summary>The words for an amount of an item as the player reads it: "1 Booster", "2 Boosters", "5 000 Coins", in the interface language.</summary>
 public static class TOMBREX_ItemWords

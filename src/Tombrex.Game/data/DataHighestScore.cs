@@ -1,8 +1,7 @@
 using System.Globalization;
 using Tombrex.Game.Core;
-using Tombrex.Game.Data;
 
-namespace Tombrex.Game.Services;
+namespace Tombrex.Game.Data;
 
 /// <summary>
 /// The best race times of every map: position i holds map i. Built whole on the worker that read

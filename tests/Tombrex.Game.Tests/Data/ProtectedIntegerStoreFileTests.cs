@@ -1,6 +1,5 @@
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
-using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Data;
 

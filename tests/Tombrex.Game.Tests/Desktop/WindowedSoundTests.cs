@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tombrex.Platform.Tests.Audio;
+using Tombrex.Testing.Audio;
 
 namespace Tombrex.Game.Tests.Desktop;
 

@@ -1,6 +1,5 @@
 using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Gameplay;
 

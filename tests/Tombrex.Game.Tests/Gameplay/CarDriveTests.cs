@@ -4,7 +4,6 @@ using Tombrex.Game.Tests.Data;
 using Tombrex.Platform.Input;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
-using Tombrex.Platform.Tests;
 using State = Tombrex.Game.Gameplay.TOMBREX_Car.StateControl;
 
 namespace Tombrex.Game.Tests.Gameplay;

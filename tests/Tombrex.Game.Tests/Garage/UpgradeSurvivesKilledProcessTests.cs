@@ -2,7 +2,6 @@ using System.Globalization;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
-using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Garage;

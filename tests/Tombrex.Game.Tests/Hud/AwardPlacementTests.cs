@@ -8,7 +8,6 @@ using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
-using Tombrex.Platform.Tests;
 using Tombrex.Platform.UI;
 
 namespace Tombrex.Game.Tests.Hud;

@@ -1,5 +1,4 @@
 using Tombrex.Game.Data;
-using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Hud;

@@ -1,7 +1,6 @@
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
 using Tombrex.Game.Tests.Gameplay;
-using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Replays;
 

@@ -3,7 +3,6 @@ using Tombrex.Game.Gameplay;
 using Tombrex.Game.Tests.Content;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Platform.Rendering;
-using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Run;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Tombrex.Game.Data;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Net;
-using Tombrex.Platform.Tests.Net;
+using Tombrex.Testing.Net;
 
 namespace Tombrex.Game.Tests.Services;
 

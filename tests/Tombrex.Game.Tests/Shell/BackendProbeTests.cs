@@ -2,7 +2,7 @@ using System.Collections;
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Services;
 using Tombrex.Platform.Hosting;
-using Tombrex.Platform.Tests.Net;
+using Tombrex.Testing.Net;
 
 namespace Tombrex.Game.Tests.Shell;
 

@@ -1,7 +1,7 @@
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Services;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Tests.Net;
+using Tombrex.Testing.Net;
 
 namespace Tombrex.Game.Tests.Shell;
 

@@ -1,7 +1,6 @@
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
-using Tombrex.Platform.Tests;
 
 namespace Tombrex.Game.Tests.Shop;
 

@@ -4,7 +4,7 @@ using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
-using Tombrex.Platform.Tests.Audio;
+using Tombrex.Testing.Audio;
 
 namespace Tombrex.Game.Tests.Sound;
 

@@ -2,7 +2,6 @@ using Tombrex.Game.Progression.Shop;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using Tombrex.Platform.Rendering;
-using Tombrex.Platform.Tests;
 using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 

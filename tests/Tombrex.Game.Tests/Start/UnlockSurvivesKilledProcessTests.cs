@@ -1,6 +1,5 @@
 using Tombrex.Game.Data;
 using Tombrex.Platform.Storage;
-using Tombrex.Platform.Tests;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Start;

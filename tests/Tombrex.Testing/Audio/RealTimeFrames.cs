@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tombrex.Platform.Hosting;
 
-namespace Tombrex.Platform.Tests.Audio;
+namespace Tombrex.Testing.Audio;
 
 /// <summary>Headless frames at the pace of the wall clock, as a window runs them, for tests that listen.</summary>
 public static class RealTimeFrames

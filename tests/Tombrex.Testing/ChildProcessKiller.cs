@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Tombrex.Platform.Tests;
+namespace Tombrex.Testing;
 
 /// <summary>
 /// Runs one of the tests' writer programs (a .dll beside the tests) that prints "ack N" after each
 /// unit of work it has made durable, and kills it once it has acknowledged enough: the next unit is
 /// under way at that moment, which is the point of every crash test that uses it.
 /// </summary>
-internal static class ChildProcessKiller
+public static class ChildProcessKiller
 {
     /// <summary>
     /// Starts <paramref name="program"/> with <paramref name="arguments"/>, reads its acknowledgements

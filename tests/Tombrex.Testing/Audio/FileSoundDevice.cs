@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Tombrex.Platform.Tests.Audio;
+namespace Tombrex.Testing.Audio;
 
 /// <summary>
 /// A sound card made of ALSA's file plugin, so that tests can hear what the game plays on a machine

@@ -1,4 +1,4 @@
-namespace Tombrex.Platform.Tests.Audio;
+namespace Tombrex.Testing.Audio;
 
 /// <summary>Measures of a recording: loudness, peaks, silent gaps and clicks.</summary>
 public static class Loudness

@@ -1,4 +1,4 @@
-namespace Tombrex.Platform.Tests;
+namespace Tombrex.Testing;
 
 /// <summary>
 /// The bytes a piece of code allocates on the test thread, as the quietest of a few runs. The
@@ -6,7 +6,7 @@ namespace Tombrex.Platform.Tests;
 /// (its own test of the counter fails the same way, now and then), while code that really
 /// allocates does so on every run, so the least of three runs is the code's own figure.
 /// </summary>
-internal static class AllocationMeter
+public static class AllocationMeter
 {
     public static long Quietest(Action measured, int runs = 3)
     {

@@ -3,19 +3,19 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tombrex.Platform.Tests.Net;
+namespace Tombrex.Testing.Net;
 
 /// <summary>What the stub answers to one request.</summary>
-internal sealed record StubAnswer(int Status, string Body = "", string ContentType = "application/json", int? RetryAfterSeconds = null);
+public sealed record StubAnswer(int Status, string Body = "", string ContentType = "application/json", int? RetryAfterSeconds = null);
 
 /// <summary>A request the stub received.</summary>
-internal sealed record StubRequest(string Method, string Path, string ContentType, string Body);
+public sealed record StubRequest(string Method, string Path, string ContentType, string Body);
 
 /// <summary>
 /// A tiny HTTP server on a free loopback port that answers with a handler of the test's own and keeps
 /// every request it received.
 /// </summary>
-internal sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener mListener = new();
     private readonly Func<StubRequest, Task<StubAnswer>> mHandler;

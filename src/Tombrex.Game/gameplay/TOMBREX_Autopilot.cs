@@ -1,4 +1,4 @@
-using Tombrex.Game.Screens;
+using Tombrex.Game.Services;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
 
@@ -88,14 +88,14 @@ public sealed class TOMBREX_Autopilot : Behaviour
     {
         SceneManager.sceneLoaded += scene =>
         {
-            if (scene.name.StartsWith(TOMBREX_MapSceneBuilder.SCENE_PREFIX, StringComparison.Ordinal))
+            if (scene.name.StartsWith(TOMBREX_LoadSceneManager.SCENE_LEVEL_, StringComparison.Ordinal))
             {
                 new GameObject("Autopilot").AddComponent<TOMBREX_Autopilot>(a => a.mode = drivingMode);
             }
         };
     }
 
-    protected override void Awake() => mGround = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_CarTemplates.LAYER_GROUND));
+    protected override void Awake() => mGround = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_RunLayers.LAYER_GROUND));
 
     protected override void FixedUpdate()
     {

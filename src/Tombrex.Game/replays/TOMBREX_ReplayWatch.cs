@@ -1,6 +1,6 @@
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Language;
-using Tombrex.Game.Screens;
+using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Replays;
@@ -33,7 +33,7 @@ public static class TOMBREX_ReplayWatch
         TOMBREX_ReplayRecorder.NextPlayback = replay;
         TOMBREX_UpgradeLevelStore.Current = new TOMBREX_ReplayUpgradeLevels(replay);
         Time.timeScale = 1f;
-        SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));
+        SceneManager.LoadScene(TOMBREX_LoadSceneManager.MapLevelSceneName(replay.map));
         return null;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tombrex.Game.Gameplay;
-using Tombrex.Game.Screens;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
@@ -61,8 +60,8 @@ public sealed class GroundAheadTests
         {
             points[i] = new Vector2(line[2 * i], line[(2 * i) + 1]);
         }
-        new GameObject("Ground") { layer = LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_GROUND) }.AddComponent<EdgeCollider2D>(c => c.points = points);
-        var ground = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_CarTemplates.LAYER_GROUND));
+        new GameObject("Ground") { layer = LayerMask.NameToLayer(TOMBREX_RunLayers.LAYER_GROUND) }.AddComponent<EdgeCollider2D>(c => c.points = points);
+        var ground = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_RunLayers.LAYER_GROUND));
         ground.Read(new Vector2(0f, 1f));
         return ground;
     }

@@ -91,7 +91,7 @@ public sealed class GapSurroundingsTests : IDisposable
     [Fact]
     public void The_ground_a_driver_reads_ahead_shows_the_hole_down_past_the_world_floor()
     {
-        var ground = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_CarTemplates.LAYER_GROUND));
+        var ground = new TOMBREX_GroundAhead(LayerMask.GetMask(TOMBREX_RunLayers.LAYER_GROUND));
 
         ground.Read(new System.Numerics.Vector2(95f, Profile.HeightAt(95f) + 1f));
 

@@ -16,7 +16,7 @@ public sealed class PickupLayerTests
         var collector = run.Car.transform.Find(TOMBREX_CarTemplates.COIN_COLLECTOR_OBJECT)!.gameObject;
         var pickup = Component.FindObjectsOfType<TOMBREX_ScoreItem>()[0].gameObject.layer;
 
-        Assert.Equal(TOMBREX_CarTemplates.CollectorLayer(), collector.layer);
+        Assert.Equal(TOMBREX_RunLayers.CollectorLayer(), collector.layer);
         for (var layer = 0; layer < LayerMask.LayerCount; layer++)
         {
             Assert.Equal(layer != collector.layer, Physics2D.GetIgnoreLayerCollision(pickup, layer));

@@ -17,24 +17,6 @@ namespace Tombrex.Game.Screens;
 /// </summary>
 public static class TOMBREX_CarTemplates
 {
-    public const string LAYER_CAR = "Car";
-    public const string LAYER_GROUND = "Ground";
-    public const string LAYER_OPPONENT = "Opponent";
-
-    /// <summary>The driver's head: it alone meets the solid ground under the terrain line.</summary>
-    public const string LAYER_HEAD = "Head";
-
-    /// <summary>The solid ground beneath the terrain line, met by the driver's head only.</summary>
-    public const string LAYER_GROUND_SOLID = "GroundSolid";
-
-    /// <summary>The player's coin collector: it alone meets the pickups.</summary>
-    public const string LAYER_COLLECTOR = "Collector";
-
-    /// <summary>Where the opponents' layer lives when no other part of the game named it.</summary>
-    public const int OPPONENT_LAYER_INDEX = 11;
-    public const int HEAD_LAYER_INDEX = 12;
-    public const int GROUND_SOLID_LAYER_INDEX = 13;
-    public const int COLLECTOR_LAYER_INDEX = 14;
     public const string HEAD_OBJECT = "Head";
     public const string BACK_WHEEL_OBJECT = "BackWheel";
     public const string FRONT_WHEEL_OBJECT = "FrontWheel";
@@ -61,7 +43,7 @@ public static class TOMBREX_CarTemplates
 
     private static GameObject BuildPlayer(TOMBREX_CarContent car)
     {
-        var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(LAYER_CAR), PlayerSortingBase);
+        var parts = BuildBody(car, $"Car_{car.index}", LayerMask.NameToLayer(TOMBREX_RunLayers.LAYER_CAR), PlayerSortingBase);
         var root = parts.Root;
         root.tag = TOMBREX_ConstValues.TAG_PLAYER;
         AddCoinCollector(root, car.body);
@@ -69,7 +51,7 @@ public static class TOMBREX_CarTemplates
         // own, so that it meets the solid ground under the terrain line that the car's body never meets.
         if (root.transform.Find(HEAD_OBJECT)?.gameObject is { } head)
         {
-            head.layer = HeadLayer();
+            head.layer = TOMBREX_RunLayers.HeadLayer();
             head.AddComponent<TOMBREX_DeadTrigger>();
         }
         var effects = AddEffects(car, root);
@@ -89,7 +71,7 @@ public static class TOMBREX_CarTemplates
             c.carSpecifications = specifications;
             c.tfmBackWheel = parts.BackWheel.transform;
             c.tfmFowardWheel = parts.FrontWheel.transform;
-            c.groundLayerMask = LayerMask.GetMask(LAYER_GROUND);
+            c.groundLayerMask = LayerMask.GetMask(TOMBREX_RunLayers.LAYER_GROUND);
             c.groundDistance = car.body.groundDistance;
             // The first level's values, so the car drives the same whether or not a save store is there.
             c.maxSpeed = specifications.GetCurrentUpgradeSpeed(0);
@@ -109,7 +91,7 @@ public static class TOMBREX_CarTemplates
     {
         // No coin collector: an opponent that cleared the pickups ahead would starve a player who
         // falls behind it of the fuel cans the track is spaced for, and a rival is a ghost anyway.
-        var parts = BuildBody(car, $"Opponent_Car_{car.index}", OpponentLayer(), OpponentSortingBase);
+        var parts = BuildBody(car, $"Opponent_Car_{car.index}", TOMBREX_RunLayers.OpponentLayer(), OpponentSortingBase);
         parts.DriveJoint.motor = new JointMotor2D { motorSpeed = opponent.motorSpeed, maxMotorTorque = opponent.maxMotorTorque };
         // The same low centre of mass the player's car gives itself at its start: with the one its
         // shapes give, the motor's first pull lifts the nose and the car goes over on its back.
@@ -122,36 +104,13 @@ public static class TOMBREX_CarTemplates
     private static void AddCoinCollector(GameObject root, TOMBREX_CarBody body)
     {
         var wheelTop = MathF.Max(body.backWheelAnchor.Y, body.frontWheelAnchor.Y) + body.wheelRadius + CollectorClearance;
-        var collector = new GameObject(COIN_COLLECTOR_OBJECT, root.transform) { layer = CollectorLayer(), tag = TOMBREX_ConstValues.TAG_COIN_TRIIGGER };
+        var collector = new GameObject(COIN_COLLECTOR_OBJECT, root.transform) { layer = TOMBREX_RunLayers.CollectorLayer(), tag = TOMBREX_ConstValues.TAG_COIN_TRIIGGER };
         collector.AddComponent<BoxCollider2D>(c =>
         {
             c.isTrigger = true;
             c.size = new Vector2(body.frontWheelAnchor.X - body.backWheelAnchor.X + (2f * body.wheelRadius), CollectorHeight);
             c.offset = new Vector2(0f, wheelTop + (CollectorHeight * 0.5f));
         });
-    }
-
-    /// <summary>The opponents' layer, named on first use.</summary>
-    public static int OpponentLayer() => NamedLayer(LAYER_OPPONENT, OPPONENT_LAYER_INDEX);
-
-    /// <summary>The player's head layer, named on first use.</summary>
-    public static int HeadLayer() => NamedLayer(LAYER_HEAD, HEAD_LAYER_INDEX);
-
-    /// <summary>The solid ground's layer, named on first use.</summary>
-    public static int GroundSolidLayer() => NamedLayer(LAYER_GROUND_SOLID, GROUND_SOLID_LAYER_INDEX);
-
-    /// <summary>The coin collector's layer, named on first use.</summary>
-    public static int CollectorLayer() => NamedLayer(LAYER_COLLECTOR, COLLECTOR_LAYER_INDEX);
-
-    private static int NamedLayer(string name, int index)
-    {
-        var layer = LayerMask.NameToLayer(name);
-        if (layer < 0)
-        {
-            LayerMask.AddLayer(index, name);
-            layer = index;
-        }
-        return layer;
     }
 
     private static CarParts BuildBody(TOMBREX_CarContent car, string name, int carLayer, int sortingBase)

@@ -19,7 +19,7 @@ namespace Tombrex.Game.Screens;
 /// </summary>
 public static class TOMBREX_MapSceneBuilder
 {
-    public const string SCENE_PREFIX = "MapLevel_";
+    public const string SCENE_PREFIX = Services.TOMBREX_LoadSceneManager.SCENE_LEVEL_;
     public const string TERRAIN_OBJECT = "Terrain";
     public const string TERRAIN_SOLID_OBJECT = "TerrainSolid";
     public const string GROUND_DETAIL_OBJECT = "GroundDetail";
@@ -91,10 +91,10 @@ public static class TOMBREX_MapSceneBuilder
         var ground = BuildTerrain(map, profile);
         TOMBREX_MapBackdrop.Build(map, ground);
         // Opponents are ghosts: the player races past them rather than getting stuck on them.
-        var opponentLayer = TOMBREX_CarTemplates.OpponentLayer();
-        Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_CAR), opponentLayer);
+        var opponentLayer = TOMBREX_RunLayers.OpponentLayer();
+        Physics2D.IgnoreLayerCollision(LayerMask.NameToLayer(TOMBREX_RunLayers.LAYER_CAR), opponentLayer);
         Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
-        MeetOnlyEachOther(TOMBREX_CarTemplates.CollectorLayer(), LayerMask.NameToLayer(TOMBREX_PickupTemplates.LAYER_PICKUP));
+        MeetOnlyEachOther(TOMBREX_RunLayers.CollectorLayer(), LayerMask.NameToLayer(TOMBREX_PickupTemplates.LAYER_PICKUP));
         TOMBREX_Scenery.Build(map, profile);
         var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);
@@ -138,7 +138,7 @@ public static class TOMBREX_MapSceneBuilder
         var terrain = new GameObject(TERRAIN_OBJECT)
         {
             tag = TOMBREX_ConstValues.TAG_GROUND,
-            layer = LayerMask.NameToLayer(TOMBREX_CarTemplates.LAYER_GROUND),
+            layer = LayerMask.NameToLayer(TOMBREX_RunLayers.LAYER_GROUND),
         };
         terrain.AddComponent<EdgeCollider2D>(c =>
         {
@@ -216,14 +216,14 @@ public static class TOMBREX_MapSceneBuilder
         var solid = new GameObject(TERRAIN_SOLID_OBJECT)
         {
             tag = TOMBREX_ConstValues.TAG_GROUND,
-            layer = TOMBREX_CarTemplates.GroundSolidLayer(),
+            layer = TOMBREX_RunLayers.GroundSolidLayer(),
         };
-        var head = TOMBREX_CarTemplates.HeadLayer();
+        var head = TOMBREX_RunLayers.HeadLayer();
         for (var layer = 0; layer < LayerMask.LayerCount; layer++)
         {
             Physics2D.IgnoreLayerCollision(solid.layer, layer, layer != head);
         }
-        Physics2D.IgnoreLayerCollision(head, TOMBREX_CarTemplates.OpponentLayer());
+        Physics2D.IgnoreLayerCollision(head, TOMBREX_RunLayers.OpponentLayer());
         // The line begins with the cliff behind the start; the bands start at its foot. Each band
         // is one convex piece: it grows along the line while the line bends down (over a crest) and
         // the piece keeps within the physics' corner limit, and stops at a dip.

@@ -1,16 +1,20 @@
 using System.Text.Json.Nodes;
 using Tombrex.Game.Content;
+using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>A private copy of the shipped content folder that the game reads while a test edits it.</summary>
 public sealed class ContentFolderCopy : IDisposable
 {
+    private readonly string mShipped;
+
     public ContentFolderCopy()
     {
         Folder = Path.Combine(Path.GetTempPath(), "tombrex-content-" + Guid.NewGuid().ToString("N"));
-        CopyDirectory(TOMBREX_ContentPaths.Root, Folder);
-        TOMBREX_ContentPaths.OverrideRoot(Folder);
+        mShipped = Application.contentPath;
+        CopyDirectory(mShipped, Folder);
+        Application.contentPath = Folder;
         TOMBREX_ContentLibrary.Clear();
     }
 
@@ -18,7 +22,7 @@ public sealed class ContentFolderCopy : IDisposable
 
     public void Dispose()
     {
-        TOMBREX_ContentPaths.OverrideRoot(null);
+        Application.contentPath = mShipped;
         TOMBREX_ContentLibrary.Clear();
         Directory.Delete(Folder, recursive: true);
     }

@@ -52,6 +52,7 @@ public sealed class TrackLayoutTests
     public void A_broken_track_section_fails_with_the_file_and_the_field()
     {
         var folder = Directory.CreateTempSubdirectory("track");
+        var shipped = Application.contentPath;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder.FullName, "maps"));
@@ -60,14 +61,14 @@ public sealed class TrackLayoutTests
                              "gems": { "firstDistance": 1, "spacing": 9, "heightAboveGround": 1, "score": 1 },
                              "fuel": { "firstDistance": 1, "spacing": 9, "heightAboveGround": 1 } } }
                 """);
-            TOMBREX_ContentPaths.OverrideRoot(folder.FullName);
+            Application.contentPath = folder.FullName;
             var error = Assert.Throws<TOMBREX_ContentException>(() => TOMBREX_TrackLayoutLoader.Load(3));
             Assert.Contains("maps/map_3.json", error.Message);
             Assert.Contains("track.coins.groupSpacing", error.Message);
         }
         finally
         {
-            TOMBREX_ContentPaths.OverrideRoot(null);
+            Application.contentPath = shipped;
             folder.Delete(recursive: true);
         }
     }

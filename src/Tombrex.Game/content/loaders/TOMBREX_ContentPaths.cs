@@ -1,17 +1,17 @@
+using Tombrex.Platform.Runtime;
+
 namespace Tombrex.Game.Content;
 
-/// <summary>Where the content files are: the "content" folder beside the game's assembly.</summary>
+/// <summary>
+/// Where the content files are: inside the platform's content folder (<see cref="Application.contentPath"/>,
+/// the "content" folder beside the game's assembly unless a host or a test points it elsewhere).
+/// </summary>
 public static class TOMBREX_ContentPaths
 {
     public const string PhysicsMaterialsFile = "physics_materials.json";
 
-    private static string? sRootOverride;
-
     /// <summary>The content folder.</summary>
-    public static string Root => sRootOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>Points the content folder elsewhere (tests); null goes back to the shipped folder.</summary>
-    public static void OverrideRoot(string? folder) => sRootOverride = folder;
+    public static string Root => Application.contentPath;
 
     public static string CarFile(int index) => $"cars/car_{index}.json";
 

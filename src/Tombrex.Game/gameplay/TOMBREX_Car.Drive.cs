@@ -53,10 +53,7 @@ public sealed partial class TOMBREX_Car
             EngineSoundMobile();
         }
         // Smoke follows the gas alone, also while the brake wins the drive (brake pedal and gas key together).
-        if (useSmoke && mEmForSmoke is not null)
-        {
-            mEmForSmoke.emitting = IsGasHeld() && mSpeed < smokeTargetSpeed;
-        }
+        mDust.Smoke(IsGasHeld());
         EndBoostsDue();
     }
 
@@ -90,7 +87,7 @@ public sealed partial class TOMBREX_Car
         }
         isFowardWheelGrounded = IsWheelGrounded(tfmFowardWheel.position);
         isBackWheelGrounded = IsWheelGrounded(tfmBackWheel.position);
-        ListenForLanding();
+        mSounds.ListenForLanding(isFowardWheelGrounded || isBackWheelGrounded);
     }
 
     // A ray that hits nothing reports (0, 0): the wheel's height above y = 0 is then compared.
@@ -182,5 +179,5 @@ public sealed partial class TOMBREX_Car
         }
     }
 
-    private static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
+    internal static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
 }

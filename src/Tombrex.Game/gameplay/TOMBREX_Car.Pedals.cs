@@ -1,101 +1,42 @@
 using Tombrex.Game.Replays;
-using Tombrex.Game.Controls;
 
 namespace Tombrex.Game.Gameplay;
 
-// The pedal operations: each a state transition and a throttle level for the engine sound.
+// The pedal operations (kept by the car's pedals) and the actions a step of the tape carries.
 public sealed partial class TOMBREX_Car
 {
-    private TOMBREX_PedalTape? mPedalTape;
-    private TOMBREX_ReplayPedals mStepPedals;
-
     /// <summary>The tape the drive step records its pedals on, or plays them from; null drives from the player alone.</summary>
     public TOMBREX_PedalTape? PedalTape
     {
-        get => mPedalTape;
-        set => mPedalTape = value;
+        get => mPedals.Tape;
+        set => mPedals.Tape = value;
     }
 
     /// <summary>Gas pressed. Ignored while the brake is held (gas must be pressed again after it).</summary>
-    public void Acceleration()
-    {
-        if (mStateControl == StateControl.BRAKE)
-        {
-            return;
-        }
-        mStateControl = StateControl.GAS;
-        mMotorVolume = 1f;
-    }
+    public void Acceleration() => mPedals.Gas();
 
     /// <summary>Brake pressed.</summary>
-    public void Brake()
-    {
-        mMotorVolume = mStateControl == StateControl.GAS ? 0f : 1f;
-        mStateControl = StateControl.BRAKE;
-    }
+    public void Brake() => mPedals.Brake();
 
     /// <summary>Gas released; only meaningful while gas is held.</summary>
-    public void GasRelease()
-    {
-        if (mStateControl != StateControl.GAS)
-        {
-            return;
-        }
-        mStateControl = StateControl.RELEASE_GAS;
-        mMotorVolume = 0f;
-    }
+    public void GasRelease() => mPedals.GasRelease();
 
     /// <summary>Brake released; only meaningful while the brake is held.</summary>
-    public void BrakeRelease()
-    {
-        if (mStateControl != StateControl.BRAKE)
-        {
-            return;
-        }
-        mStateControl = StateControl.RELEASE_BRAKE;
-        mMotorVolume = 0f;
-    }
+    public void BrakeRelease() => mPedals.BrakeRelease();
 
-    // The keyboard and gamepad on the desktop, through the player's bindings; 0 where there is none.
-    private static float HorizontalAxis() => TOMBREX_ControlBindings.Current.DriveAxis();
+    private static float HorizontalAxis() => TOMBREX_CarPedals.HorizontalAxis();
 
-    private bool IsBrakeHeld() => mPedalTape is { IsPlaying: true }
-        ? (mStepPedals & TOMBREX_ReplayPedals.Brake) != 0
-        : mStateControl == StateControl.BRAKE || HorizontalAxis() < 0f;
+    private bool IsBrakeHeld() => mPedals.IsBrakeHeld();
 
-    private bool IsGasHeld() => mPedalTape is { IsPlaying: true }
-        ? (mStepPedals & TOMBREX_ReplayPedals.Gas) != 0
-        : mStateControl == StateControl.GAS || HorizontalAxis() > 0f;
+    private bool IsGasHeld() => mPedals.IsGasHeld();
 
-    /// <summary>
-    /// The pedals of this physics step: read from the tape while one plays, otherwise from the player
-    /// (and written to the tape while one records). Every later read within the step sees the same.
-    /// </summary>
+    /// <summary>Takes the pedals of this physics step (see <see cref="TOMBREX_CarPedals.TakeStep"/>) and the actions they carry.</summary>
     private void TakeStepPedals()
     {
-        var tape = mPedalTape;
-        if (tape is null)
+        if (mPedals.TakeStep(out var pedals, out var replayed))
         {
-            return;
+            TakeStepActions(pedals, replayed);
         }
-        if (tape.IsPlaying)
-        {
-            mStepPedals = tape.Next();
-            TakeStepActions(mStepPedals, replayed: true);
-            return;
-        }
-        var pedals = tape.TakeMarkedActions();
-        if (IsBrakeHeld())
-        {
-            pedals |= TOMBREX_ReplayPedals.Brake;
-        }
-        if (IsGasHeld())
-        {
-            pedals |= TOMBREX_ReplayPedals.Gas;
-        }
-        mStepPedals = pedals;
-        tape.Record(pedals);
-        TakeStepActions(pedals, replayed: false);
     }
 
     /// <summary>
@@ -104,27 +45,16 @@ public sealed partial class TOMBREX_Car
     /// </summary>
     public void RequestGearBoost()
     {
-        switch (mPedalTape)
+        if (mPedals.Tape is null)
         {
-            case null:
-                StartGearBoost();
-                break;
-            case { IsPlaying: false }:
-                mPedalTape.MarkForNextStep(TOMBREX_ReplayPedals.Boost);
-                break;
-            default:
-                break;
+            StartGearBoost();
+            return;
         }
+        mPedals.MarkForNextStep(TOMBREX_ReplayPedals.Boost);
     }
 
     /// <summary>Marks a refuel the player bought (the tank is already full) for the next step of the replay.</summary>
-    public void NoteRefuel()
-    {
-        if (mPedalTape is { IsPlaying: false })
-        {
-            mPedalTape.MarkForNextStep(TOMBREX_ReplayPedals.Refuel);
-        }
-    }
+    public void NoteRefuel() => mPedals.MarkForNextStep(TOMBREX_ReplayPedals.Refuel);
 
     // The actions of the step: a boost starts now; a replayed refuel fills the tank as the bought one did.
     private void TakeStepActions(TOMBREX_ReplayPedals pedals, bool replayed)
@@ -142,7 +72,7 @@ public sealed partial class TOMBREX_Car
             // Played as recorded (a watched replay shows what was driven), but a verification refuses it.
             if (mGameplayManager is not { IsRefuelOffered: true })
             {
-                TOMBREX_ReplayRecorder.Instance?.NoteImpossibleRefuel(mPedalTape!.Position - 1);
+                TOMBREX_ReplayRecorder.Instance?.NoteImpossibleRefuel(mPedals.Tape!.Position - 1);
             }
             mGameplayManager?.ApplyReplayedRefuel();
         }

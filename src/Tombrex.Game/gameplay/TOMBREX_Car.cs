@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tombrex.Game.Core;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Audio;
@@ -25,12 +24,13 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     private const float BoostPowerFactor = 1.5f;
     private const float BrakingEffectDuration = 1.8f;
     private const float ReverseOverSpeedEasing = 3f;
-    private const float EnginePitchEasing = 5f;
-    private const float EngineFadeRealSeconds = 1.5f;
-    private const float SkidVolume = 0.7f;
-    private const float LandingVolume = 0.9f;
-    private const float MinAirSecondsForLandingSound = 0.4f;
     private const float GroundRayLength = 1000f;
+
+    private readonly TOMBREX_CarPedals mPedals = new();
+    private readonly TOMBREX_GearBoosts mBoosts = new();
+    private readonly TOMBREX_CarUpgrades mUpgrades = new();
+    private readonly TOMBREX_CarSounds mSounds;
+    private readonly TOMBREX_CarDust mDust;
 
     public Transform? centerOfMass;
     public JointMotor2D motorBack;
@@ -46,8 +46,6 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     public AudioSource? EngineSoundS;
     public ParticleEmitter? wheelParticle;
     public float powerTemp;
-    private ParticleEmitter? mEmForEffectReversingDirection;
-    private ParticleEmitter? mEmForSmoke;
     public bool useSmoke;
     public ParticleEmitter? smoke;
     public float smokeTargetSpeed = 17f;
@@ -60,25 +58,19 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     public int groundLayerMask;
     public float maxSpeedToHideWheelEffect = 12.5f;
     private TOMBREX_GameplayManager? mGameplayManager;
-    private TOMBREX_SoundManager? mSoundManager;
-    private float mEngineVolume = 1f;
-    private float mNextSkidSoundTime;
-    private float mAirborneSince = -1f;
     private Rigidbody2D? mChassisBody;
-    private Vector3 mOriginalLocalEulerAnglesOfWheelParticleWhenReversingDirection;
-    private Vector3 mOriginalLocalEulerAnglesOfWheelParticleWhenBraking;
-    private StateControl mStateControl;
     private float mMotorSpeedWhenTurnBack;
-    private float mMotorVolume;
     private float mDurationsForGearEffect;
-    // The fuel capacity read from this store of upgrade levels: a fuel can taken during the run
-    // reads no store (upgrades are bought between runs, in the garage).
-    private TOMBREX_IUpgradeLevelStore? mFuelCapacityFrom;
-    private int mFuelCapacity;
     private bool mIsUsingGearItem;
     public float Multiplyer = 3f;
     public float minP;
     public float maxP = 2.4f;
+
+    public TOMBREX_Car()
+    {
+        mSounds = new TOMBREX_CarSounds(this);
+        mDust = new TOMBREX_CarDust(this, mSounds);
+    }
 
     /// <summary>The pedal state.</summary>
     public enum StateControl
@@ -94,10 +86,10 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     public float Speed => mSpeed;
 
     /// <summary>The current pedal state.</summary>
-    public StateControl CurrentStateControl => mStateControl;
+    public StateControl CurrentStateControl => mPedals.State;
 
     /// <summary>Throttle level of the engine sound: 0 or 1.</summary>
-    public float MotorVolume => mMotorVolume;
+    public float MotorVolume => mPedals.MotorVolume;
 
     /// <summary>The brake memory: the motor speed caught by the brake, eased toward reverse.</summary>
     public float MotorSpeedWhenTurnBack => mMotorSpeedWhenTurnBack;
@@ -113,25 +105,12 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     public float GetMotorPower() => motorPower;
 
     /// <summary>Fuel capacity of the car's Fuel upgrade level; 0 without a save store or tuning asset.</summary>
-    public int GetMaxFuelForUsingCar()
-    {
-        var store = TOMBREX_UpgradeLevelStore.Current;
-        if (store is null || carSpecifications is null)
-        {
-            return 0;
-        }
-        if (!ReferenceEquals(store, mFuelCapacityFrom))
-        {
-            mFuelCapacity = carSpecifications.GetCurrentFuel(store.GetUpgradeCarLevel(carSpecifications.carKind, TOMBREX_ConstValues.CarUpgradeProperty.Fuel));
-            mFuelCapacityFrom = store;
-        }
-        return mFuelCapacity;
-    }
+    public int GetMaxFuelForUsingCar() => mUpgrades.FuelCapacity(carSpecifications);
 
     protected override void Awake()
     {
         mChassisBody = GetComponent<Rigidbody2D>();
-        mStateControl = StateControl.NONE;
+        mPedals.Release();
     }
 
     protected override void Start()
@@ -145,26 +124,13 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
             motorBack = motorWheel.motor;
         }
         EngineSoundS = GetComponent<AudioSource>();
-        mEngineVolume = EngineSoundS?.volume ?? 1f;
+        mSounds.TakeEngineVolume();
         mSpeed = 0f;
-        if (smoke is not null)
-        {
-            mEmForSmoke = smoke;
-            mEmForSmoke.emitting = false;
-        }
-        if (wheelParticle is not null)
-        {
-            mEmForEffectReversingDirection = wheelParticle;
-            mOriginalLocalEulerAnglesOfWheelParticleWhenReversingDirection = wheelParticle.transform.localEulerAngles;
-        }
-        if (emForEffectBrakingCar_Back is not null)
-        {
-            mOriginalLocalEulerAnglesOfWheelParticleWhenBraking = emForEffectBrakingCar_Back.transform.localEulerAngles;
-        }
-        ApplyUpgrades();
+        mDust.Start();
+        mDurationsForGearEffect = TOMBREX_CarUpgrades.Apply(this) ?? mDurationsForGearEffect;
         powerTemp = motorPower;
         mGameplayManager = TOMBREX_GameplayManager.Instance;
-        mSoundManager = TOMBREX_SoundManager.Instance;
+        mSounds.UseSoundManager(TOMBREX_SoundManager.Instance);
         if (EngineSoundS is not null)
         {
             EngineSoundS.gain = Tombrex.Game.UI.Desktop.TOMBREX_DesktopPreferences.Current.effectsVolume;
@@ -172,52 +138,12 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
         SetupMaterialForEffectOfMapRoad();
     }
 
-    private void ApplyUpgrades()
-    {
-        var store = TOMBREX_UpgradeLevelStore.Current;
-        var specifications = carSpecifications;
-        if (store is null || specifications is null)
-        {
-            return;
-        }
-        var kind = specifications.carKind;
-        maxSpeed = specifications.GetCurrentUpgradeSpeed(0);
-        RotateForce = specifications.GetCurrentUpgradeRotation(0);
-        motorPower = specifications.GetCurrentUpgradePower(store.GetUpgradeCarLevel(kind, TOMBREX_ConstValues.CarUpgradeProperty.Engine));
-        var wheelMaterial = specifications.GetPhysicMaterialForWheels(store.GetUpgradeCarLevel(kind, TOMBREX_ConstValues.CarUpgradeProperty.Wheel));
-        SetWheelMaterial(tfmBackWheel, wheelMaterial);
-        SetWheelMaterial(tfmFowardWheel, wheelMaterial);
-        mDurationsForGearEffect = specifications.GetDurationForGearEffect(store.GetUpgradeCarLevel(kind, TOMBREX_ConstValues.CarUpgradeProperty.Gear));
-    }
-
-    private static void SetWheelMaterial(Transform? wheel, PhysicsMaterial2D? material)
-    {
-        var body = wheel?.GetComponent<Rigidbody2D>();
-        if (body is not null)
-        {
-            body.sharedMaterial = material;
-        }
-    }
-
     /// <summary>Gives the map's road material to the dust effects, when the run logic has one.</summary>
     public void SetupMaterialForEffectOfMapRoad()
     {
-        var material = mGameplayManager?.GetMaterialForRoadEffect();
-        if (material is null)
+        if (mGameplayManager?.GetMaterialForRoadEffect() is { } material)
         {
-            return;
-        }
-        if (wheelParticle is not null)
-        {
-            wheelParticle.material = material;
-        }
-        if (emForEffectBrakingCar_Back is not null)
-        {
-            emForEffectBrakingCar_Back.material = material;
-        }
-        if (emForEffectBrakingCar_Foward is not null)
-        {
-            emForEffectBrakingCar_Foward.material = material;
+            mDust.UseRoadMaterial(material);
         }
     }
 }

@@ -17,15 +17,6 @@ namespace Tombrex.Game.Gameplay;
 /// </summary>
 public sealed partial class TOMBREX_GameplayManager : Behaviour
 {
-    // Stand-ins when the map has no tuning asset.
-    private const float DefaultDurationToReduceFuel = 0.1f;
-    private const float DefaultValueForReduceFuelEachTime = 0.12f;
-    private const float PlaceholderFuelBeforeStart = 55f;
-    private const int FuelPriceWithoutAsset = 9999;
-    private const float HeadContactSecondsToLose = 1f;
-
-    // Head contacts within one second a run reserves room for; more grow the queue.
-    private const int HeadContactChecksReserved = 16;
     private const float DegreesForFullScale = 360f;
 
     public TOMBREX_GameplaySpecifications? gameplaySpecifications;
@@ -41,27 +32,25 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     private TOMBREX_MapConfigs? mMapConfigs;
     private Transform? mTfmPlayer;
     private Vector2 mPositionStartForPlayer;
-    private DateTime mTimeForStartTheMatch;
-    private int mStepsToNextFuelPortion;
-    private int mStepsPerFuelPortion;
-    private int mStepsPerHeadContactCheck;
-    private int mRunSteps;
-    private float mDurationToReduceFuel;
-    private float mValueForReduceFuelEachTime;
-    private int mDistanceMovedForPlayer;
-    private int mAmountGemClaimed;
-    private int mAmountCoinClaimed;
-    private int mCountBuyFuel;
+    private readonly TOMBREX_RunJudge mJudge;
+    private readonly TOMBREX_RunMedals mMedals = new();
+    private readonly TOMBREX_RunEarnings mEarnings;
+    private readonly TOMBREX_Refuels mRefuels;
+    private readonly TOMBREX_RunClock mClock = new();
     private int mCountGearUsed;
-    private readonly Queue<int> mHeadContactChecksDue = new(HeadContactChecksReserved);
-    private bool[] hasShowAwardForThisDistance = [];
     private bool mIsEndGameplay;
     private bool mIsDead;
-    private float mRemainingFuel;
     private bool mIsPaused;
     private bool mIsVictory;
     private int mAmountStarClaimed;
     private double mTotalTimePassed;
+
+    public TOMBREX_GameplayManager()
+    {
+        mJudge = new TOMBREX_RunJudge(this);
+        mEarnings = new TOMBREX_RunEarnings(this);
+        mRefuels = new TOMBREX_Refuels(this);
+    }
 
     public event ReduceFuelEvent? OnReduceFuel;
 
@@ -79,6 +68,14 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
 
     public event ShowTimePassedEvent? OnShowTimePassed;
 
+    /// <summary>The player's car, once found.</summary>
+    internal Transform? Player => mTfmPlayer;
+
+    /// <summary>Where the player's car started the run.</summary>
+    internal Vector2 StartPosition => mPositionStartForPlayer;
+
+    internal TOMBREX_PopupManager? Popups => mPopupManager;
+
     /// <summary>The live manager of the current map scene, or null.</summary>
     public static TOMBREX_GameplayManager? Instance { get; private set; }
 
@@ -92,8 +89,8 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     /// <summary>Fuel left; a fuel pickup writes a full tank into it.</summary>
     public float RemainingFuel
     {
-        get => mRemainingFuel;
-        set => mRemainingFuel = value;
+        get => mJudge.Fuel.Remaining;
+        set => mJudge.Fuel.Remaining = value;
     }
 
     /// <summary>Where the run stands: running, paused, or ended in victory or defeat.</summary>
@@ -105,28 +102,28 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     public bool IsEndGameplay => mIsEndGameplay;
 
     /// <summary>Physics steps the run has run, up to the one that ended it.</summary>
-    public int RunSteps => mRunSteps;
+    public int RunSteps => mClock.Steps;
 
     /// <summary>Whole metres covered from the start, to either side.</summary>
-    public int DistanceMoved => mDistanceMovedForPlayer;
+    public int DistanceMoved => mJudge.DistanceMoved;
 
     /// <summary>Coins earned in this run (pickups, awards, victory bonus, advertisement).</summary>
-    public int AmountCoinClaimed => mAmountCoinClaimed;
+    public int AmountCoinClaimed => mEarnings.Coins;
 
     /// <summary>Gems earned in this run.</summary>
-    public int AmountGemClaimed => mAmountGemClaimed;
+    public int AmountGemClaimed => mEarnings.Gems;
 
     /// <summary>Stars of the result: 1 to 3 after a victory, 0 otherwise.</summary>
     public int AmountStarClaimed => mAmountStarClaimed;
 
     /// <summary>Refuels bought in this run.</summary>
-    public int CountBuyFuel => mCountBuyFuel;
+    public int CountBuyFuel => mRefuels.Count;
 
     /// <summary>Gear boosts used in this run.</summary>
     public int CountGearUsed => mCountGearUsed;
 
     /// <summary>Wall-clock seconds since the start, pauses included; fixed at the result once the run ended.</summary>
-    public double TimePassed => mIsEndGameplay ? mTotalTimePassed : SecondsSinceStart();
+    public double TimePassed => mIsEndGameplay ? mTotalTimePassed : mClock.SecondsSinceStart();
 
     /// <summary>The map's road material for the car's dust, or null.</summary>
     public Material? GetMaterialForRoadEffect() => gameplaySpecifications?.tfmMaterialForRoadEffect;
@@ -138,32 +135,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     public void UpdateItemTexts(Item item, int amountItem) => OnUpdateItem?.Invoke(item, amountItem);
 
     /// <summary>Credits the player (saved at once) and counts coins and gems in the run's earnings.</summary>
-    public void UpdateItem(Item item, int amount)
-    {
-        var store = mSaveAndLoadDataManager;
-        if (store is null)
-        {
-            return;
-        }
-        // A replay being watched shows what the run earned but pays nothing.
-        if (Replays.TOMBREX_ReplayWatch.IsWatching)
-        {
-            mAmountCoinClaimed += item == Item.COIN ? amount : 0;
-            mAmountGemClaimed += item == Item.GEM ? amount : 0;
-            return;
-        }
-        store.UpdateItems(item, amount, true);
-        if (item == Item.COIN)
-        {
-            mAmountCoinClaimed += amount;
-            OnUpdateItem?.Invoke(Item.COIN, store.AmountCoin);
-        }
-        else if (item == Item.GEM)
-        {
-            mAmountGemClaimed += amount;
-            OnUpdateItem?.Invoke(Item.GEM, store.AmountGem);
-        }
-    }
+    public void UpdateItem(Item item, int amount) => mEarnings.Credit(mSaveAndLoadDataManager, item, amount);
 
     /// <summary>The car's fuel capacity at its Fuel upgrade level; 0 without a car.</summary>
     public int GetFuelForUsingCar()
@@ -216,28 +188,20 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
             return;
         }
         Instance = this;
-        mCountBuyFuel = 0;
-        mDistanceMovedForPlayer = 0;
-        mRemainingFuel = PlaceholderFuelBeforeStart;
+        mRefuels.Count = 0;
         mIsEndGameplay = false;
-        mDurationToReduceFuel = gameplaySpecifications?.durationToReduceFuel ?? DefaultDurationToReduceFuel;
-        mValueForReduceFuelEachTime = gameplaySpecifications?.valueForReduceFuelEachTime ?? DefaultValueForReduceFuelEachTime;
-        hasShowAwardForThisDistance = new bool[gameplaySpecifications?.listAwardDistance.Count ?? 0];
-        FetchMapConfigs();
+        mJudge.Configure(gameplaySpecifications);
+        mMapConfigs = TOMBREX_RunMapConfigs.Fetch();
     }
 
     protected override void Start()
     {
         mSaveAndLoadDataManager ??= TOMBREX_SaveAndLoadData.Instance;
         mPopupManager = TOMBREX_PopupManager.Instance;
-        // Fuel drains in physics steps: a portion on the run's first step, then one on the first step
-        // after each full period has passed (a period of 1 s: every 51st step of 0.02 s).
-        mStepsPerFuelPortion = StepsPast(mDurationToReduceFuel);
-        mStepsToNextFuelPortion = 1;
-        mStepsPerHeadContactCheck = Math.Max(1, (int)MathF.Round(HeadContactSecondsToLose / Time.fixedDeltaTime));
-        mTimeForStartTheMatch = Clock.Now;
+        mJudge.Start();
+        mClock.Start();
         mTfmPlayer = GameObject.FindWithTag(TAG_PLAYER)?.transform;
-        mRemainingFuel = GetFuelForUsingCar();
+        mJudge.Fuel.Remaining = GetFuelForUsingCar();
         if (mTfmPlayer is not null)
         {
             mPositionStartForPlayer = mTfmPlayer.position;
@@ -264,24 +228,8 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         {
             return;
         }
-        mRunSteps++;
-        FuelStep();
-        if (!mIsEndGameplay)
-        {
-            DistanceStep();
-        }
-        if (!mIsEndGameplay)
-        {
-            WorldStep();
-        }
-        if (!mIsEndGameplay)
-        {
-            AwardStep();
-        }
-        if (!mIsEndGameplay)
-        {
-            HeadContactStep();
-        }
+        mClock.Step();
+        mJudge.Step(mClock.Steps);
     }
 
     protected override void Update()
@@ -290,12 +238,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         {
             // The clock shows the time driven, as the result and the medals judge it: it stands still
             // while the run is paused, instead of running on to a figure the result then contradicts.
-            OnShowTimePassed?.Invoke(DrivenSeconds);
+            OnShowTimePassed?.Invoke(mClock.DrivenSeconds);
         }
     }
-
-    /// <summary>The physics steps driven so far, in seconds.</summary>
-    private double DrivenSeconds => mRunSteps * (double)Time.fixedDeltaTime;
 
     protected override void OnDestroy()
     {
@@ -305,35 +250,4 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         }
     }
 
-    private void FetchMapConfigs()
-    {
-        var firebase = TOMBREX_FirebaseManager.Instance;
-        if (firebase is null)
-        {
-            return;
-        }
-        var gameManager = TOMBREX_GameManager.Instance;
-        if (gameManager is not null)
-        {
-            if (firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted)
-            {
-                mMapConfigs = firebase.GetMapConfig(gameManager.IndexMapLevelSelected);
-            }
-            firebase.TrackingMaplevelPlayed(gameManager.IndexMapLevelSelected);
-        }
-        else if (firebase.IsLoad_MapConfigData_FromFirebaseRealtimeDBCompleted)
-        {
-            // Opened without the start screen: no map was chosen.
-            mMapConfigs = firebase.GetMapConfig(MapLevel.MAP_LEVEL_1);
-        }
-    }
-
-    // A run is timed on the wall clock, pauses included. A replay being watched is timed by its own
-    // steps instead: watched faster, slower or paused, it shows the time the run took when it was driven.
-    private double SecondsSinceStart() => Replays.TOMBREX_ReplayWatch.IsWatching
-        ? DrivenSeconds
-        : (Clock.Now - mTimeForStartTheMatch).TotalSeconds;
-
-    // Whole physics steps until the first step after a period of the given length; at least one.
-    private static int StepsPast(float seconds) => Math.Max(1, (int)Math.Floor((seconds / (double)Time.fixedDeltaTime) + 1e-3) + 1);
 }

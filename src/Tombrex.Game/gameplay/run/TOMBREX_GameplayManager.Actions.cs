@@ -36,27 +36,13 @@ public sealed partial class TOMBREX_GameplayManager
     }
 
     /// <summary>Loads the map again from a fresh scene.</summary>
-    public void ReplayGame()
-    {
-        TOMBREX_InterstitialPacing.TryShow();
-        Time.timeScale = 1f;
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
-    }
+    public void ReplayGame() => TOMBREX_RunScenes.ReplayGame();
 
     /// <summary>The restart key: the map again at once from its start line, without the advertisement of the replay button.</summary>
-    public void RestartRun()
-    {
-        Time.timeScale = 1f;
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
-    }
+    public void RestartRun() => TOMBREX_RunScenes.RestartRun();
 
     /// <summary>Leaves the run for the start screen.</summary>
-    public void ExitGameplay()
-    {
-        TOMBREX_InterstitialPacing.TryShow();
-        Time.timeScale = 1f;
-        SceneManager.LoadScene(START_SCENE);
-    }
+    public void ExitGameplay() => TOMBREX_RunScenes.ExitGameplay();
 
     /// <summary>Spends one gear item on the car's boost; nothing without a save store or with none left.</summary>
     /// <remarks>The boost starts at the car's next physics step; a replay driving the car spends nothing.</remarks>
@@ -86,70 +72,32 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>A replay's refuel: the tank filled as the recorded run filled it, paid for then.</summary>
     public void ApplyReplayedRefuel()
     {
-        mCountBuyFuel++;
-        mRemainingFuel = GetFuelForUsingCar();
+        mRefuels.Count++;
+        mJudge.Fuel.Remaining = GetFuelForUsingCar();
     }
 
     /// <summary>The result popup's advertisement button: once the video paid, the run's coins are paid again.</summary>
     public void WatchAdsToClaimRewards()
     {
-        var coinsSoFar = mAmountCoinClaimed;
+        var coinsSoFar = mEarnings.Coins;
         TOMBREX_AdsManager.Instance?.ShowRewardAds(() =>
         {
             UpdateItem(Item.COIN, coinsSoFar);
-            OnUpdateResultUIAfterWatchAds?.Invoke(mAmountCoinClaimed);
+            OnUpdateResultUIAfterWatchAds?.Invoke(mEarnings.Coins);
         });
     }
 
     /// <summary>The price of the next refuel: the k-th refuel of a run costs k times the base; 9999 without a tuning asset.</summary>
-    public int GetFuelPrice(CurrencyKind currencyKind)
-    {
-        if (gameplaySpecifications is null)
-        {
-            return FuelPriceWithoutAsset;
-        }
-        int basePrice;
-        if (mMapConfigs is not null)
-        {
-            basePrice = currencyKind == CurrencyKind.GEM ? mMapConfigs.amountGemsToBuyFuel : mMapConfigs.amountCoinsToBuyFuel;
-        }
-        else
-        {
-            basePrice = currencyKind == CurrencyKind.GEM ? gameplaySpecifications.priceFuelForGem : gameplaySpecifications.priceFuelForCoin;
-        }
-        return basePrice * (mCountBuyFuel + 1);
-    }
+    public int GetFuelPrice(CurrencyKind currencyKind) => mRefuels.Price(gameplaySpecifications, mMapConfigs, currencyKind);
 
     /// <summary>Buys a full tank; false when the player cannot pay or there is no save store or tuning asset.</summary>
     public bool HasBuyFuel(CurrencyKind currencyKind)
     {
-        var store = mSaveAndLoadDataManager;
-        if (store is null || gameplaySpecifications is null)
+        if (!mRefuels.Pay(mSaveAndLoadDataManager, gameplaySpecifications, mMapConfigs, currencyKind))
         {
             return false;
         }
-        if (currencyKind == CurrencyKind.COIN)
-        {
-            var price = GetFuelPrice(CurrencyKind.COIN);
-            if (store.AmountCoin < price)
-            {
-                return false;
-            }
-            store.UpdateCoin(price, false);
-            OnUpdateItem?.Invoke(Item.COIN, store.AmountCoin);
-        }
-        else if (currencyKind == CurrencyKind.GEM)
-        {
-            var price = GetFuelPrice(CurrencyKind.GEM);
-            if (store.AmountGem < price)
-            {
-                return false;
-            }
-            store.UpdateGem(price, false);
-            OnUpdateItem?.Invoke(Item.GEM, store.AmountGem);
-        }
-        mCountBuyFuel++;
-        mRemainingFuel = GetFuelForUsingCar();
+        mJudge.Fuel.Remaining = GetFuelForUsingCar();
         FindObjectOfType<TOMBREX_Car>()?.NoteRefuel();
         mIsPaused = false;
         Time.timeScale = 1f;

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tombrex.Shared;
@@ -14,8 +13,6 @@ internal static class PublicDeviceId
     public static string Of(string deviceIdentifier)
     {
         ArgumentNullException.ThrowIfNull(deviceIdentifier);
-        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(Encoding.UTF8.GetBytes(deviceIdentifier), hash);
-        return Convert.ToHexStringLower(hash);
+        return Sha256.LowerHex(Encoding.UTF8.GetBytes(deviceIdentifier));
     }
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Tombrex.Game.Replays;
 
 namespace Tombrex.Desktop;
@@ -69,7 +67,7 @@ internal static class ReplayVerification
         ArgumentNullException.ThrowIfNull(replay);
         ArgumentNullException.ThrowIfNull(outcome);
         ArgumentNullException.ThrowIfNull(trace);
-        var poses = Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(trace.Fingerprint())));
+        var poses = trace.Digest();
         var upgrades = string.Join(',', replay.upgrades.Select(level => level.ToString(CultureInfo.InvariantCulture)));
         return string.Create(CultureInfo.InvariantCulture,
             $$"""{"map":{{replay.map}},"victory":{{(outcome.Victory ? "true" : "false")}},"finishStep":{{outcome.FinishStep}},"distance":{{outcome.Distance}},"steps":{{outcome.Steps}},"upgrades":[{{upgrades}}],"refuels":{{replay.refuels}},"boosts":{{replay.boosts}},"build":"{{TOMBREX_ReplayRules.BuildVersion}}","poses":"{{poses}}"}""");

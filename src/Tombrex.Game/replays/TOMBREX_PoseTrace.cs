@@ -65,6 +65,9 @@ public sealed class TOMBREX_PoseTrace
         return trace;
     }
 
+    /// <summary>The SHA-256 of <see cref="Fingerprint"/> as 64 lowercase hexadecimal digits: equal for equal traces.</summary>
+    public string Digest() => Tombrex.Shared.Sha256.LowerHex(System.Text.Encoding.ASCII.GetBytes(Fingerprint()));
+
     /// <summary>Every pose, exactly, as text: two traces are equal when their texts are.</summary>
     public string Fingerprint()
     {

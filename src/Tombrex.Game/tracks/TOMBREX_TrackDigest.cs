@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tombrex.Game.Tracks;
@@ -23,7 +22,7 @@ public static class TOMBREX_TrackDigest
     public static string Of(TOMBREX_PlayerTrack track)
     {
         ArgumentNullException.ThrowIfNull(track);
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(CanonicalContent(track))));
+        return Tombrex.Shared.Sha256.LowerHex(Encoding.UTF8.GetBytes(CanonicalContent(track)));
     }
 
     /// <summary>Whether <paramref name="text"/> has the form of a digest (what a file name or a request may carry).</summary>

@@ -27,15 +27,18 @@ internal static class ReplayVerificationService
         ArgumentNullException.ThrowIfNull(answers);
         answers.WriteLine($$"""{"ready":true,"build":{{Quoted(TOMBREX_ReplayRules.BuildVersion)}}}""");
         answers.Flush();
+        using var trim = new VerifierIdleTrim();
         while (requests.ReadLine() is { } request)
         {
             if (string.IsNullOrWhiteSpace(request))
             {
                 continue;
             }
+            trim.Busy();
             var (answer, broken) = Answer(request);
             answers.WriteLine(answer);
             answers.Flush();
+            trim.Idle();
             if (broken)
             {
                 return Broken;

@@ -56,7 +56,7 @@ public static partial class NativeHeap
     }
 
     /// <summary>Returns the heap's free pages to the system; a few milliseconds, so only after much was freed.</summary>
-    internal static void GiveBack()
+    public static void GiveBack()
     {
         if (sUnavailable)
         {

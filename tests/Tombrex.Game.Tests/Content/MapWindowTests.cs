@@ -6,6 +6,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>A map drawn in a real window (skipped without a display; CI runs it under Xvfb).</summary>
+[PlaysInRealTime]
 public sealed class MapWindowTests : IDisposable
 {
     private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-map-window-" + Guid.NewGuid().ToString("N"));

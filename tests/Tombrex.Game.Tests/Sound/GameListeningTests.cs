@@ -9,6 +9,7 @@ using Tombrex.Testing.Audio;
 namespace Tombrex.Game.Tests.Sound;
 
 /// <summary>A real map run played through the audio library into a recording device, and what a player would hear.</summary>
+[PlaysInRealTime]
 public sealed class GameListeningTests : IDisposable
 {
     // The recording lags the game by the device's buffers (about 0.07 s): windows start after it.

@@ -90,6 +90,7 @@ public sealed class FontRasterTests : IDisposable
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void TheAtlasShowsWhiteGlyphsWhoseCoverageIsTheirAlpha()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");

@@ -5,6 +5,7 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
+[PlaysInRealTime]
 public sealed class KeptPictureWindowTests : IDisposable
 {
     private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-kept-" + Guid.NewGuid().ToString("N"));

@@ -58,6 +58,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void AWindowDrawsTheWorldAndTheCanvasesAndWritesAScreenshot()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
@@ -105,6 +106,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void AStillScreenIsLeftOnTheWindowAndAChangeOnItIsDrawn()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
@@ -128,6 +130,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void ANewSceneDropsTheKeptPicturesOfTheOldOne()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");
@@ -151,6 +154,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void APausedWorldShownFromItsKeptPictureLooksAsDrawnDirectly()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);
@@ -170,6 +174,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void AFullScreenWindowCoversTheMonitor()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display.");

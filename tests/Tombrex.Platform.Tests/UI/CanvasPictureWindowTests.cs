@@ -8,6 +8,7 @@ using Tombrex.Platform.UI;
 
 namespace Tombrex.Platform.Tests.UI;
 
+[PlaysInRealTime]
 public sealed class CanvasPictureWindowTests
 {
     private static Image Layer(Transform parent, string name, Color color, bool wholeRect)

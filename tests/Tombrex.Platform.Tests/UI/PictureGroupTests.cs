@@ -60,6 +60,7 @@ public sealed class PictureGroupTests
     }
 
     [SkippableFact]
+    [PlaysInRealTime]
     public void A_group_that_stops_between_pixels_looks_as_drawn_directly_there()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out var reason), reason);

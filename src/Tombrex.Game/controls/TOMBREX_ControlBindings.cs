@@ -40,7 +40,11 @@ public sealed class TOMBREX_ControlBindings
     public const int ActionCount = (int)TOMBREX_ControlAction.Screenshot + 1;
 
     /// <summary>The bindings in force; the defaults until the desktop reads its settings.</summary>
-    public static TOMBREX_ControlBindings Current { get; set; } = new();
+    public static TOMBREX_ControlBindings Current
+    {
+        get => HostContext.Current.Get<PerHost>().Current;
+        set => HostContext.Current.Get<PerHost>().Current = value;
+    }
 
     /// <summary>Raised after a rebinding was accepted (the desktop writes its settings file).</summary>
     public event Action<TOMBREX_ControlBindings>? Changed;
@@ -215,4 +219,10 @@ public sealed class TOMBREX_ControlBindings
     private static bool Held(Key key) => key != Key.None && Input.GetKey(key);
 
     private static bool Pressed(Key key) => key != Key.None && Input.GetKeyDown(key);
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_ControlBindings Current = new();
+    }
 }

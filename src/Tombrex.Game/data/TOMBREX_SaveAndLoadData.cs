@@ -27,7 +27,11 @@ public sealed partial class TOMBREX_SaveAndLoadData : Behaviour
     private string? jsonDataHighestScore;
 
     /// <summary>The live store, or null before it exists and after it is destroyed.</summary>
-    public static TOMBREX_SaveAndLoadData? Instance { get; private set; }
+    public static TOMBREX_SaveAndLoadData? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     public int AmountGem => mAmountGem;
 
@@ -120,5 +124,11 @@ public sealed partial class TOMBREX_SaveAndLoadData : Behaviour
         {
             Instance = null;
         }
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_SaveAndLoadData? Instance;
     }
 }

@@ -77,7 +77,11 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
     internal TOMBREX_PopupManager? Popups => mPopupManager;
 
     /// <summary>The live manager of the current map scene, or null.</summary>
-    public static TOMBREX_GameplayManager? Instance { get; private set; }
+    public static TOMBREX_GameplayManager? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     /// <summary>The driver's head touches the ground; the head trigger writes it.</summary>
     public bool IsPlayerDead
@@ -250,4 +254,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         }
     }
 
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_GameplayManager? Instance;
+    }
 }

@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Gameplay;
 
@@ -9,14 +10,12 @@ namespace Tombrex.Game.Gameplay;
 /// </summary>
 public static class TOMBREX_UpgradeLevelStore
 {
-    private static TOMBREX_IUpgradeLevelStore? sStandIn;
-    private static TOMBREX_SaveStoreUpgradeLevels? sSaveStoreLevels;
 
     /// <summary>The stand-in when one is set, else the live save store, else null.</summary>
     public static TOMBREX_IUpgradeLevelStore? Current
     {
-        get => sStandIn ?? SaveStoreLevels();
-        set => sStandIn = value;
+        get => Host.StandIn ?? SaveStoreLevels();
+        set => Host.StandIn = value;
     }
 
     private static TOMBREX_SaveStoreUpgradeLevels? SaveStoreLevels()
@@ -26,10 +25,19 @@ public static class TOMBREX_UpgradeLevelStore
         {
             return null;
         }
-        if (sSaveStoreLevels is null || !ReferenceEquals(sSaveStoreLevels.Store, store))
+        if (Host.SaveStoreLevels is null || !ReferenceEquals(Host.SaveStoreLevels.Store, store))
         {
-            sSaveStoreLevels = new TOMBREX_SaveStoreUpgradeLevels(store);
+            Host.SaveStoreLevels = new TOMBREX_SaveStoreUpgradeLevels(store);
         }
-        return sSaveStoreLevels;
+        return Host.SaveStoreLevels;
+    }
+
+    private static PerHost Host => HostContext.Current.Get<PerHost>();
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_IUpgradeLevelStore? StandIn;
+        public TOMBREX_SaveStoreUpgradeLevels? SaveStoreLevels;
     }
 }

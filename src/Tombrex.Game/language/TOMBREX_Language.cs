@@ -28,10 +28,18 @@ public static class TOMBREX_Language
     ];
 
     /// <summary>The language in use (one of <see cref="Choices"/>).</summary>
-    public static TOMBREX_LanguageChoice Current { get; private set; } = Choices[0];
+    public static TOMBREX_LanguageChoice Current
+    {
+        get => HostContext.Current.Get<PerHost>().Current;
+        private set => HostContext.Current.Get<PerHost>().Current = value;
+    }
 
     /// <summary>Raised after the language changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => HostContext.Current.Get<PerHost>().Changed += value;
+        remove => HostContext.Current.Get<PerHost>().Changed -= value;
+    }
 
     /// <summary>
     /// The language a stored value means: a code of <see cref="Choices"/> (any case), the English name
@@ -55,11 +63,13 @@ public static class TOMBREX_Language
         ArgumentNullException.ThrowIfNull(choice);
         var changed = !ReferenceEquals(choice, Current);
         Current = choice;
-        TOMBREX_Texts.Culture = CultureInfo.GetCultureInfo(choice.code);
+        // The texts follow the culture of the calling flow, as the host context does: two hosts on
+        // two threads speak their own languages (the generated class's own culture is process-wide).
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(choice.code);
         if (changed)
         {
             Log.Info($"Interface language: {choice.code}");
-            Changed?.Invoke();
+            HostContext.Current.Get<PerHost>().Changed?.Invoke();
         }
     }
 
@@ -73,7 +83,7 @@ public static class TOMBREX_Language
     /// <summary>Back to English with no listeners (a new host).</summary>
     internal static void Reset()
     {
-        Changed = null;
+        HostContext.Current.Get<PerHost>().Changed = null;
         Use(Choices[0]);
     }
 
@@ -118,5 +128,19 @@ public static class TOMBREX_Language
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The statics of this type, one set per host context: a fresh host starts from these values.
+    /// Disposed with its context, it gives the flow back the culture it found.
+    /// </summary>
+    private sealed class PerHost : IDisposable
+    {
+        private readonly CultureInfo mCultureBefore = CultureInfo.CurrentUICulture;
+
+        public TOMBREX_LanguageChoice Current = Choices[0];
+        public Action? Changed;
+
+        public void Dispose() => CultureInfo.CurrentUICulture = mCultureBefore;
     }
 }

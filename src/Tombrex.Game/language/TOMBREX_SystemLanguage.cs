@@ -26,7 +26,8 @@ public static class TOMBREX_SystemLanguage
         {
             return listed;
         }
-        return Meaningful(CultureInfo.CurrentUICulture.Name);
+        // The installed culture, not the current one: the interface language in use sets that.
+        return Meaningful(CultureInfo.InstalledUICulture.Name);
     }
 
     private static string? Meaningful(string? value) =>

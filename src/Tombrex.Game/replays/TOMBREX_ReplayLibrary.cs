@@ -34,7 +34,11 @@ public sealed class TOMBREX_ReplayLibrary
     }
 
     /// <summary>The library the game keeps its runs in; null keeps none (tests, tools).</summary>
-    public static TOMBREX_ReplayLibrary? Current { get; set; }
+    public static TOMBREX_ReplayLibrary? Current
+    {
+        get => HostContext.Current.Get<PerHost>().Current;
+        set => HostContext.Current.Get<PerHost>().Current = value;
+    }
 
     public string Folder { get; }
 
@@ -202,5 +206,11 @@ public sealed class TOMBREX_ReplayLibrary
         {
             File.Delete(runs[i]);
         }
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_ReplayLibrary? Current;
     }
 }

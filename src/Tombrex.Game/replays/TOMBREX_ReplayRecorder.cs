@@ -27,16 +27,32 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
     private int mImpossibleRefuelStep = -1;
 
     /// <summary>The replay the next map run plays instead of the player's pedals; taken by that run.</summary>
-    public static TOMBREX_Replay? NextPlayback { get; set; }
+    public static TOMBREX_Replay? NextPlayback
+    {
+        get => HostContext.Current.Get<PerHost>().NextPlayback;
+        set => HostContext.Current.Get<PerHost>().NextPlayback = value;
+    }
 
     /// <summary>Where the next map run writes its car's pose every tenth of a second, or null; taken by that run.</summary>
-    public static TOMBREX_PoseTrace? NextTrace { get; set; }
+    public static TOMBREX_PoseTrace? NextTrace
+    {
+        get => HostContext.Current.Get<PerHost>().NextTrace;
+        set => HostContext.Current.Get<PerHost>().NextTrace = value;
+    }
 
     /// <summary>Told each finished run's replay (recorded or played), once, when its result is known.</summary>
-    public static event Action<TOMBREX_Replay, bool>? Finished;
+    public static event Action<TOMBREX_Replay, bool>? Finished
+    {
+        add => HostContext.Current.Get<PerHost>().Finished += value;
+        remove => HostContext.Current.Get<PerHost>().Finished -= value;
+    }
 
     /// <summary>The live recorder of the current map scene, or null.</summary>
-    public static TOMBREX_ReplayRecorder? Instance { get; private set; }
+    public static TOMBREX_ReplayRecorder? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     /// <summary>The replay this run plays, or null while it records the player.</summary>
     public TOMBREX_Replay? Playback { get; private set; }
@@ -61,7 +77,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
     {
         NextPlayback = null;
         NextTrace = null;
-        Finished = null;
+        HostContext.Current.Get<PerHost>().Finished = null;
         Instance = null;
     }
 
@@ -160,7 +176,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         {
             TOMBREX_ReplayLibrary.Current?.KeepInBackground(Result);
         }
-        Finished?.Invoke(Result, Playback is not null);
+        HostContext.Current.Get<PerHost>().Finished?.Invoke(Result, Playback is not null);
         return Result;
     }
 
@@ -211,5 +227,14 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             steps = Convert.ToBase64String(steps),
             poses = Playback?.poses ?? Convert.ToBase64String(Trace?.ToBytes() ?? []),
         };
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_Replay? NextPlayback;
+        public TOMBREX_PoseTrace? NextTrace;
+        public Action<TOMBREX_Replay, bool>? Finished;
+        public TOMBREX_ReplayRecorder? Instance;
     }
 }

@@ -46,7 +46,11 @@ public partial class TOMBREX_AdsManager : Behaviour
     private Action<Scene>? mOnSceneLoaded;
 
     /// <summary>The live manager, or null when advertising is not running.</summary>
-    public static TOMBREX_AdsManager? Instance { get; internal set; }
+    public static TOMBREX_AdsManager? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        internal set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     /// <summary>True once the identifiers and priorities have been read from the remote configuration.</summary>
     public bool IsIdentifiersLoaded => mIsIdentifiersLoaded;
@@ -170,5 +174,11 @@ public partial class TOMBREX_AdsManager : Behaviour
     {
         Log.Info("Advertising: " + text);
         mOverlay?.ShowNotice(text);
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_AdsManager? Instance;
     }
 }

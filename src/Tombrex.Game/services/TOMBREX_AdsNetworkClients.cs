@@ -1,4 +1,5 @@
 using Tombrex.Platform.Ads;
+using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Services.TOMBREX_AdsManager;
 
 namespace Tombrex.Game.Services;
@@ -11,7 +12,7 @@ namespace Tombrex.Game.Services;
 public static class TOMBREX_AdsNetworkClients
 {
     /// <summary>Per network: how often a load fills and how long it takes, as on a phone's advertising networks.</summary>
-    public static Dictionary<AdsNetwork, AdNetworkSettings> Settings { get; } = Defaults();
+    public static Dictionary<AdsNetwork, AdNetworkSettings> Settings => HostContext.Current.Get<PerHost>().Settings;
 
     /// <summary>Puts back the shipped settings.</summary>
     public static void Reset()
@@ -37,4 +38,10 @@ public static class TOMBREX_AdsNetworkClients
         [AdsNetwork.FAN] = new AdNetworkSettings { FillRate = 0.7d, LoadSeconds = 1.5d, RetrySeconds = 20d },
         [AdsNetwork.IronSource] = new AdNetworkSettings { FillRate = 0.95d, LoadSeconds = 2d, RetrySeconds = 10d },
     };
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public Dictionary<AdsNetwork, AdNetworkSettings> Settings = Defaults();
+    }
 }

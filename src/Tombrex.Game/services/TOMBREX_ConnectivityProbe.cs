@@ -22,10 +22,18 @@ public static class TOMBREX_ConnectivityProbe
     public const string SettingsResource = "connectivity";
 
     /// <summary>The address probed, absolute or relative to <see cref="Backend"/>; null sends nothing and reports no connection.</summary>
-    public static string? Address { get; set; } = DefaultAddress;
+    public static string? Address
+    {
+        get => HostContext.Current.Get<PerHost>().Address;
+        set => HostContext.Current.Get<PerHost>().Address = value;
+    }
 
     /// <summary>The backend in use, once it answers (null: none); a relative <see cref="Address"/> is resolved against it.</summary>
-    public static Task<Uri?>? Backend { get; set; }
+    public static Task<Uri?>? Backend
+    {
+        get => HostContext.Current.Get<PerHost>().Backend;
+        set => HostContext.Current.Get<PerHost>().Backend = value;
+    }
 
     /// <summary>Routine: probes the address and reports whether it answered without an error.</summary>
     public static IEnumerator Check(Action<bool> callback)
@@ -102,5 +110,12 @@ public static class TOMBREX_ConnectivityProbe
         }
         usable = text.TrimStart('/');
         return true;
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public string? Address = DefaultAddress;
+        public Task<Uri?>? Backend;
     }
 }

@@ -28,7 +28,6 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
     public static readonly string mChildPath_amountCoinsToUnLockMap = "amountCoinsToUnLockMap";
     public static readonly string mChildPath_amountGemsToUnLockMap = "amountGemsToUnLockMap";
 
-    private static TOMBREX_FirebaseManager? sInstance;
 
     private Dictionary<MapLevel, TOMBREX_MapConfigs> mDicMapConfigs = [];
     private volatile DependencyStatus mDependencyStatus = DependencyStatus.UnavailableNotReady;
@@ -49,7 +48,7 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
     private volatile bool mIsShutDown;
 
     /// <summary>The live manager, or null. Main thread.</summary>
-    public static TOMBREX_FirebaseManager? Instance => sInstance;
+    public static TOMBREX_FirebaseManager? Instance => Host.Instance;
 
     public TOMBREX_ShopConfigs.ShopPackages? ShopPackages => Volatile.Read(ref mShopPackages);
 
@@ -117,12 +116,12 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
 
     protected override void Awake()
     {
-        if (sInstance is not null && sInstance != this)
+        if (Host.Instance is not null && Host.Instance != this)
         {
             Destroy(gameObject);
             return;
         }
-        sInstance = this;
+        Host.Instance = this;
         DontDestroyOnLoad(gameObject);
         mDependencies = OnlineServices.Dependencies;
         TakeServices();
@@ -138,9 +137,9 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
         {
             StopMessaging();
         }
-        if (sInstance == this)
+        if (Host.Instance == this)
         {
-            sInstance = null;
+            Host.Instance = null;
         }
     }
 
@@ -192,4 +191,12 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
     private static void SetFlag(ref bool flag) => Volatile.Write(ref flag, true);
 
     private static string Index(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static PerHost Host => HostContext.Current.Get<PerHost>();
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_FirebaseManager? Instance;
+    }
 }

@@ -36,7 +36,11 @@ public sealed class TOMBREX_GameManager : Behaviour
     private int mIndexMapLevelSelected;
 
     /// <summary>The live manager, or null when the scene was opened without the shell.</summary>
-    public static TOMBREX_GameManager? Instance { get; private set; }
+    public static TOMBREX_GameManager? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     /// <summary>The leaderboard rows of all maps; filled once by the leaderboard screen and kept.</summary>
     public List<TOMBREX_LeaderboarData.User> ListUsersForLeaderboard => listUsersForLeaderboard;
@@ -148,5 +152,11 @@ public sealed class TOMBREX_GameManager : Behaviour
         {
             Instance = null;
         }
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_GameManager? Instance;
     }
 }

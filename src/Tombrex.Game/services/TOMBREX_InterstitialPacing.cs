@@ -14,12 +14,10 @@ public static class TOMBREX_InterstitialPacing
     public const double QUIET_SECONDS_AT_START = 60;
     public const double LEAST_SECONDS_BETWEEN = 180;
 
-    private static double sSessionStart;
-    private static double? sLastAsked;
 
     /// <summary>True when an interstitial may be asked for at <paramref name="now"/> seconds of real time.</summary>
     public static bool MayShow(double now) =>
-        now - sSessionStart >= QUIET_SECONDS_AT_START && (sLastAsked is not { } last || now - last >= LEAST_SECONDS_BETWEEN);
+        now - Host.SessionStart >= QUIET_SECONDS_AT_START && (Host.LastAsked is not { } last || now - last >= LEAST_SECONDS_BETWEEN);
 
     /// <summary>Asks the advertising manager for an interstitial when the pacing allows one now; true when it asked.</summary>
     public static bool TryShow()
@@ -30,7 +28,7 @@ public static class TOMBREX_InterstitialPacing
             return false;
         }
         // An ask counts whether or not a network fills it: the pace is never faster than this.
-        sLastAsked = now;
+        Host.LastAsked = now;
         ads.ShowInstertitialAds();
         return true;
     }
@@ -41,7 +39,16 @@ public static class TOMBREX_InterstitialPacing
     /// </summary>
     public static void Reset(double sessionStart = 0, double? lastAsked = null)
     {
-        sSessionStart = sessionStart;
-        sLastAsked = lastAsked;
+        Host.SessionStart = sessionStart;
+        Host.LastAsked = lastAsked;
+    }
+
+    private static PerHost Host => HostContext.Current.Get<PerHost>();
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public double SessionStart;
+        public double? LastAsked;
     }
 }

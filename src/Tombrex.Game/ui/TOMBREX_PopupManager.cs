@@ -16,7 +16,11 @@ public sealed partial class TOMBREX_PopupManager : Behaviour
     public List<Popup> listPopupOnCurrentScene = [];
 
     /// <summary>The live manager of the current scene, or null.</summary>
-    public static TOMBREX_PopupManager? Instance { get; private set; }
+    public static TOMBREX_PopupManager? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     /// <summary>Switches on the first panel of this kind that is off; nothing when all are on or none is registered.</summary>
     public void ShowPopup(PopupKind popup) => ShowFirstHidden(popup);
@@ -148,5 +152,11 @@ public sealed partial class TOMBREX_PopupManager : Behaviour
             return null;
         }
         return panel.gameObject;
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_PopupManager? Instance;
     }
 }

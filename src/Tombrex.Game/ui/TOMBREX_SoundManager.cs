@@ -31,7 +31,11 @@ public sealed class TOMBREX_SoundManager : Behaviour
     private readonly List<AudioSource> mListAudioSourceForEffects = [];
     public int maxAudioSourceInitForEffects = 10;
 
-    public static TOMBREX_SoundManager? Instance { get; private set; }
+    public static TOMBREX_SoundManager? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     // The clip properties are read-only by design: their setters are kept for callers and change nothing.
     public AudioClip? AudioBackgroundType_1 { get => audioBackgroundType_1; set { } }
@@ -212,5 +216,11 @@ public sealed class TOMBREX_SoundManager : Behaviour
                 mListAudioSourceForEffects.Add(source);
             }
         }
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_SoundManager? Instance;
     }
 }

@@ -3,18 +3,18 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Audio;
 
 /// <summary>
-/// The process's sound output. Silent until the window host calls <see cref="Open"/>; headless runs
+/// The sound output of the current <see cref="HostContext"/>. Silent until the window host calls <see cref="Open"/>; headless runs
 /// stay silent. Sources created afterwards use the chosen backend. Main thread.
 /// </summary>
 public static class AudioDevice
 {
-    private static IAudioBackend sBackend = SilentAudioBackend.Instance;
+    private static AudioDeviceChoice Choice => HostContext.Current.Get<AudioDeviceChoice>();
 
     /// <summary>The backend new sources take their voices from.</summary>
-    public static IAudioBackend Backend => sBackend;
+    public static IAudioBackend Backend => Choice.Backend;
 
     /// <summary>True when sound reaches a device.</summary>
-    public static bool HasDevice => sBackend.HasDevice;
+    public static bool HasDevice => Choice.Backend.HasDevice;
 
     /// <summary>
     /// Opens the sound device as <paramref name="output"/> asks (window host only, before the first
@@ -23,7 +23,7 @@ public static class AudioDevice
     /// <returns>True when a device is open.</returns>
     public static bool Open(AudioOutput output = AudioOutput.Auto)
     {
-        if (sBackend.HasDevice)
+        if (HasDevice)
         {
             return true;
         }
@@ -48,7 +48,7 @@ public static class AudioDevice
             Log.Warning($"The sound device could not be opened ({failure}): sound is silent.");
             return false;
         }
-        sBackend = device;
+        Choice.Backend = device;
         return true;
     }
 
@@ -76,10 +76,11 @@ public static class AudioDevice
     public static void Use(IAudioBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        if (!ReferenceEquals(backend, sBackend))
+        var choice = Choice;
+        if (!ReferenceEquals(backend, choice.Backend))
         {
-            sBackend.Close();
-            sBackend = backend;
+            choice.Backend.Close();
+            choice.Backend = backend;
         }
     }
 

@@ -4,11 +4,11 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Hosting;
 
 /// <summary>
-/// Owns one run of the engine: creating a host starts a fresh engine with the host's clock and
-/// input source; disposing it destroys the objects and resets every process-wide static
-/// (<see cref="HostStatics"/>), so that the next host starts as a new process would. One loop
-/// (<see cref="Run"/>) and one frame (<see cref="Step()"/>) for the window and headless alike.
-/// Main thread only; one host at a time.
+/// Owns one run of the engine and its <see cref="HostContext"/>: creating a host starts a fresh engine
+/// with the host's clock and input source in the context; disposing it disposes the context, which
+/// destroys the objects and drops every piece of process-wide state, so that the next host starts as a
+/// new process would. One loop (<see cref="Run"/>) and one frame (<see cref="Step()"/>) for the window
+/// and headless alike. The thread that made it only; hosts on other threads have contexts of their own.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
@@ -18,13 +18,17 @@ public abstract class GameHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(input);
-        Engine = Engine.Reset();
+        Context = HostContext.ForNewHost();
+        Engine = Context.ResetEngine();
         Engine.Faults.Policy = faults;
         Application.isHeadless = headless;
         Clock.Current = clock;
         DeviceInput = input;
         Engine.InputSource = input;
     }
+
+    /// <summary>The process-wide state of this run, disposed with the host.</summary>
+    public HostContext Context { get; }
 
     public Engine Engine { get; }
 
@@ -94,7 +98,7 @@ public abstract class GameHost : IDisposable
         mDisposed = true;
         Faults.LogSummary();
         Close();
-        HostStatics.ResetAll();
+        Context.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -106,7 +110,7 @@ public abstract class GameHost : IDisposable
     {
     }
 
-    /// <summary>Releases what the host opened (the window), before the statics are reset.</summary>
+    /// <summary>Releases what the host opened (the window), before the context is disposed.</summary>
     protected virtual void Close()
     {
     }

@@ -62,7 +62,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         if (!Raylib.IsWindowReady())
         {
             font.ContinueWith(t => CompletedTask.ResultOrDefault(t)?.Dispose(), TaskScheduler.Default);
-            HostStatics.ResetAll();
+            Context.Dispose();
             throw new InvalidOperationException($"The window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}' (no OpenGL 3.3 context?).");
         }
         if (mOptions.Icon is { } icon)

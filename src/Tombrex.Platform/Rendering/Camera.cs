@@ -13,7 +13,6 @@ public sealed class Camera : Behaviour
     /// <summary>Tag that makes a camera the main one when several are enabled.</summary>
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly List<Camera> sEnabled = [];
 
     /// <summary>Half the height of the view in metres.</summary>
     public float orthographicSize = 5f;
@@ -29,14 +28,14 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            for (var i = 0; i < sEnabled.Count; i++)
+            for (var i = 0; i < EnabledCameraList.Count; i++)
             {
-                if (sEnabled[i].CompareTag(MainCameraTag))
+                if (EnabledCameraList[i].CompareTag(MainCameraTag))
                 {
-                    return sEnabled[i];
+                    return EnabledCameraList[i];
                 }
             }
-            return sEnabled.Count > 0 ? sEnabled[0] : null;
+            return EnabledCameraList.Count > 0 ? EnabledCameraList[0] : null;
         }
     }
 
@@ -90,11 +89,19 @@ public sealed class Camera : Behaviour
 
     protected override void OnEnable()
     {
-        if (!sEnabled.Contains(this))
+        if (!EnabledCameraList.Contains(this))
         {
-            sEnabled.Add(this);
+            EnabledCameraList.Add(this);
         }
     }
 
-    protected override void OnDisable() => sEnabled.Remove(this);
+    protected override void OnDisable() => EnabledCameraList.Remove(this);
+
+    private static List<Camera> EnabledCameraList => HostContext.Current.Get<EnabledCameras>().List;
+
+    /// <summary>The enabled cameras of one context.</summary>
+    private sealed class EnabledCameras
+    {
+        public readonly List<Camera> List = [];
+    }
 }

@@ -1,3 +1,5 @@
+using Tombrex.Platform.Runtime;
+
 namespace Tombrex.Platform.Rendering;
 
 /// <summary>
@@ -7,14 +9,12 @@ namespace Tombrex.Platform.Rendering;
 /// </summary>
 public static class CanvasRenderQueue
 {
-    private static readonly List<Entry>[] sPasses = [[], []];
     private static readonly Comparison<Entry> ByOrder = Compare;
-    private static long sNextIndex;
 
     /// <summary>Adds a drawable to a pass; adding it again does nothing.</summary>
     public static void Register(IScreenRenderable item, ScreenPass pass = ScreenPass.Canvas)
     {
-        var list = sPasses[(int)pass];
+        var list = HostContext.Current.Get<State>().Passes[(int)pass];
         for (var i = 0; i < list.Count; i++)
         {
             if (ReferenceEquals(list[i].Item, item))
@@ -22,13 +22,13 @@ public static class CanvasRenderQueue
                 return;
             }
         }
-        list.Add(new Entry(item, sNextIndex++));
+        list.Add(new Entry(item, HostContext.Current.Get<State>().NextIndex++));
     }
 
     /// <summary>Removes a drawable from every pass.</summary>
     public static void Unregister(IScreenRenderable item)
     {
-        foreach (var list in sPasses)
+        foreach (var list in HostContext.Current.Get<State>().Passes)
         {
             for (var i = list.Count - 1; i >= 0; i--)
             {
@@ -41,15 +41,15 @@ public static class CanvasRenderQueue
     }
 
     /// <summary>Number of drawables registered in a pass.</summary>
-    public static int Count(ScreenPass pass) => sPasses[(int)pass].Count;
+    public static int Count(ScreenPass pass) => HostContext.Current.Get<State>().Passes[(int)pass].Count;
 
     /// <summary>The drawable at <paramref name="index"/> of a pass, in the order it was last drawn.</summary>
-    internal static IScreenRenderable At(ScreenPass pass, int index) => sPasses[(int)pass][index].Item;
+    internal static IScreenRenderable At(ScreenPass pass, int index) => HostContext.Current.Get<State>().Passes[(int)pass][index].Item;
 
     /// <summary>Draws the visible drawables of a pass in order.</summary>
     public static void Draw(ScreenPass pass, IGraphics g)
     {
-        var list = sPasses[(int)pass];
+        var list = HostContext.Current.Get<State>().Passes[(int)pass];
         // Orders may change at any time (a popup raised to the top); an insertion sort over a
         // nearly sorted handful of canvases is cheap and allocates nothing.
         SortInPlace(list);
@@ -85,4 +85,11 @@ public static class CanvasRenderQueue
     }
 
     private readonly record struct Entry(IScreenRenderable Item, long Index);
+
+    /// <summary>The passes of one context.</summary>
+    private sealed class State
+    {
+        public readonly List<Entry>[] Passes = [[], []];
+        public long NextIndex;
+    }
 }

@@ -14,7 +14,11 @@ public static class FontLocator
     public static readonly string BundledPath = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
 
     /// <summary>A font file chosen in the settings; used first when it exists.</summary>
-    public static string? configuredPath { get; set; }
+    public static string? configuredPath
+    {
+        get => HostContext.Current.Get<FontChoice>().ConfiguredPath;
+        set => HostContext.Current.Get<FontChoice>().ConfiguredPath = value;
+    }
 
     /// <summary>The font file to load, or null when none was found (the built-in font is used then).</summary>
     public static string? Find() => Find(configuredPath);

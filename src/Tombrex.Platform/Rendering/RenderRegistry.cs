@@ -1,15 +1,15 @@
+using Tombrex.Platform.Runtime;
+
 namespace Tombrex.Platform.Rendering;
 
 /// <summary>
 /// The enabled renderers in drawing order. Kept sorted between frames and sorted again only after
-/// a renderer was added or changed its order, so that the world pass allocates nothing. Main thread.
+/// a renderer was added or changed its order, so that the world pass allocates nothing. Main thread; one list per
+/// <see cref="HostContext"/>.
 /// </summary>
 public static class RenderRegistry
 {
-    private static readonly List<Renderer> sRenderers = [];
     private static readonly Comparison<Renderer> ByOrder = Compare;
-    private static long sNextIndex;
-    private static bool sDirty;
 
     /// <summary>The renderers in drawing order (sorted on read when needed).</summary>
     public static IReadOnlyList<Renderer> Renderers
@@ -17,7 +17,7 @@ public static class RenderRegistry
         get
         {
             EnsureSorted();
-            return sRenderers;
+            return Of.Renderers;
         }
     }
 
@@ -26,9 +26,10 @@ public static class RenderRegistry
     {
         EnsureSorted();
         // PERF: index loop over a list that does not change while drawing.
-        for (var i = 0; i < sRenderers.Count; i++)
+        var renderers = Of.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var r = sRenderers[i];
+            var r = renderers[i];
             if (r.visible && r.isActiveAndEnabled)
             {
                 g.SetOpaque(r.drawsOpaque);
@@ -40,29 +41,29 @@ public static class RenderRegistry
 
     internal static void Add(Renderer renderer)
     {
-        if (sRenderers.Contains(renderer))
+        if (Of.Renderers.Contains(renderer))
         {
             return;
         }
-        renderer.RegistrationIndex = sNextIndex++;
-        sRenderers.Add(renderer);
-        sDirty = true;
+        renderer.RegistrationIndex = Of.NextIndex++;
+        Of.Renderers.Add(renderer);
+        Of.Dirty = true;
     }
 
     internal static void Remove(Renderer renderer)
     {
         // Remove keeps the order of the rest, so no sort is needed.
-        sRenderers.Remove(renderer);
+        Of.Renderers.Remove(renderer);
     }
 
-    internal static void MarkOrderChanged() => sDirty = true;
+    internal static void MarkOrderChanged() => Of.Dirty = true;
 
     private static void EnsureSorted()
     {
-        if (sDirty)
+        if (Of.Dirty)
         {
-            sDirty = false;
-            sRenderers.Sort(ByOrder);
+            Of.Dirty = false;
+            Of.Renderers.Sort(ByOrder);
         }
     }
 
@@ -70,5 +71,15 @@ public static class RenderRegistry
     {
         var order = a.sortingOrder.CompareTo(b.sortingOrder);
         return order != 0 ? order : a.RegistrationIndex.CompareTo(b.RegistrationIndex);
+    }
+
+    private static State Of => HostContext.Current.Get<State>();
+
+    /// <summary>The renderers of one context.</summary>
+    private sealed class State
+    {
+        public readonly List<Renderer> Renderers = [];
+        public long NextIndex;
+        public bool Dirty;
     }
 }

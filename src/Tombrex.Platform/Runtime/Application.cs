@@ -2,28 +2,43 @@ using System.Diagnostics;
 
 namespace Tombrex.Platform.Runtime;
 
-/// <summary>Facts about the running application and a few of its services. Main thread.</summary>
+/// <summary>Facts about the running application and a few of its services. Main thread; one set per <see cref="HostContext"/>.</summary>
 public static class Application
 {
-    private static readonly string DefaultPersistentDataPath = Path.Combine(Path.GetTempPath(), "Tombrex");
-    private static readonly string DefaultContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+    private static ApplicationState State => HostContext.Current.Application;
 
     /// <summary>Frames per second the window host aims for; 0 or less means as fast as possible.</summary>
-    public static int targetFrameRate { get; set; } = 60;
+    public static int targetFrameRate
+    {
+        get => State.targetFrameRate;
+        set => State.targetFrameRate = value;
+    }
 
     /// <summary>True when no window is open (tests, benchmarks, scripted runs).</summary>
-    public static bool isHeadless { get; set; } = true;
+    public static bool isHeadless
+    {
+        get => State.isHeadless;
+        set => State.isHeadless = value;
+    }
 
     /// <summary>The per-installation folder for player data.</summary>
-    public static string persistentDataPath { get; set; } = DefaultPersistentDataPath;
+    public static string persistentDataPath
+    {
+        get => State.persistentDataPath;
+        set => State.persistentDataPath = value;
+    }
 
     /// <summary>The folder the game's content files are read from.</summary>
-    public static string contentPath { get; set; } = DefaultContentPath;
+    public static string contentPath
+    {
+        get => State.contentPath;
+        set => State.contentPath = value;
+    }
 
     /// <summary>Set when the game asked to quit; the host ends after the frame.</summary>
-    public static bool quitRequested { get; private set; }
+    public static bool quitRequested => State.quitRequested;
 
-    public static void Quit() => quitRequested = true;
+    public static void Quit() => State.quitRequested = true;
 
     /// <summary>
     /// Opens an http or https address in the user's browser. Anything else is refused, and the
@@ -55,17 +70,5 @@ public static class Application
             Log.Warning($"Could not open a browser for {uri.AbsoluteUri}: {ex.Message}");
             return false;
         }
-    }
-
-    internal static void Reset() => quitRequested = false;
-
-    /// <summary>Everything back to the values of a fresh process (the host, when it ends).</summary>
-    internal static void ResetToDefaults()
-    {
-        quitRequested = false;
-        targetFrameRate = 60;
-        isHeadless = true;
-        persistentDataPath = DefaultPersistentDataPath;
-        contentPath = DefaultContentPath;
     }
 }

@@ -1,8 +1,7 @@
 namespace Tombrex.Platform.Runtime;
 
 /// <summary>
-/// The object world and the frame loop. One engine is current at a time; a host creates it and
-/// calls <see cref="Frame"/> once per frame. Main thread only.
+/// The object world and the frame loop. Each <see cref="HostContext"/> has one; a host calls <see cref="Frame"/> once per frame. Main thread only.
 /// </summary>
 /// <remarks>
 /// One frame, the same in the window and headless: (1) a pending scene load, (2) Start of new
@@ -22,7 +21,6 @@ public sealed class Engine
     public const float MaxFrameDeltaTime = 0.1f;
 
     private static readonly Predicate<Component> IsRemoved = c => c.IsDestroyed && c.Removed;
-    private static Engine? sCurrent;
 
     private readonly List<Component> mComponents = [];
     private readonly List<Behaviour> mBehaviours = [];
@@ -39,17 +37,22 @@ public sealed class Engine
     private float mFixedAccumulator;
     private bool mAnyRemoved;
 
-    private Engine()
+    private readonly FrameTime mTime;
+    private readonly HostContext mContext;
+
+    internal Engine(HostContext context)
     {
+        mContext = context;
+        mTime = context.Time;
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler();
     }
 
-    /// <summary>The current engine; a new one is made on first use.</summary>
-    public static Engine Current => sCurrent ??= new Engine();
+    /// <summary>The engine of the current <see cref="HostContext"/>; a new one is made on first use.</summary>
+    public static Engine Current => HostContext.Current.Engine;
 
-    /// <summary>True when an engine exists.</summary>
-    public static bool Exists => sCurrent is not null;
+    /// <summary>True when the current context has an engine.</summary>
+    public static bool Exists => HostContext.Current.HasEngine;
 
     /// <summary>Where input comes from; sampled at step 3 of each frame.</summary>
     public Tombrex.Platform.Input.IInputSource? InputSource { get; set; }
@@ -71,22 +74,7 @@ public sealed class Engine
     /// Replaces the current engine with a fresh one: no scenes, no objects, time reset, time scale 1.
     /// Hosts call it once; tests call it for each test.
     /// </summary>
-    public static Engine Reset()
-    {
-        Shutdown();
-        sCurrent = new Engine();
-        return sCurrent;
-    }
-
-    /// <summary>Destroys the current engine's objects and leaves no engine; time and input start over.</summary>
-    internal static void Shutdown()
-    {
-        sCurrent?.UnloadAll();
-        sCurrent = null;
-        Time.Reset();
-        Input.Reset();
-        Application.Reset();
-    }
+    public static Engine Reset() => HostContext.Current.ResetEngine();
 
     /// <summary>Adds a system stepped with the fixed steps (the physics world adds itself).</summary>
     public void AddFixedStepSystem(IFixedStepSystem system)
@@ -101,18 +89,20 @@ public sealed class Engine
     public void Frame(float realDeltaTime)
     {
         var real = Math.Max(0f, realDeltaTime);
-        Time.frameCount++;
-        Time.unscaledDeltaTime = real;
-        var delta = Math.Min(real, MaxFrameDeltaTime) * Time.timeScale;
-        Time.deltaTime = delta;
-        Time.Advance(delta, real);
-        Clock.Current.OnFrame(TimeSpan.FromSeconds(real));
+        var time = mTime;
+        time.frameCount++;
+        time.unscaledDeltaTime = real;
+        var delta = Math.Min(real, MaxFrameDeltaTime) * time.timeScale;
+        time.deltaTime = delta;
+        time.time += delta;
+        time.realtime += real;
+        mContext.Clock.OnFrame(TimeSpan.FromSeconds(real));
 
         Scenes.RunPendingLoad();
         RunStarts();
         Input.BeginFrame(InputSource);
         RunFixedSteps(delta);
-        Time.deltaTime = delta;
+        time.deltaTime = delta;
         RunPass(mUpdaters, Callback.Update);
         Routines.Resume(endOfFrame: false);
         RunPass(mLateUpdaters, Callback.LateUpdate);
@@ -155,12 +145,13 @@ public sealed class Engine
     private void RunFixedSteps(float delta)
     {
         mFixedAccumulator += delta;
-        var step = Time.fixedDeltaTime;
+        var time = mTime;
+        var step = time.fixedDeltaTime;
         var steps = 0;
-        Time.inFixedTimeStep = true;
+        time.inFixedTimeStep = true;
         while (mFixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
         {
-            Time.deltaTime = step;
+            time.deltaTime = step;
             RunPass(mFixedUpdaters, Callback.FixedUpdate);
             for (var i = 0; i < mFixedSystems.Count; i++)
             {
@@ -173,7 +164,7 @@ public sealed class Engine
             mFixedAccumulator -= step;
             steps++;
         }
-        Time.inFixedTimeStep = false;
+        time.inFixedTimeStep = false;
         if (mFixedAccumulator >= step)
         {
             // Capped: drop the backlog instead of carrying it into the next frame.
@@ -508,7 +499,7 @@ public sealed class Engine
         mFixedAccumulator = 0f;
     }
 
-    private void UnloadAll()
+    internal void UnloadAll()
     {
         UnloadScene(Scenes.Active);
         UnloadScene(Scenes.Persistent);

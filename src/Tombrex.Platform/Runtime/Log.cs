@@ -2,25 +2,34 @@ namespace Tombrex.Platform.Runtime;
 
 /// <summary>
 /// The engine's single-line debug logger. Every message is one line; line breaks inside a message
-/// are replaced so that a log reader never sees a torn entry. Safe to call from any thread.
+/// are replaced so that a log reader never sees a torn entry. Safe to call from any thread; the switch, level and
+/// sink are those of the caller's <see cref="HostContext"/>.
 /// </summary>
 public static class Log
 {
     private static readonly Lock Gate = new();
-    private static Action<LogLevel, string> sSink = WriteToStandardError;
+    private static LogSettings Settings => HostContext.Current.Log;
 
     /// <summary>When false every call is a no-op (a release build may switch the logger off).</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => Settings.Enabled;
+        set => Settings.Enabled = value;
+    }
 
     /// <summary>Lowest level that is written.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    public static LogLevel MinimumLevel
+    {
+        get => Settings.MinimumLevel;
+        set => Settings.MinimumLevel = value;
+    }
 
-    /// <summary>Replaces where lines go (tests capture them); null restores standard error.</summary>
+    /// <summary>Replaces where the current context's lines go (tests capture them); null restores standard error.</summary>
     public static void SetSink(Action<LogLevel, string>? sink)
     {
         lock (Gate)
         {
-            sSink = sink ?? WriteToStandardError;
+            Settings.Sink = sink;
         }
     }
 
@@ -34,7 +43,8 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (!Enabled || level < MinimumLevel)
+        var settings = Settings;
+        if (!settings.Enabled || level < settings.MinimumLevel)
         {
             return;
         }
@@ -43,7 +53,7 @@ public static class Log
             : message;
         lock (Gate)
         {
-            sSink(level, line);
+            (settings.Sink ?? WriteToStandardError)(level, line);
         }
     }
 

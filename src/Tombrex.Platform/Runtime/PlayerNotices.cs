@@ -5,41 +5,40 @@ namespace Tombrex.Platform.Runtime;
 /// <summary>
 /// Short messages every scene shows on top of everything (the frame renderer draws
 /// <see cref="Current"/>), for faults the player must know about at once: progress that is not being
-/// saved, a backend that is offline. Any thread may post; the frame reads without allocating.
+/// saved, a backend that is offline. Any thread may post; the frame reads without allocating. One set per <see cref="HostContext"/>.
 /// </summary>
 public static class PlayerNotices
 {
-    private static readonly Lock Gate = new();
-    private static readonly string?[] Texts = new string?[Enum.GetValues<NoticeTopic>().Length];
-    private static readonly long[] Until = new long[Texts.Length];
-
-    static PlayerNotices() => Hosting.HostStatics.Register(ClearAll);
+    private static readonly int TopicCount = Enum.GetValues<NoticeTopic>().Length;
 
     /// <summary>Shows <paramref name="text"/> for the topic until cleared, or for <paramref name="seconds"/> of real time.</summary>
     public static void Show(NoticeTopic topic, string text, double? seconds = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(text);
-        lock (Gate)
+        var n = Of;
+        lock (n.Gate)
         {
-            Texts[(int)topic] = text;
-            Until[(int)topic] = seconds is { } s ? Stopwatch.GetTimestamp() + (long)(s * Stopwatch.Frequency) : long.MaxValue;
+            n.Texts[(int)topic] = text;
+            n.Until[(int)topic] = seconds is { } s ? Stopwatch.GetTimestamp() + (long)(s * Stopwatch.Frequency) : long.MaxValue;
         }
     }
 
     public static void Clear(NoticeTopic topic)
     {
-        lock (Gate)
+        var n = Of;
+        lock (n.Gate)
         {
-            Texts[(int)topic] = null;
+            n.Texts[(int)topic] = null;
         }
     }
 
     /// <summary>The text of the topic shown now, or null.</summary>
     public static string? TextOf(NoticeTopic topic)
     {
-        lock (Gate)
+        var n = Of;
+        lock (n.Gate)
         {
-            return Until[(int)topic] > Stopwatch.GetTimestamp() ? Texts[(int)topic] : null;
+            return n.Until[(int)topic] > Stopwatch.GetTimestamp() ? n.Texts[(int)topic] : null;
         }
     }
 
@@ -49,11 +48,12 @@ public static class PlayerNotices
         get
         {
             var now = Stopwatch.GetTimestamp();
-            lock (Gate)
+            var n = Of;
+            lock (n.Gate)
             {
-                for (var i = 0; i < Texts.Length; i++)
+                for (var i = 0; i < n.Texts.Length; i++)
                 {
-                    if (Texts[i] is { } text && Until[i] > now)
+                    if (n.Texts[i] is { } text && n.Until[i] > now)
                     {
                         return text;
                     }
@@ -66,9 +66,20 @@ public static class PlayerNotices
     /// <summary>Clears every topic (a new session, or a test).</summary>
     public static void ClearAll()
     {
-        lock (Gate)
+        var n = Of;
+        lock (n.Gate)
         {
-            Array.Clear(Texts);
+            Array.Clear(n.Texts);
         }
+    }
+
+    private static Notices Of => HostContext.Current.Get<Notices>();
+
+    /// <summary>The notices of one context.</summary>
+    private sealed class Notices
+    {
+        public readonly Lock Gate = new();
+        public readonly string?[] Texts = new string?[TopicCount];
+        public readonly long[] Until = new long[TopicCount];
     }
 }

@@ -1,7 +1,7 @@
 namespace Tombrex.Platform.Services;
 
 /// <summary>
-/// The online services in force. The host chooses once, at start-up on the main thread, before the
+/// The online services in force. One choice per <see cref="Runtime.HostContext"/>. The host chooses once, at start-up on the main thread, before the
 /// first scene: <see cref="UseServer(Uri)"/> for a backend, <see cref="UseServer(Task{Uri?})"/> for a
 /// backend whose address is still coming (an embedded server that is starting),
 /// <see cref="UseOffline"/> (the initial state) for none, or <see cref="Use"/> for its own
@@ -11,23 +11,23 @@ namespace Tombrex.Platform.Services;
 /// </summary>
 public static class OnlineServices
 {
-    private static ServiceSet sCurrent = ServiceSet.Offline();
+    private static Choice Chosen => Runtime.HostContext.Current.Get<Choice>();
 
     /// <summary>The backend in use; null when offline or when the host gave its own services.</summary>
-    public static ServerAddress? Server => Volatile.Read(ref sCurrent).Server;
+    public static ServerAddress? Server => Volatile.Read(ref Chosen.Set).Server;
 
     /// <summary>True when no backend is configured.</summary>
-    public static bool IsOffline => Volatile.Read(ref sCurrent).IsOffline;
+    public static bool IsOffline => Volatile.Read(ref Chosen.Set).IsOffline;
 
-    public static IServiceDependencies Dependencies => Volatile.Read(ref sCurrent).Dependencies;
+    public static IServiceDependencies Dependencies => Volatile.Read(ref Chosen.Set).Dependencies;
 
-    public static IRemoteConfig RemoteConfig => Volatile.Read(ref sCurrent).RemoteConfig;
+    public static IRemoteConfig RemoteConfig => Volatile.Read(ref Chosen.Set).RemoteConfig;
 
-    public static IRealtimeDatabase Database => Volatile.Read(ref sCurrent).Database;
+    public static IRealtimeDatabase Database => Volatile.Read(ref Chosen.Set).Database;
 
-    public static IMessaging Messaging => Volatile.Read(ref sCurrent).Messaging;
+    public static IMessaging Messaging => Volatile.Read(ref Chosen.Set).Messaging;
 
-    public static IAnalytics Analytics => Volatile.Read(ref sCurrent).Analytics;
+    public static IAnalytics Analytics => Volatile.Read(ref Chosen.Set).Analytics;
 
     /// <summary>Talks to the backend at <paramref name="baseAddress"/> (e.g. http://127.0.0.1:5080/).</summary>
     public static void UseServer(Uri baseAddress)
@@ -50,7 +50,7 @@ public static class OnlineServices
     /// <summary>Puts the services of a resolved address in place, unless the host has chosen again meanwhile.</summary>
     internal static void Resolve(PendingServerDependencies pending, Uri? baseAddress)
     {
-        var current = Volatile.Read(ref sCurrent);
+        var current = Volatile.Read(ref Chosen.Set);
         if (current.Dependencies != pending)
         {
             return;
@@ -64,7 +64,7 @@ public static class OnlineServices
         {
             Runtime.Log.Warning($"The backend address '{baseAddress}' is not an absolute http or https address; the online services are off.");
         }
-        var replaced = Interlocked.CompareExchange(ref sCurrent, next, current) == current;
+        var replaced = Interlocked.CompareExchange(ref Chosen.Set, next, current) == current;
         ((replaced ? current : next).Analytics as IDisposable)?.Dispose();
     }
 
@@ -99,7 +99,7 @@ public static class OnlineServices
 
     private static void Replace(ServiceSet next)
     {
-        var previous = Interlocked.Exchange(ref sCurrent, next);
+        var previous = Interlocked.Exchange(ref Chosen.Set, next);
         (previous.Analytics as IDisposable)?.Dispose();
     }
 
@@ -117,5 +117,11 @@ public static class OnlineServices
 
         public static ServiceSet Offline() =>
             new(null, true, new OfflineDependencies(), new OfflineRemoteConfig(), new OfflineRealtimeDatabase(), new OfflineMessaging(), new OfflineAnalytics());
+    }
+
+    /// <summary>The choice of one context, replaced as a whole so that readers on any thread see one choice.</summary>
+    private sealed class Choice
+    {
+        public ServiceSet Set = ServiceSet.Offline();
     }
 }

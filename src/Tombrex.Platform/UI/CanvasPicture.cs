@@ -1,3 +1,4 @@
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Rendering;
 
 namespace Tombrex.Platform.UI;
@@ -13,9 +14,6 @@ namespace Tombrex.Platform.UI;
 /// </summary>
 internal static class CanvasPicture
 {
-    // The still canvases drawn above the one being drawn, into its picture (reused, main thread).
-    private static readonly List<Canvas> sAbove = [];
-
     /// <summary>Draws <paramref name="canvas"/>, from its kept picture where nothing changed.</summary>
     public static void Draw<TDraw>(Canvas canvas, IGraphics g, ref TDraw draw)
         where TDraw : struct, IUIVisitor
@@ -50,21 +48,21 @@ internal static class CanvasPicture
         var opaque = UICover.IsCovered(canvas.gameObject, canvas.RootLayout);
         // The picture with the canvases above is kept apart from the canvas' own, so that a popup
         // changing now and then does not draw the screen under it anew each time.
-        var owner = sAbove.Count == 0 ? canvas : canvas.pictureWithAboveOwner;
+        var owner = Above.Count == 0 ? canvas : canvas.pictureWithAboveOwner;
         if (!g.BeginCachedPicture(owner, bounds, (int)(stamp ^ (stamp >> 32)), opaque))
         {
             UITreeWalker.WalkCanvas(canvas, ref draw, skipsHidden: true);
-            foreach (var above in sAbove)
+            foreach (var above in Above)
             {
                 UITreeWalker.WalkCanvas(above, ref draw, skipsHidden: true);
             }
             g.EndCachedPicture();
         }
-        foreach (var above in sAbove)
+        foreach (var above in Above)
         {
             above.drawnWithCanvasBelow = true;
         }
-        sAbove.Clear();
+        Above.Clear();
     }
 
     /// <summary>What the canvas' drawing depends on this frame (a walk of its tree; changes nothing).</summary>
@@ -76,14 +74,14 @@ internal static class CanvasPicture
     }
 
     /// <summary>
-    /// Collects into <see cref="sAbove"/> the canvases drawn right after <paramref name="canvas"/>
+    /// Collects into <see cref="Above"/> the canvases drawn right after <paramref name="canvas"/>
     /// that keep their pictures and are as they were last frame (passing over canvases that show
     /// nothing), each of a higher sorting order so that every drawing order agrees; returns the
     /// stamp of them all with <paramref name="stamp"/>.
     /// </summary>
     private static long StillCanvasesAbove(Canvas canvas, long stamp)
     {
-        sAbove.Clear();
+        Above.Clear();
         var ordered = CanvasRegistry.Ordered;
         var order = canvas.sortingOrder;
         for (var i = ordered.IndexOf(canvas) + 1; i < ordered.Count; i++)
@@ -102,10 +100,18 @@ internal static class CanvasPicture
             {
                 break;
             }
-            sAbove.Add(next);
+            Above.Add(next);
             order = next.sortingOrder;
             stamp = CanvasSummaryVisitor.Fold(stamp, summary.Stamp);
         }
         return stamp;
+    }
+
+    private static List<Canvas> Above => HostContext.Current.Get<State>().Above;
+
+    /// <summary>The still canvases drawn above the one being drawn, into its picture (reused), of one context.</summary>
+    private sealed class State
+    {
+        public readonly List<Canvas> Above = [];
     }
 }

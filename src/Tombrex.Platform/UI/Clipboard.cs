@@ -2,16 +2,15 @@ namespace Tombrex.Platform.UI;
 
 /// <summary>
 /// The text clipboard used by input fields. Headless it is an in-memory one; the window host installs
-/// the system clipboard through <see cref="provider"/>. Main thread.
+/// the system clipboard through <see cref="provider"/>. Main thread; one clipboard per
+/// <see cref="Runtime.HostContext"/>.
 /// </summary>
 public static class Clipboard
 {
-    private static IClipboard sProvider = new MemoryClipboard();
-
     public static IClipboard provider
     {
-        get => sProvider;
-        set => sProvider = value ?? new MemoryClipboard();
+        get => Runtime.HostContext.Current.Get<ClipboardChoice>().Provider;
+        set => Runtime.HostContext.Current.Get<ClipboardChoice>().Provider = value ?? new MemoryClipboard();
     }
 
     /// <summary>The clipboard's text; empty when it holds none or cannot be read.</summary>
@@ -19,7 +18,7 @@ public static class Clipboard
     {
         try
         {
-            return sProvider.GetText() ?? "";
+            return provider.GetText() ?? "";
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -32,7 +31,7 @@ public static class Clipboard
     {
         try
         {
-            sProvider.SetText(text);
+            provider.SetText(text);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

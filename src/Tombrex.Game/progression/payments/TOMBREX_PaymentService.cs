@@ -1,3 +1,5 @@
+using Tombrex.Platform.Runtime;
+
 namespace Tombrex.Game.Progression.Payments;
 
 /// <summary>
@@ -6,7 +8,17 @@ namespace Tombrex.Game.Progression.Payments;
 /// </summary>
 public static class TOMBREX_PaymentService
 {
-    public static TOMBREX_IPaymentProvider? Current { get; set; }
+    public static TOMBREX_IPaymentProvider? Current
+    {
+        get => HostContext.Current.Get<PerHost>().Current;
+        set => HostContext.Current.Get<PerHost>().Current = value;
+    }
 
     public static bool IsAvailable => Current is not null;
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_IPaymentProvider? Current;
+    }
 }

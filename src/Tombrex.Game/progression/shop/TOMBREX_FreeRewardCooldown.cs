@@ -1,4 +1,5 @@
 using Tombrex.Game.Data;
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
@@ -14,7 +15,11 @@ public static class TOMBREX_FreeRewardCooldown
     public const int COUNT_DOWN_TIME_TO_WATCH_NEXT_ADS = 900;
 
     /// <summary>Counts the stores of a watched moment, so that a display re-reads it only after one (a read makes a string).</summary>
-    public static int Revision { get; private set; }
+    public static int Revision
+    {
+        get => HostContext.Current.Get<PerHost>().Revision;
+        private set => HostContext.Current.Get<PerHost>().Revision = value;
+    }
 
     /// <summary>Stores <paramref name="momentText"/> as the moment of the last free reward.</summary>
     public static void StoreWatchedMoment(string momentText)
@@ -42,5 +47,11 @@ public static class TOMBREX_FreeRewardCooldown
         }
         var left = COUNT_DOWN_TIME_TO_WATCH_NEXT_ADS - (long)elapsed.TotalSeconds;
         return left > 0 ? (int)left : 0;
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public int Revision;
     }
 }

@@ -24,7 +24,11 @@ public sealed partial class TOMBREX_ShopManager : Behaviour
     public event UpdateUIAfterBoughtEvent? OnUpdateUIAfterBought;
 
     /// <summary>The live manager, or null.</summary>
-    public static TOMBREX_ShopManager? Instance { get; private set; }
+    public static TOMBREX_ShopManager? Instance
+    {
+        get => HostContext.Current.Get<PerHost>().Instance;
+        private set => HostContext.Current.Get<PerHost>().Instance = value;
+    }
 
     /// <summary>The save data store taken at start (or the live one when asked before).</summary>
     private TOMBREX_SaveAndLoadData? Store => mSaveAndLoadData ??= TOMBREX_SaveAndLoadData.Instance;
@@ -156,5 +160,11 @@ public sealed partial class TOMBREX_ShopManager : Behaviour
         {
             UpdateUIAfterBought();
         }
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_ShopManager? Instance;
     }
 }

@@ -16,7 +16,11 @@ public static class TOMBREX_MapUnlockPurchase
     /// Counts the unlocks stored while the game runs, so that screens showing a lock re-read the
     /// store only when this moves (a store query each frame would allocate).
     /// </summary>
-    public static int UnlocksStored { get; private set; }
+    public static int UnlocksStored
+    {
+        get => HostContext.Current.Get<PerHost>().UnlocksStored;
+        private set => HostContext.Current.Get<PerHost>().UnlocksStored = value;
+    }
 
     /// <summary>Takes <paramref name="price"/> coins and opens the map, when the live balance covers it.</summary>
     public static TOMBREX_UnlockOutcome TryUnlockForCoins(TOMBREX_SaveAndLoadData store, MapLevel mapLevel, int price)
@@ -76,5 +80,11 @@ public static class TOMBREX_MapUnlockPurchase
         }
         UnlocksStored++;
         return true;
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public int UnlocksStored;
     }
 }

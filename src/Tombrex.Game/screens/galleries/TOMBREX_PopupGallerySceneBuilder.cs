@@ -73,7 +73,11 @@ public static class TOMBREX_PopupGallerySceneBuilder
         """;
 
     /// <summary>The page "PopupGallery" opens first (a screenshot of a chosen page needs no waiting).</summary>
-    public static int StartPage { get; set; }
+    public static int StartPage
+    {
+        get => HostContext.Current.Get<PerHost>().StartPage;
+        set => HostContext.Current.Get<PerHost>().StartPage = value;
+    }
 
     /// <summary>Registers "PopupGallery" and one "PopupGallery_N" per page.</summary>
     public static void Register()
@@ -230,5 +234,11 @@ public static class TOMBREX_PopupGallerySceneBuilder
         g.FillCircle(new Vector2(area.x + (area.width * 0.2f), area.yMax + (r * 0.55f)), r, HillFar * fill);
         g.FillCircle(new Vector2(area.x + (area.width * 0.85f), area.yMax + (r * 0.6f)), r * 1.1f, HillFar * fill);
         g.FillCircle(new Vector2(area.x + (area.width * 0.5f), area.yMax + (r * 1.2f)), r * 1.5f, HillNear * fill);
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public int StartPage;
     }
 }

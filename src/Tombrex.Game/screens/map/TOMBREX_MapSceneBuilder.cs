@@ -58,9 +58,17 @@ public static class TOMBREX_MapSceneBuilder
     public static string SceneName(int mapIndex) => SCENE_PREFIX + mapIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The map content and terrain of the scene last built, for the run logic and tools.</summary>
-    public static TOMBREX_MapContent? CurrentMap { get; private set; }
+    public static TOMBREX_MapContent? CurrentMap
+    {
+        get => HostContext.Current.Get<PerHost>().CurrentMap;
+        private set => HostContext.Current.Get<PerHost>().CurrentMap = value;
+    }
 
-    public static TOMBREX_TerrainProfile? CurrentTerrain { get; private set; }
+    public static TOMBREX_TerrainProfile? CurrentTerrain
+    {
+        get => HostContext.Current.Get<PerHost>().CurrentTerrain;
+        private set => HostContext.Current.Get<PerHost>().CurrentTerrain = value;
+    }
 
     /// <summary>Builds the objects of one map scene into the scene being loaded.</summary>
     public static void Build(int mapIndex)
@@ -287,5 +295,12 @@ public static class TOMBREX_MapSceneBuilder
         rig.AddComponent<TOMBREX_CustomCameraFollowTarget>();
         // The road ahead that must stay in sight runs over a gap from rim to rim, not down into its pit.
         return rig.AddComponent<TOMBREX_TrackAheadFraming>(f => f.groundHeightAt = profile.SurfaceHeightAt);
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_MapContent? CurrentMap;
+        public TOMBREX_TerrainProfile? CurrentTerrain;
     }
 }

@@ -1,3 +1,5 @@
+using Tombrex.Platform.Runtime;
+
 namespace Tombrex.Game.UI.Desktop;
 
 /// <summary>
@@ -8,7 +10,11 @@ namespace Tombrex.Game.UI.Desktop;
 public sealed class TOMBREX_DesktopPreferences
 {
     /// <summary>The choices in force; the defaults until the desktop reads its settings.</summary>
-    public static TOMBREX_DesktopPreferences Current { get; set; } = new();
+    public static TOMBREX_DesktopPreferences Current
+    {
+        get => HostContext.Current.Get<PerHost>().Current;
+        set => HostContext.Current.Get<PerHost>().Current = value;
+    }
 
     /// <summary>A translucent car drives the best run of the map beside the player.</summary>
     public bool ghost = true;
@@ -26,4 +32,10 @@ public sealed class TOMBREX_DesktopPreferences
     public event Action<TOMBREX_DesktopPreferences>? Changed;
 
     public void NotifyChanged() => Changed?.Invoke(this);
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_DesktopPreferences Current = new();
+    }
 }

@@ -49,7 +49,11 @@ public sealed class TOMBREX_SettingsUI : Behaviour
     public Label? textLanguage;
 
     /// <summary>Set when a language change asks for the start screen again; the next start screen made takes it and opens this popup again.</summary>
-    public static bool ReopenAfterLanguageChange { get; set; }
+    public static bool ReopenAfterLanguageChange
+    {
+        get => HostContext.Current.Get<PerHost>().ReopenAfterLanguageChange;
+        set => HostContext.Current.Get<PerHost>().ReopenAfterLanguageChange = value;
+    }
 
     /// <summary>Opens the controls popup (the key bindings).</summary>
     public Button? buttonControls;
@@ -301,4 +305,9 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         slider.SetValueWithoutNotify(isOn ? volume : slider.minValue);
     }
 
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public bool ReopenAfterLanguageChange;
+    }
 }

@@ -26,8 +26,6 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     /// </summary>
     public const int ReservedContacts = 256;
 
-    private static PhysicsWorld? sCurrent;
-
     private readonly World mWorld;
     private readonly List<Rigidbody2D> mRigidbodies = [];
     private readonly TriggerTracker mTriggers = new();
@@ -50,13 +48,16 @@ internal sealed class PhysicsWorld : IFixedStepSystem
     {
         get
         {
-            var engine = Engine.Current;
-            if (sCurrent is null || sCurrent.Engine != engine)
+            var context = HostContext.Current;
+            var engine = context.Engine;
+            var slot = context.Get<WorldOfContext>();
+            if (slot.World is not { } world || world.Engine != engine)
             {
-                sCurrent = new PhysicsWorld(engine);
-                engine.AddFixedStepSystem(sCurrent);
+                world = new PhysicsWorld(engine);
+                slot.World = world;
+                engine.AddFixedStepSystem(world);
             }
-            return sCurrent;
+            return world;
         }
     }
 
@@ -237,5 +238,11 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         }
         ContactReserve.Fill(mWorld, count);
         mContactsReserved = count;
+    }
+
+    /// <summary>The world of one context, for its current engine.</summary>
+    private sealed class WorldOfContext
+    {
+        public PhysicsWorld? World;
     }
 }

@@ -14,7 +14,8 @@ namespace Tombrex.Bench.Replays;
 /// compilation), by a long-lived --verify-replays process fed the replay again and again (the
 /// backend's pool: the CPU of that process per replay, once warm) and by the replay runner in this
 /// process once warm. The same replay cut to its first step gives the fixed part (map build); the
-/// rest is scaled to a 3-minute run. Usage: replay-verify [--map N] [--runs N] [--exe PATH]
+/// rest is scaled to a 3-minute run; the kept process's resident memory is read once it has been
+/// idle for a while. Usage: replay-verify [--map N] [--runs N] [--exe PATH]
 /// [--write-replay FILE] (the program to verify with, e.g. a published ReadyToRun build; by default
 /// the desktop program built beside; FILE keeps the recorded replay). Needs /usr/bin/time for a child's CPU.
 /// </summary>
@@ -24,6 +25,12 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
 
     /// <summary>The most CPU a 3-minute replay may take on a kept verifier, its first replay too.</summary>
     private const double GoalSeconds = 0.2;
+
+    /// <summary>The most a kept verifier may hold resident while it waits for a replay.</summary>
+    private const double GoalIdleMegabytes = 60;
+
+    // Long enough for a verifier to have given back what its last replay left.
+    private static readonly TimeSpan IdleWait = TimeSpan.FromSeconds(3);
 
     public string Name => "replay-verify";
 
@@ -80,9 +87,14 @@ internal sealed class ReplayVerifyBenchmark : IBenchmark
             var warm = Report("kept --verify-replays process, warm", pooledFixed, pooledFull, seconds);
             // The first replay scaled to three minutes as the warm one is: its extra is the compiling.
             var firstThreeMinutes = warm + Math.Max(0, first - pooledFull);
-            met = firstThreeMinutes <= GoalSeconds && warm <= GoalSeconds;
+            var busy = worker.ResidentMegabytes();
+            Thread.Sleep(IdleWait);
+            var idle = worker.ResidentMegabytes();
+            met = firstThreeMinutes <= GoalSeconds && warm <= GoalSeconds && idle <= GoalIdleMegabytes;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  goal: a 3-minute replay on a kept verifier <= {GoalSeconds} s from the first replay on: first about {firstThreeMinutes:F2} s, warm {warm:F2} s: {(met ? "met" : "MISSED")}"));
+                $"  kept verifier resident: {busy:F1} MB just after a replay, {idle:F1} MB after {IdleWait.TotalSeconds:F0} s idle"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  goal: a 3-minute replay on a kept verifier <= {GoalSeconds} s from the first replay on, idle <= {GoalIdleMegabytes} MB: first about {firstThreeMinutes:F2} s, warm {warm:F2} s, idle {idle:F1} MB: {(met ? "met" : "MISSED")}"));
         }
         TOMBREX_ReplayRunner.Run(replay);
         var warmFull = Median(runs, () => OwnCpu(() => TOMBREX_ReplayRunner.Run(replay)));

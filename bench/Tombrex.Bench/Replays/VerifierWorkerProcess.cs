@@ -57,6 +57,19 @@ internal sealed class VerifierWorkerProcess : IDisposable
         return Cpu() - before;
     }
 
+    /// <summary>The process's resident memory now, megabytes (from /proc).</summary>
+    public double ResidentMegabytes()
+    {
+        foreach (var line in File.ReadLines($"/proc/{mProcess.Id}/status"))
+        {
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            {
+                return long.Parse(line.AsSpan(6).Trim().ToString().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        return double.NaN;
+    }
+
     public void Dispose()
     {
         mProcess.StandardInput.Close();

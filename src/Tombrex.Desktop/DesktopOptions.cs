@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>A replay file to drive again without a window; nothing else runs.</summary>
     public string? VerifyReplayPath { get; init; }
 
+    /// <summary><c>--track FILE</c>: a player's track file, played in the track scene, or with <c>--verify-replay</c> the track the replay is driven on.</summary>
+    public string? TrackPath { get; init; }
+
     /// <summary>Serve replays to verify, one request a line on standard input; nothing else runs.</summary>
     public bool VerifyReplays { get; init; }
 

@@ -28,6 +28,8 @@ public static class DesktopOptionsParser
           --fullscreen             start fullscreen
           --audio auto|on|off      sound output: auto opens the default device when a sound card
                                    is listed, on opens it anyway, off is silent
+          --track FILE             play the player's track FILE (a .track.json); with
+                                   --verify-replay, the track the replay is driven on
           --verify-replay FILE     drive the replay FILE again without a window and print
                                    its finish step, distance and a digest of its poses
           --verify-replays         verify replays for the backend: one request a line on
@@ -74,6 +76,7 @@ public static class DesktopOptionsParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--audio" => options with { Audio = ParseAudio(Value()) },
                     "--verify-replay" => options with { VerifyReplayPath = Value() },
+                    "--track" => options with { TrackPath = Value() },
                     "--verify-replays" => options with { VerifyReplays = true },
                     "--write-icons" => options with { WriteIconsFolder = Value() },
                     "--version" => options with { ShowVersion = true },
@@ -111,6 +114,16 @@ public static class DesktopOptionsParser
         if (options.VerifyReplayPath is not null && options.VerifyReplays)
         {
             error = "--verify-replay and --verify-replays cannot be used together";
+            return null;
+        }
+        if (options.TrackPath is not null && options.VerifyReplays)
+        {
+            error = "--verify-replays takes each replay's track with its request, not --track";
+            return null;
+        }
+        if (options.TrackPath is not null && options.Scene is not null && options.Scene != Game.Tracks.TOMBREX_TrackRun.SCENE_NAME)
+        {
+            error = $"--track plays the track in the scene {Game.Tracks.TOMBREX_TrackRun.SCENE_NAME}; it takes no other --scene";
             return null;
         }
         if (options.Headless && options.Frames is null)

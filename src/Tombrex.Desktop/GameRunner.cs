@@ -78,6 +78,7 @@ internal static class GameRunner
             Application.persistentDataPath = dataDir;
             Preferences.Current = (IPreferencesStore?)store ?? new MemoryPreferencesStore();
             TOMBREX_ReplayLibrary.Current = new TOMBREX_ReplayLibrary(Path.Combine(dataDir, TOMBREX_ReplayLibrary.FOLDER_NAME));
+            Tombrex.Game.Tracks.TOMBREX_TrackFolder.Current = new Tombrex.Game.Tracks.TOMBREX_TrackFolder(Path.Combine(dataDir, Tombrex.Game.Tracks.TOMBREX_TrackFolder.FOLDER_NAME));
             var backend = Backend.Start(options, dataDir);
             try
             {
@@ -129,6 +130,16 @@ internal static class GameRunner
             // The window's keeper is the one writer of the settings file: the choices go through it.
             TOMBREX_ControlBindings.Current.Changed += _ => keeper.Change(DesktopPreferencesLink.Capture);
             TOMBREX_DesktopPreferences.Current.Changed += _ => keeper.Change(DesktopPreferencesLink.Capture);
+        }
+        if (options.TrackPath is { } trackPath)
+        {
+            if (TrackFileOption.Read(trackPath, out var refusal) is not { } track)
+            {
+                CommandLine.Error.WriteLine("error: " + refusal);
+                return 2;
+            }
+            Tombrex.Game.Tracks.TOMBREX_TrackRun.Choose(track);
+            options = options with { Scene = Tombrex.Game.Tracks.TOMBREX_TrackRun.SCENE_NAME };
         }
         var sceneName = options.Scene ?? TOMBREX_GameBootstrap.FirstScene;
         if (!SceneManager.HasScene(sceneName))

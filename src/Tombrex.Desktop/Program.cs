@@ -31,7 +31,7 @@ internal static class Program
         }
         if (options.VerifyReplayPath is { } replay)
         {
-            return ReplayVerification.Run(replay, CommandLine.Out, CommandLine.Error);
+            return ReplayVerification.Run(replay, options.TrackPath, CommandLine.Out, CommandLine.Error);
         }
         if (options.VerifyReplays)
         {

@@ -10,7 +10,9 @@ namespace Tombrex.Desktop;
 /// <c>{"ready":true,"build":"…"}</c>, then reads one request a line on standard input,
 /// <c>{"id":7,"replay":"…the replay file's text…"}</c>, and answers each with one line on standard
 /// output: the line of <c>--verify-replay</c> with the request's id first, or <c>{"id":7,"refused":"why"}</c>
-/// with the reason <c>--verify-replay</c> would give. It ends when standard input closes. Nothing
+/// with the reason <c>--verify-replay</c> would give. A replay of a player's track comes with the
+/// track's text, <c>{"id":7,"replay":"…","track":"…"}</c>, and is verified as <c>--verify-replay
+/// FILE --track TRACK-FILE</c> would. It ends when standard input closes. Nothing
 /// else is written on standard output (the logs go to standard error), so a line read there is an answer.
 /// </summary>
 internal static class ReplayVerificationService
@@ -52,11 +54,16 @@ internal static class ReplayVerificationService
     {
         long id;
         string? text;
+        string? track = null;
         try
         {
             using var json = JsonDocument.Parse(request);
             id = json.RootElement.GetProperty("id").GetInt64();
             text = json.RootElement.GetProperty("replay").GetString();
+            if (json.RootElement.TryGetProperty("track", out var trackText) && trackText.ValueKind != JsonValueKind.Null)
+            {
+                track = trackText.GetString();
+            }
         }
         catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -65,7 +72,7 @@ internal static class ReplayVerificationService
         var prefix = "{\"id\":" + id.ToString(CultureInfo.InvariantCulture) + ",";
         try
         {
-            var (line, refusal) = ReplayVerification.Verify(text ?? string.Empty);
+            var (line, refusal) = ReplayVerification.Verify(text ?? string.Empty, track);
             return line is null
                 ? (prefix + "\"refused\":" + Quoted(refusal ?? "The replay cannot be driven.") + "}", false)
                 : (prefix + line[1..], false);

@@ -88,7 +88,7 @@ public sealed class TOMBREX_Autopilot : Behaviour
     {
         SceneManager.sceneLoaded += scene =>
         {
-            if (scene.name.StartsWith(TOMBREX_LoadSceneManager.SCENE_LEVEL_, StringComparison.Ordinal))
+            if (scene.name.StartsWith(TOMBREX_LoadSceneManager.SCENE_LEVEL_, StringComparison.Ordinal) || scene.name == Tracks.TOMBREX_TrackRun.SCENE_NAME)
             {
                 new GameObject("Autopilot").AddComponent<TOMBREX_Autopilot>(a => a.mode = drivingMode);
             }

@@ -170,8 +170,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         var store = mSaveAndLoadDataManager;
         if (store is not null && OnUpdateItem is not null)
         {
-            OnUpdateItem(Item.GEM, store.AmountGem);
-            OnUpdateItem(Item.COIN, store.AmountCoin);
+            // On a player's track the counters count the run's own pickups, which go to no wallet.
+            OnUpdateItem(Item.GEM, paysNothing ? mEarnings.Gems : store.AmountGem);
+            OnUpdateItem(Item.COIN, paysNothing ? mEarnings.Coins : store.AmountCoin);
         }
     }
 
@@ -212,7 +213,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
         }
         var gameManager = TOMBREX_GameManager.Instance;
         // A watched replay is not a map played: the menu comes back on the map it showed.
-        if (mSaveAndLoadDataManager is not null && gameManager is not null && !Replays.TOMBREX_ReplayWatch.IsWatching)
+        if (mSaveAndLoadDataManager is not null && gameManager is not null && !EarnsNothing)
         {
             mSaveAndLoadDataManager.UpdateIndexOfPreviousMapLevel(gameManager.IndexMapLevelSelected);
         }

@@ -36,7 +36,8 @@ public sealed class TOMBREX_Ghost : Behaviour
     private TOMBREX_Car? mCar;
 
     /// <summary>Builds the ghost of <paramref name="best"/>; null when the replay holds no poses.</summary>
-    public static TOMBREX_Ghost? Create(int mapIndex, TOMBREX_Replay best, TOMBREX_ReplayRecorder clock, TOMBREX_Car? car = null)
+    /// <remarks><paramref name="carIndex"/> is the car drawn when it is not the map's own (a player's track gives any car).</remarks>
+    public static TOMBREX_Ghost? Create(int mapIndex, TOMBREX_Replay best, TOMBREX_ReplayRecorder clock, TOMBREX_Car? car = null, int? carIndex = null)
     {
         ArgumentNullException.ThrowIfNull(best);
         var poses = TOMBREX_PoseTrace.FromBytes(Convert.FromBase64String(best.poses));
@@ -44,7 +45,7 @@ public sealed class TOMBREX_Ghost : Behaviour
         {
             return null;
         }
-        var content = TOMBREX_ContentLibrary.Car(TOMBREX_ContentLibrary.Map(mapIndex).carIndex);
+        var content = TOMBREX_ContentLibrary.Car(carIndex ?? TOMBREX_ContentLibrary.Map(mapIndex).carIndex);
         var root = new GameObject(OBJECT_NAME);
         // Between the parked opponents and the player's car: over the scenery, never over the player.
         const int sortingBase = 30;

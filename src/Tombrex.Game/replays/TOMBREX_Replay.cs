@@ -11,6 +11,13 @@ public sealed class TOMBREX_Replay
     public string build = string.Empty;
     public int physics;
     public int map;
+
+    /// <summary>
+    /// The digest of the player's track the run was driven on (<see cref="Tracks.TOMBREX_TrackDigest"/>),
+    /// or empty for a run of a shipped map. A run of a track names its theme's map in <see cref="map"/>
+    /// as well, and is driven again only on the track itself.
+    /// </summary>
+    public string track = string.Empty;
     public string car = string.Empty;
 
     /// <summary>Upgrade levels, indexed by the upgrade property (fuel, wheel, gear, engine).</summary>

@@ -37,6 +37,12 @@ public static class TOMBREX_ReplayCodec
         {
             return $"The replay names map {replay.map}, which does not exist.";
         }
+        // Null in a file that says "track": null; a name of any other form names no track.
+        replay.track ??= string.Empty;
+        if (replay.track.Length > 0 && !Tracks.TOMBREX_TrackDigest.IsDigest(replay.track))
+        {
+            return "The replay names a track by something that is not a track's digest.";
+        }
         if (replay.upgrades is null || replay.upgrades.Length != UPGRADE_COUNT)
         {
             return $"The replay must hold {UPGRADE_COUNT} upgrade levels.";

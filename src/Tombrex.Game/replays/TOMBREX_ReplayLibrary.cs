@@ -8,7 +8,7 @@ namespace Tombrex.Game.Replays;
 /// The replays folder of the data folder: every finished run as a file of its own (two runs never
 /// share a name, even when they end within the same millisecond), the last
 /// <see cref="KEPT_RUNS"/> kept and older ones removed, and besides them the best won run of each
-/// map, kept for good until a better one replaces it. Files are written whole (a write that fails
+/// map and of each player's track, kept for good until a better one replaces it. Files are written whole (a write that fails
 /// leaves the old file); a damaged file is skipped with a warning. Writes run one at a time, on a
 /// worker when the run ends so that the frame never waits for the disk. Any thread.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class TOMBREX_ReplayLibrary
 
     private const string RunPrefix = "run-";
     private const string BestPrefix = "best-map-";
+    private const string BestOnTrackPrefix = "best-track-";
     private const string Extension = ".json";
 
     private readonly Lock mGate = new();
@@ -83,9 +84,11 @@ public sealed class TOMBREX_ReplayLibrary
             {
                 return false;
             }
-            if (IsBetter(replay, Best(replay.map)))
+            var onTrack = replay.track.Length > 0;
+            var bestPath = onTrack ? BestOnTrackPath(replay.track) : BestPath(replay.map);
+            if (IsBetter(replay, Read(bestPath)))
             {
-                TryFolderWork(replay, "is kept but could not become the map's best", () => AtomicFile.WriteAllText(BestPath(replay.map), text));
+                TryFolderWork(replay, onTrack ? "is kept but could not become the track's best" : "is kept but could not become the map's best", () => AtomicFile.WriteAllText(bestPath, text));
             }
             TryFolderWork(replay, "is kept but older runs could not be removed", RemoveOldRuns);
             return true;
@@ -108,6 +111,10 @@ public sealed class TOMBREX_ReplayLibrary
 
     /// <summary>The best won run kept for the map, or null.</summary>
     public TOMBREX_Replay? Best(int map) => Read(BestPath(map));
+
+    /// <summary>The best won run kept for the player's track of digest <paramref name="track"/>, or null (also for a name that is no digest).</summary>
+    public TOMBREX_Replay? BestOnTrack(string track) =>
+        Tracks.TOMBREX_TrackDigest.IsDigest(track) && Read(BestOnTrackPath(track)) is { } best && best.track == track ? best : null;
 
     /// <summary>The runs kept, newest first, each with its file.</summary>
     public IReadOnlyList<(string Path, TOMBREX_Replay Replay)> Runs()
@@ -158,6 +165,8 @@ public sealed class TOMBREX_ReplayLibrary
 
     private string BestPath(int map) => Path.Combine(Folder, BestPrefix + map.ToString(CultureInfo.InvariantCulture) + Extension);
 
+    private string BestOnTrackPath(string track) => Path.Combine(Folder, BestOnTrackPrefix + track + Extension);
+
     /// <summary>Most runs a file name can tell apart within one millisecond (three digits).</summary>
     private const int RunsPerMillisecond = 1000;
     private const int SequenceDigits = 3;
@@ -181,7 +190,8 @@ public sealed class TOMBREX_ReplayLibrary
         }
         for (; sequence < RunsPerMillisecond; sequence++)
         {
-            var file = stamp + sequence.ToString("D3", CultureInfo.InvariantCulture) + "-map" + replay.map.ToString(CultureInfo.InvariantCulture) + Extension;
+            var course = replay.track.Length > 0 ? "-track" : "-map" + replay.map.ToString(CultureInfo.InvariantCulture);
+            var file = stamp + sequence.ToString("D3", CultureInfo.InvariantCulture) + course + Extension;
             if (AtomicFile.TryCreate(Path.Combine(Folder, file), bytes))
             {
                 return;

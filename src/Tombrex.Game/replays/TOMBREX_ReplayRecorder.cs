@@ -14,7 +14,21 @@ namespace Tombrex.Game.Replays;
 /// </summary>
 public sealed class TOMBREX_ReplayRecorder : Behaviour
 {
+    /// <summary>The map played, or on a player's track the map of its theme (a replay names a map either way).</summary>
     public int mapIndex;
+
+    /// <summary>The car driven, or -1 for the map's own car.</summary>
+    public int carIndex = -1;
+
+    /// <summary>The digest of the player's track driven, or empty on a shipped map: the replay names it, and its ghost is the track's best.</summary>
+    public string trackDigest = string.Empty;
+
+    /// <summary>
+    /// Whether the run's replay is kept in the library (and so may become the course's best and its
+    /// ghost). A test-drive started away from a track's start drives only part of it: its replay is
+    /// still told to <see cref="Finished"/>, but kept nowhere.
+    /// </summary>
+    public bool keepsRun = true;
 
     private TOMBREX_Car? mCar;
     private Rigidbody2D? mBody;
@@ -117,11 +131,18 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             TOMBREX_ReplayControls.Build();
         }
         // A best run of other physics would show a drive this build does not make: no ghost for it.
-        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && TOMBREX_ReplayLibrary.Current?.Best(mapIndex) is { } best
+        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && BestKept() is { } best
             && TOMBREX_ReplayRules.RefusalReason(best) is null)
         {
-            TOMBREX_Ghost.Create(mapIndex, best, this, mCar);
+            TOMBREX_Ghost.Create(mapIndex, best, this, mCar, carIndex >= 0 ? carIndex : null);
         }
+    }
+
+    // The best run kept of this course: the map's, or the player's track's.
+    private TOMBREX_Replay? BestKept()
+    {
+        var library = TOMBREX_ReplayLibrary.Current;
+        return trackDigest.Length > 0 ? library?.BestOnTrack(trackDigest) : library?.Best(mapIndex);
     }
 
     protected override void FixedUpdate()
@@ -172,7 +193,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         }
         mHandedOver = true;
         Result = MakeReplay(run);
-        if (Playback is null)
+        if (Playback is null && keepsRun)
         {
             TOMBREX_ReplayLibrary.Current?.KeepInBackground(Result);
         }
@@ -213,6 +234,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             build = TOMBREX_ReplayRules.BuildVersion,
             physics = TOMBREX_ReplayRules.PHYSICS_VERSION,
             map = mapIndex,
+            track = trackDigest,
             car = car.ToString(),
             upgrades = levels,
             seed = mSeed,

@@ -64,6 +64,25 @@ public static class TOMBREX_ReplayRules
             : "The replay does not hold the step of each refuel and gear boost, so it cannot be verified.";
     }
 
+    /// <summary>
+    /// Why the replay is no run of the course it is to be driven on, or null: a run of a player's
+    /// track is driven only on that track (<paramref name="track"/>, by its digest), a run of a shipped
+    /// map only with no track.
+    /// </summary>
+    public static string? CourseRefusal(TOMBREX_Replay replay, Tracks.TOMBREX_PlayerTrack? track)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        if (track is null)
+        {
+            return replay.track.Length == 0 ? null : "The replay is a run of a player's track; it is driven only with that track.";
+        }
+        if (replay.track.Length == 0)
+        {
+            return $"The replay is a run of map {replay.map}, not of a player's track.";
+        }
+        return replay.track == Tracks.TOMBREX_TrackDigest.Of(track) ? null : "The replay is a run of another track.";
+    }
+
     /// <summary>Why this build cannot play the replay, or null when it can.</summary>
     public static string? RefusalReason(TOMBREX_Replay replay)
     {

@@ -30,10 +30,16 @@ public static class TOMBREX_ReplayWatch
                 ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherFormat, replay.format, TOMBREX_ReplayRules.FORMAT)
                 : TOMBREX_TextFormat.Of(TOMBREX_Texts.Replay_OtherPhysics, replay.build);
         }
+        // A run of a player's track plays on that track alone: the one chosen to play, when it is its track.
+        if (replay.track.Length > 0 && replay.track != Tracks.TOMBREX_TrackRun.Digest)
+        {
+            Log.Warning("A replay was not played: it is a run of a player's track other than the one chosen.");
+            return TOMBREX_Texts.Replay_OtherTrack;
+        }
         TOMBREX_ReplayRecorder.NextPlayback = replay;
         TOMBREX_UpgradeLevelStore.Current = new TOMBREX_ReplayUpgradeLevels(replay);
         Time.timeScale = 1f;
-        SceneManager.LoadScene(TOMBREX_LoadSceneManager.MapLevelSceneName(replay.map));
+        SceneManager.LoadScene(replay.track.Length > 0 ? Tracks.TOMBREX_TrackRun.SCENE_NAME : TOMBREX_LoadSceneManager.MapLevelSceneName(replay.map));
         return null;
     }
 

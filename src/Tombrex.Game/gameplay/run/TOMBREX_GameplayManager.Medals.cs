@@ -9,6 +9,16 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>The map this run is on (0 to 9), whose best race the store keeps; the map's scene sets it. Outside the maps nothing is kept.</summary>
     public int mapIndex = -1;
 
+    /// <summary>
+    /// A run on a player's track: its coins and gems count on the HUD and the result but go to no
+    /// wallet, it draws no victory bonus, keeps no best, posts to no map's board and unlocks nothing,
+    /// so that a track of one's own making is no farm. The track scene sets it.
+    /// </summary>
+    public bool paysNothing;
+
+    /// <summary>Whether the run pays nothing into the wallet: a watched replay, or a run on a player's track.</summary>
+    public bool EarnsNothing => paysNothing || Replays.TOMBREX_ReplayWatch.IsWatching;
+
 
     /// <summary>
     /// The run's race time in hundredths of a second, once it ended: the physics steps it drove, as the
@@ -42,7 +52,7 @@ public sealed partial class TOMBREX_GameplayManager
     {
         mMedals.Judge(MedalTimes);
         var store = mSaveAndLoadDataManager;
-        if (store is null || Replays.TOMBREX_ReplayWatch.IsWatching)
+        if (store is null || EarnsNothing)
         {
             UpdateItem(Item.COIN, coins);
             UpdateItem(Item.GEM, gems);

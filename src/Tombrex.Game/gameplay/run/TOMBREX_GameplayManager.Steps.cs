@@ -27,10 +27,14 @@ public sealed partial class TOMBREX_GameplayManager
         TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
         Time.timeScale = 0f;
         mAmountStarClaimed = Math.Max(1, MAX_STAR_FOR_VICTORY - mRefuels.Count);
-        var (coins, gems) = TOMBREX_VictoryBonus.Draw(mMapConfigs, gameplaySpecifications);
+        // A player's track has no bonus to draw and belongs to no map's board.
+        var (coins, gems) = paysNothing ? (0, 0) : TOMBREX_VictoryBonus.Draw(mMapConfigs, gameplaySpecifications);
         CreditVictory(coins, gems);
         OnUpdateResultUI?.Invoke(mJudge.DistanceMoved, mTotalTimePassed, mEarnings.Coins, mEarnings.Gems, true, mAmountStarClaimed);
-        TOMBREX_VictoryBonus.PostRaceTime(mSaveAndLoadDataManager, mTotalTimePassed);
+        if (!paysNothing)
+        {
+            TOMBREX_VictoryBonus.PostRaceTime(mSaveAndLoadDataManager, mTotalTimePassed);
+        }
     }
 
     /// <summary>

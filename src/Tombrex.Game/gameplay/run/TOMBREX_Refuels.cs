@@ -47,7 +47,11 @@ internal sealed class TOMBREX_Refuels(TOMBREX_GameplayManager manager)
                 return false;
             }
             store.UpdateCoin(price, false);
-            manager.UpdateItemTexts(Item.COIN, store.AmountCoin);
+            // On a player's track the counters show the run's pickups, not the wallet.
+            if (!manager.paysNothing)
+            {
+                manager.UpdateItemTexts(Item.COIN, store.AmountCoin);
+            }
         }
         else if (currencyKind == CurrencyKind.GEM)
         {
@@ -57,7 +61,10 @@ internal sealed class TOMBREX_Refuels(TOMBREX_GameplayManager manager)
                 return false;
             }
             store.UpdateGem(price, false);
-            manager.UpdateItemTexts(Item.GEM, store.AmountGem);
+            if (!manager.paysNothing)
+            {
+                manager.UpdateItemTexts(Item.GEM, store.AmountGem);
+            }
         }
         Count++;
         return true;

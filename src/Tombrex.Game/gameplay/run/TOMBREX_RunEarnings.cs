@@ -21,11 +21,16 @@ internal sealed class TOMBREX_RunEarnings(TOMBREX_GameplayManager manager)
         {
             return;
         }
-        // A replay being watched shows what the run earned but pays nothing.
-        if (Replays.TOMBREX_ReplayWatch.IsWatching)
+        // A replay being watched, or a run on a player's track, shows what the run earned but pays nothing.
+        if (manager.EarnsNothing)
         {
             Coins += item == Item.COIN ? amount : 0;
             Gems += item == Item.GEM ? amount : 0;
+            // On a player's track the counters count the run's own pickups.
+            if (manager.paysNothing)
+            {
+                manager.UpdateItemTexts(item, item == Item.COIN ? Coins : Gems);
+            }
             return;
         }
         store.UpdateItems(item, amount, true);

@@ -137,12 +137,13 @@ public sealed partial class TOMBREX_GameplayUI
             ShowTime(totalTimePassed, textTotalTimePassed);
         }
         // Doubling nothing is no offer: not after a run that earned no coins, nor for a watched
-        // replay, which pays nothing.
-        if (amountCoinsClaimed <= 0 || Replays.TOMBREX_ReplayWatch.IsWatching)
+        // replay or a run on a player's track, which pay nothing.
+        if (amountCoinsClaimed <= 0 || mGameplayManager is { EarnsNothing: true } || Replays.TOMBREX_ReplayWatch.IsWatching)
         {
             btnWatchAds?.gameObject.SetActive(false);
             textWatchAds?.gameObject.SetActive(false);
         }
+        textTrackPaysNothing?.gameObject.SetActive(mGameplayManager is { paysNothing: true });
         tfmTitleYourWin?.gameObject.SetActive(isVictory);
         tfmTitleYourLoss?.gameObject.SetActive(!isVictory);
         if (textDefeatCause is not null && !isVictory)

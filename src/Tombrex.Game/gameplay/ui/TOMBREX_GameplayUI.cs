@@ -107,6 +107,9 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
     /// <summary>Under the defeat's title: what ended the run.</summary>
     public Label? textDefeatCause;
 
+    /// <summary>The result's line on a player's track: its run pays nothing and unlocks nothing.</summary>
+    public Label? textTrackPaysNothing;
+
     /// <summary>The result's medal line, shown after a victory: the medal's picture and name, and the next time to beat.</summary>
     public Transform? tfmMedalRow;
 

@@ -84,6 +84,9 @@ public static class TOMBREX_RunPopupPanels
         display.textNextMedal = medal.value;
         display.textWatchAds = Text(Centered(card, "TextWatchAds", TopCenter, new Vector2(0f, -560f), new Vector2(640f, 44f)), TOMBREX_Texts.Run_WatchAdToDouble, theme.fontSmall, color: theme.coin);
         display.btnWatchAds = AdsButton(card, nameof(display.btnWatchAds));
+        // Where a map's run offers to double its coins, a player's track says that it pays nothing.
+        display.textTrackPaysNothing = Text(Centered(card, "TextTrackPaysNothing", TopCenter, new Vector2(0f, -600f), new Vector2(700f, 44f)), TOMBREX_Texts.Run_TrackPaysNothing, theme.fontSmall, color: theme.textDim);
+        display.textTrackPaysNothing.gameObject.SetActive(false);
         display.btnReplayForResultPopup = CaptionButton(card, nameof(display.btnReplayForResultPopup), TopCenter, new Vector2(-255f, -750f), new Vector2(236f, 96f), TOMBREX_Texts.Run_Restart, theme.secondary);
         display.btnWatchReplayForResultPopup = CaptionButton(card, nameof(display.btnWatchReplayForResultPopup), TopCenter, new Vector2(0f, -750f), new Vector2(236f, 96f), TOMBREX_Texts.Run_WatchRun, theme.primary);
         display.btnContinueForResultPopup = CaptionButton(card, nameof(display.btnContinueForResultPopup), TopCenter, new Vector2(255f, -750f), new Vector2(236f, 96f), TOMBREX_Texts.Run_Continue, theme.positive);

@@ -16,11 +16,15 @@ public static class TOMBREX_ReplayRunner
     // After the last step of the tape the car may still roll over the line: two seconds of steps.
     private const int StepsAfterTape = 100;
 
-    /// <summary>Drives the replay; throws <see cref="InvalidDataException"/> when this build cannot play it.</summary>
-    public static TOMBREX_ReplayOutcome Run(TOMBREX_Replay replay, TOMBREX_PoseTrace? trace = null)
+    /// <summary>
+    /// Drives the replay, of a shipped map or, with <paramref name="track"/> (a track the check
+    /// accepted), of that player's track from its start; throws <see cref="InvalidDataException"/>
+    /// when this build cannot play it or it is no run of the course given.
+    /// </summary>
+    public static TOMBREX_ReplayOutcome Run(TOMBREX_Replay replay, TOMBREX_PoseTrace? trace = null, Tracks.TOMBREX_PlayerTrack? track = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        if (TOMBREX_ReplayRules.RefusalReason(replay) is { } refusal)
+        if ((TOMBREX_ReplayRules.RefusalReason(replay) ?? TOMBREX_ReplayRules.CourseRefusal(replay, track)) is { } refusal)
         {
             throw new InvalidDataException(refusal);
         }
@@ -32,7 +36,16 @@ public static class TOMBREX_ReplayRunner
         TOMBREX_ReplayRecorder.NextPlayback = replay;
         TOMBREX_ReplayRecorder.NextTrace = trace;
         TOMBREX_MapSceneBuilder.Register();
-        SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));
+        if (track is not null)
+        {
+            TOMBREX_TrackSceneBuilder.Register();
+            Tracks.TOMBREX_TrackRun.Choose(track);
+            SceneManager.LoadScene(Tracks.TOMBREX_TrackRun.SCENE_NAME);
+        }
+        else
+        {
+            SceneManager.LoadScene(TOMBREX_MapSceneBuilder.SceneName(replay.map));
+        }
         host.Step();
         var recorder = TOMBREX_ReplayRecorder.Instance ?? throw new InvalidOperationException("The map scene has no replay recorder.");
         // Each frame runs at least one step, so frames bound steps.

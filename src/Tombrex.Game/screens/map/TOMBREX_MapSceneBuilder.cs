@@ -13,9 +13,10 @@ using Tombrex.Platform.UI;
 namespace Tombrex.Game.Screens;
 
 /// <summary>
-/// Builds the map scenes "MapLevel_0" to "MapLevel_9" from the maps' content files: backdrop,
-/// terrain (collider tagged "Ground" on the "Ground" layer), start point with the map's car,
-/// opponents, finish flag, follow camera and pedals. Main thread, during a scene load.
+/// Builds the map scenes "MapLevel_0" to "MapLevel_9" from the maps' content files, and the scene of
+/// a player's track from its course (<see cref="TOMBREX_MapCourse"/>): backdrop, terrain (collider
+/// tagged "Ground" on the "Ground" layer), start point with the course's car, opponents, pickups,
+/// finish flag, follow camera and pedals. Main thread, during a scene load.
 /// </summary>
 public static class TOMBREX_MapSceneBuilder
 {
@@ -71,16 +72,22 @@ public static class TOMBREX_MapSceneBuilder
     }
 
     /// <summary>Builds the objects of one map scene into the scene being loaded.</summary>
-    public static void Build(int mapIndex)
+    public static void Build(int mapIndex) => Build(TOMBREX_MapCourse.OfMap(mapIndex));
+
+    /// <summary>Builds the objects of a course (a map's, or a player's track's) into the scene being loaded.</summary>
+    public static void Build(TOMBREX_MapCourse course)
     {
-        var map = TOMBREX_ContentLibrary.Map(mapIndex);
+        ArgumentNullException.ThrowIfNull(course);
+        var map = course.map;
+        var mapIndex = course.mapIndex;
         var total = map.specifications.totalDistanceForCurrentMap;
-        var profile = new TOMBREX_TerrainProfile(map.terrain, total);
+        var profile = new TOMBREX_TerrainProfile(map.terrain, course.finishX);
         CurrentMap = map;
         CurrentTerrain = profile;
         // The map being built is the one played, however it was reached (the start screen, a restart,
-        // a watched replay, a scene opened by name): its prices, bonus and board are this map's.
-        if (Services.TOMBREX_GameManager.Instance is { } game)
+        // a watched replay, a scene opened by name): its prices, bonus and board are this map's. A
+        // player's track is none of the maps: the choice on the start screen stays as it was.
+        if (Services.TOMBREX_GameManager.Instance is { } game && !course.isPlayerTrack)
         {
             game.IndexMapLevelSelected = mapIndex;
         }
@@ -104,7 +111,8 @@ public static class TOMBREX_MapSceneBuilder
         Physics2D.IgnoreLayerCollision(opponentLayer, opponentLayer);
         MeetOnlyEachOther(TOMBREX_RunLayers.CollectorLayer(), LayerMask.NameToLayer(TOMBREX_PickupTemplates.LAYER_PICKUP));
         TOMBREX_Scenery.Build(map, profile);
-        var start = new Vector2(StartX, profile.HeightAt(StartX) + SpawnHeight);
+        var spawnX = course.startX + StartX;
+        var start = new Vector2(spawnX, profile.HeightAt(spawnX) + SpawnHeight);
         var startPoint = new GameObject(START_POINT_OBJECT);
         startPoint.transform.position = start;
         startPoint.AddComponent<TOMBREX_StartPoint>(s => s.cars = [TOMBREX_CarTemplates.PlayerCar(map.carIndex)]);
@@ -114,21 +122,35 @@ public static class TOMBREX_MapSceneBuilder
             var at = new Vector2(parkX, profile.HeightAt(parkX) + SpawnHeight);
             TOMBREX_CarTemplates.OpponentCar(opponent).Instantiate(at, 0f);
         }
-        TOMBREX_TrackLayoutBuilder.Build(TOMBREX_TrackLayoutLoader.Load(mapIndex), profile, total);
+        if (course.isPlayerTrack)
+        {
+            TOMBREX_TrackPickupBuilder.Build(course.pickups, course.layout, profile);
+        }
+        else if (course.layout is { } layout)
+        {
+            TOMBREX_TrackLayoutBuilder.Build(layout, profile, total);
+        }
         new GameObject(GAMEPLAY_MANAGER_OBJECT).AddComponent<TOMBREX_GameplayManager>(m =>
         {
             m.gameplaySpecifications = map.specifications;
             m.mapIndex = mapIndex;
+            m.paysNothing = course.isPlayerTrack;
             m.worldLeft = profile.WorldLeftX;
             m.worldRight = profile.EndX;
             m.worldBottom = profile.WorldFloorY;
         });
-        new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r => r.mapIndex = mapIndex);
+        new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r =>
+        {
+            r.mapIndex = course.themeMapIndex;
+            r.carIndex = map.carIndex;
+            r.trackDigest = course.trackDigest;
+            r.keepsRun = !course.isTestDrive;
+        });
         new GameObject(RUN_HOTKEYS_OBJECT).AddComponent<TOMBREX_RunHotkeys>();
         // Over the road, the gauges and the pedals, but under the run's popups: a pause in the
         // first seconds must not show the strip across the pause popup's title.
         UI.Desktop.TOMBREX_ControlsHint.ShowIfNew(TOMBREX_RunHudBuilder.POPUP_ORDER - 1);
-        TOMBREX_FinishFlag.Build(new Vector2(total, profile.HeightAt(total)));
+        TOMBREX_FinishFlag.Build(new Vector2(course.finishX, profile.HeightAt(course.finishX)));
         var framing = BuildCamera(map, start, profile);
         TOMBREX_PedalControls.Build();
         var hud = TOMBREX_RunHudBuilder.Build(new GameObject(POPUP_MANAGER_OBJECT).AddComponent<TOMBREX_PopupManager>());

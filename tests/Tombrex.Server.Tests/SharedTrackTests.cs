@@ -139,6 +139,22 @@ public sealed class SharedTrackTests(TempFolder temp) : IClassFixture<TempFolder
     }
 
     [Fact]
+    public async Task A_track_is_found_by_its_digest_as_by_its_code()
+    {
+        await using var server = await StartAsync();
+        var code = CodeOf(await (await ShareAsync(server, TrackA, StandInVerifier.WonOnTrack(2250, "a1"), "dev-a", "Ann")).Content.ReadAsStringAsync());
+
+        var run = await PostRunAsync(server, TrackA, StandInVerifier.WonOnTrack(2000, "b1"), "dev-b", "Bob");
+        var track = CodeOf(await server.AnonymousClient.GetStringAsync("api/tracks/" + TrackA));
+        var best = CodeOf(await server.AnonymousClient.GetStringAsync($"api/tracks/{TrackA}/best"));
+
+        Assert.Equal(HttpStatusCode.OK, run.StatusCode);
+        Assert.Equal((code, code), (track, best));
+        Assert.Equal(["Bob 40", "Ann 45"], await BoardAsync(server, TrackA, ""));
+        Assert.Equal(HttpStatusCode.NotFound, (await server.AnonymousClient.GetAsync("api/tracks/" + TrackB)).StatusCode);
+    }
+
+    [Fact]
     public async Task A_device_counts_one_play_however_often_it_finishes_and_the_list_sorts_by_plays()
     {
         await using var server = await StartAsync();

@@ -24,7 +24,7 @@ internal sealed class DbTrackStore(IDatabase database) : ITrackStore
         (SELECT b.race_time FROM best_runs b WHERE b.course = 'track:' || t.code AND b.board = 'open')
         """;
 
-    private const string FindSql = "SELECT " + Columns + ", t.content FROM shared_tracks t WHERE t.code = @code;";
+    private const string FindSql = "SELECT " + Columns + ", t.content FROM shared_tracks t WHERE t.code = @key OR t.digest = @key;";
 
     private const string ListNewSql = "SELECT " + Columns + " FROM shared_tracks t ORDER BY t.shared_at DESC, t.code LIMIT @count OFFSET @offset;";
 
@@ -86,11 +86,11 @@ internal sealed class DbTrackStore(IDatabase database) : ITrackStore
         return new ShareOutcome(code, created, run);
     }
 
-    public async Task<SharedTrack?> FindAsync(string code, CancellationToken cancellationToken)
+    public async Task<SharedTrack?> FindAsync(string key, CancellationToken cancellationToken)
     {
         await using var connection = await database.OpenAsync(cancellationToken).ConfigureAwait(false);
         await using var command = DbCommands.Create(connection, null, FindSql);
-        command.Add("@code", code);
+        command.Add("@key", key);
         await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
         return await reader.ReadAsync(cancellationToken).ConfigureAwait(false) ? Read(reader, withContent: true) : null;
     }

@@ -12,8 +12,8 @@ internal interface ITrackStore
     /// </summary>
     Task<ShareOutcome> ShareAsync(TrackShare share, long achievedAtMicroseconds, CancellationToken cancellationToken);
 
-    /// <summary>The shared track of the code, with its text; null when no track has it.</summary>
-    Task<SharedTrack?> FindAsync(string code, CancellationToken cancellationToken);
+    /// <summary>The shared track of the code or digest <paramref name="key"/>, with its text; null when no track has it.</summary>
+    Task<SharedTrack?> FindAsync(string key, CancellationToken cancellationToken);
 
     /// <summary>At most <paramref name="count"/> shared tracks from <paramref name="offset"/> in the order, without their text.</summary>
     Task<IReadOnlyList<SharedTrack>> ListAsync(TrackOrder order, int offset, int count, CancellationToken cancellationToken);

@@ -14,7 +14,7 @@ internal static class BestRunEndpoints
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet(LeaderboardEndpoints.Path + "/best", MapBestAsync);
-        app.MapGet(TrackEndpoints.Path + "/{code}/best", TrackBestAsync);
+        app.MapGet(TrackEndpoints.Path + "/{key}/best", TrackBestAsync);
     }
 
     private static async Task<IResult> MapBestAsync(HttpContext context, IServerStore store)
@@ -40,23 +40,22 @@ internal static class BestRunEndpoints
         return Answer(context, TrackJson.BestRun(writer => writer.WriteNumber("map", map), board, run));
     }
 
-    private static async Task<IResult> TrackBestAsync(string code, HttpContext context, IServerStore store)
+    private static async Task<IResult> TrackBestAsync(string key, HttpContext context, IServerStore store)
     {
-        if (ShareCode.Normalize(code) is not { } known)
-        {
-            return Problems.Invalid("code", ShareCode.Rule);
-        }
         if (!TrackEndpoints.TryReadBoard(context, out var board))
         {
             return Problems.Invalid(VerifiedRunEndpoint.ClassField, LeaderboardClassNames.Unknown);
         }
-        if (await store.Tracks.ReadBestAsync(known, board, context.RequestAborted).ConfigureAwait(false) is not { } run)
+        var (track, problem) = await TrackEndpoints.FindAsync(key, store, context.RequestAborted).ConfigureAwait(false);
+        if (track is null)
         {
-            return Problems.NotFound(await store.Tracks.FindAsync(known, context.RequestAborted).ConfigureAwait(false) is null
-                ? TrackEndpoints.NoTrack(known)
-                : $"Track {known} has no verified run on its {board.Name()} board yet.");
+            return problem!;
         }
-        return Answer(context, TrackJson.BestRun(writer => writer.WriteString("code", known), board, run));
+        if (await store.Tracks.ReadBestAsync(track.Code, board, context.RequestAborted).ConfigureAwait(false) is not { } run)
+        {
+            return Problems.NotFound($"Track {track.Code} has no verified run on its {board.Name()} board yet.");
+        }
+        return Answer(context, TrackJson.BestRun(writer => writer.WriteString("code", track.Code), board, run));
     }
 
     private static IResult Answer(HttpContext context, byte[] body)

@@ -22,12 +22,24 @@ internal static class TrackEndpoints
         TrackUploadEndpoint.Map(app);
         TrackRunEndpoint.Map(app);
         app.MapGet(Path, ListAsync);
-        app.MapGet(Path + "/{code}", GetAsync);
-        app.MapGet(Path + "/{code}/leaderboard", BoardAsync);
+        app.MapGet(Path + "/{key}", GetAsync);
+        app.MapGet(Path + "/{key}/leaderboard", BoardAsync);
         BestRunEndpoints.Map(app);
     }
 
-    public static string NoTrack(string code) => $"No track is shared under the code {code}.";
+    public static string NoTrack(string key) => $"No track is shared as {key}.";
+
+    /// <summary>The shared track a path's key names, or the problem to answer: 400 for a key of no form, 404 for one no track has.</summary>
+    public static async Task<(SharedTrack? Track, IResult? Problem)> FindAsync(string key, IServerStore store, CancellationToken cancellationToken)
+    {
+        if (TrackKey.Normalize(key) is not { } known)
+        {
+            return (null, Problems.Invalid("track", TrackKey.Rule));
+        }
+        return await store.Tracks.FindAsync(known, cancellationToken).ConfigureAwait(false) is { } track
+            ? (track, null)
+            : (null, Problems.NotFound(NoTrack(known)));
+    }
 
     private static async Task<IResult> ListAsync(HttpContext context, IServerStore store, ServerOptions options)
     {
@@ -58,36 +70,26 @@ internal static class TrackEndpoints
         return Results.Bytes(TrackJson.List(sort!, page, more ? [.. tracks.Take(perPage)] : tracks, more), "application/json");
     }
 
-    private static async Task<IResult> GetAsync(string code, HttpContext context, IServerStore store)
+    private static async Task<IResult> GetAsync(string key, HttpContext context, IServerStore store)
     {
-        if (ShareCode.Normalize(code) is not { } known)
-        {
-            return Problems.Invalid("code", ShareCode.Rule);
-        }
-        if (await store.Tracks.FindAsync(known, context.RequestAborted).ConfigureAwait(false) is not { } track)
-        {
-            return Problems.NotFound(NoTrack(known));
-        }
-        return Results.Bytes(TrackJson.Track(track), "application/json");
+        var (track, problem) = await FindAsync(key, store, context.RequestAborted).ConfigureAwait(false);
+        return track is null ? problem! : Results.Bytes(TrackJson.Track(track), "application/json");
     }
 
-    private static async Task<IResult> BoardAsync(string code, HttpContext context, IServerStore store, ServerOptions options)
+    private static async Task<IResult> BoardAsync(string key, HttpContext context, IServerStore store, ServerOptions options)
     {
-        if (ShareCode.Normalize(code) is not { } known)
-        {
-            return Problems.Invalid("code", ShareCode.Rule);
-        }
         if (!TryReadBoard(context, out var board))
         {
             return Problems.Invalid(VerifiedRunEndpoint.ClassField, LeaderboardClassNames.Unknown);
         }
-        if (await store.Tracks.FindAsync(known, context.RequestAborted).ConfigureAwait(false) is null)
+        var (track, problem) = await FindAsync(key, store, context.RequestAborted).ConfigureAwait(false);
+        if (track is null)
         {
-            return Problems.NotFound(NoTrack(known));
+            return problem!;
         }
-        var rows = await store.Tracks.ReadBoardAsync(known, board, options.RowsPerMap, context.RequestAborted).ConfigureAwait(false);
+        var rows = await store.Tracks.ReadBoardAsync(track.Code, board, options.RowsPerMap, context.RequestAborted).ConfigureAwait(false);
         context.Response.Headers.CacheControl = "no-store";
-        return Results.Bytes(TrackJson.Board(known, board, rows), "application/json");
+        return Results.Bytes(TrackJson.Board(track.Code, board, rows), "application/json");
     }
 
     /// <summary>The class board a query names; open, every verified run, when it names none.</summary>

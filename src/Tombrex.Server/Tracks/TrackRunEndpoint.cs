@@ -12,14 +12,14 @@ namespace Tombrex.Server.Tracks;
 /// </summary>
 internal static partial class TrackRunEndpoint
 {
-    public static void Map(IEndpointRouteBuilder app) => app.MapPost(TrackEndpoints.Path + "/{code}/runs", PostAsync).RequireWriteLimit();
+    public static void Map(IEndpointRouteBuilder app) => app.MapPost(TrackEndpoints.Path + "/{key}/runs", PostAsync).RequireWriteLimit();
 
     private static async Task<IResult> PostAsync(
-        string code, HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, ReplayVerifier verifier, ILoggerFactory loggers)
+        string key, HttpContext context, IServerStore store, ServerOptions options, SubmissionClock clock, ReplayVerifier verifier, ILoggerFactory loggers)
     {
-        if (ShareCode.Normalize(code) is not { } known)
+        if (TrackKey.Normalize(key) is null)
         {
-            return Problems.Invalid("code", ShareCode.Rule);
+            return Problems.Invalid("track", TrackKey.Rule);
         }
         var (form, problem) = await LeaderboardForm.ReadAsync(context, options.MaxReplayFormBytes).ConfigureAwait(false);
         if (form is null)
@@ -42,10 +42,12 @@ internal static partial class TrackRunEndpoint
         {
             return Problems.Unavailable("This server verifies no runs.");
         }
-        if (await store.Tracks.FindAsync(known, context.RequestAborted).ConfigureAwait(false) is not { } track)
+        var (track, missing) = await TrackEndpoints.FindAsync(key, store, context.RequestAborted).ConfigureAwait(false);
+        if (track is null)
         {
-            return Problems.NotFound(TrackEndpoints.NoTrack(known));
+            return missing!;
         }
+        var known = track.Code;
         var verdict = await verifier.VerifyAsync(replay!, track.Content, context.RequestAborted).ConfigureAwait(false);
         var logger = loggers.CreateLogger("Tombrex.Server.Tracks");
         var device = DeviceIdentifierHash.Of(uuid!);

@@ -51,6 +51,6 @@ internal static class TrackRunVerdict
     public static string TapeDigest(ReplayVerdict verdict, string replay) =>
         VerifiedRunEndpoint.TapeDigest("track " + verdict.Track!.Digest, verdict, replay);
 
-    // Lower-case hexadecimal digits, as the game's program writes a digest (32 to 128 of them: a hash of 128 to 512 bits).
-    private static bool IsDigest(string text) => text.Length is >= 32 and <= 128 && text.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
+    /// <summary>Lower-case hexadecimal digits, as the game's program writes a digest (32 to 128 of them: a hash of 128 to 512 bits).</summary>
+    public static bool IsDigest(string text) => text.Length is >= 32 and <= 128 && text.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
 }

@@ -14,7 +14,11 @@ public static class TOMBREX_WallClock
     private static readonly TimeSpan sGapStep = TimeSpan.FromMinutes(15);
 
     /// <summary>The zone the stored texts were written in: the machine's. Tests set another.</summary>
-    internal static TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+    internal static TimeZoneInfo Zone
+    {
+        get => HostContext.Current.Get<PerHost>().Zone;
+        set => HostContext.Current.Get<PerHost>().Zone = value;
+    }
 
     /// <summary>
     /// Real time from a stored moment to now. False when the text is not a stored date, or when the
@@ -60,5 +64,11 @@ public static class TOMBREX_WallClock
             universal = default;
             return false;
         }
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TimeZoneInfo Zone = TimeZoneInfo.Local;
     }
 }

@@ -14,7 +14,6 @@ namespace Tombrex.Platform.Physics;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
-    private static int sNextId;
 
     private readonly List<Shape> mShapes = [];
     private readonly List<Fixture> mFixtures = [];
@@ -34,7 +33,7 @@ public abstract class Collider2D : Behaviour
 
     private protected Collider2D()
     {
-        Id = ++sNextId;
+        Id = HostContext.Current.Get<Ids>().Next();
     }
 
     /// <summary>A trigger reports enter and leave (after the step) but does not collide. Rays pass through it.</summary>
@@ -269,5 +268,13 @@ public abstract class Collider2D : Behaviour
             }
         }
         mFixtures.Clear();
+    }
+
+    /// <summary>The colliders' ids of one context, numbered as in a fresh process.</summary>
+    private sealed class Ids
+    {
+        private int mLast;
+
+        public int Next() => ++mLast;
     }
 }

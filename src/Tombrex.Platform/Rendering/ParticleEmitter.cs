@@ -12,7 +12,6 @@ namespace Tombrex.Platform.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
-    private static uint sSeedCounter = 0x2545F491u;
 
     /// <summary>The emission switch: while true, <see cref="rate"/> particles a second are emitted.</summary>
     public bool emitting = true;
@@ -66,7 +65,7 @@ public sealed class ParticleEmitter : Renderer
     private Particle[] mPool = [];
     private int mAlive;
     private float mEmitDebt;
-    private ParticleRandom mRandom = new(sSeedCounter++ * 2654435761u);
+    private ParticleRandom mRandom = new(HostContext.Current.Get<Seeds>().Next() * 2654435761u);
     private readonly Vector2[] mStar = new Vector2[8];
 
     public ParticleEmitter()
@@ -231,5 +230,13 @@ public sealed class ParticleEmitter : Renderer
         {
             mPool = new Particle[size];
         }
+    }
+
+    /// <summary>The emitters' seeds of one context: a run draws the same particles whatever runs beside it.</summary>
+    private sealed class Seeds
+    {
+        private uint mNext = 0x2545F491u;
+
+        public uint Next() => mNext++;
     }
 }

@@ -53,11 +53,11 @@ public abstract class Component
 
     /// <summary>The first active component of type T in the loaded scenes, in creation order; null when none.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class => Engine.Current.FindObjectOfType<T>(includeInactive);
+        where T : class => Engine.Current.Queries.FindObjectOfType<T>(includeInactive);
 
     /// <summary>Every active component of type T in the loaded scenes, in creation order.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class => Engine.Current.FindObjectsOfType<T>(includeInactive);
+        where T : class => Engine.Current.Queries.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Builds a fresh copy of a template at a world position and rotation.</summary>
     public static GameObject Instantiate(Template template, System.Numerics.Vector2 position, float rotation) =>

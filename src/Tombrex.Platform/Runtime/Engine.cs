@@ -1,7 +1,9 @@
 namespace Tombrex.Platform.Runtime;
 
 /// <summary>
-/// The object world and the frame loop. Each <see cref="HostContext"/> has one; a host calls <see cref="Frame"/> once per frame. Main thread only.
+/// The object world and the frame loop. Each <see cref="HostContext"/> has one; a host calls
+/// <see cref="Frame"/> once per frame. The components and their pass lists, the construction
+/// batches and the searches are collaborators of their own. Main thread only.
 /// </summary>
 /// <remarks>
 /// One frame, the same in the window and headless: (1) a pending scene load, (2) Start of new
@@ -20,20 +22,12 @@ public sealed class Engine
     /// <summary>Longest frame counted in game time, so that a stall does not throw the car across the map.</summary>
     public const float MaxFrameDeltaTime = 0.1f;
 
-    private static readonly Predicate<Component> IsRemoved = c => c.IsDestroyed && c.Removed;
-
-    private readonly List<Component> mComponents = [];
-    private readonly List<Behaviour> mBehaviours = [];
-    private readonly List<Behaviour> mFixedUpdaters = [];
-    private readonly List<Behaviour> mUpdaters = [];
-    private readonly List<Behaviour> mLateUpdaters = [];
+    private readonly ComponentRegistry mRegistry = new();
     private readonly List<GameObject> mDestroyQueue = [];
     private readonly List<Component> mComponentDestroyQueue = [];
     private readonly List<IFixedStepSystem> mFixedSystems = [];
-    private readonly Stack<List<Component>> mConstruction = new();
-    private readonly Stack<List<Component>> mFreeBatches = new();
-    private readonly Dictionary<Type, CallbackMask> mCallbackMasks = [];
-    private long mNextCreationIndex;
+    private readonly ConstructionBatches mConstruction = new();
+    private readonly Action<Component> mAwaken;
     private float mFixedAccumulator;
     private bool mAnyRemoved;
 
@@ -46,6 +40,8 @@ public sealed class Engine
         mTime = context.Time;
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler();
+        Queries = new ObjectQueries(mRegistry, Scenes);
+        mAwaken = Awaken;
     }
 
     /// <summary>The engine of the current <see cref="HostContext"/>; a new one is made on first use.</summary>
@@ -64,11 +60,13 @@ public sealed class Engine
 
     internal RoutineScheduler Routines { get; }
 
+    internal ObjectQueries Queries { get; }
+
     /// <summary>Where faults of game code inside the frame are reported.</summary>
     public FaultReporter Faults { get; } = new();
 
     /// <summary>Number of live components (diagnostics).</summary>
-    public int ComponentCount => mComponents.Count;
+    public int ComponentCount => mRegistry.Components.Count;
 
     /// <summary>
     /// Replaces the current engine with a fresh one: no scenes, no objects, time reset, time scale 1.
@@ -103,9 +101,9 @@ public sealed class Engine
         Input.BeginFrame(InputSource);
         RunFixedSteps(delta);
         time.deltaTime = delta;
-        RunPass(mUpdaters, Callback.Update);
+        RunPass(mRegistry.Updaters, Callback.Update);
         Routines.Resume(endOfFrame: false);
-        RunPass(mLateUpdaters, Callback.LateUpdate);
+        RunPass(mRegistry.LateUpdaters, Callback.LateUpdate);
         RenderFrame();
         Routines.Resume(endOfFrame: true);
         ProcessDestroyQueue();
@@ -131,9 +129,10 @@ public sealed class Engine
     private void RunStarts()
     {
         // Live count: a component created by another's Start is started in the same pass.
-        for (var i = 0; i < mBehaviours.Count; i++)
+        var behaviours = mRegistry.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            var b = mBehaviours[i];
+            var b = behaviours[i];
             if (!b.Started && b.Awakened && b.isActiveAndEnabled)
             {
                 b.Started = true;
@@ -152,7 +151,7 @@ public sealed class Engine
         while (mFixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
         {
             time.deltaTime = step;
-            RunPass(mFixedUpdaters, Callback.FixedUpdate);
+            RunPass(mRegistry.FixedUpdaters, Callback.FixedUpdate);
             for (var i = 0; i < mFixedSystems.Count; i++)
             {
                 mFixedSystems[i].Step(step);
@@ -211,48 +210,16 @@ public sealed class Engine
 
     internal Scene SceneForNewObject() => Scenes.Building ?? Scenes.Active;
 
-    internal void BeginConstruction()
-    {
-        var batch = mFreeBatches.Count > 0 ? mFreeBatches.Pop() : [];
-        mConstruction.Push(batch);
-    }
+    internal void BeginConstruction() => mConstruction.Begin();
 
-    internal void EndConstruction()
-    {
-        var batch = mConstruction.Pop();
-        // Live count: components added by an Awake join the same pass.
-        for (var i = 0; i < batch.Count; i++)
-        {
-            Awaken(batch[i]);
-        }
-        batch.Clear();
-        mFreeBatches.Push(batch);
-    }
+    internal void EndConstruction() => mConstruction.End(mAwaken);
 
     internal void RegisterComponent(Component component)
     {
-        mComponents.Add(component);
-        if (component is Behaviour b)
+        mRegistry.Add(component);
+        if (mConstruction.IsOpen)
         {
-            b.CreationIndex = mNextCreationIndex++;
-            mBehaviours.Add(b);
-            var mask = MaskOf(b);
-            if ((mask & CallbackMask.FixedUpdate) != 0)
-            {
-                mFixedUpdaters.Add(b);
-            }
-            if ((mask & CallbackMask.Update) != 0)
-            {
-                mUpdaters.Add(b);
-            }
-            if ((mask & CallbackMask.LateUpdate) != 0)
-            {
-                mLateUpdaters.Add(b);
-            }
-        }
-        if (mConstruction.Count > 0)
-        {
-            mConstruction.Peek().Add(component);
+            mConstruction.Hold(component);
         }
         else
         {
@@ -291,7 +258,7 @@ public sealed class Engine
             }
             if (!c.Awakened)
             {
-                if (go.activeInHierarchy && !IsInConstruction(c))
+                if (go.activeInHierarchy && !mConstruction.Holds(c))
                 {
                     Awaken(c);
                 }
@@ -335,18 +302,6 @@ public sealed class Engine
         }
     }
 
-    private bool IsInConstruction(Component c)
-    {
-        foreach (var batch in mConstruction)
-        {
-            if (batch.Contains(c))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     internal void Destroy(GameObject? target)
     {
         if (target is null || target.IsDestroyed)
@@ -378,23 +333,7 @@ public sealed class Engine
         {
             root = root.parent;
         }
-        MoveToScene(root.gameObject, Scenes.Persistent);
-    }
-
-    /// <summary>Moves <paramref name="go"/> and its whole subtree into <paramref name="scene"/>: an object lives in its root's scene.</summary>
-    internal static void MoveToScene(GameObject go, Scene scene)
-    {
-        if (go.scene != scene)
-        {
-            go.scene.RemoveObject(go);
-            scene.AddObject(go);
-            go.scene = scene;
-        }
-        var children = go.transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            MoveToScene(children[i].gameObject, scene);
-        }
+        SceneMoves.MoveToScene(root.gameObject, Scenes.Persistent);
     }
 
     private void ProcessDestroyQueue()
@@ -416,11 +355,7 @@ public sealed class Engine
         if (mAnyRemoved)
         {
             mAnyRemoved = false;
-            mComponents.RemoveAll(IsRemoved);
-            mBehaviours.RemoveAll(IsRemoved);
-            mFixedUpdaters.RemoveAll(IsRemoved);
-            mUpdaters.RemoveAll(IsRemoved);
-            mLateUpdaters.RemoveAll(IsRemoved);
+            mRegistry.DropRemoved();
         }
     }
 
@@ -506,97 +441,6 @@ public sealed class Engine
         Routines.Clear();
     }
 
-    internal T? FindObjectOfType<T>(bool includeInactive)
-        where T : class
-    {
-        for (var i = 0; i < mComponents.Count; i++)
-        {
-            var c = mComponents[i];
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.gameObject.activeInHierarchy))
-            {
-                return match;
-            }
-        }
-        return null;
-    }
-
-    internal List<T> FindObjectsOfType<T>(bool includeInactive)
-        where T : class
-    {
-        var found = new List<T>();
-        for (var i = 0; i < mComponents.Count; i++)
-        {
-            var c = mComponents[i];
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.gameObject.activeInHierarchy))
-            {
-                found.Add(match);
-            }
-        }
-        return found;
-    }
-
-    internal GameObject? FindWithTag(string tag) => FindObject(static (go, t) => go.CompareTag(t), tag);
-
-    internal GameObject? FindByName(string name) => FindObject(static (go, n) => go.name == n, name);
-
-    internal List<GameObject> FindAllWithTag(string tag)
-    {
-        var found = new List<GameObject>();
-        CollectFrom(Scenes.Active, tag, found);
-        CollectFrom(Scenes.Persistent, tag, found);
-        return found;
-    }
-
-    private static void CollectFrom(Scene scene, string tag, List<GameObject> found)
-    {
-        foreach (var go in scene.Objects)
-        {
-            if (go.activeInHierarchy && go.CompareTag(tag))
-            {
-                found.Add(go);
-            }
-        }
-    }
-
-    private GameObject? FindObject(Func<GameObject, string, bool> match, string value)
-    {
-        foreach (var scene in (ReadOnlySpan<Scene>)[Scenes.Active, Scenes.Persistent])
-        {
-            var objects = scene.Objects;
-            for (var i = 0; i < objects.Count; i++)
-            {
-                if (objects[i].activeInHierarchy && match(objects[i], value))
-                {
-                    return objects[i];
-                }
-            }
-        }
-        return null;
-    }
-
-    private CallbackMask MaskOf(Behaviour b)
-    {
-        var type = b.GetType();
-        if (!mCallbackMasks.TryGetValue(type, out var mask))
-        {
-            mask = CallbackMask.None;
-            if (b.Overrides(nameof(Behaviour.FixedUpdate)))
-            {
-                mask |= CallbackMask.FixedUpdate;
-            }
-            if (b.Overrides(nameof(Behaviour.Update)))
-            {
-                mask |= CallbackMask.Update;
-            }
-            if (b.Overrides(nameof(Behaviour.LateUpdate)))
-            {
-                mask |= CallbackMask.LateUpdate;
-            }
-            mCallbackMasks[type] = mask;
-        }
-        return mask;
-    }
-
     private enum Callback
     {
         Awake,
@@ -607,14 +451,5 @@ public sealed class Engine
         LateUpdate,
         OnDisable,
         OnDestroy,
-    }
-
-    [Flags]
-    private enum CallbackMask
-    {
-        None = 0,
-        FixedUpdate = 1,
-        Update = 2,
-        LateUpdate = 4,
     }
 }

@@ -164,13 +164,13 @@ public sealed class GameObject
     }
 
     /// <summary>The first active object with this tag in the loaded scenes; null when none.</summary>
-    public static GameObject? FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => Engine.Current.Queries.FindWithTag(tag);
 
     /// <summary>Every active object with this tag in the loaded scenes.</summary>
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
+    public static List<GameObject> FindGameObjectsWithTag(string tag) => Engine.Current.Queries.FindAllWithTag(tag);
 
     /// <summary>The first active object with this name in the loaded scenes; null when none.</summary>
-    public static GameObject? Find(string name) => Engine.Current.FindByName(name);
+    public static GameObject? Find(string name) => Engine.Current.Queries.FindByName(name);
 
     internal void OnParentChanged() => RefreshActiveInHierarchy();
 

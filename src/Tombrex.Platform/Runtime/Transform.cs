@@ -161,7 +161,7 @@ public sealed class Transform : Component
         // (kept across scene loads) is kept too and found by name in every later scene.
         if (newParent is not null && newParent.gameObject.scene != gameObject.scene)
         {
-            Engine.MoveToScene(gameObject, newParent.gameObject.scene);
+            SceneMoves.MoveToScene(gameObject, newParent.gameObject.scene);
         }
         gameObject.OnParentChanged();
         if (worldPositionStays)

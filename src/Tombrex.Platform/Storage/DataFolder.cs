@@ -10,7 +10,11 @@ namespace Tombrex.Platform.Storage;
 public static class DataFolder
 {
     /// <summary>A folder that replaces the default, or null.</summary>
-    public static string? Override { get; set; }
+    public static string? Override
+    {
+        get => HostContext.Current.Get<PerHost>().Override;
+        set => HostContext.Current.Get<PerHost>().Override = value;
+    }
 
     /// <summary>The folder in force (not created by reading this).</summary>
     public static string Path => string.IsNullOrEmpty(Override) ? PlatformFolders.Current.DataFolder() : System.IO.Path.GetFullPath(Override);
@@ -21,5 +25,11 @@ public static class DataFolder
         var path = Path;
         OwnerOnly.CreateFolder(path);
         return path;
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public string? Override;
     }
 }

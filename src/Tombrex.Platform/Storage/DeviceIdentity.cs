@@ -12,8 +12,6 @@ public static class DeviceIdentity
     /// <summary>The file name in the data folder.</summary>
     public const string FileName = "device-id";
 
-    private static string? sCachedFolder;
-    private static string? sCachedIdentifier;
 
     /// <summary>The identifier of the installation whose data lives in <see cref="Application.persistentDataPath"/>.</summary>
     public static string deviceUniqueIdentifier => GetOrCreate(Application.persistentDataPath);
@@ -22,9 +20,9 @@ public static class DeviceIdentity
     public static string GetOrCreate(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        if (sCachedIdentifier is not null && string.Equals(sCachedFolder, folder, StringComparison.Ordinal))
+        if (Host.CachedIdentifier is not null && string.Equals(Host.CachedFolder, folder, StringComparison.Ordinal))
         {
-            return sCachedIdentifier;
+            return Host.CachedIdentifier;
         }
         OwnerOnly.CreateFolder(folder);
         var path = Path.Combine(folder, FileName);
@@ -43,8 +41,8 @@ public static class DeviceIdentity
             // Whichever writer won, the file now holds the identifier.
             identifier = TryRead(path) ?? throw new IOException($"The installation identifier could not be stored in '{path}'.");
         }
-        sCachedFolder = folder;
-        sCachedIdentifier = identifier;
+        Host.CachedFolder = folder;
+        Host.CachedIdentifier = identifier;
         return identifier;
     }
 
@@ -58,5 +56,14 @@ public static class DeviceIdentity
         }
         var text = File.ReadAllText(path).Trim();
         return Guid.TryParseExact(text, "N", out _) ? text : null;
+    }
+
+    private static PerHost Host => HostContext.Current.Get<PerHost>();
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public string? CachedFolder;
+        public string? CachedIdentifier;
     }
 }

@@ -15,7 +15,11 @@ public static class PackagedResources
     private static readonly string[] Extensions = [".json", ".txt", ""];
 
     /// <summary>Another folder to read resources from (tests), or null for the content folder's.</summary>
-    public static string? RootOverride { get; set; }
+    public static string? RootOverride
+    {
+        get => HostContext.Current.Get<PerHost>().RootOverride;
+        set => HostContext.Current.Get<PerHost>().RootOverride = value;
+    }
 
     /// <summary>The folder resources are read from.</summary>
     public static string Root => RootOverride ?? Path.Combine(Application.contentPath, FolderName);
@@ -46,4 +50,10 @@ public static class PackagedResources
         !string.IsNullOrWhiteSpace(name)
         && !Path.IsPathRooted(name)
         && !name.Split('/', '\\').Contains("..", StringComparer.Ordinal);
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public string? RootOverride;
+    }
 }

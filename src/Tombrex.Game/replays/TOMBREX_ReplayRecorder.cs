@@ -131,7 +131,8 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
             TOMBREX_ReplayControls.Build();
         }
         // A best run of other physics would show a drive this build does not make: no ghost for it.
-        if (Playback is null && TOMBREX_DesktopPreferences.Current.ghost && BestKept() is { } best
+        // A test-drive from a point of a track starts where the best run was long gone: none there either.
+        if (Playback is null && keepsRun && TOMBREX_DesktopPreferences.Current.ghost && BestKept() is { } best
             && TOMBREX_ReplayRules.RefusalReason(best) is null)
         {
             TOMBREX_Ghost.Create(mapIndex, best, this, mCar, carIndex >= 0 ? carIndex : null);

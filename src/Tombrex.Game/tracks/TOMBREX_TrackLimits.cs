@@ -45,8 +45,8 @@ public static class TOMBREX_TrackLimits
     public const float MIN_NOISE_WAVELENGTH = 1f;
     public const float MAX_NOISE_WAVELENGTH = 1000f;
 
-    /// <summary>The ground line's spacing over plain hills, metres: finer costs points, coarser loses the hills' shape.</summary>
-    public const float MIN_SEGMENT_LENGTH = 0.25f;
+    /// <summary>The ground line's spacing over plain hills, metres: finer costs points (a 5 km track at 0.5 m builds in about 0.6 s, three times the longest map), coarser loses the hills' shape.</summary>
+    public const float MIN_SEGMENT_LENGTH = 0.5f;
 
     public const float MAX_SEGMENT_LENGTH = 5f;
 

@@ -65,10 +65,25 @@ public sealed class DesktopOptionsParserTests
     [InlineData("--audio")]
     [InlineData("--headless", "--seconds", "5", "--record", "session.jsonl")]
     [InlineData("--input")]
+    [InlineData("--track")]
+    [InlineData("--track", "a.track.json", "--verify-replays")]
+    [InlineData("--track", "a.track.json", "--scene", "Start")]
     public void RefusesWhatItCannotRun(params string[] args)
     {
         Assert.Null(DesktopOptionsParser.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData("--track", "a.track.json")]
+    [InlineData("--verify-replay", "run.json", "--track", "a.track.json")]
+    [InlineData("--track", "a.track.json", "--scene", "track")]
+    public void TakesATrackToPlayOrToVerifyOn(params string[] args)
+    {
+        var options = DesktopOptionsParser.Parse(args, out var error);
+
+        Assert.True(options is not null, error);
+        Assert.Equal("a.track.json", options!.TrackPath);
     }
 
     [Theory]

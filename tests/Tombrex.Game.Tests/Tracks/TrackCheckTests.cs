@@ -40,7 +40,7 @@ public sealed class TrackCheckTests
         { "start", "280", "finish", TOMBREX_TrackProblem.offCourse, "is 20 m after the start; the finish stands at least 50 m after it" },
         { "start", "104", "start", TOMBREX_TrackProblem.offCourse, "stands at 104 m, over or within 5 m of the gap from 106.5 to 110.5 m" },
         { "terrain.hill", "1", "terrain.hill", TOMBREX_TrackProblem.unreadable, "is not a field of a track" },
-        { "terrain.segmentLength", "0.01", "terrain.segmentLength", TOMBREX_TrackProblem.outOfRange, "is 0.01; it must be 0.25 to 5" },
+        { "terrain.segmentLength", "0.01", "terrain.segmentLength", TOMBREX_TrackProblem.outOfRange, "is 0.01; it must be 0.5 to 5" },
         { "terrain.noiseWavelength", "0", "terrain.noiseWavelength", TOMBREX_TrackProblem.outOfRange, "is 0; it must be 1 to 1000" },
         { "terrain.lengthPastFinish", "5", "terrain.lengthPastFinish", TOMBREX_TrackProblem.outOfRange, "is 5; it must be 20 to 200" },
         { "terrain.waves.0.amplitude", "80", "terrain.waves[0].amplitude", TOMBREX_TrackProblem.outOfRange, "is 80; it must be -50 to 50" },
@@ -147,5 +147,15 @@ public sealed class TrackCheckTests
         Assert.Same(wide, verdict.track);
         Assert.Equal(106.5f, verdict.at);
         Assert.Equal(("start", TOMBREX_TrackProblem.unreadable), (TOMBREX_TrackCheck.Check(broken).fieldPath, TOMBREX_TrackCheck.Check(broken).problem));
+    }
+
+    [Fact]
+    public void Each_kind_of_refusal_has_a_headline_of_its_own_and_an_accepted_track_none()
+    {
+        var refusals = Enum.GetValues<TOMBREX_TrackProblem>().Where(p => p != TOMBREX_TrackProblem.none).Select(TOMBREX_TrackProblemTexts.For).ToList();
+
+        Assert.All(refusals, text => Assert.False(string.IsNullOrWhiteSpace(text)));
+        Assert.Equal(refusals.Count, refusals.Distinct().Count());
+        Assert.Equal(string.Empty, TOMBREX_TrackProblemTexts.For(TOMBREX_TrackProblem.none));
     }
 }

@@ -1,25 +1,12 @@
 using System.Globalization;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
-using Tombrex.Platform.UI;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay.UI;
 
 public sealed partial class TOMBREX_GameplayUI
 {
-    // Made once, so that the very listeners added are the ones removed.
-    private Action? mOnPause;
-    private Action? mOnResume;
-    private Action? mOnReplay;
-    private Action? mOnWatchReplay;
-    private Action? mOnContinue;
-    private Action? mOnUsingGear;
-    private Action? mOnWatchAds;
-    private Action? mOnBuyFuelByGem;
-    private Action? mOnBuyFuelByCoin;
-    private Action? mOnCloseFuelPopup;
-
     /// <summary>Pauses the run. Without the run logic it takes the live one and does not pause on this press.</summary>
     public void OnPause()
     {
@@ -125,60 +112,8 @@ public sealed partial class TOMBREX_GameplayUI
     }
 
     /// <summary>Adds the buttons' listeners (when the display is created).</summary>
-    public void RegisterListeners()
-    {
-        mOnPause ??= OnPause;
-        mOnResume ??= OnResume;
-        mOnReplay ??= OnReplay;
-        mOnWatchReplay ??= OnWatchReplay;
-        mOnContinue ??= OnContinue;
-        mOnUsingGear ??= OnUsingGear;
-        mOnWatchAds ??= OnWatchAdsToClaimRewards;
-        mOnBuyFuelByGem ??= () => OnBuyFuel(CurrencyKind.GEM);
-        mOnBuyFuelByCoin ??= () => OnBuyFuel(CurrencyKind.COIN);
-        mOnCloseFuelPopup ??= OnCloseFuelPopup;
-        Add(btnPause, mOnPause);
-        Add(btnResumeForPausePopup, mOnResume);
-        Add(btnClosePausePopup, mOnResume);
-        Add(btnReplayForPausePopup, mOnReplay);
-        Add(btnReplayForResultPopup, mOnReplay);
-        Add(btnWatchReplayForResultPopup, mOnWatchReplay);
-        Add(btnExitForPausePopup, mOnContinue);
-        Add(btnContinueForResultPopup, mOnContinue);
-        Add(btnCloseForResultPopup, mOnContinue);
-        Add(btnGear, mOnUsingGear);
-        Add(btnWatchAds, mOnWatchAds);
-        Add(btnBuyFuelByGem, mOnBuyFuelByGem);
-        Add(btnBuyFuelByCoin, mOnBuyFuelByCoin);
-        Add(btnCloseFuelPopup, mOnCloseFuelPopup);
-    }
+    public void RegisterListeners() => mListeners.Register();
 
     /// <summary>Removes the buttons' listeners (when the display is destroyed).</summary>
-    public void RemoveListeners()
-    {
-        Remove(btnPause, mOnPause);
-        Remove(btnResumeForPausePopup, mOnResume);
-        Remove(btnClosePausePopup, mOnResume);
-        Remove(btnReplayForPausePopup, mOnReplay);
-        Remove(btnReplayForResultPopup, mOnReplay);
-        Remove(btnWatchReplayForResultPopup, mOnWatchReplay);
-        Remove(btnExitForPausePopup, mOnContinue);
-        Remove(btnContinueForResultPopup, mOnContinue);
-        Remove(btnCloseForResultPopup, mOnContinue);
-        Remove(btnGear, mOnUsingGear);
-        Remove(btnWatchAds, mOnWatchAds);
-        Remove(btnBuyFuelByGem, mOnBuyFuelByGem);
-        Remove(btnBuyFuelByCoin, mOnBuyFuelByCoin);
-        Remove(btnCloseFuelPopup, mOnCloseFuelPopup);
-    }
-
-    private static void Add(Button? button, Action listener) => button?.onClick.AddListener(listener);
-
-    private static void Remove(Button? button, Action? listener)
-    {
-        if (button is not null && listener is not null)
-        {
-            button.onClick.RemoveListener(listener);
-        }
-    }
+    public void RemoveListeners() => mListeners.Remove();
 }

@@ -20,6 +20,8 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
     /// <summary>Needle angle at zero: 135 degrees counter-clockwise of the needle's rest direction.</summary>
     public const float OFFSET_ANGLE_FOR_CAR_SPEED_CLOCK = -135.0f;
 
+    private readonly TOMBREX_RunButtonListeners mListeners;
+
     /// <summary>The fuel bar; its maximum is the tank's capacity.</summary>
     public Slider? mRemainingFuelSlider;
 
@@ -149,6 +151,13 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
 
     /// <summary>Fuel at or below which the bar warns.</summary>
     public int mRemainingFuelForWarning = 50;
+
+    public TOMBREX_GameplayUI()
+    {
+        mFuelBar = new TOMBREX_FuelBar(this);
+        mResultTexts = new TOMBREX_ResultPopupTexts(this);
+        mListeners = new TOMBREX_RunButtonListeners(this);
+    }
 
     protected override void Awake()
     {

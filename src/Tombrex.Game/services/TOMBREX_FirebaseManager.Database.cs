@@ -1,20 +1,11 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
-using Tombrex.Game.Data;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
-using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Services;
 
 public sealed partial class TOMBREX_FirebaseManager
 {
-    private static readonly JsonSerializerOptions RecordJson = new()
-    {
-        IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
     /// <summary>The failed read in this game's words; the line the cloud data is known by, at debug level.</summary>
     private static void LogReadFailed(string path)
     {
@@ -86,7 +77,7 @@ public sealed partial class TOMBREX_FirebaseManager
         {
             return Task.CompletedTask;
         }
-        var json = JsonSerializer.Serialize(record.dataHighestMap[indexMap], RecordJson);
+        var json = JsonSerializer.Serialize(record.dataHighestMap[indexMap], TOMBREX_CloudRecords.RecordJson);
         var write = mDatabase.SetRawJsonValueAsync(mParentPath_leaderBoards + "/" + Index(indexMap), json);
         Log.Info("UpdateNewData " + Index(indexMap) + " completed!!!");
         return write.ContinueWith(
@@ -109,28 +100,7 @@ public sealed partial class TOMBREX_FirebaseManager
             Log.Info("ParseForMapConfigs: snapshot null");
             return;
         }
-        var count = (int)Math.Min(snapshot.ChildrenCount, int.MaxValue);
-        var configs = new Dictionary<MapLevel, TOMBREX_MapConfigs>();
-        for (var i = 0; i < count; i++)
-        {
-            var child = snapshot.Child(Index(i));
-            var record = new TOMBREX_MapConfigs
-            {
-                minReceiveCoinsIfWin = ReadInt(child, mChildPath_minReceiveCoinsIfWin),
-                maxReceiveCoinsIfWin = ReadInt(child, mChildPath_maxReceiveCoinsIfWin),
-                minReceiveGemsIfWin = ReadInt(child, mChildPath_minReceiveGemsIfWin),
-                maxReceiveGemsIfWin = ReadInt(child, mChildPath_maxReceiveGemsIfWin),
-                amountCoinsToBuyFuel = ReadInt(child, mChildPath_amountCoinsToBuyFuel),
-                amountGemsToBuyFuel = ReadInt(child, mChildPath_amountGemsToBuyFuel),
-                amountCoinsToUnLockMap = ReadInt(child, mChildPath_amountCoinsToUnLockMap),
-                amountGemsToUnLockMap = ReadInt(child, mChildPath_amountGemsToUnLockMap),
-            };
-            var mapLevel = MapLevel.MAP_LEVEL_0;
-            if (PELDU_GameUtils.ConvertIndexToMapLevelEnum(i, ref mapLevel))
-            {
-                configs[mapLevel] = record;
-            }
-        }
+        var configs = TOMBREX_CloudRecords.MapConfigs(snapshot, out var count);
         if (count > 0)
         {
             Publish(ref mDicMapConfigs, configs);
@@ -151,25 +121,10 @@ public sealed partial class TOMBREX_FirebaseManager
         {
             return;
         }
-        TOMBREX_ShopConfigs.ShopPackages? packages;
-        try
-        {
-            packages = JsonSerializer.Deserialize<TOMBREX_ShopConfigs.ShopPackages>(json, RecordJson);
-        }
-        catch (JsonException ex)
-        {
-            Log.Warning("ParseForShopConfigs: unreadable shop description: " + ex.Message);
-            return;
-        }
+        var packages = TOMBREX_CloudRecords.ShopPackages(json);
         if (packages is null)
         {
             return;
-        }
-        packages.packages ??= [];
-        packages.chestPackages ??= [];
-        for (var i = 0; i < packages.chestPackages.Length; i++)
-        {
-            packages.chestPackages[i].chests ??= [];
         }
         Publish(ref mShopPackages, packages);
         SetFlag(ref mIsLoad_ShopPackageData_FromFirebaseRealtimeDBCompleted);
@@ -183,7 +138,7 @@ public sealed partial class TOMBREX_FirebaseManager
             Log.Info("ParseForLeaderBoard: snapshot null");
             return;
         }
-        Publish(ref mDataHighestScore, BuildLeaderBoard(snapshot));
+        Publish(ref mDataHighestScore, TOMBREX_CloudRecords.LeaderBoard(snapshot));
         SetFlag(ref mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted);
     }
 
@@ -194,7 +149,7 @@ public sealed partial class TOMBREX_FirebaseManager
             Log.Info("ParseForLeaderBoardAndUpdateNewData: snapshot null");
             return Task.CompletedTask;
         }
-        var record = BuildLeaderBoard(snapshot);
+        var record = TOMBREX_CloudRecords.LeaderBoard(snapshot);
         // The list is public: the device goes in by its public form, as the leaderboard shows it, never
         // by the identifier runs are posted with (anyone reading the list could post as this device).
         record.UpdateData(Tombrex.Shared.PublicDeviceId.Of(uuid), nameUser, indexMap, totalTime);
@@ -202,35 +157,4 @@ public sealed partial class TOMBREX_FirebaseManager
         SetFlag(ref mIsLoad_LeaderBoard_FromFirebaseRealtimeDBCompleted);
         return UpdateNewLeaderBoard(indexMap);
     }
-
-    /// <summary>Child i (by decimal name) is map i; each entry is the raw JSON of a "data" element without its quotes.</summary>
-    private static DataHighestScore BuildLeaderBoard(DataSnapshot snapshot)
-    {
-        var record = new DataHighestScore();
-        var maps = (int)Math.Min(snapshot.ChildrenCount, int.MaxValue);
-        for (var i = 0; i < maps; i++)
-        {
-            var entries = snapshot.Child(Index(i)).Child("data");
-            var map = new DataHighestMap();
-            var count = (int)Math.Min(entries.ChildrenCount, int.MaxValue);
-            for (var j = 0; j < count; j++)
-            {
-                var raw = entries.Child(Index(j)).GetRawJsonValue();
-                if (raw is not null)
-                {
-                    map.AddData(raw.Replace("\"", string.Empty, StringComparison.Ordinal));
-                }
-            }
-            record.dataHighestMap.Add(map);
-        }
-        return record;
-    }
-
-    /// <summary>A member's value as a 32-bit integer; absent, not a number or out of range counts as 0.</summary>
-    private static int ReadInt(DataSnapshot record, string member) => record.Child(member).Value switch
-    {
-        long whole when whole is >= int.MinValue and <= int.MaxValue => (int)whole,
-        double real when double.IsFinite(real) && real >= int.MinValue && real <= int.MaxValue => Convert.ToInt32(real),
-        _ => 0,
-    };
 }

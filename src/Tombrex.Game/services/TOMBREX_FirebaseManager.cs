@@ -89,30 +89,7 @@ public sealed partial class TOMBREX_FirebaseManager : Behaviour
     /// Logs how a task ended: " canceled.", " encounted an error." with one line per error, or
     /// " completed", at <paramref name="level"/>. True only when it completed. Any thread.
     /// </summary>
-    public static bool LogTaskCompletion(Task task, string operation, LogLevel level = LogLevel.Info)
-    {
-        ArgumentNullException.ThrowIfNull(task);
-        if (task.IsCanceled)
-        {
-            Log.Write(level, operation + " canceled.");
-            return false;
-        }
-        if (task.IsFaulted)
-        {
-            Log.Write(level, operation + " encounted an error.");
-            foreach (var error in task.Exception!.Flatten().InnerExceptions)
-            {
-                Log.Write(level, error is OnlineServiceException service ? $"Error.{service.ErrorCode}: {service.Message}" : error.Message);
-            }
-            return false;
-        }
-        if (task.IsCompleted)
-        {
-            Log.Write(level, operation + " completed");
-            return true;
-        }
-        return false;
-    }
+    public static bool LogTaskCompletion(Task task, string operation, LogLevel level = LogLevel.Info) => TOMBREX_TaskCompletionLog.Write(task, operation, level);
 
     protected override void Awake()
     {

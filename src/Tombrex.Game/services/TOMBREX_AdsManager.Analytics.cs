@@ -10,6 +10,6 @@ public partial class TOMBREX_AdsManager
     public void DoActionsAfterClickOnAdsIntoFirebaseAnalytics(AdsType adsType)
     {
         TOMBREX_FirebaseManager.Instance?.TrackingClickOnAds(adsType);
-        RunOnce(ref mClickOnInterstitiAdsAction);
+        TOMBREX_AdsPendingActions.RunOnce(ref mPending.Click);
     }
 }

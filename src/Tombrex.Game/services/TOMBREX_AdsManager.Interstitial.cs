@@ -12,7 +12,7 @@ public partial class TOMBREX_AdsManager
     /// <summary>Forgets any pending click action, then shows an interstitial unless the player removed advertisements.</summary>
     public virtual void ShowInstertitialAds()
     {
-        mClickOnInterstitiAdsAction = null;
+        mPending.Click = null;
         TryLoadIdentifiers();
         if (!IsAdFree() && !IsFullScreenAdShowing())
         {
@@ -26,11 +26,11 @@ public partial class TOMBREX_AdsManager
     /// </summary>
     public virtual void ShowInstertitialAdsAndDoActionIfUserClickAds(Action action)
     {
-        mClickOnInterstitiAdsAction = action;
+        mPending.Click = action;
         TryLoadIdentifiers();
         if (IsAdFree() || IsFullScreenAdShowing() || !ShowInstertitialAds(0, true))
         {
-            mClickOnInterstitiAdsAction = null;
+            mPending.Click = null;
         }
     }
 

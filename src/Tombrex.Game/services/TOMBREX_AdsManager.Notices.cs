@@ -5,56 +5,13 @@ namespace Tombrex.Game.Services;
 
 public partial class TOMBREX_AdsManager
 {
-    private readonly Dictionary<AdsNetwork, NoticeHandlers> mNoticeHandlers = [];
-
-    /// <summary>The handlers attached to one client, kept so that the very ones attached are detached.</summary>
-    private sealed record NoticeHandlers(
-        Action<AdFormat> Loaded,
-        Action<AdFormat, string> FailedToLoad,
-        Action<AdFormat> Opened,
-        Action<AdFormat> Clicked,
-        Action<string> Rewarded,
-        Action<AdFormat, bool> Closed);
-
-    private void SubscribeNotices(AdsNetwork network, IAdNetworkClient client)
-    {
-        var handlers = new NoticeHandlers(
-            format => OnLoaded(network, format),
-            (format, message) => OnFailedToLoad(network, format, message),
-            OnOpened,
-            format => OnClicked(network, format),
-            _ => OnRewarded(network),
-            (format, completed) => OnClosed(network, format, completed));
-        mNoticeHandlers[network] = handlers;
-        client.Loaded += handlers.Loaded;
-        client.FailedToLoad += handlers.FailedToLoad;
-        client.Opened += handlers.Opened;
-        client.Clicked += handlers.Clicked;
-        client.Rewarded += handlers.Rewarded;
-        client.Closed += handlers.Closed;
-    }
-
-    private void UnsubscribeNotices(AdsNetwork network, IAdNetworkClient client)
-    {
-        if (!mNoticeHandlers.Remove(network, out var handlers))
-        {
-            return;
-        }
-        client.Loaded -= handlers.Loaded;
-        client.FailedToLoad -= handlers.FailedToLoad;
-        client.Opened -= handlers.Opened;
-        client.Clicked -= handlers.Clicked;
-        client.Rewarded -= handlers.Rewarded;
-        client.Closed -= handlers.Closed;
-    }
-
     // The notices keep the lines the mediation's networks are known by, at debug level: they name
     // products that do not run here, and the console of a player's game stays in its own words.
-    private void OnLoaded(AdsNetwork network, AdFormat format)
+    internal void OnLoaded(AdsNetwork network, AdFormat format)
     {
         if (network == AdsNetwork.Unity && format == AdFormat.RewardedVideo)
         {
-            mIsActivedUnityAds = true;
+            mUsability.IsUnityRewardLoaded = true;
         }
         if (network == AdsNetwork.Admob && format == AdFormat.Banner)
         {
@@ -66,20 +23,20 @@ public partial class TOMBREX_AdsManager
         }
     }
 
-    private void OnFailedToLoad(AdsNetwork network, AdFormat format, string message)
+    internal void OnFailedToLoad(AdsNetwork network, AdFormat format, string message)
     {
-        if (network == AdsNetwork.Unity && format == AdFormat.Banner && !mIsNoUnityBannerAdsToFill)
+        if (network == AdsNetwork.Unity && format == AdFormat.Banner && !mBanner.IsNoUnityBannerToFill)
         {
             Log.Debug("Banner Error: " + message);
-            mIsNoUnityBannerAdsToFill = true;
-            if (mIsBannerWanted)
+            mBanner.IsNoUnityBannerToFill = true;
+            if (mBanner.IsWanted)
             {
                 VisibleBanner(0, true);
             }
         }
     }
 
-    private void OnClicked(AdsNetwork network, AdFormat format)
+    internal void OnClicked(AdsNetwork network, AdFormat format)
     {
         // The second network gives no click notice: its interstitials are never asked for with a click action.
         if (format == AdFormat.Interstitial && network != AdsNetwork.Unity)
@@ -89,34 +46,34 @@ public partial class TOMBREX_AdsManager
         }
     }
 
-    private void OnRewarded(AdsNetwork network)
+    internal void OnRewarded(AdsNetwork network)
     {
         DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.RewardVideo);
         if (network == AdsNetwork.Admob)
         {
             // Paid at the next frame step, not inside the notice.
             Log.Debug("HandleRewardBasedVideoRewarded");
-            mIsUpdateAdmobAds = mAdmobRewardVideoAction is not null;
+            mPending.MarkAdmobRewardDue();
             return;
         }
-        RunOnce(ref PendingReward(network));
+        TOMBREX_AdsPendingActions.RunOnce(ref mPending.Reward(network));
     }
 
-    private void OnOpened(AdFormat format)
+    internal void OnOpened(AdFormat format)
     {
         if (format != AdFormat.Banner)
         {
-            HoldTime();
+            mTimeHold.Hold();
         }
     }
 
-    private void OnClosed(AdsNetwork network, AdFormat format, bool completed)
+    internal void OnClosed(AdsNetwork network, AdFormat format, bool completed)
     {
-        ReleaseTime();
+        mTimeHold.Release();
         if (format == AdFormat.Interstitial)
         {
             DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.Interstitial);
-            mClickOnInterstitiAdsAction = null;
+            mPending.Click = null;
             if (network == AdsNetwork.Admob)
             {
                 Log.Debug("HandleInterstitialClosed event received");
@@ -127,7 +84,7 @@ public partial class TOMBREX_AdsManager
         {
             return;
         }
-        PendingReward(network) = null;
+        mPending.Reward(network) = null;
         TellPlayer(TEXT_CLOSED_EARLY);
     }
 }

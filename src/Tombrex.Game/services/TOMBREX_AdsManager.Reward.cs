@@ -39,28 +39,12 @@ public partial class TOMBREX_AdsManager
         {
             return ShowRewardAds(order + 1, action);
         }
-        PendingReward(network) = action;
+        mPending.Reward(network) = action;
         if (mClients[network].Show(AdFormat.RewardedVideo))
         {
             return true;
         }
-        PendingReward(network) = null;
+        mPending.Reward(network) = null;
         return false;
-    }
-
-    /// <summary>The pending reward action of <paramref name="network"/>.</summary>
-    private ref Action? PendingReward(AdsNetwork network)
-    {
-        switch (network)
-        {
-            case AdsNetwork.Admob:
-                return ref mAdmobRewardVideoAction;
-            case AdsNetwork.Unity:
-                return ref mUnityAdsRewardVideoAction;
-            case AdsNetwork.FAN:
-                return ref mFanAdsRewardVideoAction;
-            default:
-                return ref mIronSourceRewardVideoAction;
-        }
     }
 }

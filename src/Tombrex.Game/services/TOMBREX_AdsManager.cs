@@ -28,22 +28,25 @@ public partial class TOMBREX_AdsManager : Behaviour
     /// <summary>What the player is told when a rewarded video is closed before its end.</summary>
     public static string TEXT_CLOSED_EARLY => TOMBREX_Texts.Ads_ClosedEarly;
 
-    private static readonly AdsNetwork[] sNetworksInMapOrder = [AdsNetwork.Admob, AdsNetwork.Unity, AdsNetwork.FAN, AdsNetwork.IronSource];
+    private static readonly AdsNetwork[] sNetworksInMapOrder = TOMBREX_AdsNetworkPriorities.InMapOrder;
 
-    private readonly Dictionary<AdsNetwork, int> mDicAdsNetworkPriorities = [];
+    private readonly TOMBREX_AdsNetworkPriorities mPriorities = new();
+    private readonly TOMBREX_AdsPendingActions mPending = new();
+    private readonly TOMBREX_AdsTimeHold mTimeHold = new();
     private readonly Dictionary<AdsNetwork, IAdNetworkClient> mClients = [];
-    private Action? mAdmobRewardVideoAction;
-    private Action? mUnityAdsRewardVideoAction;
-    private Action? mFanAdsRewardVideoAction;
-    private Action? mIronSourceRewardVideoAction;
-    private Action? mClickOnInterstitiAdsAction;
-    private bool mIsUpdateAdmobAds;
-    private bool mIsActivedUnityAds;
-    private bool mIsNoUnityBannerAdsToFill;
+    private readonly TOMBREX_AdsNoticeSubscriptions mNotices;
+    private readonly TOMBREX_AdsBanner mBanner;
+    private readonly TOMBREX_AdsUsability mUsability;
     private bool mIsIdentifiersLoaded;
-    private bool mIsBannerWanted;
     private TOMBREX_HouseAdsOverlay? mOverlay;
     private Action<Scene>? mOnSceneLoaded;
+
+    public TOMBREX_AdsManager()
+    {
+        mNotices = new TOMBREX_AdsNoticeSubscriptions(this);
+        mBanner = new TOMBREX_AdsBanner(this, mClients);
+        mUsability = new TOMBREX_AdsUsability(mClients, mIds, mPriorities, mBanner);
+    }
 
     /// <summary>The live manager, or null when advertising is not running.</summary>
     public static TOMBREX_AdsManager? Instance
@@ -73,7 +76,7 @@ public partial class TOMBREX_AdsManager : Behaviour
         {
             var client = TOMBREX_AdsNetworkClients.Create(network, mOverlay);
             mClients[network] = client;
-            SubscribeNotices(network, client);
+            mNotices.Subscribe(network, client);
         }
         mOnSceneLoaded = OnSceneLoaded;
         SceneManager.sceneLoaded += mOnSceneLoaded;
@@ -94,13 +97,9 @@ public partial class TOMBREX_AdsManager : Behaviour
         {
             mClients[sNetworksInMapOrder[i]].Update(now);
         }
-        if (mIsUpdateAdmobAds)
-        {
-            mIsUpdateAdmobAds = false;
-            RunOnce(ref mAdmobRewardVideoAction);
-        }
-        KeepBannerAsWanted();
-        KeepTimeHeld();
+        mPending.RunDueAdmobReward();
+        mBanner.KeepAsWanted();
+        mTimeHold.KeepHeld();
     }
 
     protected override void OnDestroy()
@@ -111,7 +110,7 @@ public partial class TOMBREX_AdsManager : Behaviour
         }
         foreach (var (network, client) in mClients)
         {
-            UnsubscribeNotices(network, client);
+            mNotices.Unsubscribe(network, client);
         }
         if (Instance == this)
         {
@@ -123,52 +122,16 @@ public partial class TOMBREX_AdsManager : Behaviour
     private void OnSceneLoaded(Scene scene) => ForgetPendingActions();
 
     /// <summary>Forgets every pending reward and click action.</summary>
-    internal void ForgetPendingActions()
-    {
-        mAdmobRewardVideoAction = null;
-        mUnityAdsRewardVideoAction = null;
-        mFanAdsRewardVideoAction = null;
-        mIronSourceRewardVideoAction = null;
-        mClickOnInterstitiAdsAction = null;
-        mIsUpdateAdmobAds = false;
-    }
+    internal void ForgetPendingActions() => mPending.Forget();
 
     /// <summary>True while an interstitial or a rewarded video is on the screen.</summary>
     public bool IsShowingFullScreenAd => IsFullScreenAdShowing();
 
     /// <summary>True while an interstitial or a rewarded video of any network is on the screen.</summary>
-    private bool IsFullScreenAdShowing()
-    {
-        foreach (var client in mClients.Values)
-        {
-            if (client.IsShowing(AdFormat.Interstitial) || client.IsShowing(AdFormat.RewardedVideo))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool IsFullScreenAdShowing() => mUsability.IsFullScreenShowing();
 
     /// <summary>The network at <paramref name="order"/>: the first in map order with that priority, else None.</summary>
-    private AdsNetwork FindNetworkAt(int order)
-    {
-        foreach (var network in sNetworksInMapOrder)
-        {
-            if (mDicAdsNetworkPriorities.TryGetValue(network, out var priority) && priority == order)
-            {
-                return network;
-            }
-        }
-        return AdsNetwork.None;
-    }
-
-    /// <summary>Runs the action in <paramref name="slot"/> and forgets it first, so that it can never run twice.</summary>
-    private static void RunOnce(ref Action? slot)
-    {
-        var action = slot;
-        slot = null;
-        action?.Invoke();
-    }
+    internal AdsNetwork FindNetworkAt(int order) => mPriorities.At(order);
 
     private void TellPlayer(string text)
     {

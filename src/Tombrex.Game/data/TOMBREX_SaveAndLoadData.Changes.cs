@@ -9,21 +9,21 @@ public sealed partial class TOMBREX_SaveAndLoadData
     /// <summary>Adds or subtracts gems and saves them. No bounds: callers check the balance before subtracting.</summary>
     public void UpdateGem(int gem, bool isIncrease)
     {
-        mAmountGem = Apply(mAmountGem, gem, isIncrease);
+        mAmountGem = TOMBREX_PreferenceValues.Apply(mAmountGem, gem, isIncrease);
         SaveGem();
     }
 
     /// <summary>Adds or subtracts coins and saves them. No bounds: callers check the balance before subtracting.</summary>
     public void UpdateCoin(int coin, bool isIncrease)
     {
-        mAmountCoin = Apply(mAmountCoin, coin, isIncrease);
+        mAmountCoin = TOMBREX_PreferenceValues.Apply(mAmountCoin, coin, isIncrease);
         SaveCoin();
     }
 
     /// <summary>Adds or subtracts gear boosters and saves them.</summary>
     public void UpdateGearItem(int numberGear, bool isIncrease)
     {
-        mAmountGearItem = Apply(mAmountGearItem, numberGear, isIncrease);
+        mAmountGearItem = TOMBREX_PreferenceValues.Apply(mAmountGearItem, numberGear, isIncrease);
         SaveGearItem();
     }
 
@@ -66,7 +66,7 @@ public sealed partial class TOMBREX_SaveAndLoadData
         SaveIndexOfPreviuosMapPlayed();
     }
 
-    public void UpdateUnLockMapLevelState(MapLevel mapLevel) => SaveIntAndFlush(KEY_MAP_LEVEL_STATE + mapLevel.ToString(), 1);
+    public void UpdateUnLockMapLevelState(MapLevel mapLevel) => TOMBREX_PreferenceValues.SaveIntAndFlush(KEY_MAP_LEVEL_STATE + mapLevel.ToString(), 1);
 
     /// <summary>Saves the level of one property of one car as a protected integer under its composed key.</summary>
     public void SaveUpgradeLevel(Car car, CarUpgradeProperty carProperty, int upradeLevel)
@@ -132,13 +132,13 @@ public sealed partial class TOMBREX_SaveAndLoadData
 
     public void SaveGearItem() => PELDU_GameUtils.Int_PlayerPrefSave(KEY_GEAR_ITEM_NEW, mAmountGearItem);
 
-    public void SaveIndexOfPreviuosMapPlayed() => SaveIntAndFlush(KEY_PREVIUOS_MAP_PLAYED, mIndexOfPreviousMapPlayed);
+    public void SaveIndexOfPreviuosMapPlayed() => TOMBREX_PreferenceValues.SaveIntAndFlush(KEY_PREVIUOS_MAP_PLAYED, mIndexOfPreviousMapPlayed);
 
-    public void SaveClaimedRewardLastDay() => SaveTextAndFlush(KEY_CLAIMED_REWARD_LAST_DAY, mClaimedRewardLastDay);
+    public void SaveClaimedRewardLastDay() => TOMBREX_PreferenceValues.SaveTextAndFlush(KEY_CLAIMED_REWARD_LAST_DAY, mClaimedRewardLastDay);
 
-    public void SaveDailyRewardLastDay() => SaveTextAndFlush(KEY_LAST_DAY_DAILY_REWARD, mDailyRewardLastDay);
+    public void SaveDailyRewardLastDay() => TOMBREX_PreferenceValues.SaveTextAndFlush(KEY_LAST_DAY_DAILY_REWARD, mDailyRewardLastDay);
 
-    public void SaveCurrentDailyRewardDay() => SaveIntAndFlush(KEY_CURRENT_DAY_DAILY_REWARD, mCurrentDailyRewardDay);
+    public void SaveCurrentDailyRewardDay() => TOMBREX_PreferenceValues.SaveIntAndFlush(KEY_CURRENT_DAY_DAILY_REWARD, mCurrentDailyRewardDay);
 
     public void SaveDistanceDailyRewardTime() => PELDU_GameUtils.Int_PlayerPrefSave(KEY_LAST_DISTANCE_TIME_DAILY_REWARD, mDistanceDailyRewardTime);
 
@@ -157,7 +157,7 @@ public sealed partial class TOMBREX_SaveAndLoadData
     }
 
     /// <summary>Stores the highest-score JSON text as it is held.</summary>
-    public void SaveDataHighestScore() => SaveTextAndFlush(KEY_DATA_SCORES, jsonDataHighestScore);
+    public void SaveDataHighestScore() => TOMBREX_PreferenceValues.SaveTextAndFlush(KEY_DATA_SCORES, jsonDataHighestScore);
 
     /// <summary>Writes the player's name and identifier as plain texts.</summary>
     public void SaveNameUser()
@@ -168,21 +168,4 @@ public sealed partial class TOMBREX_SaveAndLoadData
     }
 
     public void SaveUsingCar(int indexCar) => PELDU_GameUtils.Int_PlayerPrefSave(KEY_CAR_USING, indexCar);
-
-    // Saturates at the ends of the 32-bit range: a balance next to the limit stays there instead of
-    // wrapping to the other sign. Negative balances stay possible where callers allow them.
-    private static int Apply(int amount, int change, bool isIncrease) =>
-        (int)Math.Clamp(isIncrease ? (long)amount + change : (long)amount - change, int.MinValue, int.MaxValue);
-
-    private static void SaveIntAndFlush(string key, int value)
-    {
-        Preferences.SetInt(key, value);
-        Preferences.Save();
-    }
-
-    private static void SaveTextAndFlush(string key, string? value)
-    {
-        Preferences.SetString(key, value ?? string.Empty);
-        Preferences.Save();
-    }
 }

@@ -22,24 +22,24 @@ public sealed partial class TOMBREX_SaveAndLoadData
         LoadRemoveAdsState();
     }
 
-    public void LoadAmountGem() => mAmountGem = LoadProtectedMigratingPlain(KEY_GEM_NEW, KEY_GEM);
+    public void LoadAmountGem() => mAmountGem = TOMBREX_PreferenceValues.LoadProtectedMigratingPlain(KEY_GEM_NEW, KEY_GEM);
 
-    public void LoadAmountCoin() => mAmountCoin = LoadProtectedMigratingPlain(KEY_COIN_NEW, KEY_COINS);
+    public void LoadAmountCoin() => mAmountCoin = TOMBREX_PreferenceValues.LoadProtectedMigratingPlain(KEY_COIN_NEW, KEY_COINS);
 
-    public void LoadAmountGearItem() => mAmountGearItem = LoadProtectedMigratingPlain(KEY_GEAR_ITEM_NEW, KEY_GEAR_ITEM);
+    public void LoadAmountGearItem() => mAmountGearItem = TOMBREX_PreferenceValues.LoadProtectedMigratingPlain(KEY_GEAR_ITEM_NEW, KEY_GEAR_ITEM);
 
-    public void LoadRemoveAdsState() => mIsRemovedBannerInterstitialAds = LoadProtectedMigratingPlain(KEY_REMOVE_ADS_NEW, KEY_REMOVE_ADS);
+    public void LoadRemoveAdsState() => mIsRemovedBannerInterstitialAds = TOMBREX_PreferenceValues.LoadProtectedMigratingPlain(KEY_REMOVE_ADS_NEW, KEY_REMOVE_ADS);
 
     public void LoadInDexOfPreviousMapPlayed() =>
         mIndexOfPreviousMapPlayed = Preferences.HasKey(KEY_PREVIUOS_MAP_PLAYED) ? Preferences.GetInt(KEY_PREVIUOS_MAP_PLAYED) : 1;
 
-    public void LoadClaimedRewardLastDay() => LoadTextWhenPresent(KEY_CLAIMED_REWARD_LAST_DAY, ref mClaimedRewardLastDay);
+    public void LoadClaimedRewardLastDay() => TOMBREX_PreferenceValues.LoadTextWhenPresent(KEY_CLAIMED_REWARD_LAST_DAY, ref mClaimedRewardLastDay);
 
-    public void LoadDailyRewardLastDay() => LoadTextWhenPresent(KEY_LAST_DAY_DAILY_REWARD, ref mDailyRewardLastDay);
+    public void LoadDailyRewardLastDay() => TOMBREX_PreferenceValues.LoadTextWhenPresent(KEY_LAST_DAY_DAILY_REWARD, ref mDailyRewardLastDay);
 
-    public void LoadNameUser() => LoadTextWhenPresent(KEY_NAME_USER, ref mNameUser);
+    public void LoadNameUser() => TOMBREX_PreferenceValues.LoadTextWhenPresent(KEY_NAME_USER, ref mNameUser);
 
-    public void LoadUUID() => LoadTextWhenPresent(KEY_UUID, ref uuid);
+    public void LoadUUID() => TOMBREX_PreferenceValues.LoadTextWhenPresent(KEY_UUID, ref uuid);
 
     public void LoadCurrentDailyRewardDay()
     {
@@ -78,39 +78,5 @@ public sealed partial class TOMBREX_SaveAndLoadData
         }
         jsonDataHighestScore = Preferences.GetString(KEY_DATA_SCORES);
         JsonRecords.TryDeserialize(jsonDataHighestScore, out dataHighestScore, out _);
-    }
-
-    /// <summary>
-    /// The protected value under the new key; when only the earlier plain key exists, its value is
-    /// saved protected under the new key (flushed) and then the earlier key is deleted.
-    /// </summary>
-    private static int LoadProtectedMigratingPlain(string newKey, string earlierKey)
-    {
-        if (Preferences.HasKey(newKey))
-        {
-            return PELDU_GameUtils.GetInt_PlayerPrefLoad(newKey);
-        }
-        if (!Preferences.HasKey(earlierKey))
-        {
-            return 0;
-        }
-        var value = Preferences.GetInt(earlierKey);
-        // Written before the earlier key goes, so that a crash in between loses nothing; and the earlier
-        // key goes only once the new one holds the value (a store that failed the write keeps it).
-        PELDU_GameUtils.Int_PlayerPrefSave(newKey, value);
-        if (Preferences.HasKey(newKey) && PELDU_GameUtils.GetInt_PlayerPrefLoad(newKey) == value)
-        {
-            Preferences.DeleteKey(earlierKey);
-            Preferences.Save();
-        }
-        return value;
-    }
-
-    private static void LoadTextWhenPresent(string key, ref string? field)
-    {
-        if (Preferences.HasKey(key))
-        {
-            field = Preferences.GetString(key);
-        }
     }
 }

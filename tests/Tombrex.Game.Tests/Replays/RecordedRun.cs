@@ -21,6 +21,25 @@ internal static class RecordedRun
         return recorded;
     }
 
+    private static TOMBREX_Replay? sSampleTrackRun;
+
+    /// <summary>The autopilot's won run of the sample player's track (<see cref="Tracks.SampleTrack"/>), recorded once per test run.</summary>
+    public static TOMBREX_Replay OfSampleTrack()
+    {
+        if (sSampleTrackRun is null)
+        {
+            using var host = StartRecording(() => Tombrex.Game.Tracks.TOMBREX_TrackRun.Choose(SampleTrackRead()), Tombrex.Game.Tracks.TOMBREX_TrackRun.SCENE_NAME, out _);
+            var recorder = TOMBREX_ReplayRecorder.Instance!;
+            Assert.True(host.RunUntil(() => recorder.Result is not null, 60 * 120), "the run on the sample track did not end");
+            Assert.True(recorder.Result!.victory, "the autopilot did not finish the sample track");
+            sSampleTrackRun = recorder.Result;
+        }
+        return Copy(sSampleTrackRun);
+    }
+
+    /// <summary>The sample player's track, read.</summary>
+    public static Tombrex.Game.Tracks.TOMBREX_PlayerTrack SampleTrackRead() => Tombrex.Game.Tracks.TOMBREX_TrackFile.Read(Tracks.SampleTrack.Text, "sample");
+
     /// <summary>A copy of the replay through its text, to change without touching the one kept.</summary>
     public static TOMBREX_Replay Copy(TOMBREX_Replay replay)
     {
@@ -47,7 +66,10 @@ internal static class RecordedRun
         return (recorder.Result!, trace);
     }
 
-    private static HeadlessHost StartRecording(int map, out TOMBREX_PoseTrace trace)
+    private static HeadlessHost StartRecording(int map, out TOMBREX_PoseTrace trace) => StartRecording(() => { }, "MapLevel_" + map, out trace);
+
+    // A host whose autopilot drives the scene, opened once the game has started and the choice is made.
+    private static HeadlessHost StartRecording(Action choose, string scene, out TOMBREX_PoseTrace trace)
     {
         var host = new HeadlessHost();
         Preferences.Current = new MemoryPreferencesStore();
@@ -55,7 +77,8 @@ internal static class RecordedRun
         TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
         trace = new TOMBREX_PoseTrace();
         TOMBREX_ReplayRecorder.NextTrace = trace;
-        host.Load("MapLevel_" + map);
+        choose();
+        host.Load(scene);
         return host;
     }
 }

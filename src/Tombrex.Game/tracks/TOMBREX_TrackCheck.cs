@@ -146,6 +146,19 @@ public static class TOMBREX_TrackCheck
         {
             return TooMany(track, "pickups", track.pickups.Count, TOMBREX_TrackLimits.MAX_PICKUPS, "pickups");
         }
+        for (var i = 0; i < t.features.Count; i++)
+        {
+            var feature = t.features[i];
+            if (MathF.Abs(feature.height) > TOMBREX_TrackLimits.MAX_HEIGHT)
+            {
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.features[{i}].height", Text($"is {feature.height} m; a feature rises or falls {TOMBREX_TrackLimits.MAX_HEIGHT} m at most"), feature.at);
+            }
+            // Each bump is four pieces of the ground line: bumps closer than this would make it endless.
+            if (feature.kind == TOMBREX_TrackFeatureKind.washboard && feature.spacing < TOMBREX_TrackLimits.MIN_WASHBOARD_SPACING)
+            {
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.features[{i}].spacing", Text($"is {feature.spacing} m; a washboard's bumps stand {TOMBREX_TrackLimits.MIN_WASHBOARD_SPACING} m apart at least"), feature.at);
+            }
+        }
         for (var i = 0; i < t.points.Count; i++)
         {
             var height = t.points[i].height;
@@ -195,16 +208,23 @@ public static class TOMBREX_TrackCheck
     }
 
     // Ground a car drives up: over a wheelbase from each spot of the course, no rise steeper than a
-    // car climbs, except where a feature is steep by design (a lip, a ledge, a drop, a gap's walls).
+    // car climbs, except where a feature is steep by design (a lip, a ledge, a drop, a gap's walls);
+    // and from the start line to the finish, ground within reach of the start's level, so that no
+    // sum of hills, climbs and drops puts the car where the physics' numbers lose their precision.
     private static TOMBREX_TrackVerdict? Walls(TOMBREX_PlayerTrack track, TOMBREX_TerrainProfile profile)
     {
         const float span = TOMBREX_MapTrackLint.WHEELBASE;
         const float steepest = TOMBREX_MapTrackLint.MAX_GRADIENT;
-        var samples = (int)((track.finish - track.start) / SlopeSampling);
+        var samples = (int)(track.finish / SlopeSampling);
         for (var s = 0; s <= samples; s++)
         {
-            var x = track.start + (s * SlopeSampling);
-            if (TOMBREX_TrackFeatureLint.IsSteepByDesign(profile, x, x + span))
+            var x = s * SlopeSampling;
+            var height = profile.SurfaceHeightAt(x);
+            if (MathF.Abs(height) > TOMBREX_TrackLimits.MAX_GROUND_HEIGHT)
+            {
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, "terrain", Text($"takes the ground to {height:0} m at {x:0.#} m; it stays within {TOMBREX_TrackLimits.MAX_GROUND_HEIGHT} m of the start's level"), x);
+            }
+            if (x < track.start || TOMBREX_TrackFeatureLint.IsSteepByDesign(profile, x, x + span))
             {
                 continue;
             }

@@ -32,8 +32,14 @@ public static class TOMBREX_TrackLimits
     public const int MAX_PICKUPS = 2000;
     public const int MAX_WAVES = 8;
 
-    /// <summary>Highest and lowest a control point or the base level may stand, metres.</summary>
+    /// <summary>Highest and lowest a control point or the base level may stand, and most a feature may rise or fall, metres.</summary>
     public const float MAX_HEIGHT = 200f;
+
+    /// <summary>Farthest the ground may rise or fall from the start's level anywhere on the course, metres: hills, features and points together.</summary>
+    public const float MAX_GROUND_HEIGHT = 1000f;
+
+    /// <summary>Closest a washboard's bumps may stand, metres (the shipped maps' stand 1 m or more apart).</summary>
+    public const float MIN_WASHBOARD_SPACING = 0.5f;
 
     /// <summary>Largest amplitude of one wave of the hills, metres.</summary>
     public const float MAX_WAVE_AMPLITUDE = 50f;

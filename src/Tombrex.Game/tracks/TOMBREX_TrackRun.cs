@@ -25,9 +25,6 @@ public static class TOMBREX_TrackRun
 
     private static PerHost State => HostContext.Current.Get<PerHost>();
 
-    /// <summary>Whether the course now played is the track scene's (a player's track).</summary>
-    public static bool IsPlayingTrack => SceneManager.GetActiveScene().name == SCENE_NAME;
-
     /// <summary>
     /// Checks <paramref name="track"/> and, when it is sound, loads the track scene on it, started at
     /// <paramref name="startDistance"/> metres (a test-drive from any point) or at the track's start.

@@ -10,6 +10,7 @@ public sealed class ReplayCodecTests
     [InlineData("{\"map\": 0, ", "not readable")]
     [InlineData("{\"map\": 10, \"upgrades\": [0,0,0,0]}", "does not exist")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0]}", "4 upgrade levels")]
+    [InlineData("{\"map\": 0, \"track\": \"../best-map-0\", \"upgrades\": [0,0,0,0]}", "not a track's digest")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,99]}", "levels run from 0")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,0], \"steps\": \"@@@\"}", "steps are damaged")]
     [InlineData("{\"map\": 0, \"upgrades\": [0,0,0,0], \"steps\": \"AQIQ\"}", "pedals that do not exist")]

@@ -52,6 +52,12 @@ public sealed class TrackCheckTests
         { "terrain.points.0", "[60, 1e39]", "terrain.points[0]", TOMBREX_TrackProblem.unreadable, "must be a number" },
         { "terrain.points.0", "[60]", "terrain.points[0]", TOMBREX_TrackProblem.unreadable, "must be a pair [x, y]" },
         { "terrain.points.0", "[60, 500]", "terrain.points[0]", TOMBREX_TrackProblem.outOfRange, "stands 500 m high; points stand 200 m above or below the start at most" },
+        { "terrain.features.2", """{"kind": "washboard", "at": 180, "length": 100, "height": 0.2, "spacing": 1e-6}""", "terrain.features[2].spacing", TOMBREX_TrackProblem.outOfRange, "is 1E-06 m; a washboard's bumps stand 0.5 m apart at least" },
+        { "terrain.features.2.height", "1e30", "terrain.features[2].height", TOMBREX_TrackProblem.outOfRange, "is 1E+30 m; a feature rises or falls 200 m at most" },
+        {
+            "terrain.features", """[{"kind": "drop", "at": 40, "length": 40, "height": 150}, {"kind": "drop", "at": 90, "length": 40, "height": 150}, {"kind": "drop", "at": 140, "length": 40, "height": 150}, {"kind": "drop", "at": 190, "length": 40, "height": 150}, {"kind": "drop", "at": 240, "length": 40, "height": 150}, {"kind": "drop", "at": 290, "length": 4, "height": 150}, {"kind": "step", "at": 296, "height": -150}]""",
+            "terrain", TOMBREX_TrackProblem.outOfRange, "; it stays within 1000 m of the start's level"
+        },
         { "terrain.features.1.at", "102", "terrain.features[1].at", TOMBREX_TrackProblem.outOfRange, "is 102 m, inside feature 0 (kicker, 100 to 106.5 m)" },
         { "terrain.features.1.width", "70", "terrain.features[1].width", TOMBREX_TrackProblem.gapTooWide, "is 70 m, wider than the track's car can jump: 63.7 m at most at its top speed of 25 m/s" },
         {

@@ -165,6 +165,62 @@ public sealed class TrackRunTests : IDisposable
     }
 
     [Fact]
+    public void A_track_kept_in_the_tracks_folder_plays_from_it_offline()
+    {
+        using var host = new HeadlessHost();
+        Preferences.Current = new MemoryPreferencesStore();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+        var folder = new TOMBREX_TrackFolder(Path.Combine(mFolder, TOMBREX_TrackFolder.FOLDER_NAME));
+        var name = folder.Save(TOMBREX_TrackFile.Read(SampleTrack.Text, "downloaded"))!;
+
+        var verdict = TOMBREX_TrackRun.Play(folder.Read(name).track!);
+        host.Step();
+
+        Assert.True(verdict.accepted, verdict.reason);
+        Assert.Equal(TOMBREX_TrackRun.SCENE_NAME, SceneManager.GetActiveScene().name);
+        Assert.Equal("Two Hills", Tombrex.Game.Screens.TOMBREX_MapSceneBuilder.CurrentMap!.name);
+        Assert.NotNull(Component.FindObjectOfType<TOMBREX_Car>());
+    }
+
+    [Fact]
+    public void A_refused_track_is_not_played()
+    {
+        using var host = new HeadlessHost();
+        TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
+        var wide = TOMBREX_TrackCheck.Check(SampleTrack.WithField("terrain.features.1.width", "70")).track!;
+
+        var verdict = TOMBREX_TrackRun.Play(wide);
+        host.Step();
+
+        Assert.Equal(TOMBREX_TrackProblem.gapTooWide, verdict.problem);
+        Assert.NotEqual(TOMBREX_TrackRun.SCENE_NAME, SceneManager.GetActiveScene().name);
+        Assert.Null(TOMBREX_TrackRun.Track);
+    }
+
+    [Fact]
+    public void A_run_of_a_track_is_watched_on_that_track_and_refused_on_another()
+    {
+        var replay = Finished();
+        using var host = Drive(autopilot: false);
+
+        var refused = TOMBREX_ReplayWatch.TryWatch(RecordedCopy(replay, track: new string('a', 64)));
+        var watched = TOMBREX_ReplayWatch.TryWatch(replay);
+        host.Step();
+
+        Assert.Equal(Tombrex.Game.Language.TOMBREX_Texts.Replay_OtherTrack, refused);
+        Assert.Null(watched);
+        Assert.True(TOMBREX_ReplayWatch.IsWatching);
+        Assert.Equal(TOMBREX_TrackRun.SCENE_NAME, SceneManager.GetActiveScene().name);
+    }
+
+    private static TOMBREX_Replay RecordedCopy(TOMBREX_Replay replay, string track)
+    {
+        Assert.True(TOMBREX_ReplayCodec.TryRead(TOMBREX_ReplayCodec.Write(replay), out var copy, out var error), error);
+        copy!.track = track;
+        return copy;
+    }
+
+    [Fact]
     public void A_test_drive_asked_to_start_over_a_gap_starts_past_it()
     {
         var course = TOMBREX_TrackCourse.Of(Sample, 104f);

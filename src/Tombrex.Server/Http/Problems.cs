@@ -43,6 +43,13 @@ internal static class Problems
             title: "The time could not be verified; nothing was changed.",
             detail: detail);
 
+    /// <summary>A track upload whose track is unsound or whose replay does not finish it, with the reason.</summary>
+    public static IResult NotShared(string detail) =>
+        Results.Problem(
+            statusCode: StatusCodes.Status422UnprocessableEntity,
+            title: "The track was not shared; nothing was changed.",
+            detail: detail);
+
     public static IResult Unavailable(string detail) =>
         Results.Problem(
             statusCode: StatusCodes.Status503ServiceUnavailable,

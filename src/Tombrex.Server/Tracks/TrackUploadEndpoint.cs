@@ -47,7 +47,7 @@ internal static partial class TrackUploadEndpoint
         if (TrackRunVerdict.Refusal(verdict, digest: null) is { } refusal)
         {
             LogShare(logger, device, "refused: " + refusal);
-            return Problems.Unverified(refusal);
+            return Problems.NotShared(refusal);
         }
         var run = new LeaderboardRow(-1, uuid!, author!, TrackRunVerdict.RaceTime(verdict));
         var submission = new VerifiedSubmission(run, verdict.Setup!, TrackRunVerdict.TapeDigest(verdict, replay!), replay!);

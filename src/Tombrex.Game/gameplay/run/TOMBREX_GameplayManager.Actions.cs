@@ -10,29 +10,13 @@ public sealed partial class TOMBREX_GameplayManager
     public const string START_SCENE = "Start";
 
     /// <summary>The pause button: freezes the run behind the pause popup; nothing while any popup shows.</summary>
-    public void Pause()
-    {
-        if (mPopupManager is null || mPopupManager.HasPopupShowing())
-        {
-            return;
-        }
-        TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
-        TOMBREX_AdsManager.Instance?.VisibleBanner(false);
-        mPopupManager.ShowPopup(PopupKind.PAUSE);
-        mIsPaused = true;
-        Time.timeScale = 0f;
-    }
+    public void Pause() => mIsPaused |= TOMBREX_RunFreeze.Pause(mPopupManager);
 
     /// <summary>The pause popup's resume button.</summary>
     public void Resume()
     {
-        Time.timeScale = 1f;
         mIsPaused = false;
-        if (mPopupManager is not null)
-        {
-            mPopupManager.HidePopup(PopupKind.PAUSE);
-            TOMBREX_AdsManager.Instance?.VisibleBanner(true);
-        }
+        TOMBREX_RunFreeze.Resume(mPopupManager);
     }
 
     /// <summary>Loads the map again from a fresh scene.</summary>

@@ -1,5 +1,4 @@
 using Tombrex.Game.Data;
-using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
@@ -24,8 +23,7 @@ public sealed partial class TOMBREX_GameplayManager
             OnUpdateResultUI?.Invoke(mJudge.DistanceMoved, mTotalTimePassed, mEarnings.Coins, mEarnings.Gems, false, 0);
             return;
         }
-        TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
-        Time.timeScale = 0f;
+        TOMBREX_RunFreeze.Freeze();
         mAmountStarClaimed = Math.Max(1, MAX_STAR_FOR_VICTORY - mRefuels.Count);
         // A player's track has no bonus to draw and belongs to no map's board.
         var (coins, gems) = paysNothing ? (0, 0) : TOMBREX_VictoryBonus.Draw(mMapConfigs, gameplaySpecifications);
@@ -51,12 +49,10 @@ public sealed partial class TOMBREX_GameplayManager
         DefeatCause = cause;
         if (TOMBREX_PopupManager.Instance is { } popups)
         {
-            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
-            popups.ShowPopup(PopupKind.LOSE);
+            TOMBREX_RunFreeze.ShowOverRun(popups, PopupKind.LOSE);
         }
         UpdateResultPopupUI(false);
-        TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
-        Time.timeScale = 0f;
+        TOMBREX_RunFreeze.Freeze();
     }
 
     internal void RaiseReduceFuel(int fuel) => OnReduceFuel?.Invoke(fuel);

@@ -1,7 +1,6 @@
 using Tombrex.Game.Core;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
-using Tombrex.Platform.Runtime;
 using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay;
@@ -105,8 +104,7 @@ internal sealed class TOMBREX_RunJudge(TOMBREX_GameplayManager run)
         if (Fuel.Remaining <= 0f)
         {
             // An empty tank ends the run as the other endings do: the engine must not drone on under the popup.
-            TOMBREX_SoundManager.Instance?.StopAsSlowtionForMotorCarSounds();
-            Time.timeScale = 0f;
+            TOMBREX_RunFreeze.Freeze();
             if (run.Popups is not null)
             {
                 TOMBREX_AdsManager.Instance?.VisibleBanner(false);
@@ -140,8 +138,7 @@ internal sealed class TOMBREX_RunJudge(TOMBREX_GameplayManager run)
         var popups = run.Popups;
         if (run.IsVictory(distance, specifications.totalDistanceForCurrentMap) && popups is not null && !popups.HasPopupShowing())
         {
-            TOMBREX_AdsManager.Instance?.VisibleBanner(false);
-            popups.ShowPopup(PopupKind.WIN);
+            TOMBREX_RunFreeze.ShowOverRun(popups, PopupKind.WIN);
             run.UpdateResultPopupUI(true);
         }
     }

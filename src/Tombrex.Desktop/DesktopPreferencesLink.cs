@@ -16,7 +16,7 @@ internal static class DesktopPreferencesLink
     public static void Apply(DesktopSettings settings)
     {
         var preferences = TOMBREX_DesktopPreferences.Current;
-        preferences.ghost = settings.Ghost;
+        preferences.ghost = GhostChoiceOf(settings);
         preferences.musicVolume = Volume(settings.MusicVolume);
         preferences.effectsVolume = Volume(settings.EffectsVolume);
         preferences.controlsHintShown = settings.ControlsHintShown;
@@ -39,13 +39,40 @@ internal static class DesktopPreferencesLink
         }
         return settings with
         {
-            Ghost = preferences.ghost,
+            Ghost = preferences.ghost != TOMBREX_GhostChoice.none,
+            GhostChoice = GhostChoiceName(preferences.ghost),
             MusicVolume = preferences.musicVolume,
             EffectsVolume = preferences.effectsVolume,
             ControlsHintShown = preferences.controlsHintShown,
             Controls = controls,
         };
     }
+
+    // An older file says only whether there is a ghost: the own best, or none. A choice of no known
+    // name keeps that meaning, with a warning.
+    private static TOMBREX_GhostChoice GhostChoiceOf(DesktopSettings settings)
+    {
+        var fallback = settings.Ghost ? TOMBREX_GhostChoice.ownBest : TOMBREX_GhostChoice.none;
+        foreach (var choice in Enum.GetValues<TOMBREX_GhostChoice>())
+        {
+            if (string.Equals(settings.GhostChoice, GhostChoiceName(choice), StringComparison.OrdinalIgnoreCase))
+            {
+                return choice;
+            }
+        }
+        if (settings.GhostChoice is not null)
+        {
+            Log.Warning($"{DesktopSettings.FileName}: GhostChoice '{settings.GhostChoice}' is none of OwnBest, BestOnline and None; using {GhostChoiceName(fallback)}.");
+        }
+        return fallback;
+    }
+
+    private static string GhostChoiceName(TOMBREX_GhostChoice choice) => choice switch
+    {
+        TOMBREX_GhostChoice.bestOnline => "BestOnline",
+        TOMBREX_GhostChoice.none => "None",
+        _ => "OwnBest",
+    };
 
     private static float Volume(double value) => double.IsFinite(value) ? (float)Math.Clamp(value, 0, 1) : 1f;
 

@@ -35,8 +35,11 @@ public sealed record DesktopSettings
     /// <summary>The sound output, "auto", "on" or "off" (as the command line's --audio, which wins).</summary>
     public string Audio { get; init; } = "auto";
 
-    /// <summary>The ghost of the best run of each map drives beside the player.</summary>
+    /// <summary>A ghost drives beside the player (what files before <see cref="GhostChoice"/> kept; false there means none).</summary>
     public bool Ghost { get; init; } = true;
+
+    /// <summary>Whose best run the ghost drives: "OwnBest", "BestOnline" or "None"; null (an older file) follows <see cref="Ghost"/>.</summary>
+    public string? GhostChoice { get; init; }
 
     /// <summary>Music and effects volumes, 0 to 1, under the settings popup's switches.</summary>
     public double MusicVolume { get; init; } = 1;

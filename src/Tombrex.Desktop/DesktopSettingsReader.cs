@@ -71,6 +71,7 @@ internal static class DesktopSettingsReader
                 // Null as the serializer reads it (the checks of the settings put "auto" back).
                 nameof(DesktopSettings.Audio) => settings with { Audio = Text(member.Name, value)! },
                 nameof(DesktopSettings.Ghost) => settings with { Ghost = Bool(member) },
+                nameof(DesktopSettings.GhostChoice) => settings with { GhostChoice = Text(member.Name, value) },
                 nameof(DesktopSettings.MusicVolume) => settings with { MusicVolume = Number(member) },
                 nameof(DesktopSettings.EffectsVolume) => settings with { EffectsVolume = Number(member) },
                 nameof(DesktopSettings.ControlsHintShown) => settings with { ControlsHintShown = Bool(member) },

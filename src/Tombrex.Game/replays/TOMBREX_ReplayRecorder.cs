@@ -130,13 +130,37 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         {
             TOMBREX_ReplayControls.Build();
         }
-        // A best run of other physics would show a drive this build does not make: no ghost for it.
-        // A test-drive from a point of a track starts where the best run was long gone: none there either.
-        if (Playback is null && keepsRun && TOMBREX_DesktopPreferences.Current.ghost && BestKept() is { } best
-            && TOMBREX_ReplayRules.RefusalReason(best) is null)
+        // A test-drive from a point of a track starts where any best run was long gone: no ghost there.
+        if (Playback is null && keepsRun)
         {
-            TOMBREX_Ghost.Create(mapIndex, best, this, mCar, carIndex >= 0 ? carIndex : null);
+            ChooseGhost();
         }
+    }
+
+    // The ghost the settings choose; a best run of other physics would show a drive this build does
+    // not make, so none is raced. The best run online is downloaded once a session per course.
+    private void ChooseGhost()
+    {
+        var choice = TOMBREX_DesktopPreferences.Current.ghost;
+        var online = TOMBREX_OnlineGhosts.Kept(TOMBREX_OnlineGhosts.CourseKey(mapIndex, trackDigest));
+        if (TOMBREX_OnlineGhosts.Choose(choice, BestKept(), online) is { } best)
+        {
+            RaceGhost(best, mCar);
+        }
+        if (choice == TOMBREX_GhostChoice.bestOnline && online is null)
+        {
+            TOMBREX_OnlineGhostDownload.Begin(this, mCar, trackDigest.Length > 0 ? Tracks.TOMBREX_TrackRun.Track : null);
+        }
+    }
+
+    /// <summary>Makes <paramref name="best"/> (checked) the ghost of this run, in place of any ghost it had.</summary>
+    internal void RaceGhost(TOMBREX_Replay best, TOMBREX_Car? car)
+    {
+        if (FindObjectOfType<TOMBREX_Ghost>() is { } earlier)
+        {
+            Destroy(earlier.gameObject);
+        }
+        TOMBREX_Ghost.Create(mapIndex, best, this, car, carIndex >= 0 ? carIndex : null);
     }
 
     // The best run kept of this course: the map's, or the player's track's.

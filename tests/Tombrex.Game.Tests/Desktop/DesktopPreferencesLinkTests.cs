@@ -15,7 +15,7 @@ public sealed class DesktopPreferencesLinkTests
     {
         using var host = new HeadlessHost();
         TOMBREX_ControlBindings.Current.TryRebind(TOMBREX_ControlAction.Restart, Key.G);
-        TOMBREX_DesktopPreferences.Current.ghost = false;
+        TOMBREX_DesktopPreferences.Current.ghost = TOMBREX_GhostChoice.bestOnline;
         TOMBREX_DesktopPreferences.Current.musicVolume = 0.25f;
         var text = JsonRecords.Serialize(DesktopPreferencesLink.Capture(new DesktopSettings()));
         TOMBREX_ControlBindings.Current = new();
@@ -25,7 +25,7 @@ public sealed class DesktopPreferencesLinkTests
         DesktopPreferencesLink.Apply(read!);
 
         Assert.Equal(Key.G, TOMBREX_ControlBindings.Current[TOMBREX_ControlAction.Restart].key);
-        Assert.False(TOMBREX_DesktopPreferences.Current.ghost);
+        Assert.Equal(TOMBREX_GhostChoice.bestOnline, TOMBREX_DesktopPreferences.Current.ghost);
         Assert.Equal(0.25f, TOMBREX_DesktopPreferences.Current.musicVolume);
     }
 
@@ -45,5 +45,21 @@ public sealed class DesktopPreferencesLinkTests
 
         Assert.Equal(new TOMBREX_ControlBindings()[TOMBREX_ControlAction.Gas], TOMBREX_ControlBindings.Current[TOMBREX_ControlAction.Gas]);
         Assert.Equal(new TOMBREX_ControlBindings()[TOMBREX_ControlAction.Brake], TOMBREX_ControlBindings.Current[TOMBREX_ControlAction.Brake]);
+    }
+
+    [Theory]
+    [InlineData(true, null, TOMBREX_GhostChoice.ownBest)]
+    [InlineData(false, null, TOMBREX_GhostChoice.none)]
+    [InlineData(true, "BestOnline", TOMBREX_GhostChoice.bestOnline)]
+    [InlineData(true, "none", TOMBREX_GhostChoice.none)]
+    [InlineData(false, "Fastest", TOMBREX_GhostChoice.none)]
+    [InlineData(true, "Fastest", TOMBREX_GhostChoice.ownBest)]
+    public void A_settings_file_from_before_the_ghost_choice_or_with_an_unknown_one_keeps_its_ghost_switch(bool ghost, string? choice, TOMBREX_GhostChoice expected)
+    {
+        using var host = new HeadlessHost();
+
+        DesktopPreferencesLink.Apply(new DesktopSettings { Ghost = ghost, GhostChoice = choice });
+
+        Assert.Equal(expected, TOMBREX_DesktopPreferences.Current.ghost);
     }
 }

@@ -19,6 +19,7 @@ public sealed class DesktopSettingsReaderTests
         ConnectivityProbeAddress = "http://probe.example.com/",
         Audio = "off",
         Ghost = false,
+        GhostChoice = "None",
         MusicVolume = 0.25,
         EffectsVolume = 0.5,
         ControlsHintShown = true,

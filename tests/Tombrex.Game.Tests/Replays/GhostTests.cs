@@ -91,6 +91,6 @@ public sealed class GhostTests : IDisposable
         var library = new TOMBREX_ReplayLibrary(mFolder);
         library.Keep(best);
         TOMBREX_ReplayLibrary.Current = library;
-        TOMBREX_DesktopPreferences.Current.ghost = ghostOn;
+        TOMBREX_DesktopPreferences.Current.ghost = ghostOn ? TOMBREX_GhostChoice.ownBest : TOMBREX_GhostChoice.none;
     });
 }

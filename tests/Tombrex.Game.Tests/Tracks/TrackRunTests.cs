@@ -42,7 +42,7 @@ public sealed class TrackRunTests : IDisposable
             TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
         }
         TOMBREX_ReplayLibrary.Current = new TOMBREX_ReplayLibrary(mFolder);
-        TOMBREX_DesktopPreferences.Current.ghost = true;
+        TOMBREX_DesktopPreferences.Current.ghost = TOMBREX_GhostChoice.ownBest;
         TOMBREX_TrackRun.Choose(Sample, startDistance);
         host.Load(TOMBREX_TrackRun.SCENE_NAME);
         return host;

@@ -41,7 +41,7 @@ public static class TOMBREX_SettingsPopupBuilder
         var privacy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyOptions", TOMBREX_Texts.Settings_Privacy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, 20f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(privacy, TOMBREX_MenuIcons.Shield);
         var controls = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonControls", TOMBREX_Texts.Settings_Controls, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -100f), new Vector2(400f, 110f));
-        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", TOMBREX_Texts.Settings_GhostOn, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -100f), new Vector2(400f, 110f));
+        var ghost = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonGhost", TOMBREX_Texts.Settings_GhostOwn, TOMBREX_PopupButtonStyle.Neutral, new Vector2(215f, -100f), new Vector2(400f, 110f));
         var policy = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonPrivacyPolicy", TOMBREX_Texts.Settings_PrivacyPolicy, TOMBREX_PopupButtonStyle.Neutral, new Vector2(-215f, -220f), new Vector2(400f, 110f));
         var quit = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonQuit", TOMBREX_Texts.Settings_QuitGame, TOMBREX_PopupButtonStyle.Cancel, new Vector2(215f, -220f), new Vector2(400f, 110f));
         TOMBREX_ConfirmPopupBuilder.AddButtonIcon(quit, TOMBREX_MenuIcons.Power);

@@ -3,7 +3,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Game.UI.Desktop;
 
 /// <summary>
-/// The player's desktop choices the settings popup changes: the ghost of the best run, the music and
+/// The player's desktop choices the settings popup changes: the ghost (whose best run it drives), the music and
 /// effects volumes, and whether the controls hint was shown. The desktop keeps them in its settings
 /// file (with the key bindings) and hears of each change. Main thread.
 /// </summary>
@@ -16,8 +16,8 @@ public sealed class TOMBREX_DesktopPreferences
         set => HostContext.Current.Get<PerHost>().Current = value;
     }
 
-    /// <summary>A translucent car drives the best run of the map beside the player.</summary>
-    public bool ghost = true;
+    /// <summary>Whose run a translucent car drives beside the player: the own best, the best online, or none.</summary>
+    public TOMBREX_GhostChoice ghost = TOMBREX_GhostChoice.ownBest;
 
     /// <summary>Music volume, 0 to 1, while the music switch is on.</summary>
     public float musicVolume = 1f;

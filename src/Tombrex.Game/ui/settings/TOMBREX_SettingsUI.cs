@@ -91,7 +91,12 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         ShowVolume(sliderEffectsVolume, preferences.effectsVolume, sound?.isOnEffectsSound ?? true);
         if (textGhost is not null)
         {
-            textGhost.text = preferences.ghost ? TOMBREX_Texts.Settings_GhostOn : TOMBREX_Texts.Settings_GhostOff;
+            textGhost.text = preferences.ghost switch
+            {
+                TOMBREX_GhostChoice.ownBest => TOMBREX_Texts.Settings_GhostOwn,
+                TOMBREX_GhostChoice.bestOnline => TOMBREX_Texts.Settings_GhostOnline,
+                _ => TOMBREX_Texts.Settings_GhostOff,
+            };
         }
         if (textLanguage is not null)
         {
@@ -127,11 +132,16 @@ public sealed class TOMBREX_SettingsUI : Behaviour
         preferences.NotifyChanged();
     }
 
-    /// <summary>Switches the ghost of the best run on or off.</summary>
+    /// <summary>The next ghost: the own best, then the best online, then none, then the own best again.</summary>
     public void OnToggleGhost()
     {
         var preferences = TOMBREX_DesktopPreferences.Current;
-        preferences.ghost = !preferences.ghost;
+        preferences.ghost = preferences.ghost switch
+        {
+            TOMBREX_GhostChoice.ownBest => TOMBREX_GhostChoice.bestOnline,
+            TOMBREX_GhostChoice.bestOnline => TOMBREX_GhostChoice.none,
+            _ => TOMBREX_GhostChoice.ownBest,
+        };
         ShowDesktopPreferences();
         preferences.NotifyChanged();
     }

@@ -27,6 +27,7 @@ public static class TOMBREX_GameBootstrap
         .. Enumerable.Range(0, TOMBREX_AdsGallerySceneBuilder.PageNames.Count).Select(page => TOMBREX_AdsGallerySceneBuilder.SCENE_NAME + "_" + page.ToString(CultureInfo.InvariantCulture)),
         .. Enumerable.Range(0, TOMBREX_ContentLibrary.MAP_COUNT).Select(TOMBREX_MapSceneBuilder.SceneName),
         Tracks.TOMBREX_TrackRun.SCENE_NAME,
+        TOMBREX_TrackEditorSceneBuilder.SCENE_NAME,
     ];
 
     public static void Start(TOMBREX_GameBootOptions options)
@@ -57,6 +58,7 @@ public static class TOMBREX_GameBootstrap
         TOMBREX_AdsGallerySceneBuilder.Register();
         TOMBREX_MapSceneBuilder.Register();
         TOMBREX_TrackSceneBuilder.Register();
+        TOMBREX_TrackEditorSceneBuilder.Register();
         // Made with the first scene (objects live in scenes) and kept across the later ones.
         SceneManager.sceneLoaded += _ => UI.Desktop.TOMBREX_FrameTimeCounter.EnsureCreated();
     }

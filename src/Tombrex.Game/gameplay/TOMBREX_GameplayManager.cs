@@ -21,6 +21,9 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour
 
     public TOMBREX_GameplaySpecifications? gameplaySpecifications;
 
+    /// <summary>The scene leaving the run opens: the start screen, or the editor after a test-drive.</summary>
+    public string exitScene = START_SCENE;
+
     /// <summary>The world's left end, right end and floor: a car beyond any of them has left the world and loses the run at once.</summary>
     public float worldLeft = float.NegativeInfinity;
 

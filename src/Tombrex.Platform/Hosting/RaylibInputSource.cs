@@ -45,6 +45,25 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         (Key.E, KeyboardKey.E),
         (Key.F, KeyboardKey.F),
         (Key.G, KeyboardKey.G),
+        (Key.Z, KeyboardKey.Z),
+        (Key.Y, KeyboardKey.Y),
+        (Key.N, KeyboardKey.N),
+        (Key.O, KeyboardKey.O),
+        (Key.T, KeyboardKey.T),
+        (Key.PageUp, KeyboardKey.PageUp),
+        (Key.PageDown, KeyboardKey.PageDown),
+        (Key.Minus, KeyboardKey.Minus),
+        (Key.Equal, KeyboardKey.Equal),
+    ];
+
+    /// <summary>Keys on the right of the keyboard and the keypad that do what a key of the table does.</summary>
+    private static readonly (Key Key, KeyboardKey Raylib)[] TwinMap =
+    [
+        (Key.Enter, KeyboardKey.KpEnter),
+        (Key.LeftShift, KeyboardKey.RightShift),
+        (Key.LeftControl, KeyboardKey.RightControl),
+        (Key.Minus, KeyboardKey.KpSubtract),
+        (Key.Equal, KeyboardKey.KpAdd),
     ];
 
     private static readonly (Key Key, GamepadButton Raylib)[] ButtonMap =
@@ -68,10 +87,15 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         {
             state.SetKey(key, pad && Raylib.IsGamepadButtonDown(0, raylib));
         }
-        if (Raylib.IsKeyDown(KeyboardKey.KpEnter))
+        foreach (var (key, raylib) in TwinMap)
         {
-            state.SetKey(Key.Enter, true);
+            if (Raylib.IsKeyDown(raylib))
+            {
+                state.SetKey(key, true);
+            }
         }
+        state.SetKey(Key.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
+        state.SetKey(Key.MouseMiddle, Raylib.IsMouseButtonDown(MouseButton.Middle));
         for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
             AddCodepoint(state, codepoint);

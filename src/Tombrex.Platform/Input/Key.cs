@@ -46,5 +46,20 @@ public enum Key
 
     /// <summary>The gamepad's back (view, select) button.</summary>
     GamepadBack,
+    Z,
+    Y,
+    N,
+    O,
+    T,
+    PageUp,
+    PageDown,
+    Minus,
+    Equal,
+
+    /// <summary>The mouse's right button (the left one is the pointer).</summary>
+    MouseRight,
+
+    /// <summary>The mouse's middle button (pressing the wheel).</summary>
+    MouseMiddle,
     Count,
 }

@@ -25,8 +25,8 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>The restart key: the map again at once from its start line, without the advertisement of the replay button.</summary>
     public void RestartRun() => TOMBREX_RunScenes.RestartRun();
 
-    /// <summary>Leaves the run for the start screen.</summary>
-    public void ExitGameplay() => TOMBREX_RunScenes.ExitGameplay();
+    /// <summary>Leaves the run for the start screen (or the scene <see cref="exitScene"/> names).</summary>
+    public void ExitGameplay() => TOMBREX_RunScenes.ExitGameplay(exitScene);
 
     /// <summary>Spends one gear item on the car's boost; nothing without a save store or with none left.</summary>
     /// <remarks>The boost starts at the car's next physics step; a replay driving the car spends nothing.</remarks>

@@ -21,11 +21,11 @@ internal static class TOMBREX_RunScenes
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
 
-    /// <summary>The start screen, after the interstitial when one is due.</summary>
-    public static void ExitGameplay()
+    /// <summary>The start screen (or <paramref name="scene"/>: the editor after a test-drive), after the interstitial when one is due.</summary>
+    public static void ExitGameplay(string scene = TOMBREX_GameplayManager.START_SCENE)
     {
         TOMBREX_InterstitialPacing.TryShow();
         Time.timeScale = 1f;
-        SceneManager.LoadScene(TOMBREX_GameplayManager.START_SCENE);
+        SceneManager.LoadScene(scene);
     }
 }

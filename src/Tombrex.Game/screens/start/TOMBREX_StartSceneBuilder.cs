@@ -176,8 +176,17 @@ public static class TOMBREX_StartSceneBuilder
         BuildPlayerBadge(bar.transform, theme);
         ui.buttonSettings = IconButton(bar.transform, "buttonSettings", TOMBREX_MenuIcons.Cog, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 92f);
         ui.buttonRankingsPopup = IconButton(bar.transform, "buttonRankingsPopup", TOMBREX_MenuIcons.Trophy, theme.secondary, new Vector2(1f, 0.5f), new Vector2(-124f, 0f), 92f);
-        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-250f, 0f), TOMBREX_ShellArt.DrawGem, theme);
-        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-570f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
+        var editor = IconButton(bar.transform, "buttonTrackEditor", TOMBREX_MenuIcons.Pencil, theme.primary, new Vector2(1f, 0.5f), new Vector2(-232f, 0f), 92f);
+        // Like play, it acts only with no popup over the menu.
+        editor.onClick.AddListener(() =>
+        {
+            if (TOMBREX_PopupManager.Instance?.HasPopupShowing() != true)
+            {
+                SceneManager.LoadScene(TOMBREX_TrackEditorSceneBuilder.SCENE_NAME);
+            }
+        });
+        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, GEM_COUNTER, Item.GEM, new Vector2(-358f, 0f), TOMBREX_ShellArt.DrawGem, theme);
+        TOMBREX_CurrencyCounterBuilder.Build(bar.transform, COIN_COUNTER, Item.COIN, new Vector2(-678f, 0f), TOMBREX_ShellArt.DrawCoin, theme);
     }
 
     private static TOMBREX_ScrollViewCustom BuildCarousel(Transform canvas, Theme theme)

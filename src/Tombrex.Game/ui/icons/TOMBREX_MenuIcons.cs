@@ -31,6 +31,7 @@ public static class TOMBREX_MenuIcons
     public static readonly Action<IGraphics, Rect, Color> Shield = DrawShield;
     public static readonly Action<IGraphics, Rect, Color> Power = DrawPower;
     public static readonly Action<IGraphics, Rect, Color> Slash = DrawSlash;
+    public static readonly Action<IGraphics, Rect, Color> Pencil = DrawPencil;
 
     private static Color White(Color fill) => TOMBREX_IconPaint.Tint(Color.White, fill);
 
@@ -104,6 +105,20 @@ public static class TOMBREX_MenuIcons
         g.FillRect(new Rect(c.X - (r * 0.54f), c.Y - (r * 0.84f), r * 1.08f, r * 0.36f), gold);
         g.FillRect(new Rect(c.X - (r * 0.12f), c.Y, r * 0.24f, r * 0.5f), gold);
         g.FillRoundedRect(new Rect(c.X - (r * 0.5f), c.Y + (r * 0.5f), r, r * 0.34f), r * 0.08f, gold);
+    }
+
+    // A pencil over a line of hills: the track editor.
+    private static void DrawPencil(IGraphics g, Rect area, Color fill)
+    {
+        var (c, r) = TOMBREX_IconPaint.Square(area);
+        ReadOnlySpan<Vector2> hills = [c + new Vector2(-r * 0.9f, r * 0.7f), c + new Vector2(-r * 0.45f, r * 0.35f), c + new Vector2(0f, r * 0.62f), c + new Vector2(r * 0.5f, r * 0.3f), c + new Vector2(r * 0.9f, r * 0.55f)];
+        g.DrawPolyline(hills, r * 0.2f, Dark(fill));
+        g.DrawPolyline(hills, r * 0.12f, White(fill));
+        var tip = c + new Vector2(-r * 0.35f, r * 0.2f);
+        var end = c + new Vector2(r * 0.55f, -r * 0.7f);
+        Line(g, tip + new Vector2(r * 0.12f, -r * 0.12f), end, r * 0.3f, fill);
+        g.FillTriangle(tip, tip + new Vector2(r * 0.02f, -r * 0.26f), tip + new Vector2(r * 0.26f, -r * 0.02f), TOMBREX_IconPaint.Tint(Gold, fill));
+        g.FillCircle(end, r * 0.15f, TOMBREX_IconPaint.Tint(new Color(230, 64, 56), fill));
     }
 
     private static void DrawWrench(IGraphics g, Rect area, Color fill)

@@ -38,7 +38,7 @@ public static class TOMBREX_EditorFiles
             var track = entry.verdict.track;
             var caption = track is null
                 ? entry.fileName + ": " + TOMBREX_EditorTexts.Problem(entry.verdict)
-                : track.name + " · " + MathF.Round(track.courseLength).ToString(CultureInfo.InvariantCulture) + " m";
+                : track.name + " · " + MathF.Round(track.courseLength).ToString(CultureInfo.InvariantCulture) + " " + Language.TOMBREX_Texts.Editor_Unit;
             entries.Add((WrittenAt(Path.Combine(folder.Folder, entry.fileName)), new TOMBREX_EditorTrackEntry(entry.fileName, caption, track is null ? entry.verdict.reason : null)));
         }
         entries.Sort((a, b) => b.written.CompareTo(a.written));

@@ -224,14 +224,16 @@ public sealed class TOMBREX_EditorViewDrawing
             step *= step < 50f ? 5f : 2f;
         }
         var (left, right) = view.VisibleRange();
+        var unit = Language.TOMBREX_Texts.Editor_Unit;
         for (var x = MathF.Ceiling(left / step) * step; x <= right; x += step)
         {
             var sx = view.ToView(new Vector2(x, 0f)).X;
             g.DrawLine(new Vector2(sx, band.yMin), new Vector2(sx, band.yMin + 8f), 2f, Color.White);
-            if (((int)x).TryFormat(mText, out var written, provider: CultureInfo.InvariantCulture))
+            if (((int)x).TryFormat(mText, out var written, provider: CultureInfo.InvariantCulture) && written + 1 + unit.Length <= mText.Length)
             {
                 mText[written++] = ' ';
-                mText[written++] = 'm';
+                unit.CopyTo(mText.AsSpan(written));
+                written += unit.Length;
                 g.DrawText(mText.AsSpan(0, written), new Vector2(sx, band.yMin + 20f), 20f, Theme.Default.textDim, TextAnchor.MiddleCenter);
             }
         }

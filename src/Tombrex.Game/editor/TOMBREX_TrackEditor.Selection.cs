@@ -55,7 +55,7 @@ public sealed partial class TOMBREX_TrackEditor
         }
         rowsParameter[row].SetActive(true);
         textsParameter[row].text = name;
-        textsValue[row].text = value.ToString("0.##", CultureInfo.InvariantCulture).Replace(".", TOMBREX_Texts.Format_DecimalSeparator, StringComparison.Ordinal) + " m";
+        textsValue[row].text = value.ToString("0.##", CultureInfo.InvariantCulture).Replace(".", TOMBREX_Texts.Format_DecimalSeparator, StringComparison.Ordinal) + " " + TOMBREX_Texts.Editor_Unit;
     }
 
     private static string SelectionTitle(TOMBREX_PlayerTrack track, TOMBREX_EditorItemKind kind, int index) => kind switch

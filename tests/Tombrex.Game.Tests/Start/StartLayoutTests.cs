@@ -10,7 +10,7 @@ public sealed class StartLayoutTests
     private static readonly string[] Buttons =
     [
         "buttonGoGarage", "buttonShop", "CurrentMap", "buttonPlay", "buttonWatchAds", "buttonBuyBooster", "buttonDailyReward",
-        "buttonPreviousMapLevel", "buttonNextMapLevel", "buttonRankingsPopup", "buttonSettings", "CounterCoins", "CounterGems", "PlayerBadge",
+        "buttonPreviousMapLevel", "buttonNextMapLevel", "buttonRankingsPopup", "buttonSettings", "buttonTrackEditor", "CounterCoins", "CounterGems", "PlayerBadge",
     ];
 
     [Theory]

@@ -32,6 +32,20 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void The_editor_button_opens_the_track_editor_only_with_no_popup_over_the_menu()
+    {
+        using var screen = new StartScreen();
+        TOMBREX_TrackEditorSceneBuilder.Register();
+        screen.Click("buttonSettings");
+        screen.Click("buttonTrackEditor");
+        Assert.Equal("Start", screen.ActiveScene);
+
+        screen.Click("buttonCloseSettingsPopup");
+        screen.Click("buttonTrackEditor");
+        Assert.Equal(TOMBREX_TrackEditorSceneBuilder.SCENE_NAME, screen.ActiveScene);
+    }
+
+    [Fact]
     public void OverTheShopTheOtherMenusStillOpenWhileShopAndPlayDoNothing()
     {
         using var screen = new StartScreen(unlocked: MapLevel.MAP_LEVEL_1);

@@ -97,7 +97,7 @@ public sealed class ShellEndToEndTests : IAsyncLifetime
 
         TOMBREX_GameBootstrap.Start(new TOMBREX_GameBootOptions());
 
-        var expected = new[] { "Loading", "Start", "Track" }.Concat(Enumerable.Range(0, 10).Select(i => "MapLevel_" + i));
+        var expected = new[] { "Loading", "Start", "Track", "TrackEditor" }.Concat(Enumerable.Range(0, 10).Select(i => "MapLevel_" + i));
         Assert.Equal(
             expected.Order(StringComparer.Ordinal),
             SceneManager.SceneNames.Where(n => !n.StartsWith("PopupGallery", StringComparison.Ordinal) && !n.StartsWith("AdsGallery", StringComparison.Ordinal)).Order(StringComparer.Ordinal));

@@ -40,18 +40,47 @@ public sealed class TOMBREX_EditorSession
 
     public bool grid = true;
 
-    /// <summary>
-    /// The author's drive from the start to the finish and the track it was driven on: the track can be
-    /// shared while it is still that one (any edit after it asks for a new drive).
-    /// </summary>
-    public TOMBREX_Replay? finishingReplay;
+    // The author's drive from the start to the finish in this session and the track it was driven on:
+    // the track can be shared while it is still that one (any edit after it asks for a new drive).
+    private TOMBREX_Replay? finishingReplay;
 
-    public string? finishedDigest;
+    private string? finishedDigest;
 
     public TOMBREX_PlayerTrack track => history.Current;
 
+    /// <summary>
+    /// The author's drive of the track as it is now from its start to its finish: the one driven in this
+    /// session, else the best won run the replays folder keeps for the track (a drive from a point of the
+    /// track keeps none); null when there is none.
+    /// </summary>
+    public TOMBREX_Replay? FinishingReplay
+    {
+        get
+        {
+            var current = track;
+            if (!ReferenceEquals(current, mJudged))
+            {
+                var digest = TOMBREX_TrackDigest.Of(current);
+                mJudged = current;
+                mFinishing = finishingReplay is not null && finishedDigest == digest ? finishingReplay : TOMBREX_ReplayLibrary.Current?.BestOnTrack(digest);
+            }
+            return mFinishing;
+        }
+    }
+
     /// <summary>True when the author has driven the track as it is now from its start to its finish.</summary>
-    public bool CanShare => finishingReplay is not null && finishedDigest is not null && finishedDigest == TOMBREX_TrackDigest.Of(track);
+    public bool CanShare => FinishingReplay is not null;
+
+    /// <summary>A drive to the finish of <paramref name="digest"/>'s track was just made: it is the one kept.</summary>
+    public void Finished(TOMBREX_Replay replay, string digest)
+    {
+        finishingReplay = replay;
+        finishedDigest = digest;
+        mJudged = null;
+    }
+
+    private TOMBREX_PlayerTrack? mJudged;
+    private TOMBREX_Replay? mFinishing;
 
     /// <summary>Selects an item; an item kind that comes in numbers needs an index, else nothing is selected.</summary>
     public void Select(TOMBREX_EditorItemKind kind, int index)

@@ -69,8 +69,7 @@ public static class TOMBREX_EditorTestDrive
         {
             return;
         }
-        state.session.finishingReplay = replay;
-        state.session.finishedDigest = state.digest;
+        state.session.Finished(replay, state.digest!);
     }
 
     /// <summary>The drive under way, one per host context.</summary>

@@ -45,15 +45,7 @@ public static class TOMBREX_EditorTexts
     public static string Problem(TOMBREX_TrackVerdict verdict)
     {
         ArgumentNullException.ThrowIfNull(verdict);
-        var what = verdict.problem switch
-        {
-            TOMBREX_TrackProblem.tooLarge => TOMBREX_Texts.Editor_Problem_tooLarge,
-            TOMBREX_TrackProblem.outOfRange => TOMBREX_Texts.Editor_Problem_outOfRange,
-            TOMBREX_TrackProblem.gapTooWide => TOMBREX_Texts.Editor_Problem_gapTooWide,
-            TOMBREX_TrackProblem.wall => TOMBREX_Texts.Editor_Problem_wall,
-            TOMBREX_TrackProblem.offCourse => TOMBREX_Texts.Editor_Problem_offCourse,
-            _ => TOMBREX_Texts.Editor_Problem_unreadable,
-        };
+        var what = TOMBREX_TrackProblemTexts.For(verdict.problem);
         return verdict.at is { } at ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Editor_ProblemAt, what, MathF.Round(at).ToString(System.Globalization.CultureInfo.InvariantCulture)) : what;
     }
 }

@@ -1,4 +1,8 @@
+using Tombrex.Game.Data;
 using Tombrex.Game.Language;
+using Tombrex.Game.Services;
+using Tombrex.Game.Tracks.Online;
+using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Editor;
 
@@ -10,14 +14,38 @@ public sealed partial class TOMBREX_TrackEditor
     /// <summary>Drives the track from the cursor's distance (the middle of the view without a cursor).</summary>
     public void OnDriveHere() => StartDrive(CursorDistance);
 
-    /// <summary>The share button: offered only once the author drove the track as it is to its finish.</summary>
+    /// <summary>
+    /// The share button: offered only once the author drove the track as it is to its finish; sends the
+    /// track with that drive to the backend, which answers with the code others download it by.
+    /// </summary>
     public void OnShare()
     {
-        if (!mSession.CanShare)
+        if (mSession.FinishingReplay is not { } finishing)
         {
             SetStatus(TOMBREX_Texts.Editor_DriveToShare);
+            return;
         }
+        if (mSharing)
+        {
+            return;
+        }
+        CommitName();
+        var store = TOMBREX_SaveAndLoadData.Instance;
+        var track = mSession.track;
+        var author = track.author.Length > 0 ? track.author : store?.NameUser;
+        mSharing = true;
+        SetStatus(TOMBREX_Texts.Editor_Sharing);
+        StartCoroutine(TOMBREX_SharedTracks.Share(TOMBREX_FirebaseManager.Instance?.ServerURL, track, finishing, DeviceIdentity.deviceUniqueIdentifier, author, OnShared));
     }
+
+    private void OnShared(TOMBREX_ShareAnswer answer)
+    {
+        mSharing = false;
+        var why = answer.problem == TOMBREX_OnlineProblem.offline ? TOMBREX_Texts.Editor_Offline : answer.reason;
+        SetStatus(answer.ok ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Editor_SharedAs, answer.code) : TOMBREX_TextFormat.Of(TOMBREX_Texts.Editor_NotShared, why));
+    }
+
+    private bool mSharing;
 
     private void StartDrive(float from)
     {

@@ -92,6 +92,12 @@ public sealed class TestDriveTests : IDisposable
         Assert.Equal((centre, undoName), (back.Session.view.centre, back.Session.history.UndoName));
         Assert.True(back.buttonShare!.interactable);
 
+        // Offline, sharing says so and keeps the track as it is.
+        back.OnShare();
+        host.RunUntil(() => back.textStatus!.text.Contains(Game.Language.TOMBREX_Texts.Editor_Offline, StringComparison.Ordinal), 60 * 5);
+        Assert.Contains(Game.Language.TOMBREX_Texts.Editor_Offline, back.textStatus!.text, StringComparison.Ordinal);
+        Assert.Same(built, back.Session.track);
+
         // Saved and opened again, the track keeps its drive (the replays folder's best on it).
         Assert.True(back.Save());
         TOMBREX_ReplayLibrary.Current!.Flush();

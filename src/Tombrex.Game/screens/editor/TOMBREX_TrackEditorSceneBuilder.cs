@@ -4,6 +4,7 @@ using Tombrex.Game.Data;
 using Tombrex.Game.UI.Building;
 using Tombrex.Game.Editor;
 using Tombrex.Game.Language;
+using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Game.UI.Start;
@@ -42,6 +43,11 @@ public static class TOMBREX_TrackEditorSceneBuilder
         if (TOMBREX_SoundManager.Instance is null)
         {
             TOMBREX_SoundManagerFactory.Create();
+        }
+        if (TOMBREX_FirebaseManager.Instance is null)
+        {
+            // Opened without the start screen: the backend's address still comes, for sharing.
+            new GameObject("FirebaseManager").AddComponent<TOMBREX_FirebaseManager>();
         }
         var canvas = Canvas("CanvasEditor", 0);
         canvas.scaleMode = CanvasScaleMode.Fit;

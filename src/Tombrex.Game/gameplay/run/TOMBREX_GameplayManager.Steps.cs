@@ -33,6 +33,10 @@ public sealed partial class TOMBREX_GameplayManager
         {
             TOMBREX_VictoryBonus.PostRaceTime(mSaveAndLoadDataManager, mTotalTimePassed);
         }
+        else
+        {
+            TOMBREX_VictoryBonus.PostTrackRun(mSaveAndLoadDataManager);
+        }
     }
 
     /// <summary>

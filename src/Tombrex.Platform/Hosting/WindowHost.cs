@@ -96,7 +96,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
             AudioDevice.Open(mOptions.Audio);
         }
         Engine.Renderer = this;
-        SceneManager.sceneLoaded += mDropPictures;
+        SceneManager.sceneUnloaded += mDropPictures;
     }
 
     /// <summary>
@@ -287,12 +287,13 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         DrawFrame(capture: false, null, out _);
     }
 
-    // A new scene: the old one's kept pictures go (see RaylibGraphics.DropAllPictures).
+    // A scene gone: its kept pictures go before the next one is built, which would otherwise come on
+    // top of them (see RaylibGraphics.DropAllPictures).
     private void DropPictures(Scene scene) => mGraphics.DropAllPictures();
 
     protected override void Close()
     {
-        SceneManager.sceneLoaded -= mDropPictures;
+        SceneManager.sceneUnloaded -= mDropPictures;
         Engine.Renderer = null;
         Engine.InputSource = null;
         AudioDevice.Close();

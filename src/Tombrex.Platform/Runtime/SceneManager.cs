@@ -20,6 +20,13 @@ public static class SceneManager
     /// <summary>The scene most recently loaded.</summary>
     public static Scene GetActiveScene() => Engine.Current.Scenes.Active;
 
+    /// <summary>Raised when a scene has been unloaded, before the next one is built.</summary>
+    public static event Action<Scene>? sceneUnloaded
+    {
+        add => Engine.Current.Scenes.SceneUnloaded += value;
+        remove => Engine.Current.Scenes.SceneUnloaded -= value;
+    }
+
     /// <summary>Raised after a scene has been built and its components awakened.</summary>
     public static event Action<Scene>? sceneLoaded
     {

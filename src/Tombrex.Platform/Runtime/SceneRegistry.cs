@@ -22,6 +22,9 @@ internal sealed class SceneRegistry(Engine engine)
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when the scene before has been unloaded, before the next one is built.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
     public void Register(string name, Action build) => mBuilders[name] = build;
 
     public bool Has(string name) => mBuilders.ContainsKey(name);
@@ -67,7 +70,9 @@ internal sealed class SceneRegistry(Engine engine)
 
     private void Build(string name)
     {
-        engine.UnloadScene(Active);
+        var unloaded = Active;
+        engine.UnloadScene(unloaded);
+        SceneUnloaded?.Invoke(unloaded);
         var scene = new Scene(name);
         Active = scene;
         Building = scene;

@@ -137,6 +137,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_is_reported_unloaded_after_its_objects_are_destroyed_and_before_the_next_is_built()
+    {
+        Calls.Clear();
+        using var host = new HeadlessHost();
+        SceneManager.RegisterScene("A", () => new GameObject("a").AddComponent<Recorder>(r => r.Label = "a"));
+        SceneManager.RegisterScene("B", () => Calls.Add("built-B"));
+        void Unloaded(Scene scene) => Calls.Add("unloaded-" + scene.name);
+        void Loaded(Scene scene) => Calls.Add("loaded-" + scene.name);
+        SceneManager.sceneUnloaded += Unloaded;
+        SceneManager.sceneLoaded += Loaded;
+        host.Load("A");
+        Calls.Clear();
+        host.Load("B");
+        SceneManager.sceneUnloaded -= Unloaded;
+        SceneManager.sceneLoaded -= Loaded;
+        Assert.Equal(["a.OnDisable", "a.OnDestroy", "unloaded-A", "built-B", "loaded-B"], Calls);
+    }
+
+    [Fact]
     public void FirstSingletonWinsAndSurvivesSceneLoads()
     {
         Singleton.Instance = null;

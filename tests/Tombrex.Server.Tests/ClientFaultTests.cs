@@ -11,7 +11,8 @@ public sealed class ClientFaultTests(TempFolder temp) : IClassFixture<TempFolder
     private const string Json = "application/json";
     private const string Multipart = "multipart/form-data; boundary=right";
 
-    private static readonly string[] WriteEndpoints = ["POST /api/leaderboards", "POST /api/leaderboards/verified", "PUT /db/leaderBoards/3.json", "POST /api/analytics/events"];
+    private static readonly string[] WriteEndpoints =
+        ["POST /api/leaderboards", "POST /api/leaderboards/verified", "POST /api/tracks", "POST /api/tracks/ABCDEFGH/runs", "PUT /db/leaderBoards/3.json", "POST /api/analytics/events"];
 
     public static TheoryData<string, string, string, byte[], int, string> Faults()
     {
@@ -26,6 +27,8 @@ public sealed class ClientFaultTests(TempFolder temp) : IClassFixture<TempFolder
             { "a broken percent sign", "POST /api/leaderboards", Form, "map=3&uuid=dev&full_name=Ace%G1&race_time=80"u8.ToArray(), 400, "percent-encoded UTF-8" },
             { "a multipart form of another boundary", "POST /api/leaderboards", Multipart, "--wrong\r\nContent-Disposition: form-data; name=\"map\"\r\n\r\n3\r\n--wrong--\r\n"u8.ToArray(), 400, "form could not be read" },
             { "a multipart form cut short", "POST /api/leaderboards", Multipart, "--right\r\nContent-Disposition: form-data; name=\"map\"\r\n\r\n3"u8.ToArray(), 400, "form could not be read" },
+            { "a track upload cut short", "POST /api/tracks", Multipart, "--right\r\nContent-Disposition: form-data; name=\"track\"\r\n\r\n{"u8.ToArray(), 400, "form could not be read" },
+            { "a track's name of invalid percent-encoded UTF-8", "POST /api/tracks", Form, "track=x&replay=y&uuid=dev&author=%FF%FEAce"u8.ToArray(), 400, "percent-encoded UTF-8" },
         };
         foreach (var endpoint in WriteEndpoints)
         {

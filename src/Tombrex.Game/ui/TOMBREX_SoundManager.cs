@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tombrex.Game.Gameplay;
 using Tombrex.Platform.Audio;
 using Tombrex.Platform.Runtime;
 
@@ -133,7 +132,8 @@ public sealed class TOMBREX_SoundManager : Behaviour
                 mListAudioSourceForEffects[i].gain = effects;
             }
         }
-        if (FindObjectOfType<TOMBREX_Car>()?.EngineSoundS is { IsDestroyed: false } engine)
+        // The engine plays on the car's own source.
+        if (FindObjectOfType<TOMBREX_IEngineFade>() is Component car && car.GetComponent<AudioSource>() is { IsDestroyed: false } engine)
         {
             engine.gain = effects;
         }

@@ -139,6 +139,8 @@ public static class TOMBREX_MapSceneBuilder
             m.worldRight = profile.EndX;
             m.worldBottom = profile.WorldFloorY;
         });
+        // The recorder takes the replay to play back as it wakes; a watch in the window shows its bar.
+        var watchedInWindow = TOMBREX_ReplayRecorder.NextPlayback is not null && !Application.isHeadless;
         new GameObject(REPLAY_RECORDER_OBJECT).AddComponent<TOMBREX_ReplayRecorder>(r =>
         {
             r.mapIndex = course.themeMapIndex;
@@ -158,6 +160,11 @@ public static class TOMBREX_MapSceneBuilder
         if (hud.display.animForAwardDistancePopup?.GetComponent<Gameplay.UI.TOMBREX_AwardNoticePlacement>() is { } notice)
         {
             notice.groundHeightAt = profile.SurfaceHeightAt;
+        }
+        // Built last: the bar puts away the pedals and the gear button, which the replay drives.
+        if (watchedInWindow)
+        {
+            TOMBREX_ReplayControls.Build();
         }
     }
 

@@ -126,10 +126,6 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         mStartX = mCar.transform.position.X;
         mTape = Playback is null ? TOMBREX_PedalTape.ForRecording() : TOMBREX_PedalTape.ForPlaying(Playback.DecodeSteps());
         mCar.PedalTape = mTape;
-        if (Playback is not null && !Application.isHeadless)
-        {
-            TOMBREX_ReplayControls.Build();
-        }
         // A test-drive from a point of a track starts where any best run was long gone: no ghost there.
         if (Playback is null && keepsRun)
         {

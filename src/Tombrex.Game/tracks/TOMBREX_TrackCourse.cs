@@ -1,6 +1,5 @@
 using Tombrex.Game.Content;
 using Tombrex.Game.Core;
-using Tombrex.Game.Screens;
 
 namespace Tombrex.Game.Tracks;
 

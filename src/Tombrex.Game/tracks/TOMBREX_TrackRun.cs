@@ -1,4 +1,3 @@
-using Tombrex.Game.Screens;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tracks;

@@ -4,6 +4,7 @@ using Tombrex.Game.Core;
 using Tombrex.Game.Data;
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
+using Tombrex.Game.Tracks;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Rendering;

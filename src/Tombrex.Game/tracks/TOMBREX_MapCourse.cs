@@ -1,7 +1,6 @@
 using Tombrex.Game.Content;
-using Tombrex.Game.Tracks;
 
-namespace Tombrex.Game.Screens;
+namespace Tombrex.Game.Tracks;
 
 /// <summary>
 /// What a map scene is built from: one of the shipped maps, or a player's track dressed in the

@@ -81,6 +81,9 @@ public sealed class TrackRunTests : IDisposable
         // The counters count the run's pickups (the wallet stays at 0).
         Assert.Equal(run.AmountCoinClaimed.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.textCoin!.text.Replace(" ", string.Empty, StringComparison.Ordinal));
         Assert.True(run.AmountCoinClaimed > 0, "the run took no coin");
+        // The result counts them without the "+ " of coins added to the wallet.
+        Assert.DoesNotContain("+", hud.textAmountCoinsClaimed!.text, StringComparison.Ordinal);
+        Assert.DoesNotContain("+", hud.textAmountGemsClaimed!.text, StringComparison.Ordinal);
         Assert.Equal(0, TOMBREX_SaveAndLoadData.Instance!.AmountCoin);
         Assert.Equal(0, TOMBREX_SaveAndLoadData.Instance!.AmountGem);
         Assert.Equal(TOMBREX_Medal.None, run.MedalEarned);

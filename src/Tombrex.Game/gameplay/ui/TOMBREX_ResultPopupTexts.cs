@@ -16,7 +16,7 @@ internal sealed class TOMBREX_ResultPopupTexts(TOMBREX_GameplayUI ui)
         }
         if (ui.textAmountGemsClaimed is not null)
         {
-            ui.textAmountGemsClaimed.text = ui.layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountGemsClaimed)
+            ui.textAmountGemsClaimed.text = Plus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amountGemsClaimed)
                 + TOMBREX_ItemPlural.Pick(amountGemsClaimed, TOMBREX_Texts.Run_GemsSuffix_One, TOMBREX_Texts.Run_GemsSuffix_Few, ui.layerGems);
         }
         if (ui.textAmountCoinsClaimed is not null)
@@ -63,6 +63,9 @@ internal sealed class TOMBREX_ResultPopupTexts(TOMBREX_GameplayUI ui)
         }
     }
 
+    // A player's track pays nothing: its coins and gems read as counted, not as added to the wallet.
+    private string Plus => ui.mGameplayManager is { paysNothing: true } ? string.Empty : ui.layerPlus;
+
     /// <summary>The result's coins after the rewarded advertisement has paid.</summary>
     public void ShowCoinsAfterWatchAds(int amountCoins)
     {
@@ -98,6 +101,6 @@ internal sealed class TOMBREX_ResultPopupTexts(TOMBREX_GameplayUI ui)
         }
     }
 
-    private string CoinsClaimedText(int amount) => ui.layerPlus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount)
+    private string CoinsClaimedText(int amount) => Plus + PELDU_GameUtils.ConvertAmountIntoStringHasCommaCharacter(amount)
         + TOMBREX_ItemPlural.Pick(amount, TOMBREX_Texts.Run_CoinsSuffix_One, TOMBREX_Texts.Run_CoinsSuffix_Few, ui.layerCoins);
 }

@@ -100,4 +100,57 @@ public sealed class EditorSceneTests
         Assert.Equal(("Other", 400f, false), (scene.Track.name, scene.Track.finish, scene.Session.history.CanUndo));
         Assert.Equal(other, scene.Session.path);
     }
+
+    [Theory]
+    [InlineData(Key.MouseRight)]
+    [InlineData(Key.MouseMiddle)]
+    public void Holding_the_right_or_middle_button_pans_the_view_with_the_pointer_and_the_wheel_zooms_about_it(Key button)
+    {
+        using var scene = new EditorScene(Blank());
+        var start = new Vector2(900f, 500f);
+        scene.Host.Input.Next.PointerPosition = start;
+        scene.Host.Step();
+        var grabbed = scene.Session.view.ToTrack(start);
+        scene.Host.Input.Next.SetKey(button, true);
+        scene.Host.Step();
+        scene.MoveTo(start + new Vector2(-300f, 80f));
+        scene.Host.Input.Next.SetKey(button, false);
+        scene.Host.Step();
+        var now = scene.Session.view.ToTrack(start + new Vector2(-300f, 80f));
+        Assert.Equal(grabbed.X, now.X, 0.05f);
+        Assert.Equal(grabbed.Y, now.Y, 0.05f);
+        Assert.False(scene.Session.history.CanUndo); // panning is no edit
+
+        var scale = scene.Session.view.unitsPerMetre;
+        scene.Host.Input.Next.ScrollDelta = 2f;
+        scene.Host.Step(2);
+        Assert.Equal(scale * TOMBREX_EditorView.ZOOM_STEP * TOMBREX_EditorView.ZOOM_STEP, scene.Session.view.unitsPerMetre, 0.01f);
+    }
+
+    [Fact]
+    public void A_new_track_with_unsaved_changes_asks_first_and_cancel_keeps_the_track_and_its_undo_stack()
+    {
+        using var scene = new EditorScene(Blank());
+        scene.Click("buttonToolGem");
+        scene.Press(scene.PointOf(new Vector2(45f, 1f)));
+        scene.Release();
+        var edited = scene.Track;
+        scene.Chord(Key.LeftControl, Key.N);
+        Assert.True(scene.Find<Platform.UI.RectTransform>(TOMBREX_EditorPopupsBuilder.UNSAVED_OBJECT).gameObject.activeSelf);
+        // Behind the question, the keys do nothing to the track.
+        scene.Chord(Key.Delete);
+        scene.Click("buttonUnsavedCancel");
+        Assert.False(scene.Find<Platform.UI.RectTransform>(TOMBREX_EditorPopupsBuilder.UNSAVED_OBJECT).gameObject.activeSelf);
+        Assert.Same(edited, scene.Track);
+
+        scene.Chord(Key.Delete); // the gem placed is still selected
+        Assert.Empty(scene.Track.pickups);
+        scene.Chord(Key.LeftControl, Key.Z);
+        Assert.Same(edited, scene.Track);
+        scene.Click("buttonNew");
+        scene.Click("buttonUnsavedDiscard");
+        scene.Host.Step(2);
+        Assert.Empty(scene.Track.pickups);
+        Assert.False(scene.Session.history.CanUndo);
+    }
 }

@@ -41,6 +41,8 @@ public sealed class TOMBREX_EditorGround
         ArgumentNullException.ThrowIfNull(picture);
         var track = Track;
         picture.ground = [.. mProfile.BuildPoints()];
+        picture.lips.Clear();
+        picture.farRims.Clear();
         picture.trackEnd = mProfile.EndX;
         picture.problemAt = problemAt;
         picture.marks.Clear();
@@ -51,6 +53,11 @@ public sealed class TOMBREX_EditorGround
             var f = features[i];
             var top = MathF.Max(SurfaceAt(f.at), SurfaceAt(f.end));
             picture.spans.Add(new TOMBREX_EditorSpan(f.kind, i, f.at, f.end, top, selectedKind == TOMBREX_EditorItemKind.Feature && selectedIndex == i));
+            if (f.kind == TOMBREX_TrackFeatureKind.gap)
+            {
+                picture.lips.Add(new Vector2(f.at, SurfaceAt(f.at)));
+                picture.farRims.Add(new Vector2(f.end, SurfaceAt(f.end)));
+            }
         }
         var points = track.terrain.points;
         for (var i = 0; i < points.Count; i++)

@@ -17,6 +17,10 @@ public sealed class TOMBREX_EditorPicture
 
     public readonly List<TOMBREX_EditorSpan> spans = [];
 
+    /// <summary>The near and far rims of the gaps, for the inside of each hole.</summary>
+    public readonly List<Vector2> lips = [];
+    public readonly List<Vector2> farRims = [];
+
     /// <summary>Where the checker's reason points, metres from the start, or null.</summary>
     public float? problemAt;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Platform.Rendering;
 
@@ -34,6 +35,7 @@ public sealed class TOMBREX_EditorViewDrawing
 
     public SkyGradient? sky;
     public TerrainRenderer? terrain;
+    public TOMBREX_ChasmRenderer? chasms;
     public TOMBREX_EditorPicture picture = new();
     public TOMBREX_EditorView view = new();
     public bool grid = true;
@@ -53,29 +55,32 @@ public sealed class TOMBREX_EditorViewDrawing
         view.viewOrigin = new Vector2(area.x, area.y);
         view.viewSize = new Vector2(area.width, area.height);
         g.PushScissor(area);
-        DrawWorld(g);
+        // The features' bands stand behind the ground, so that a gap shows as the hole it is.
+        DrawWorld(g, sky);
+        DrawSpans(g, area);
+        DrawWorld(g, chasms);
+        DrawWorld(g, terrain);
         if (grid)
         {
             DrawGrid(g, area);
         }
-        DrawSpans(g, area);
         DrawMarks(g);
         DrawCursorAndProblem(g, area);
         DrawRuler(g, area);
         g.PopScissor();
     }
 
-    private void DrawWorld(IGraphics g)
+    // One of the game's world renderers, seen through the editor's view instead of a camera.
+    private void DrawWorld(IGraphics g, Renderer? renderer)
     {
+        if (renderer is null)
+        {
+            return;
+        }
         var scale = view.PixelsPerMetre;
         var middle = view.viewOrigin + (view.viewSize * 0.5f);
         g.PushTransform(new Vector2(middle.X - (view.centre.X * scale), middle.Y + (view.centre.Y * scale)), 0f, new Vector2(scale, -scale));
-        sky?.Draw(g);
-        if (terrain is not null)
-        {
-            terrain.points = picture.ground;
-            terrain.Draw(g);
-        }
+        renderer.Draw(g);
         g.PopTransform();
     }
 

@@ -209,8 +209,16 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
             sky.sunPosition = theme.sun.position;
             sky.sunRadius = theme.sun.radius;
         }
+        if (drawing.chasms is { } chasms)
+        {
+            chasms.lips = [.. drawing.picture.lips];
+            chasms.farRims = [.. drawing.picture.farRims];
+            chasms.rimColor = Color.Lerp(theme.groundDeep, Color.Black, 0.35f);
+            chasms.depthColor = Color.Lerp(theme.groundDeep, Color.Black, 0.8f);
+        }
         if (drawing.terrain is { } ground)
         {
+            ground.points = drawing.picture.ground;
             ground.color = theme.groundFill;
             ground.deepColor = theme.groundDeep;
             ground.edgeColor = theme.groundEdge;

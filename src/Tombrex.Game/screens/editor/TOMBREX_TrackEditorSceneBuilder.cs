@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Game.Data;
 using Tombrex.Game.UI.Building;
 using Tombrex.Game.Editor;
@@ -76,6 +77,7 @@ public static class TOMBREX_TrackEditorSceneBuilder
         // Drawn only through the view, never by a camera: the scene has none.
         editor.drawing.sky = rendering.AddComponent<SkyGradient>(s => s.visible = false);
         editor.drawing.terrain = rendering.AddComponent<TerrainRenderer>(t => t.visible = false);
+        editor.drawing.chasms = rendering.AddComponent<TOMBREX_ChasmRenderer>(c => c.visible = false);
         var view = new GameObject(VIEW_OBJECT, canvas).AddComponent<RectTransform>(r =>
         {
             r.anchorMin = Vector2.Zero;

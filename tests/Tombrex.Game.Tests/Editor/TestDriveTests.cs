@@ -6,6 +6,7 @@ using Tombrex.Game.Replays;
 using Tombrex.Game.Screens;
 using Tombrex.Game.Tracks;
 using Tombrex.Platform.Hosting;
+using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
@@ -133,5 +134,31 @@ public sealed class TestDriveTests : IDisposable
         Assert.True(host.RunUntil(() => run.State == TOMBREX_RunState.Victory, 60 * 60), $"the autopilot did not finish the track ({run.State})");
         host.Step(30);
         Assert.False(editor.Session.CanShare);
+    }
+
+    [Fact]
+    public void A_test_drive_allocates_nothing_per_frame_drawing_included()
+    {
+        using var host = OpenEditor();
+        var editor = TOMBREX_TrackEditor.Instance!;
+        Build(host, editor);
+        editor.OnDrive();
+        host.Step(2);
+        var g = new NullGraphics();
+        var car = Component.FindObjectOfType<TOMBREX_Car>()!;
+        // Every path of the frame has run once on the way to the coins; the stretch after them is measured.
+        Assert.True(host.RunUntil(() => { SceneFrameRenderer.Draw(g); return car.transform.position.X > 34f; }, 60 * 20), "the autopilot did not get going");
+
+        var allocated = AllocationMeter.Quietest(() =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                host.Step();
+                SceneFrameRenderer.Draw(g);
+            }
+        });
+
+        Assert.Equal(TOMBREX_TrackRun.SCENE_NAME, SceneManager.GetActiveScene().name);
+        Assert.Equal(0, allocated);
     }
 }

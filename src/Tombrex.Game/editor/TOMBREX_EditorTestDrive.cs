@@ -1,6 +1,6 @@
 using Tombrex.Game.Gameplay;
 using Tombrex.Game.Replays;
-using Tombrex.Game.Screens;
+using Tombrex.Game.Services;
 using Tombrex.Game.Tracks;
 using Tombrex.Platform.Runtime;
 
@@ -58,7 +58,7 @@ public static class TOMBREX_EditorTestDrive
         }
         if (Component.FindObjectOfType<TOMBREX_GameplayManager>() is { } run)
         {
-            run.exitScene = TOMBREX_TrackEditorSceneBuilder.SCENE_NAME;
+            run.exitScene = TOMBREX_LoadSceneManager.SCENE_TRACK_EDITOR;
         }
     }
 

@@ -1,4 +1,3 @@
-using Tombrex.Game.Screens;
 using Tombrex.Game.Language;
 using Tombrex.Game.Services;
 using Tombrex.Platform.Runtime;
@@ -78,6 +77,6 @@ public sealed partial class TOMBREX_TrackEditor
     private static void Reopen(TOMBREX_EditorSession session)
     {
         TOMBREX_EditorSession.Current = session;
-        SceneManager.LoadScene(TOMBREX_TrackEditorSceneBuilder.SCENE_NAME);
+        SceneManager.LoadScene(TOMBREX_LoadSceneManager.SCENE_TRACK_EDITOR);
     }
 }

@@ -9,6 +9,7 @@ public static class TOMBREX_LoadSceneManager
     public const string SCENE_LOADING = "Loading";
     public const string SCENE_START = "Start";
     public const string SCENE_LEVEL_ = "MapLevel_";
+    public const string SCENE_TRACK_EDITOR = "TrackEditor";
 
     /// <summary>The scene of a map: the prefix followed by the index in decimal.</summary>
     public static string MapLevelSceneName(int indexMapLevel) => SCENE_LEVEL_ + indexMapLevel.ToString(CultureInfo.InvariantCulture);

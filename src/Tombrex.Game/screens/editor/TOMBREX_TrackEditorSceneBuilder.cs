@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Data;
-using Tombrex.Game.UI.Building;
 using Tombrex.Game.Editor;
 using Tombrex.Game.Language;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Building;
 using Tombrex.Game.UI.Icons;
 using Tombrex.Game.UI.Start;
 using Tombrex.Platform.Rendering;
@@ -25,7 +25,7 @@ namespace Tombrex.Game.Screens;
 /// </summary>
 public static class TOMBREX_TrackEditorSceneBuilder
 {
-    public const string SCENE_NAME = "TrackEditor";
+    public const string SCENE_NAME = TOMBREX_LoadSceneManager.SCENE_TRACK_EDITOR;
     public const string VIEW_OBJECT = "viewTrack";
 
     private const float BarHeight = 120f;

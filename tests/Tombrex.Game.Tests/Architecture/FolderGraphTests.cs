@@ -1,0 +1,45 @@
+namespace Tombrex.Game.Tests.Architecture;
+
+public sealed class FolderGraphTests
+{
+    // Pairs of folders known to point at each other, each with what keeps it; a pair that is gone
+    // must leave this list, and no other pair may join it.
+    private static readonly Dictionary<(string, string), string> StillOpen = new()
+    {
+        [("gameplay", "gameplay/run")] = "the run manager's partial files stand in both folders, and the car calls the manager directly",
+    };
+
+    private static readonly Lazy<SourceFolderGraph> Game = new(ReadGame);
+
+    [Fact]
+    public void No_two_folders_of_the_game_point_at_each_other()
+    {
+        var pairs = Game.Value.MutualPairs();
+
+        var fresh = pairs.Where(p => !StillOpen.ContainsKey((p.There.From, p.There.To))).ToList();
+        Assert.True(fresh.Count == 0, "These folders of the game point at each other; move a type to where it belongs, or invert the use with an interface or an event below:\n"
+            + string.Join("\n", fresh.Select(p => $"  {p.There}\n    and back: {p.Back}")));
+        var closed = StillOpen.Keys.Where(k => !pairs.Any(p => (p.There.From, p.There.To) == k)).ToList();
+        Assert.True(closed.Count == 0, "These pairs no longer point at each other; take them off the list: " + string.Join(", ", closed));
+    }
+
+    [Theory]
+    [InlineData("screens/map", "ui/building")]
+    [InlineData("gameplay", "content/records")]
+    [InlineData("screens/start", "language")]
+    public void The_graph_sees_what_a_folder_uses(string from, string to)
+    {
+        Assert.True(Game.Value.Uses.ContainsKey((from, to)), $"{from} uses {to}, but the graph has no such edge");
+    }
+
+    private static SourceFolderGraph ReadGame()
+    {
+        // The tests run from tests/<project>/bin/<configuration>/<framework>/; the game's build output sits beside its sources the same way.
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = output.Name;
+        var configuration = output.Parent!.Name;
+        var repository = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
+        var project = Path.Combine(repository, "src", "Tombrex.Game");
+        return SourceFolderGraph.Read(Path.Combine(project, "Tombrex.Game.csproj"), Path.Combine(project, "obj", configuration, framework));
+    }
+}

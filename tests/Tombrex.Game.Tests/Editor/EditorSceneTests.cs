@@ -153,4 +153,28 @@ public sealed class EditorSceneTests
         Assert.Empty(scene.Track.pickups);
         Assert.False(scene.Session.history.CanUndo);
     }
+
+    [Fact]
+    public void The_verdict_says_in_the_players_words_what_is_wrong_and_where_and_pressing_it_shows_the_place()
+    {
+        // A gap a metre wider than the car's longest flight.
+        var wide = MathF.Ceiling(TOMBREX_TrackFeatureLoader.LongestFlight(TOMBREX_MapContentLoader.TopSpeed(1))) + 1f;
+        var track = TOMBREX_TrackEdits.AddFeature(Blank() with { finish = 200f + wide }, TOMBREX_TrackFeatureKind.gap, 150f, out _);
+        using var scene = new EditorScene(TOMBREX_TrackEdits.SetFeature(track, 0, TOMBREX_FeatureParameter.width, wide));
+        var verdict = scene.Editor.Verdict;
+        Assert.Equal(TOMBREX_TrackProblem.gapTooWide, verdict.problem);
+        var shown = scene.Find<Platform.UI.Label>("textVerdict").text;
+        Assert.StartsWith(TOMBREX_TrackProblemTexts.For(TOMBREX_TrackProblem.gapTooWide), shown, StringComparison.Ordinal);
+        Assert.Contains(MathF.Round(verdict.at!.Value).ToString(System.Globalization.CultureInfo.InvariantCulture), shown, StringComparison.Ordinal);
+        Assert.False(scene.Find<Platform.UI.Button>("buttonDrive").interactable);
+
+        scene.Click("buttonVerdict");
+        Assert.Equal(verdict.at.Value, scene.Session.view.centre.X, 0.01f);
+        // Mended, the track is ready to drive again.
+        scene.Session.Select(TOMBREX_EditorItemKind.Feature, 0);
+        scene.Session.history.Do("width", t => TOMBREX_TrackEdits.SetFeature(t, 0, TOMBREX_FeatureParameter.width, 3f));
+        scene.Host.Step();
+        Assert.True(scene.Editor.Verdict.accepted);
+        Assert.True(scene.Find<Platform.UI.Button>("buttonDrive").interactable);
+    }
 }

@@ -15,16 +15,18 @@ public sealed partial class TextsOnScreenTests
         var problems = new List<string>();
         Use(code);
         // A feature of each kind of numbers, a gap too wide for the car (the verdict's longest line), and a point.
-        var track = TOMBREX_PlayerTrack.CreateNew("Test", "Ana", TOMBREX_MapThemeId.countryside, 1, 300f);
+        var wide = MathF.Ceiling(TOMBREX_TrackFeatureLoader.LongestFlight(TOMBREX_MapContentLoader.TopSpeed(1))) + 1f;
+        var track = TOMBREX_PlayerTrack.CreateNew("Test", "Ana", TOMBREX_MapThemeId.countryside, 1, 200f + wide);
         track = TOMBREX_TrackEdits.AddFeature(track, TOMBREX_TrackFeatureKind.table, 40f, out _);
         track = TOMBREX_TrackEdits.AddFeature(track, TOMBREX_TrackFeatureKind.gap, 80f, out _);
-        track = TOMBREX_TrackEdits.SetFeature(track, 1, TOMBREX_FeatureParameter.width, 40f);
+        track = TOMBREX_TrackEdits.SetFeature(track, 1, TOMBREX_FeatureParameter.width, wide);
         track = TOMBREX_TrackEdits.AddPoint(track, 30f, 1f, out _);
         using (var scene = new EditorScene(track))
         {
             var view = new View(code, width, height, problems);
             Screen.SetSize(width, height);
             scene.Host.Step();
+            Assert.False(scene.Editor.Verdict.accepted);
             view.Check("editor");
             foreach (var (kind, index, where) in new[] { (TOMBREX_EditorItemKind.Feature, 0, "a table selected"), (TOMBREX_EditorItemKind.Point, 0, "a point selected"), (TOMBREX_EditorItemKind.Finish, 0, "the finish selected") })
             {

@@ -1,4 +1,3 @@
-// One engine runs at a time: the engine, time, input, the screen and the game's singletons are
-// process-wide statics that a host sets up and resets when it is disposed. Two tests running frames
-// at once would share them, so the tests of this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test runs in a host context of its own (a host's, or the default one made for the test),
+// so the test classes run in parallel; what the process has only once is in the ProcessWide collection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -249,7 +249,11 @@ public abstract class Collider2D : Behaviour
         }
         for (var i = 0; i < mShapes.Count; i++)
         {
-            var fixture = mBody.CreateFixture(mShapes[i]);
+            Fixture fixture;
+            lock (PhysicsLibraryGate.Gate)
+            {
+                fixture = mBody.CreateFixture(mShapes[i]);
+            }
             // A trigger is a solid fixture whose contacts are switched off before solving (see
             // TriggerTracker): the library's sensor overlap test allocates on every step.
             fixture.Tag = this;

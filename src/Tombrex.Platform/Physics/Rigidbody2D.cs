@@ -172,7 +172,10 @@ public sealed class Rigidbody2D : Behaviour
         {
             if (Body is not null)
             {
-                Body.SetTransform(value.ToAether(), Body.Rotation);
+                lock (PhysicsLibraryGate.Gate)
+                {
+                    Body.SetTransform(value.ToAether(), Body.Rotation);
+                }
                 Body.Awake = true;
             }
             WriteTransform(value, rotation);
@@ -187,7 +190,10 @@ public sealed class Rigidbody2D : Behaviour
         {
             if (Body is not null)
             {
-                Body.SetTransform(Body.Position, value * Angles.DegToRad);
+                lock (PhysicsLibraryGate.Gate)
+                {
+                    Body.SetTransform(Body.Position, value * Angles.DegToRad);
+                }
                 Body.Awake = true;
             }
             WriteTransform(position, value);
@@ -349,7 +355,10 @@ public sealed class Rigidbody2D : Behaviour
         {
             return;
         }
-        Body.SetTransform(moved.position.ToAether(), moved.rotation * Angles.DegToRad);
+        lock (PhysicsLibraryGate.Gate)
+        {
+            Body.SetTransform(moved.position.ToAether(), moved.rotation * Angles.DegToRad);
+        }
         Body.Awake = true;
     }
 
@@ -370,7 +379,10 @@ public sealed class Rigidbody2D : Behaviour
     {
         if (Body is not null)
         {
-            Body.Enabled = mSimulated && !IsDestroyed && enabled && gameObject.activeInHierarchy;
+            lock (PhysicsLibraryGate.Gate)
+            {
+                Body.Enabled = mSimulated && !IsDestroyed && enabled && gameObject.activeInHierarchy;
+            }
         }
     }
 

@@ -4,6 +4,7 @@ using Tombrex.Game.Content;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>A broken content file fails at load with one line naming the file and the field.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class BrokenContentTests : IDisposable
 {
     private readonly ContentFolderCopy mCopy = new();

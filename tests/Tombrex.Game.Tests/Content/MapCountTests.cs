@@ -4,6 +4,7 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>The map files say how many maps there are; what names each map is held to them.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class MapCountTests
 {
     public static TheoryData<string, int> MapEnumerations => new()

@@ -4,6 +4,7 @@ using Tombrex.Game.Content;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>A map file that reads fine but breaks a rule of the content is caught by the lint, naming the file and the field.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class MapLintTests : IDisposable
 {
     private const string File = "maps/map_2.json";

@@ -6,6 +6,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>A map drawn in a real window (skipped without a display; CI runs it under Xvfb).</summary>
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class MapWindowTests : IDisposable
 {

@@ -5,6 +5,7 @@ using Tombrex.Platform.Hosting;
 
 namespace Tombrex.Game.Tests.Content;
 
+[Collection(ProcessWide.Name)]
 public sealed class ShippedContentTests
 {
     [Fact]

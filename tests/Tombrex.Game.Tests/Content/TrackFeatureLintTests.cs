@@ -3,6 +3,7 @@ using Tombrex.Game.Content;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>Features that read fine but are no fair driving are caught by the lint, naming the file and the feature.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class TrackFeatureLintTests : IDisposable
 {
     private const string File = "maps/map_2.json";

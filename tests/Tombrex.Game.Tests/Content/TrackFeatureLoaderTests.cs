@@ -4,6 +4,7 @@ using Tombrex.Game.Content;
 namespace Tombrex.Game.Tests.Content;
 
 /// <summary>A malformed feature is refused at load with the map, the feature's index and the field.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class TrackFeatureLoaderTests : IDisposable
 {
     private const string File = "maps/map_1.json";

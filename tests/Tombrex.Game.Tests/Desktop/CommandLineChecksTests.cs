@@ -6,6 +6,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Game.Tests.Desktop;
 
 /// <summary>A command line that cannot run fails before anything starts: no window, no backend, no run.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class CommandLineChecksTests : IDisposable
 {
     private readonly string mFolder = Directory.CreateTempSubdirectory("tombrex-command-line-").FullName;

@@ -4,6 +4,7 @@ using Tombrex.Desktop;
 namespace Tombrex.Game.Tests.Desktop;
 
 /// <summary>Whole headless runs of the desktop program with an input script, in this process.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class ScriptedRunTests : IDisposable
 {
     private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-scripted-" + Guid.NewGuid().ToString("N"));

@@ -5,6 +5,7 @@ using Tombrex.Platform.Storage;
 namespace Tombrex.Game.Tests.Desktop;
 
 /// <summary>Start-up with files the game cannot use: it says so on screen, keeps what is not its to change, and never crashes.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class StartupFailureTests : IDisposable
 {
     private readonly string mFolder = Directory.CreateTempSubdirectory("tombrex-startup-").FullName;

@@ -5,6 +5,7 @@ using Tombrex.Platform.Storage;
 namespace Tombrex.Game.Tests.Desktop;
 
 /// <summary>The game in a real window: a stored window larger than the screen opens on the screen, and where it was is kept.</summary>
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class WindowPlacementRunTests : IDisposable
 {

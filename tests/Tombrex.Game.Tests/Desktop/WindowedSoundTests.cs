@@ -4,6 +4,7 @@ using Tombrex.Testing.Audio;
 namespace Tombrex.Game.Tests.Desktop;
 
 /// <summary>The game itself, in a window with <c>--audio on</c>, playing into the recording device.</summary>
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class WindowedSoundTests : IDisposable
 {

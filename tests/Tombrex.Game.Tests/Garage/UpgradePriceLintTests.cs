@@ -5,6 +5,7 @@ using Tombrex.Game.Tests.Content;
 namespace Tombrex.Game.Tests.Garage;
 
 /// <summary>A price table that reads fine but does not fit the cars is caught by the lint, against its file.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class UpgradePriceLintTests : IDisposable
 {
     private const string File = "upgrades/car_3_prices.json";

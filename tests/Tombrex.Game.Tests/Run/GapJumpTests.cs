@@ -7,6 +7,7 @@ using Tombrex.Platform.Rendering;
 namespace Tombrex.Game.Tests.Run;
 
 /// <summary>A small level map with a kicker whose lip launches over a gap, driven headless with the gas held.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class GapJumpTests : IDisposable
 {
     private const float GapStart = 46.6f;

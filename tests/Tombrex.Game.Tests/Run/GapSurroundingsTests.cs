@@ -13,6 +13,7 @@ namespace Tombrex.Game.Tests.Run;
 /// A map whose gaps stand where its fuel can, its gem, a coin group and a parked opponent would be:
 /// what stands on the ground keeps out of the holes.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class GapSurroundingsTests : IDisposable
 {
     private static readonly float[] sGaps = [99f, 199f, 125f, 158f];

@@ -6,6 +6,7 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Game.Tests.Run;
 
+[Collection(ProcessWide.Name)]
 public sealed class TrackLayoutTests
 {
     // A careful driver on a level-0 car, metres per second.

@@ -4,6 +4,7 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Audio;
 
+[Collection(ProcessWide.Name)]
 public sealed class AudioDeviceTests : IDisposable
 {
     private readonly HeadlessHost mHost = new();

@@ -6,6 +6,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Tests.Rendering;
 
 /// <summary>A frame that a drawing fault ends midway must leave none of its transforms or clips behind.</summary>
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class AbandonedFrameWindowTests
 {

@@ -5,6 +5,7 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 public sealed class FontRasterTests : IDisposable
 {
     private readonly string mFolder = Directory.CreateTempSubdirectory("tombrex-font-").FullName;

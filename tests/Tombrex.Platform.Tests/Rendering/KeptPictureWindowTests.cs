@@ -5,6 +5,7 @@ using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class KeptPictureWindowTests : IDisposable
 {

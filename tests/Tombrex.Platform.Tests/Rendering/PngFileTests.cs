@@ -4,6 +4,7 @@ using Tombrex.Platform.Tests.Storage;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 public sealed class PngFileTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Tombrex.Platform.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 public sealed class WindowHostTests : IDisposable
 {
     private readonly string mFolder = Path.Combine(Path.GetTempPath(), "tombrex-window-" + Guid.NewGuid().ToString("N"));

@@ -8,6 +8,7 @@ using Tombrex.Platform.UI;
 
 namespace Tombrex.Platform.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class CanvasPictureWindowTests
 {

@@ -7,6 +7,7 @@ using Tombrex.Platform.UI;
 
 namespace Tombrex.Platform.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public sealed class PictureGroupTests
 {
     private static (RectTransform tile, Label caption) Tile(Canvas canvas)

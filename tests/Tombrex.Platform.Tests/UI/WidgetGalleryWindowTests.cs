@@ -7,6 +7,7 @@ using Tombrex.Platform.UI;
 namespace Tombrex.Platform.Tests.UI;
 
 /// <summary>Draws every widget in a real window and saves a picture of it (skipped without a display).</summary>
+[Collection(ProcessWide.Name)]
 [PlaysInRealTime]
 public sealed class WidgetGalleryWindowTests
 {

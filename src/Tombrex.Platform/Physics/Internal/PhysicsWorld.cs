@@ -150,8 +150,13 @@ internal sealed class PhysicsWorld : IFixedStepSystem
 
     public void RemoveRigidbody(Rigidbody2D rigidbody) => mRigidbodies.Remove(rigidbody);
 
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask) =>
-        mRaycast.Run(mWorld, origin, direction, distance, layerMask);
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        lock (PhysicsLibraryGate.Gate)
+        {
+            return mRaycast.Run(mWorld, origin, direction, distance, layerMask);
+        }
+    }
 
     /// <inheritdoc/>
     public void Step(float deltaTime)
@@ -179,8 +184,11 @@ internal sealed class PhysicsWorld : IFixedStepSystem
         // shapes skip it, and no body is a bullet); without one the pass only walks every body and
         // contact, so it runs only when a kinematic body is in play. The setting is the library's own,
         // process-wide, and set before every step.
-        Settings.ContinuousPhysics = continuous;
-        mWorld.Step(deltaTime);
+        lock (PhysicsLibraryGate.Gate)
+        {
+            Settings.ContinuousPhysics = continuous;
+            mWorld.Step(deltaTime);
+        }
         if (mWorld.ContactCount > ContactHighWater)
         {
             ContactHighWater = mWorld.ContactCount;

@@ -57,6 +57,9 @@ internal sealed class StaticBody
         {
             return;
         }
-        Body.SetTransform(moved.position.ToAether(), moved.rotation * Angles.DegToRad);
+        lock (PhysicsLibraryGate.Gate)
+        {
+            Body.SetTransform(moved.position.ToAether(), moved.rotation * Angles.DegToRad);
+        }
     }
 }

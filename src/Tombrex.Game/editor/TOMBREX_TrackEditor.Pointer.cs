@@ -98,6 +98,11 @@ public sealed partial class TOMBREX_TrackEditor
     /// <summary>The pointer went up: the drag is done, and the next one is a command of its own.</summary>
     public void ReleaseView()
     {
+        if (mDragging)
+        {
+            // The checker judges the item where it was dropped.
+            Changed();
+        }
         mDragging = false;
         mSession.history.Seal();
     }

@@ -68,6 +68,7 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
     private TOMBREX_EditorGround mGround = null!;
     private TOMBREX_UnsavedChangesGuard mGuard = null!;
     private TOMBREX_TrackVerdict mVerdict = null!;
+    private TOMBREX_PlayerTrack? mVerdictOf;
     private int mShownRevision = -1;
     private string mStatus = string.Empty;
     private readonly Func<bool> mEscape;
@@ -166,7 +167,13 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
         if (force || mGround is null || !ReferenceEquals(mGround.Track, track))
         {
             mGround = new TOMBREX_EditorGround(track);
+        }
+        // A drag moves its item every frame: the check (tens of milliseconds on the longest tracks)
+        // judges where it was dropped.
+        if (force || (!mDragging && !ReferenceEquals(mVerdictOf, track)))
+        {
             mVerdict = TOMBREX_TrackCheck.Check(track);
+            mVerdictOf = track;
         }
         KeepSelectionValid();
         mGround.Draw(drawing.picture, mSession.selectedKind, mSession.selectedIndex, mVerdict.accepted ? null : mVerdict.at);

@@ -28,6 +28,8 @@ public sealed class EditorSceneTests
 
         var point = Assert.Single(scene.Track.terrain.points);
         Assert.Equal(expectedAt, point.at, 0.02f);
+        // Judged where it was dropped.
+        Assert.Same(scene.Track, scene.Editor.Verdict.track);
         // The ground passes where the point was dropped.
         Assert.Equal(expectedGround, new TOMBREX_EditorGround(scene.Track).SurfaceAt(point.at), 0.03f);
         // Placing and dragging are two steps: undo takes the drag back, then the point.

@@ -32,4 +32,7 @@ public enum PopupKind
 
     /// <summary>The small confirmation before the game closes (Escape on the start screen).</summary>
     QUIT_GAME = 20,
+
+    /// <summary>The players' tracks: the tracks folder, the shared tracks, a share code, a track's times.</summary>
+    TRACKS = 21,
 }

@@ -54,6 +54,9 @@ public sealed partial class TextsOnScreenTests
             Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.NOT_ENOUGHT_RESOURCE), view, "not enough", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.NOT_ENOUGHT_RESOURCE));
             Open(screen, () => TOMBREX_PopupManager.Instance!.ShowPopup(PopupKind.NEWPLAYER), view, "name entry", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.NEWPLAYER));
             Open(screen, ui.OnPlay, view, "unlock offer", () => TOMBREX_PopupManager.Instance!.HidePopup(PopupKind.UNLOCK_NEW_MAP_LEVEL), beforeOpen: () => Component.FindObjectOfType<TOMBREX_ScrollViewCustom>()!.OnShowNextOrPreviewMapLevel(true));
+            Open(screen, ui.OnGoTracks, view, "tracks", ui.OnCloseTracks);
+            var tracks = Component.FindObjectOfType<Tombrex.Game.UI.Tracks.TOMBREX_TracksPopup>(includeInactive: true)!;
+            Open(screen, ui.OnGoTracks, view, "shared tracks offline", ui.OnCloseTracks, beforeCheck: () => tracks.ShowTab(Tombrex.Game.UI.Tracks.TOMBREX_TracksTab.latest));
             Open(screen, ui.OnGoGarage, view, "garage", () => { });
             var notice = Component.FindObjectOfType<Game.Progression.Garage.TOMBREX_UpgradeCarUI>()!.tfmNofificationJustNotUnlock!;
             Open(screen, () => notice.SetActive(true), view, "garage notice", () => ui.tfmGarage!.SetActive(false));
@@ -174,12 +177,14 @@ public sealed partial class TextsOnScreenTests
 
     private static void Use(string code) => TOMBREX_Language.Use(TOMBREX_Language.Choices.Single(c => c.code == code));
 
-    private static void Open(StartScreen screen, Action open, View view, string where, Action close, Action? beforeOpen = null)
+    private static void Open(StartScreen screen, Action open, View view, string where, Action close, Action? beforeOpen = null, Action? beforeCheck = null)
     {
         beforeOpen?.Invoke();
         screen.Host.Step();
         open();
         screen.Host.Step(2);
+        beforeCheck?.Invoke();
+        screen.Host.Step();
         view.Check(where);
         close();
         screen.Host.Step();

@@ -24,6 +24,12 @@ internal sealed class StartScreen : IDisposable
     private readonly string mDataFolder = Path.Combine(Path.GetTempPath(), "tombrex-start-" + Guid.NewGuid().ToString("N"));
 
     public StartScreen(int coins = 0, int previousMap = 1, bool withAds = true, params MapLevel[] unlocked)
+        : this(null, coins, previousMap, withAds, unlocked)
+    {
+    }
+
+    /// <summary>The screen with <paramref name="beforeLoad"/> done in its host before the scene loads (a backend chosen, a folder set).</summary>
+    public StartScreen(Action? beforeLoad, int coins = 0, int previousMap = 1, bool withAds = true, params MapLevel[] unlocked)
     {
         Screen.SetSize(1920, 1080);
         Host = new HeadlessHost(new DateTime(2025, 3, 9, 12, 0, 0));
@@ -42,6 +48,8 @@ internal sealed class StartScreen : IDisposable
         }
         TOMBREX_StartSceneBuilder.Register();
         TOMBREX_MapSceneBuilder.Register();
+        TOMBREX_TrackSceneBuilder.Register();
+        beforeLoad?.Invoke();
         Host.Load(TOMBREX_LoadSceneManager.SCENE_START);
         Host.Step(2);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Core;
 using Tombrex.Game.Data;
+using Tombrex.Game.Gameplay.UI;
 using Tombrex.Game.Language;
 using Tombrex.Game.Progression.Shop;
 using Tombrex.Game.Progression.Unlocking;
@@ -150,6 +151,10 @@ public static class TOMBREX_StartSceneBuilder
         var (rankings, closeRankings) = TOMBREX_RankingsPopupBuilder.Build(parent);
         Add(PopupKind.RANKING, rankings.gameObject);
         ui.buttonCloseRankingsPopup = closeRankings;
+        var (tracks, closeTracks) = TOMBREX_TracksPopupBuilder.Build(parent);
+        Add(PopupKind.TRACKS, tracks.gameObject);
+        ui.buttonCloseTracksPopup = closeTracks;
+        // After the tracks popup: the name entry a share asks for opens over it.
         Add(PopupKind.NEWPLAYER, TOMBREX_NewPlayerPopupBuilder.Build(parent).gameObject);
         AddShopPopups(parent, popups, ui);
         Add(PopupKind.QUIT_GAME, TOMBREX_QuitPopupBuilder.Build(parent));
@@ -159,6 +164,7 @@ public static class TOMBREX_StartSceneBuilder
         // Escape on the settings and rankings popups closes them as their close buttons do.
         settings.settings.gameObject.AddComponent<TOMBREX_PopupEscapeClose>(e => e.close = ui.OnCloseSettings);
         rankings.gameObject.AddComponent<TOMBREX_PopupEscapeClose>(e => e.close = ui.OnCloseRankings);
+        tracks.gameObject.AddComponent<TOMBREX_PopupEscapeClose>(e => e.close = ui.OnCloseTracks);
     }
 
     private static void BuildTopBar(Transform canvas, TOMBREX_StartSceneUI ui, Theme theme)
@@ -306,6 +312,9 @@ public static class TOMBREX_StartSceneBuilder
             c.textMapName = name;
             c.mapNames = MapNames;
         });
+
+        // The players' tracks, under the title: clear of the carousel's tiles and of the bar's buttons.
+        ui.buttonTracksPopup = MenuButton(canvas, "buttonTracksPopup", TOMBREX_Texts.Start_Tracks, TOMBREX_HudIcons.DrawFlag, theme.primary, new Vector2(0f, 1f), new Vector2(30f, -160f), new Vector2(290f, 110f), theme.fontBody);
 
         var card = Box(canvas, "CurrentMap", new Vector2(0.5f, 0f), new Vector2(-320f, 36f), new Vector2(250f, 160f));
         var picture = Picture(card, TOMBREX_MapPicture.All()[1]!);

@@ -42,6 +42,8 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
     public Button? buttonCloseSettingsPopup;
     public Button? buttonRankingsPopup;
     public Button? buttonCloseRankingsPopup;
+    public Button? buttonTracksPopup;
+    public Button? buttonCloseTracksPopup;
     public Button? buttonDailyReward;
     public Button? buttonCloseDailyReward;
     public Button? buttonBuyBooster;
@@ -125,6 +127,11 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
 
     public void OnCloseRankings() => Close(PopupKind.RANKING);
 
+    /// <summary>The players' tracks: the tracks folder, the shared tracks and a share code to download.</summary>
+    public void OnGoTracks() => OpenOverShop(PopupKind.TRACKS);
+
+    public void OnCloseTracks() => Close(PopupKind.TRACKS);
+
     public void OnGoDailyReward() => OpenOverShop(PopupKind.DAILY_REWARD);
 
     public void OnCloseDailyReward() => Close(PopupKind.DAILY_REWARD);
@@ -186,6 +193,8 @@ public sealed class TOMBREX_StartSceneUI : Behaviour
         mListeners.Attach(buttonCloseSettingsPopup, OnCloseSettings);
         mListeners.Attach(buttonRankingsPopup, OnGoRankings);
         mListeners.Attach(buttonCloseRankingsPopup, OnCloseRankings);
+        mListeners.Attach(buttonTracksPopup, OnGoTracks);
+        mListeners.Attach(buttonCloseTracksPopup, OnCloseTracks);
         mListeners.Attach(buttonDailyReward, OnGoDailyReward);
         mListeners.Attach(buttonCloseDailyReward, OnCloseDailyReward);
         mListeners.Attach(buttonBuyBooster, OnGoBuyBooster);

@@ -72,7 +72,7 @@ public sealed partial class TOMBREX_Car
             // Played as recorded (a watched replay shows what was driven), but a verification refuses it.
             if (mGameplayManager is not { IsRefuelOffered: true })
             {
-                TOMBREX_ReplayRecorder.Instance?.NoteImpossibleRefuel(mPedals.Tape!.Position - 1);
+                mGameplayManager?.NoteImpossibleRefuel(mPedals.Tape!.Position - 1);
             }
             mGameplayManager?.ApplyReplayedRefuel();
         }

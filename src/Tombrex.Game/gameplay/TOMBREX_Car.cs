@@ -57,7 +57,7 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
     public ParticleEmitter? psForEffectforceWhenUsingGearItem;
     public int groundLayerMask;
     public float maxSpeedToHideWheelEffect = 12.5f;
-    private TOMBREX_GameplayManager? mGameplayManager;
+    private TOMBREX_ICarRun? mGameplayManager;
     private Rigidbody2D? mChassisBody;
     private float mMotorSpeedWhenTurnBack;
     private float mDurationsForGearEffect;
@@ -129,7 +129,7 @@ public sealed partial class TOMBREX_Car : Behaviour, TOMBREX_IEngineFade
         mDust.Start();
         mDurationsForGearEffect = TOMBREX_CarUpgrades.Apply(this) ?? mDurationsForGearEffect;
         powerTemp = motorPower;
-        mGameplayManager = TOMBREX_GameplayManager.Instance;
+        mGameplayManager = FindObjectOfType<TOMBREX_ICarRun>();
         mSounds.UseSoundManager(TOMBREX_SoundManager.Instance);
         if (EngineSoundS is not null)
         {

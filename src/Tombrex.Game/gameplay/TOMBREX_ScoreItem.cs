@@ -16,7 +16,7 @@ namespace Tombrex.Game.Gameplay;
 public sealed class TOMBREX_ScoreItem : Behaviour
 {
     public int Score;
-    private TOMBREX_GameplayManager? mGameplayManager;
+    private TOMBREX_ICarRun? mGameplayManager;
     public Renderer? sprite;
     public Vector3 Up__Vector3 = new(0f, 7f, 0f);
     public float speed = 2.3f;
@@ -32,7 +32,7 @@ public sealed class TOMBREX_ScoreItem : Behaviour
     protected override void Start()
     {
         trans = transform;
-        mGameplayManager = TOMBREX_GameplayManager.Instance;
+        mGameplayManager = FindObjectOfType<TOMBREX_ICarRun>();
         sprite = GetComponentInChildren<Renderer>();
     }
 

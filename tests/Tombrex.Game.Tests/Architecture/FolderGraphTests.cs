@@ -2,13 +2,6 @@ namespace Tombrex.Game.Tests.Architecture;
 
 public sealed class FolderGraphTests
 {
-    // Pairs of folders known to point at each other, each with what keeps it; a pair that is gone
-    // must leave this list, and no other pair may join it.
-    private static readonly Dictionary<(string, string), string> StillOpen = new()
-    {
-        [("gameplay", "gameplay/run")] = "the run manager's partial files stand in both folders, and the car calls the manager directly",
-    };
-
     private static readonly Lazy<SourceFolderGraph> Game = new(ReadGame);
 
     [Fact]
@@ -16,16 +9,13 @@ public sealed class FolderGraphTests
     {
         var pairs = Game.Value.MutualPairs();
 
-        var fresh = pairs.Where(p => !StillOpen.ContainsKey((p.There.From, p.There.To))).ToList();
-        Assert.True(fresh.Count == 0, "These folders of the game point at each other; move a type to where it belongs, or invert the use with an interface or an event below:\n"
-            + string.Join("\n", fresh.Select(p => $"  {p.There}\n    and back: {p.Back}")));
-        var closed = StillOpen.Keys.Where(k => !pairs.Any(p => (p.There.From, p.There.To) == k)).ToList();
-        Assert.True(closed.Count == 0, "These pairs no longer point at each other; take them off the list: " + string.Join(", ", closed));
+        Assert.True(pairs.Count == 0, "These folders of the game point at each other; move a type to where it belongs, or invert the use with an interface or an event below:\n"
+            + string.Join("\n", pairs.Select(p => $"  {p.There}\n    and back: {p.Back}")));
     }
 
     [Theory]
     [InlineData("screens/map", "ui/building")]
-    [InlineData("gameplay", "content/records")]
+    [InlineData("gameplay/run", "gameplay")]
     [InlineData("screens/start", "language")]
     public void The_graph_sees_what_a_folder_uses(string from, string to)
     {

@@ -1,3 +1,4 @@
+using Tombrex.Game.Replays;
 using Tombrex.Game.Services;
 using Tombrex.Game.UI;
 using Tombrex.Platform.Runtime;
@@ -54,6 +55,8 @@ public sealed partial class TOMBREX_GameplayManager
     public bool IsRefuelOffered => mPopupManager?.IsShowing(PopupKind.BUY_FUEL) == true;
 
     /// <summary>A replay's refuel: the tank filled as the recorded run filled it, paid for then.</summary>
+    public void NoteImpossibleRefuel(int tapeStep) => TOMBREX_ReplayRecorder.Instance?.NoteImpossibleRefuel(tapeStep);
+
     public void ApplyReplayedRefuel()
     {
         mRefuels.Count++;

@@ -15,7 +15,7 @@ namespace Tombrex.Game.Gameplay;
 /// popups through the scene's popup manager and tells the run display what to show through its
 /// eight events. One per map scene. Main thread.
 /// </summary>
-public sealed partial class TOMBREX_GameplayManager : Behaviour
+public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
 {
     private const float DegreesForFullScale = 360f;
 

@@ -17,7 +17,9 @@ public sealed record StubRequest(string Method, string Path, string ContentType,
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener mListener = new();
+    private const int ListenAttempts = 20;
+
+    private readonly HttpListener mListener;
     private readonly Func<StubRequest, Task<StubAnswer>> mHandler;
     private readonly Task mLoop;
 
@@ -29,10 +31,7 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<StubRequest, Task<StubAnswer>> handler)
     {
         mHandler = handler;
-        var port = FreePort();
-        BaseAddress = new Uri($"http://127.0.0.1:{port}/");
-        mListener.Prefixes.Add(BaseAddress.AbsoluteUri);
-        mListener.Start();
+        (mListener, BaseAddress) = Listen();
         mLoop = Task.Run(LoopAsync);
     }
 
@@ -47,8 +46,9 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        mListener.Stop();
-        mListener.Close();
+        // Close alone: after Stop, Close binds the port once more to remove its prefix, and fails
+        // when a test running beside this one has taken the port in between.
+        CloseQuietly(mListener);
         try
         {
             mLoop.Wait(TimeSpan.FromSeconds(5));
@@ -56,6 +56,38 @@ public sealed class LoopbackServer : IDisposable
         catch (AggregateException)
         {
             // The loop ends with the listener's own exception once it is closed.
+        }
+    }
+
+    // A free port may be taken by a test running beside this one before the listener binds it: try another.
+    private static (HttpListener Listener, Uri Address) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var address = new Uri($"http://127.0.0.1:{FreePort()}/");
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address.AbsoluteUri);
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < ListenAttempts)
+            {
+                CloseQuietly(listener);
+            }
+        }
+    }
+
+    private static void CloseQuietly(HttpListener listener)
+    {
+        try
+        {
+            listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // The port was taken again by another listener; this one holds nothing any more.
         }
     }
 

@@ -11,7 +11,7 @@ namespace Tombrex.Game.Editor;
 public sealed class TOMBREX_EditorView
 {
     /// <summary>The farthest out and the closest in a view zooms, in units per metre of a view 1080 high.</summary>
-    public const float MIN_SCALE = 4f;
+    public const float MIN_SCALE = 1.5f;
     public const float MAX_SCALE = 160f;
 
     /// <summary>A wheel notch or a zoom key multiplies the scale by this (or divides it).</summary>

@@ -87,7 +87,7 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
 
     public TOMBREX_EditorSession Session => mSession;
 
-    /// <summary>The checker's verdict on the track as it is now.</summary>
+    /// <summary>The checker's verdict on the track as it is now (during a drag, as it was when the drag began).</summary>
     public TOMBREX_TrackVerdict Verdict => mVerdict;
 
     public TOMBREX_UnsavedChangesGuard Guard => mGuard;

@@ -31,21 +31,10 @@ public sealed partial class TOMBREX_GameplayManager
 
     /// <summary>Spends one gear item on the car's boost; nothing without a save store or with none left.</summary>
     /// <remarks>The boost starts at the car's next physics step; a replay driving the car spends nothing.</remarks>
-    public void UseGearItem()
-    {
-        var store = mSaveAndLoadDataManager;
-        var car = FindObjectOfType<TOMBREX_Car>();
-        if (store is null || store.AmountGearItem <= 0 || car?.PedalTape is { IsPlaying: true })
-        {
-            return;
-        }
-        store.UpdateGearItem(1, false);
-        mCountGearUsed++;
-        car?.RequestGearBoost();
-    }
+    public void UseGearItem() => mGearUse.Spend(mSaveAndLoadDataManager);
 
     /// <summary>A replay's boost, counted as the recorded run counted it; the item was spent then.</summary>
-    public void CountReplayedGearUse() => mCountGearUsed++;
+    public void CountReplayedGearUse() => mGearUse.CountReplayed();
 
     /// <summary>
     /// True while the run offers a refuel: only through its buy-fuel popup, which is up while the

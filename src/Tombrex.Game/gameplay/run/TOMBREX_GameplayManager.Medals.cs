@@ -1,6 +1,4 @@
 using Tombrex.Game.Core;
-using Tombrex.Platform.Runtime;
-using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay;
 
@@ -19,48 +17,25 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>Whether the run pays nothing into the wallet: a watched replay, or a run on a player's track.</summary>
     public bool EarnsNothing => paysNothing || Replays.TOMBREX_ReplayWatch.IsWatching;
 
-
     /// <summary>
     /// The run's race time in hundredths of a second, once it ended: the physics steps it drove, as the
     /// replay, the verified leaderboard time and the medals count them. Unlike the wall-clock time, a
     /// pause or a slow frame adds nothing, so a paused run keeps its medal. 0 while the run goes on.
     /// </summary>
-    public int RaceHundredths => mMedals.RaceHundredths;
+    public int RaceHundredths => mResult.Medals.RaceHundredths;
 
     /// <summary>The medal the won run earned; none before a victory, after a defeat, or on a map without medal times.</summary>
-    public TOMBREX_Medal MedalEarned => mMedals.Earned;
+    public TOMBREX_Medal MedalEarned => mResult.Medals.Earned;
 
     /// <summary>The map's best medal once the run was won, this run included.</summary>
-    public TOMBREX_Medal BestMedal => mMedals.Best;
+    public TOMBREX_Medal BestMedal => mResult.Medals.Best;
 
     /// <summary>The map's best race time in hundredths once the run was won, this run included.</summary>
-    public int BestRaceHundredths => mMedals.BestRaceHundredths;
+    public int BestRaceHundredths => mResult.Medals.BestRaceHundredths;
 
     /// <summary>The map's medal times; none without a tuning asset or on a map without medals.</summary>
     public TOMBREX_MedalTimes MedalTimes => gameplaySpecifications?.medalTimes ?? default;
 
     /// <summary>Why the run was lost; none while it goes on and after a victory.</summary>
     public TOMBREX_DefeatCause DefeatCause { get; internal set; }
-
-    /// <summary>
-    /// Pays the victory bonus and keeps the run's race time and medal where they beat the map's best,
-    /// in one store transaction: a store that fails keeps neither, and the balances shown go back to
-    /// what the store holds. A watched replay pays nothing and keeps nothing; it shows the medal of
-    /// the run it plays, and what to beat next from the map's best.
-    /// </summary>
-    private void CreditVictory(int coins, int gems)
-    {
-        mMedals.Judge(MedalTimes);
-        var store = mSaveAndLoadDataManager;
-        if (store is null || EarnsNothing)
-        {
-            UpdateItem(Item.COIN, coins);
-            UpdateItem(Item.GEM, gems);
-        }
-        else if (!mEarnings.CreditAtomically(store, coins, gems, () => store.KeepBestRace(mapIndex, mMedals.RaceHundredths, mMedals.Earned)))
-        {
-            Log.Warning($"The victory on map {mapIndex} was not stored: its bonus and its race time are not kept.");
-        }
-        mMedals.TakeBest(store, mapIndex);
-    }
 }

@@ -1,7 +1,4 @@
-using Tombrex.Game.Data;
 using Tombrex.Game.UI;
-using Tombrex.Platform.Runtime;
-using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Gameplay;
 
@@ -10,33 +7,8 @@ public sealed partial class TOMBREX_GameplayManager
     /// <summary>Ends the run and computes its result; after a victory also the bonus, the stars and the leaderboard post.</summary>
     public void UpdateResultPopupUI(bool isVictory)
     {
-        mIsEndGameplay = true;
-        mIsVictory = isVictory;
         mIsPaused = false;
-        mTotalTimePassed = mClock.SecondsSinceStart();
-        // The steps that moved the car before the one that saw the run end, as the replay counts its finish.
-        mMedals.RaceHundredths = PELDU_GameUtils.RaceHundredths(Math.Max(0, mClock.Steps - 1) * (double)Time.fixedDeltaTime);
-        TOMBREX_SoundManager.Instance?.PlayResultSound(isVictory);
-        if (!isVictory)
-        {
-            mAmountStarClaimed = 0;
-            OnUpdateResultUI?.Invoke(mJudge.DistanceMoved, mTotalTimePassed, mEarnings.Coins, mEarnings.Gems, false, 0);
-            return;
-        }
-        TOMBREX_RunFreeze.Freeze();
-        mAmountStarClaimed = Math.Max(1, MAX_STAR_FOR_VICTORY - mRefuels.Count);
-        // A player's track has no bonus to draw and belongs to no map's board.
-        var (coins, gems) = paysNothing ? (0, 0) : TOMBREX_VictoryBonus.Draw(mMapConfigs, gameplaySpecifications);
-        CreditVictory(coins, gems);
-        OnUpdateResultUI?.Invoke(mJudge.DistanceMoved, mTotalTimePassed, mEarnings.Coins, mEarnings.Gems, true, mAmountStarClaimed);
-        if (!paysNothing)
-        {
-            TOMBREX_VictoryBonus.PostRaceTime(mSaveAndLoadDataManager, mTotalTimePassed);
-        }
-        else
-        {
-            TOMBREX_VictoryBonus.PostTrackRun(mSaveAndLoadDataManager);
-        }
+        mResult.End(isVictory);
     }
 
     /// <summary>
@@ -58,6 +30,8 @@ public sealed partial class TOMBREX_GameplayManager
         UpdateResultPopupUI(false);
         TOMBREX_RunFreeze.Freeze();
     }
+
+    internal void RaiseResult() => OnUpdateResultUI?.Invoke(mJudge.DistanceMoved, mResult.TotalSeconds, mEarnings.Coins, mEarnings.Gems, mResult.IsVictory, mResult.Stars);
 
     internal void RaiseReduceFuel(int fuel) => OnReduceFuel?.Invoke(fuel);
 

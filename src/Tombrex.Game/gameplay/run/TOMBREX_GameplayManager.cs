@@ -17,8 +17,6 @@ namespace Tombrex.Game.Gameplay;
 /// </summary>
 public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
 {
-    private const float DegreesForFullScale = 360f;
-
     public TOMBREX_GameplaySpecifications? gameplaySpecifications;
 
     /// <summary>The scene leaving the run opens: the start screen, or the editor after a test-drive.</summary>
@@ -36,23 +34,20 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
     private Transform? mTfmPlayer;
     private Vector2 mPositionStartForPlayer;
     private readonly TOMBREX_RunJudge mJudge;
-    private readonly TOMBREX_RunMedals mMedals = new();
     private readonly TOMBREX_RunEarnings mEarnings;
     private readonly TOMBREX_Refuels mRefuels;
     private readonly TOMBREX_RunClock mClock = new();
-    private int mCountGearUsed;
-    private bool mIsEndGameplay;
+    private readonly TOMBREX_GearUse mGearUse = new();
     private bool mIsDead;
     private bool mIsPaused;
-    private bool mIsVictory;
-    private int mAmountStarClaimed;
-    private double mTotalTimePassed;
+    private readonly TOMBREX_RunResult mResult;
 
     public TOMBREX_GameplayManager()
     {
         mJudge = new TOMBREX_RunJudge(this);
         mEarnings = new TOMBREX_RunEarnings(this);
         mRefuels = new TOMBREX_Refuels(this);
+        mResult = new TOMBREX_RunResult(this, mClock, mEarnings, mRefuels);
     }
 
     public event ReduceFuelEvent? OnReduceFuel;
@@ -79,6 +74,10 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
 
     internal TOMBREX_PopupManager? Popups => mPopupManager;
 
+    internal TOMBREX_SaveAndLoadData? Store => mSaveAndLoadDataManager;
+
+    internal TOMBREX_MapConfigs? MapConfigs => mMapConfigs;
+
     /// <summary>The live manager of the current map scene, or null.</summary>
     public static TOMBREX_GameplayManager? Instance
     {
@@ -101,12 +100,12 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
     }
 
     /// <summary>Where the run stands: running, paused, or ended in victory or defeat.</summary>
-    public TOMBREX_RunState State => mIsEndGameplay
-        ? mIsVictory ? TOMBREX_RunState.Victory : TOMBREX_RunState.Defeat
+    public TOMBREX_RunState State => mResult.IsEnded
+        ? mResult.IsVictory ? TOMBREX_RunState.Victory : TOMBREX_RunState.Defeat
         : mIsPaused ? TOMBREX_RunState.Paused : TOMBREX_RunState.Running;
 
     /// <summary>True once the result has been computed; no frame step runs afterwards.</summary>
-    public bool IsEndGameplay => mIsEndGameplay;
+    public bool IsEndGameplay => mResult.IsEnded;
 
     /// <summary>Physics steps the run has run, up to the one that ended it.</summary>
     public int RunSteps => mClock.Steps;
@@ -121,16 +120,16 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
     public int AmountGemClaimed => mEarnings.Gems;
 
     /// <summary>Stars of the result: 1 to 3 after a victory, 0 otherwise.</summary>
-    public int AmountStarClaimed => mAmountStarClaimed;
+    public int AmountStarClaimed => mResult.Stars;
 
     /// <summary>Refuels bought in this run.</summary>
     public int CountBuyFuel => mRefuels.Count;
 
     /// <summary>Gear boosts used in this run.</summary>
-    public int CountGearUsed => mCountGearUsed;
+    public int CountGearUsed => mGearUse.Count;
 
     /// <summary>Wall-clock seconds since the start, pauses included; fixed at the result once the run ended.</summary>
-    public double TimePassed => mIsEndGameplay ? mTotalTimePassed : mClock.SecondsSinceStart();
+    public double TimePassed => mResult.IsEnded ? mResult.TotalSeconds : mClock.SecondsSinceStart();
 
     /// <summary>The map's road material for the car's dust, or null.</summary>
     public Material? GetMaterialForRoadEffect() => gameplaySpecifications?.tfmMaterialForRoadEffect;
@@ -180,13 +179,8 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
     }
 
     /// <summary>Forwards the car's speed report to the gauges, as needle angles.</summary>
-    public void UpdateCarSpeed(float speed, float maxSpeed, float motorPower, float maxMotoPower)
-    {
-        // A car without a top speed or power would give the needles NaN: they rest at 0 instead.
-        var rpm = maxSpeed > 0f ? speed / maxSpeed * DegreesForFullScale : 0f;
-        var boost = maxMotoPower > 0f ? motorPower / maxMotoPower * DegreesForFullScale : 0f;
-        OnUpdateCarSpeedUI?.Invoke(rpm, boost);
-    }
+    public void UpdateCarSpeed(float speed, float maxSpeed, float motorPower, float maxMotoPower) =>
+        OnUpdateCarSpeedUI?.Invoke(TOMBREX_NeedleAngle.For(speed, maxSpeed), TOMBREX_NeedleAngle.For(motorPower, maxMotoPower));
 
     protected override void Awake()
     {
@@ -197,7 +191,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
         }
         Instance = this;
         mRefuels.Count = 0;
-        mIsEndGameplay = false;
+        mResult.IsEnded = false;
         mJudge.Configure(gameplaySpecifications);
         mMapConfigs = TOMBREX_RunMapConfigs.Fetch();
     }
@@ -232,7 +226,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
     /// </summary>
     protected override void FixedUpdate()
     {
-        if (mIsEndGameplay)
+        if (mResult.IsEnded)
         {
             return;
         }
@@ -242,7 +236,7 @@ public sealed partial class TOMBREX_GameplayManager : Behaviour, TOMBREX_ICarRun
 
     protected override void Update()
     {
-        if (!mIsEndGameplay)
+        if (!mResult.IsEnded)
         {
             // The clock shows the time driven, as the result and the medals judge it: it stands still
             // while the run is paused, instead of running on to a figure the result then contradicts.

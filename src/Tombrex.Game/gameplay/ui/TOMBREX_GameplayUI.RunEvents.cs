@@ -8,7 +8,7 @@ namespace Tombrex.Game.Gameplay.UI;
 
 public sealed partial class TOMBREX_GameplayUI
 {
-    private readonly TOMBREX_AwardPopupTimer mAwardSteps = new();
+    private readonly TOMBREX_AwardPopupTexts mAwardPopup;
     private readonly TOMBREX_FuelBar mFuelBar;
     private readonly TOMBREX_ResultPopupTexts mResultTexts;
     private TOMBREX_NumberTextCache? mDistanceTexts;
@@ -85,34 +85,13 @@ public sealed partial class TOMBREX_GameplayUI
     }
 
     /// <summary>Shows the award popup with the distance and the coins, and starts the routine that hides it.</summary>
-    public void ShowAwardDistancePopup(int distanceMoved, int coinClaimed)
-    {
-        if (animForAwardDistancePopup is null)
-        {
-            return;
-        }
-        animForAwardDistancePopup.gameObject.SetActive(true);
-        animForAwardDistancePopup.SetBool(KEY_ANIM_AWARD, true);
-        // PERF: awards come during the run; both texts are written into the labels' buffers.
-        if (textDistanceMovedForAwardPopup is not null)
-        {
-            Span<char> digits = stackalloc char[PELDU_GameUtils.AmountTextMaxLength];
-            distanceMoved.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
-            TOMBREX_RunLabelTexts.SetJoinedText(textDistanceMovedForAwardPopup, "", digits[..written], layerMeter);
-        }
-        if (textCoinClaimedForAwardPopup is not null)
-        {
-            Span<char> amount = stackalloc char[PELDU_GameUtils.AmountTextMaxLength];
-            TOMBREX_RunLabelTexts.SetJoinedText(textCoinClaimedForAwardPopup, layerPlus, amount[..PELDU_GameUtils.WriteAmountHasCommaCharacter(coinClaimed, amount)], layerCoins);
-        }
-        mAwardSteps.Start();
-    }
+    public void ShowAwardDistancePopup(int distanceMoved, int coinClaimed) => mAwardPopup.Show(distanceMoved, coinClaimed);
 
     /// <summary>Runs the award steps that are due: the same steps, at the same times, as <see cref="HideAwardDistancePopup"/>.</summary>
-    protected override void Update() => mAwardSteps.Step(animForAwardDistancePopup);
+    protected override void Update() => mAwardPopup.Steps.Step(animForAwardDistancePopup);
 
     /// <summary>Pending award steps end with the display switched off, as a routine would.</summary>
-    protected override void OnDisable() => mAwardSteps.Clear();
+    protected override void OnDisable() => mAwardPopup.Steps.Clear();
 
     /// <summary>
     /// Waits, lowers the "Award" parameter, waits again and hides the popup; the waits are game time.
@@ -131,30 +110,6 @@ public sealed partial class TOMBREX_GameplayUI
 
     /// <summary>The time passed since the run started.</summary>
     public void UpdateTextShowingTimePassed(double secondsTimePassed) => TOMBREX_RunLabelTexts.ShowTime(secondsTimePassed, textShowingTimePassed);
-
-    private void SubscribeRunEvents(TOMBREX_GameplayManager manager)
-    {
-        manager.OnReduceFuel += UpdateRemainingFuelBar;
-        manager.OnUpdateItem += UpdateItemText;
-        manager.OnUpdateDistanceBar += UpdateDistanceBar;
-        manager.OnUpdateResultUI += UpdateUIForResultPopup;
-        manager.OnUpdateCarSpeedUI += UpdateCarSpeedUI;
-        manager.OnShowAwardDistancePopup += ShowAwardDistancePopup;
-        manager.OnUpdateResultUIAfterWatchAds += UpdateResultTextsAfterWatchAds;
-        manager.OnShowTimePassed += UpdateTextShowingTimePassed;
-    }
-
-    private void UnsubscribeRunEvents(TOMBREX_GameplayManager manager)
-    {
-        manager.OnReduceFuel -= UpdateRemainingFuelBar;
-        manager.OnUpdateItem -= UpdateItemText;
-        manager.OnUpdateDistanceBar -= UpdateDistanceBar;
-        manager.OnUpdateResultUI -= UpdateUIForResultPopup;
-        manager.OnUpdateCarSpeedUI -= UpdateCarSpeedUI;
-        manager.OnShowAwardDistancePopup -= ShowAwardDistancePopup;
-        manager.OnUpdateResultUIAfterWatchAds -= UpdateResultTextsAfterWatchAds;
-        manager.OnShowTimePassed -= UpdateTextShowingTimePassed;
-    }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -156,6 +156,7 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
     {
         mFuelBar = new TOMBREX_FuelBar(this);
         mResultTexts = new TOMBREX_ResultPopupTexts(this);
+        mAwardPopup = new TOMBREX_AwardPopupTexts(this);
         mListeners = new TOMBREX_RunButtonListeners(this);
     }
 
@@ -173,7 +174,7 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
             UpdateTextForBuyFuelPopup(
                 mGameplayManager.GetFuelPrice(CurrencyKind.GEM),
                 mGameplayManager.GetFuelPrice(CurrencyKind.COIN));
-            SubscribeRunEvents(mGameplayManager);
+            TOMBREX_RunEventSubscription.Subscribe(mGameplayManager, this);
             mGameplayManager.SetupGameplayTexts();
             if (mRemainingFuelSlider is not null)
             {
@@ -189,7 +190,7 @@ public sealed partial class TOMBREX_GameplayUI : Behaviour
         RemoveListeners();
         if (mGameplayManager is not null)
         {
-            UnsubscribeRunEvents(mGameplayManager);
+            TOMBREX_RunEventSubscription.Unsubscribe(mGameplayManager, this);
         }
     }
 

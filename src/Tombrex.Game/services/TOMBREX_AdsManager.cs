@@ -43,9 +43,9 @@ public partial class TOMBREX_AdsManager : Behaviour
 
     public TOMBREX_AdsManager()
     {
-        mNotices = new TOMBREX_AdsNoticeSubscriptions(this);
         mBanner = new TOMBREX_AdsBanner(this, mClients);
         mUsability = new TOMBREX_AdsUsability(mClients, mIds, mPriorities, mBanner);
+        mNotices = new TOMBREX_AdsNoticeSubscriptions(new TOMBREX_AdsNotices(this, mUsability, mBanner, mPending, mTimeHold));
     }
 
     /// <summary>The live manager, or null when advertising is not running.</summary>
@@ -133,7 +133,7 @@ public partial class TOMBREX_AdsManager : Behaviour
     /// <summary>The network at <paramref name="order"/>: the first in map order with that priority, else None.</summary>
     internal AdsNetwork FindNetworkAt(int order) => mPriorities.At(order);
 
-    private void TellPlayer(string text)
+    internal void TellPlayer(string text)
     {
         Log.Info("Advertising: " + text);
         mOverlay?.ShowNotice(text);

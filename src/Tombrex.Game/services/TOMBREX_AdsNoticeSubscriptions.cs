@@ -4,19 +4,19 @@ using static Tombrex.Game.Services.TOMBREX_AdsManager;
 namespace Tombrex.Game.Services;
 
 /// <summary>The handlers the advertising attaches to each network's notices, kept so that the very ones attached are detached.</summary>
-internal sealed class TOMBREX_AdsNoticeSubscriptions(TOMBREX_AdsManager ads)
+internal sealed class TOMBREX_AdsNoticeSubscriptions(TOMBREX_AdsNotices notices)
 {
     private readonly Dictionary<AdsNetwork, Handlers> mHandlers = [];
 
     public void Subscribe(AdsNetwork network, IAdNetworkClient client)
     {
         var handlers = new Handlers(
-            format => ads.OnLoaded(network, format),
-            (format, message) => ads.OnFailedToLoad(network, format, message),
-            ads.OnOpened,
-            format => ads.OnClicked(network, format),
-            _ => ads.OnRewarded(network),
-            (format, completed) => ads.OnClosed(network, format, completed));
+            format => notices.OnLoaded(network, format),
+            (format, message) => notices.OnFailedToLoad(network, format, message),
+            notices.OnOpened,
+            format => notices.OnClicked(network, format),
+            _ => notices.OnRewarded(network),
+            (format, completed) => notices.OnClosed(network, format, completed));
         mHandlers[network] = handlers;
         client.Loaded += handlers.Loaded;
         client.FailedToLoad += handlers.FailedToLoad;

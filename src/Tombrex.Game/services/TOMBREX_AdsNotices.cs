@@ -1,17 +1,23 @@
 using Tombrex.Platform.Ads;
 using Tombrex.Platform.Runtime;
+using static Tombrex.Game.Services.TOMBREX_AdsManager;
 
 namespace Tombrex.Game.Services;
 
-public partial class TOMBREX_AdsManager
+/// <summary>
+/// What the advertising does on each network's notices: a loaded or failed banner, an opened
+/// advertisement holding the game's time, a click or a reward running its pending action once, a
+/// closed one releasing the time and telling the player when a rewarded video ended early.
+/// </summary>
+internal sealed class TOMBREX_AdsNotices(TOMBREX_AdsManager ads, TOMBREX_AdsUsability usability, TOMBREX_AdsBanner banner, TOMBREX_AdsPendingActions pending, TOMBREX_AdsTimeHold timeHold)
 {
     // The notices keep the lines the mediation's networks are known by, at debug level: they name
     // products that do not run here, and the console of a player's game stays in its own words.
-    internal void OnLoaded(AdsNetwork network, AdFormat format)
+    public void OnLoaded(AdsNetwork network, AdFormat format)
     {
         if (network == AdsNetwork.Unity && format == AdFormat.RewardedVideo)
         {
-            mUsability.IsUnityRewardLoaded = true;
+            usability.IsUnityRewardLoaded = true;
         }
         if (network == AdsNetwork.Admob && format == AdFormat.Banner)
         {
@@ -23,57 +29,57 @@ public partial class TOMBREX_AdsManager
         }
     }
 
-    internal void OnFailedToLoad(AdsNetwork network, AdFormat format, string message)
+    public void OnFailedToLoad(AdsNetwork network, AdFormat format, string message)
     {
-        if (network == AdsNetwork.Unity && format == AdFormat.Banner && !mBanner.IsNoUnityBannerToFill)
+        if (network == AdsNetwork.Unity && format == AdFormat.Banner && !banner.IsNoUnityBannerToFill)
         {
             Log.Debug("Banner Error: " + message);
-            mBanner.IsNoUnityBannerToFill = true;
-            if (mBanner.IsWanted)
+            banner.IsNoUnityBannerToFill = true;
+            if (banner.IsWanted)
             {
-                VisibleBanner(0, true);
+                ads.VisibleBanner(0, true);
             }
         }
     }
 
-    internal void OnClicked(AdsNetwork network, AdFormat format)
+    public void OnClicked(AdsNetwork network, AdFormat format)
     {
         // The second network gives no click notice: its interstitials are never asked for with a click action.
         if (format == AdFormat.Interstitial && network != AdsNetwork.Unity)
         {
             Log.Debug(network == AdsNetwork.Admob ? "HandleInterstitialLeftApplication event received" : "Interstitial ad clicked.");
-            DoActionsAfterClickOnAdsIntoFirebaseAnalytics(AdsType.Interstitial);
+            ads.DoActionsAfterClickOnAdsIntoFirebaseAnalytics(AdsType.Interstitial);
         }
     }
 
-    internal void OnRewarded(AdsNetwork network)
+    public void OnRewarded(AdsNetwork network)
     {
-        DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.RewardVideo);
+        ads.DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.RewardVideo);
         if (network == AdsNetwork.Admob)
         {
             // Paid at the next frame step, not inside the notice.
             Log.Debug("HandleRewardBasedVideoRewarded");
-            mPending.MarkAdmobRewardDue();
+            pending.MarkAdmobRewardDue();
             return;
         }
-        TOMBREX_AdsPendingActions.RunOnce(ref mPending.Reward(network));
+        TOMBREX_AdsPendingActions.RunOnce(ref pending.Reward(network));
     }
 
-    internal void OnOpened(AdFormat format)
+    public void OnOpened(AdFormat format)
     {
         if (format != AdFormat.Banner)
         {
-            mTimeHold.Hold();
+            timeHold.Hold();
         }
     }
 
-    internal void OnClosed(AdsNetwork network, AdFormat format, bool completed)
+    public void OnClosed(AdsNetwork network, AdFormat format, bool completed)
     {
-        mTimeHold.Release();
+        timeHold.Release();
         if (format == AdFormat.Interstitial)
         {
-            DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.Interstitial);
-            mPending.Click = null;
+            ads.DoActionsAfterWatchAdsSuccessfullyIntoFirebaseAnalytics(AdsType.Interstitial);
+            pending.Click = null;
             if (network == AdsNetwork.Admob)
             {
                 Log.Debug("HandleInterstitialClosed event received");
@@ -84,7 +90,7 @@ public partial class TOMBREX_AdsManager
         {
             return;
         }
-        mPending.Reward(network) = null;
-        TellPlayer(TEXT_CLOSED_EARLY);
+        pending.Reward(network) = null;
+        ads.TellPlayer(TEXT_CLOSED_EARLY);
     }
 }

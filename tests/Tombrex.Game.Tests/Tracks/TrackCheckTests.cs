@@ -31,6 +31,7 @@ public sealed class TrackCheckTests
         { "themeId", "\"mars\"", "themeId", TOMBREX_TrackProblem.unreadable, "'mars' is not a" },
         { "carIndex", "12", "carIndex", TOMBREX_TrackProblem.outOfRange, "is 12; the cars are 0 to 9" },
         { "carIndex", "1e20", "carIndex", TOMBREX_TrackProblem.unreadable, "must be a whole number" },
+        { "carIndex", "1.5", "carIndex", TOMBREX_TrackProblem.unreadable, "must be a whole number" },
         { "theme", "{}", "theme", TOMBREX_TrackProblem.unreadable, "is not a field of a track" },
         { "finish", "1e308", "finish", TOMBREX_TrackProblem.unreadable, "must be a number" },
         { "finish", "\"far\"", "finish", TOMBREX_TrackProblem.unreadable, "must be a number" },
@@ -95,6 +96,10 @@ public sealed class TrackCheckTests
         { "[]", TOMBREX_TrackProblem.unreadable, "is not a JSON object" },
         { "", TOMBREX_TrackProblem.unreadable, "is not JSON" },
         { "\uFEFF{", TOMBREX_TrackProblem.unreadable, "is not JSON" },
+        { SampleTrack.Text.Replace("\"Two Hills\"", "\"Two \\uD800Hills\"", StringComparison.Ordinal), TOMBREX_TrackProblem.unreadable, "is not Unicode text" },
+        { SampleTrack.Text.Replace("\"Ana\"", "\"\\uDC00\"", StringComparison.Ordinal), TOMBREX_TrackProblem.unreadable, "is not Unicode text" },
+        { SampleTrack.Text.Replace("\"seed\"", "\"se\\uD800ed\"", StringComparison.Ordinal), TOMBREX_TrackProblem.unreadable, "is not Unicode text" },
+        { SampleTrack.Text.Replace("\"kicker\"", "\"\\uD83D\"", StringComparison.Ordinal), TOMBREX_TrackProblem.unreadable, "is not Unicode text" },
     };
 
     [Theory]

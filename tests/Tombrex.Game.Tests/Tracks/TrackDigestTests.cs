@@ -20,6 +20,8 @@ public sealed class TrackDigestTests
         { "another author", SampleTrack.WithField("author", "\"Bo\"") },
         { "no author", SampleTrack.WithField("author", SampleTrack.Remove) },
         { "numbers written otherwise", SampleTrack.WithField("finish", "3e2").Replace("\"at\":106.5", "\"at\":106.50", StringComparison.Ordinal) },
+        { "whole numbers written with a fraction or an exponent", SampleTrack.WithField("terrain.seed", "4.0").Replace("\"carIndex\":1", "\"carIndex\":1e0", StringComparison.Ordinal).Replace("\"formatVersion\":2", "\"formatVersion\":2.0", StringComparison.Ordinal) },
+        { "minus zero", SampleTrack.WithField("start", "-0").Replace("\"baseHeight\":0", "\"baseHeight\":-0.0", StringComparison.Ordinal) },
         { "pickups listed in another order", SampleTrack.WithField("pickups.coins", "[33, 30, 31.5]") },
         { "keys in another order", SampleTrack.With(j => { var name = j["name"]!.DeepClone(); j.Remove("name"); j["name"] = name; var v = j["formatVersion"]!.DeepClone(); j.Remove("formatVersion"); j["formatVersion"] = v; }) },
         { "comments and trailing commas", SampleTrack.Text.Replace("\"seed\": 4,", "// the hills\n\"seed\": 4,", StringComparison.Ordinal).Replace("[200] }", "[200,] }", StringComparison.Ordinal) },

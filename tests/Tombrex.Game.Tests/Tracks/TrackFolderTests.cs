@@ -84,6 +84,32 @@ public sealed class TrackFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_a_folder_or_a_link_to_a_device_named_as_a_track_is_listed_as_refused_without_hanging_the_list()
+    {
+        mFolder.Save(Sample);
+        var pipe = Path.Combine(mRoot, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+        {
+            Assert.True(mkfifo.WaitForExit(5000) && mkfifo.ExitCode == 0);
+        }
+        File.CreateSymbolicLink(Path.Combine(mFolder.Folder, "pipe.track.json"), pipe);
+        File.CreateSymbolicLink(Path.Combine(mFolder.Folder, "zero.track.json"), "/dev/zero");
+        File.CreateSymbolicLink(Path.Combine(mFolder.Folder, "dangling.track.json"), Path.Combine(mRoot, "gone"));
+        Directory.CreateDirectory(Path.Combine(mFolder.Folder, "folder.track.json"));
+        var longName = new string('x', 255 - ".track.json".Length) + ".track.json";
+        File.WriteAllText(Path.Combine(mFolder.Folder, longName), SampleTrack.Text);
+
+        var entries = mFolder.List();
+
+        Assert.Equal(["dangling.track.json", "pipe.track.json", "zero.track.json"], entries.Where(e => !e.verdict.accepted).Select(e => e.fileName).Order(StringComparer.Ordinal));
+        Assert.All(entries.Where(e => !e.verdict.accepted), e => Assert.Equal(TOMBREX_TrackProblem.unreadable, e.verdict.problem));
+        Assert.Equal(2, entries.Count(e => e.verdict.accepted));
+        Assert.True(mFolder.Delete(longName));
+        Assert.True(mFolder.Delete("pipe.track.json"));
+        Assert.True(File.Exists(pipe));
+    }
+
+    [Fact]
     public void A_removed_track_is_no_longer_listed_and_a_missing_one_reads_as_refused()
     {
         var name = mFolder.Save(Sample)!;

@@ -70,7 +70,46 @@ public readonly struct TOMBREX_ContentNode
         {
             throw new TOMBREX_ContentException(file, string.Empty, "is not a JSON object");
         }
+        RequireUnicodeTexts(root, file, string.Empty);
         return new TOMBREX_ContentNode(file, string.Empty, root);
+    }
+
+    // JSON lets a text escape half of a surrogate pair ("\uD800"), which is no Unicode: reading such a
+    // text or field name throws where no reader expects it, so the whole file is refused here, once.
+    private static void RequireUnicodeTexts(JsonElement element, string file, string path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    var name = ReadText(() => property.Name, file, path);
+                    RequireUnicodeTexts(property.Value, file, path.Length == 0 ? name : $"{path}.{name}");
+                }
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    RequireUnicodeTexts(item, file, $"{path}[{i++}]");
+                }
+                break;
+            case JsonValueKind.String:
+                ReadText(element.GetString, file, path);
+                break;
+        }
+    }
+
+    private static string ReadText(Func<string?> read, string file, string path)
+    {
+        try
+        {
+            return read() ?? string.Empty;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new TOMBREX_ContentException(file, path, "is not Unicode text: it holds half of a surrogate pair");
+        }
     }
 
     /// <summary>The names of this object's fields, in file order.</summary>
@@ -250,13 +289,22 @@ public readonly struct TOMBREX_ContentNode
 
     private string FieldPath(string field) => Path.Length == 0 ? field : $"{Path}.{field}";
 
+    // A whole number may be written as a JSON writer of any language writes it: 4, 4.0 or 4e0.
     private int ToInt(JsonElement value, string path)
     {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var result))
+        if (value.ValueKind != JsonValueKind.Number)
         {
             throw new TOMBREX_ContentException(File, path, "must be a whole number");
         }
-        return result;
+        if (value.TryGetInt32(out var result))
+        {
+            return result;
+        }
+        if (!value.TryGetDouble(out var number) || Math.Floor(number) != number || number is < int.MinValue or > int.MaxValue)
+        {
+            throw new TOMBREX_ContentException(File, path, "must be a whole number");
+        }
+        return (int)number;
     }
 
     private float ToFloat(JsonElement value, string path)

@@ -51,7 +51,7 @@ public static class TOMBREX_TracksPopupBuilder
         {
             rows.Add(Row(list.transform, i, theme));
         }
-        var (board, boardTitle, boardNames, boardTimes) = Board(content, theme);
+        var (board, boardTitle, boardLines, boardNames, boardTimes) = Board(content, theme);
 
         var close = TOMBREX_PopupPanelBuilder.AddCloseButton(popup);
         close.gameObject.name = "buttonCloseTracksPopup";
@@ -70,6 +70,7 @@ public static class TOMBREX_TracksPopupBuilder
             t.rows = rows;
             t.board = board;
             t.boardTitle = boardTitle;
+            t.boardLines = boardLines;
             t.boardNames = boardNames;
             t.boardTimes = boardTimes;
             t.tabShownColor = ((Image)mine.targetGraphic!).color;
@@ -106,31 +107,36 @@ public static class TOMBREX_TracksPopupBuilder
     }
 
     // The board of a track's best times, over the list's place, hidden until asked for.
-    private static (GameObject Board, Label Title, List<Label> Names, List<Label> Times) Board(Transform content, Theme theme)
+    private static (GameObject Board, Label Title, List<GameObject> Lines, List<Label> Names, List<Label> Times) Board(Transform content, Theme theme)
     {
         var well = TOMBREX_PopupPanelBuilder.AddWell(content, "TrackBoard", new Vector2(0f, ListY), sListSize);
         var title = TOMBREX_PopupPanelBuilder.AddText(well.transform, "Title", string.Empty, new Vector2(0f, (sListSize.Y * 0.5f) - 40f), new Vector2(1200f, 56f), theme.fontBody, theme.primary);
         title.bold = true;
         title.outline = true;
         title.wrap = false;
+        var lines = new List<GameObject>();
         var names = new List<Label>();
         var times = new List<Label>();
         for (var i = 0; i < TOMBREX_TracksPopup.BOARD_LINES; i++)
         {
+            var number = i.ToString(CultureInfo.InvariantCulture);
             var y = (sListSize.Y * 0.5f) - 100f - (i * BoardLineHeight);
-            var rank = TOMBREX_PopupPanelBuilder.AddText(well.transform, "Rank_" + i.ToString(CultureInfo.InvariantCulture), (i + 1).ToString(CultureInfo.InvariantCulture) + ".", new Vector2(-480f, y), new Vector2(90f, BoardLineHeight), theme.fontBody, theme.textDim);
+            var line = new GameObject("BoardLine_" + number, well.transform);
+            line.AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(sListSize.X - 30f, BoardLineHeight)));
+            var rank = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Rank_" + number, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", new Vector2(-480f, 0f), new Vector2(90f, BoardLineHeight), theme.fontBody, theme.textDim);
             rank.bold = true;
-            var name = TOMBREX_PopupPanelBuilder.AddText(well.transform, "Name_" + i.ToString(CultureInfo.InvariantCulture), string.Empty, new Vector2(-100f, y), new Vector2(620f, BoardLineHeight), theme.fontBody, theme.text);
+            var name = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Name_" + number, string.Empty, new Vector2(-100f, 0f), new Vector2(620f, BoardLineHeight), theme.fontBody, theme.text);
             name.alignment = TextAnchor.MiddleLeft;
             name.wrap = false;
-            var time = TOMBREX_PopupPanelBuilder.AddText(well.transform, "Time_" + i.ToString(CultureInfo.InvariantCulture), string.Empty, new Vector2(400f, y), new Vector2(240f, BoardLineHeight), theme.fontBody, theme.text);
+            var time = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Time_" + number, string.Empty, new Vector2(400f, 0f), new Vector2(240f, BoardLineHeight), theme.fontBody, theme.text);
             time.alignment = TextAnchor.MiddleRight;
             time.bold = true;
+            lines.Add(line);
             names.Add(name);
             times.Add(time);
         }
         well.gameObject.SetActive(false);
-        return (well.gameObject, title, names, times);
+        return (well.gameObject, title, lines, names, times);
     }
 
     private static Button ArrowButton(Transform parent, string name, Action<IGraphics, Rect, Color> arrow, Vector2 position)

@@ -48,6 +48,7 @@ public sealed class TOMBREX_TracksPopup : Behaviour
     public List<TOMBREX_TrackRowView> rows = [];
     public GameObject? board;
     public Label? boardTitle;
+    public List<GameObject> boardLines = [];
     public List<Label> boardNames = [];
     public List<Label> boardTimes = [];
     public Color tabShownColor;
@@ -326,6 +327,10 @@ public sealed class TOMBREX_TracksPopup : Behaviour
         for (var i = 0; i < boardNames.Count; i++)
         {
             var shown = i < lines.Count;
+            if (i < boardLines.Count)
+            {
+                boardLines[i].SetActive(shown);
+            }
             boardNames[i].text = shown ? lines[i].full_name : string.Empty;
             boardTimes[i].text = shown ? PELDU_GameUtils.ConvertTextFormatForWholeSecondsRaceTime(lines[i].race_time) : string.Empty;
         }

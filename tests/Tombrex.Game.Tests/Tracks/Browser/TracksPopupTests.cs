@@ -101,6 +101,7 @@ public sealed class TracksPopupTests : IDisposable
             var board = screen.Find<Label>("Name_0");
             Assert.True(WaitFor(screen, () => board.text == "Ana"), popup.Status);
             Assert.Equal(PELDU_GameUtils.ConvertTextFormatForWholeSecondsRaceTime((int)Math.Floor(finished.FinishSeconds()!.Value)), screen.Find<Label>("Time_0").text);
+            Assert.False(screen.Find<RectTransform>("BoardLine_1").gameObject.activeSelf, "a line of the board without a run is shown");
         }
         finally
         {

@@ -18,8 +18,8 @@ internal static class MapPhysicsSteps
     private const int FramesPerSecond = 60;
     private const float WarmupSeconds = 10f;
 
-    /// <summary>Prints each map's figures; returns the highest median.</summary>
-    public static double Run(float seconds)
+    /// <summary>Prints the figures of every map, or of <paramref name="onlyMap"/> when it is not null; returns the highest median.</summary>
+    public static double Run(float seconds, int? onlyMap)
     {
         for (var map = 0; map < TOMBREX_ContentLibrary.MAP_COUNT; map++)
         {
@@ -28,17 +28,21 @@ internal static class MapPhysicsSteps
         var medians = new List<double>();
         for (var map = 0; map < TOMBREX_ContentLibrary.MAP_COUNT; map++)
         {
-            var (steps, library) = Drive(map, seconds);
-            var median = Percentile(steps, 50);
+            if (onlyMap is { } only && only != map)
+            {
+                continue;
+            }
+            var times = Drive(map, seconds);
+            var median = Percentile(times.Steps, 50);
             medians.Add(median);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics-step: map {map}: {steps.Length} steps, median {median:F1} µs (the library's {Percentile(library, 50):F1}), p99 {Percentile(steps, 99):F1} µs"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics-step: map {map}: {times.Steps.Length} steps, median {median:F1} µs (the library's {Percentile(times.Library, 50):F1}: contacts {Percentile(times.Contacts, 50):F1}, solve {Percentile(times.Solve, 50):F1}), p99 {Percentile(times.Steps, 99):F1} µs; {times.Bodies} bodies, {times.Joints} joints"));
         }
         medians.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics-step: maps under the autopilot for {seconds:F0} s: medians {medians[0]:F1} to {medians[^1]:F1} µs"));
         return medians[^1];
     }
 
-    private static (double[] Steps, double[] Library) Drive(int map, float seconds)
+    private static MapStepTimes Drive(int map, float seconds)
     {
         using var host = new HeadlessHost();
         TOMBREX_ContentLibrary.LoadAll();
@@ -49,6 +53,8 @@ internal static class MapPhysicsSteps
         var world = PhysicsWorld.Current;
         var steps = new List<double>();
         var library = new List<double>();
+        var contacts = new List<double>();
+        var solve = new List<double>();
         var counted = world.StepCount;
         var run = TOMBREX_GameplayManager.Instance;
         for (var frame = 0; frame < seconds * FramesPerSecond && run?.IsEndGameplay != true; frame++)
@@ -57,11 +63,14 @@ internal static class MapPhysicsSteps
             if (world.StepCount != counted)
             {
                 counted = world.StepCount;
-                steps.Add(Microseconds(world.LastStepTimes.Step));
-                library.Add(Microseconds(world.LastStepTimes.Library));
+                var times = world.LastStepTimes;
+                steps.Add(Microseconds(times.Step));
+                library.Add(Microseconds(times.Library));
+                contacts.Add(Microseconds(times.Contacts));
+                solve.Add(Microseconds(times.Solve));
             }
         }
-        return ([.. steps], [.. library]);
+        return new MapStepTimes([.. steps], [.. library], [.. contacts], [.. solve], world.BodyCount, world.JointCount);
     }
 
     private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
@@ -71,4 +80,7 @@ internal static class MapPhysicsSteps
         Array.Sort(values);
         return values[Math.Min(values.Length - 1, (int)Math.Ceiling(values.Length * percent / 100.0) - 1)];
     }
+
+    /// <summary>One map's steps in µs (ours, the library's and its two largest phases) and the world's size at the end.</summary>
+    private sealed record MapStepTimes(double[] Steps, double[] Library, double[] Contacts, double[] Solve, int Bodies, int Joints);
 }

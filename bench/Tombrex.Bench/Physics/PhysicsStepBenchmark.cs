@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Tombrex.Game.Content;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Physics.Internal;
@@ -13,7 +14,8 @@ namespace Tombrex.Bench.Physics;
 /// on a 1000-segment hilly chain with 60 trigger pickups along it. Times each step (world step plus
 /// trigger delivery), says where it goes and counts the bytes it allocates; then times the steps of
 /// every real map under the autopilot (see <see cref="MapPhysicsSteps"/>). Usage:
-/// physics-step [STEPS] [--maps SECONDS | --no-maps] (3000 steps and 60 s a map by default).
+/// physics-step [STEPS] [--maps SECONDS | --no-maps] [--map N] (3000 steps and 60 s a map by default;
+/// --map N times map N alone after the warm-up, for profiling one map).
 /// </summary>
 internal sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -39,6 +41,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
     {
         var steps = DefaultSteps;
         var mapSeconds = DefaultMapSeconds;
+        int? onlyMap = null;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--no-maps")
@@ -48,6 +51,15 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
             else if (args[i] == "--maps" && i + 1 < args.Count && float.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f)
             {
                 mapSeconds = s;
+            }
+            else if (args[i] == "--map")
+            {
+                if (!(i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) && m >= 0 && m < TOMBREX_ContentLibrary.MAP_COUNT))
+                {
+                    Console.Error.WriteLine($"physics-step: --map takes a map number from 0 to {TOMBREX_ContentLibrary.MAP_COUNT - 1}");
+                    return 2;
+                }
+                onlyMap = m;
             }
             else if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
             {
@@ -60,7 +72,7 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         Console.WriteLine(string.Create(inv, $"physics-step: four cars side by side: target median <= {TargetMedianMicroseconds} µs and 0 B a step: {(met ? "met" : "missed")}"));
         if (mapSeconds > 0f)
         {
-            var worst = MapPhysicsSteps.Run(mapSeconds);
+            var worst = MapPhysicsSteps.Run(mapSeconds, onlyMap);
             met &= worst <= TargetMedianMicroseconds;
             Console.WriteLine(string.Create(inv, $"physics-step: maps: target median <= {TargetMedianMicroseconds} µs on every map: {(worst <= TargetMedianMicroseconds ? "met" : "missed")}"));
         }

@@ -1,7 +1,9 @@
+using System.Text.Json;
 using Tombrex.Game.Replays;
 using Tombrex.Game.Tests.Gameplay;
 using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Runtime;
+using Tombrex.Testing.Net;
 
 namespace Tombrex.Game.Tests.Replays;
 
@@ -69,6 +71,39 @@ public sealed class GhostChoiceTests : IDisposable
         using var run = Start(TOMBREX_GhostChoice.none, own, Lifted(own, trace, 5f));
 
         Assert.Empty(Ghosts());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_downloaded_best_run_takes_the_own_ghosts_place_and_one_the_checks_refuse_is_dropped_with_a_log_line(bool sound)
+    {
+        var (own, trace) = RecordedRun.Of(0);
+        var online = Lifted(own, trace, 5f);
+        if (!sound)
+        {
+            online.map = 4;
+        }
+        var body = JsonSerializer.Serialize(new { map = 0, board = "open", uuid = "abc", full_name = "Ann", race_time = 40, replay = TOMBREX_ReplayCodec.Write(online) });
+        using var server = new LoopbackServer(_ => new StubAnswer(200, body));
+        using var log = new LogCapture();
+        using var run = Start(TOMBREX_GhostChoice.ownBest, own, online: null);
+        var recorder = TOMBREX_ReplayRecorder.Instance!;
+
+        TOMBREX_OnlineGhostDownload.Begin(recorder, run.Car, null, server.Url("api/leaderboards"));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!log.Lines.Any(line => line.Contains("best run", StringComparison.OrdinalIgnoreCase)) && DateTime.UtcNow < deadline)
+        {
+            run.Host.Step();
+            Thread.Sleep(1);
+        }
+        var step = ((recorder.StepCount / TOMBREX_ReplayRules.STEPS_PER_TENTH) + 2) * TOMBREX_ReplayRules.STEPS_PER_TENTH;
+        Assert.True(run.Host.RunUntil(() => recorder.StepCount == step, 200));
+
+        var ghost = Assert.Single(Ghosts(), g => !g.IsDestroyed);
+        Assert.Equal(trace.At(step / TOMBREX_ReplayRules.STEPS_PER_TENTH).Y + (sound ? 5f : 0f), ghost.transform.position.Y, 3);
+        Assert.Equal(sound, TOMBREX_OnlineGhosts.Kept(TOMBREX_OnlineGhosts.CourseKey(0, string.Empty)) is not null);
+        Assert.Contains(log.Lines, line => line.Contains(sound ? "races as the ghost" : "map 4, not of map 0", StringComparison.Ordinal));
     }
 
     private static List<TOMBREX_Ghost> Ghosts() => [.. Component.FindObjectsOfType<TOMBREX_Ghost>()];

@@ -1,5 +1,4 @@
 using Tombrex.Game.Gameplay;
-using Tombrex.Game.Services;
 using Tombrex.Game.Tracks;
 using Tombrex.Game.Tracks.Online;
 using Tombrex.Platform.Runtime;
@@ -19,9 +18,14 @@ public sealed class TOMBREX_OnlineGhostDownload : Behaviour
     private TOMBREX_Car? mCar;
     private TOMBREX_PlayerTrack? mTrack;
     private string mCourse = string.Empty;
+    private string? mAddress;
 
-    /// <summary>Starts the download beside <paramref name="recorder"/>; <paramref name="track"/> is the player's track driven, or null on a map.</summary>
-    public static TOMBREX_OnlineGhostDownload Begin(TOMBREX_ReplayRecorder recorder, TOMBREX_Car? car, TOMBREX_PlayerTrack? track)
+    /// <summary>
+    /// Starts the download beside <paramref name="recorder"/> from the backend whose leaderboard is at
+    /// <paramref name="leaderboardUrl"/> (none: the own best races); <paramref name="track"/> is the
+    /// player's track driven, or null on a map.
+    /// </summary>
+    public static TOMBREX_OnlineGhostDownload Begin(TOMBREX_ReplayRecorder recorder, TOMBREX_Car? car, TOMBREX_PlayerTrack? track, string? leaderboardUrl)
     {
         ArgumentNullException.ThrowIfNull(recorder);
         return recorder.gameObject.AddComponent<TOMBREX_OnlineGhostDownload>(d =>
@@ -29,13 +33,14 @@ public sealed class TOMBREX_OnlineGhostDownload : Behaviour
             d.mRecorder = recorder;
             d.mCar = car;
             d.mTrack = track;
+            d.mAddress = leaderboardUrl;
             d.mCourse = TOMBREX_OnlineGhosts.CourseKey(recorder.mapIndex, recorder.trackDigest);
         });
     }
 
     protected override void Start()
     {
-        var address = TOMBREX_FirebaseManager.Instance?.ServerURL;
+        var address = mAddress;
         if (string.IsNullOrEmpty(address))
         {
             Log.Info($"No backend to download the best run of {mCourse} from: the own best races.");

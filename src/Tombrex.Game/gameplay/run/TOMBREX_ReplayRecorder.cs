@@ -1,5 +1,6 @@
 using Tombrex.Game.Core;
 using Tombrex.Game.Gameplay;
+using Tombrex.Game.Services;
 using Tombrex.Game.UI.Desktop;
 using Tombrex.Platform.Physics;
 using Tombrex.Platform.Runtime;
@@ -145,7 +146,7 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
         }
         if (choice == TOMBREX_GhostChoice.bestOnline && online is null)
         {
-            TOMBREX_OnlineGhostDownload.Begin(this, mCar, trackDigest.Length > 0 ? Tracks.TOMBREX_TrackRun.Track : null);
+            TOMBREX_OnlineGhostDownload.Begin(this, mCar, trackDigest.Length > 0 ? Tracks.TOMBREX_TrackRun.Track : null, TOMBREX_FirebaseManager.Instance?.ServerURL);
         }
     }
 

@@ -146,6 +146,41 @@ public sealed class TrackCheckTests
     }
 
     [Fact]
+    public void A_track_at_every_limit_with_long_numbers_is_accepted_builds_and_is_written_back_within_the_file_limit()
+    {
+        // Every count at its most, the finish at its farthest, the finest ground, and numbers of nine
+        // digits, so that the file the game writes of it (indented) is as long as such a track makes it.
+        static string N(double value) => ((float)value).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        var waves = Enumerable.Range(0, TOMBREX_TrackLimits.MAX_WAVES).Select(i => $$"""{"wavelength": {{N(50.123457 + (i * 37))}}, "amplitude": {{N(0.31234567)}}}""");
+        var features = Enumerable.Range(0, TOMBREX_TrackLimits.MAX_FEATURES)
+            .Select(i => $$"""{"kind": "table", "at": {{N(100.123457 + (i * 24))}}, "length": {{N(6.1234567)}}, "height": {{N(0.21234567)}}, "rampLength": {{N(2.1234567)}}}""");
+        var points = Enumerable.Range(0, TOMBREX_TrackLimits.MAX_POINTS).Select(i => $"[{N(1.0123457 + (i * 2.5))}, {N(1.2345678e-05 * (1 + (i % 7)))}]");
+        var coins = Enumerable.Range(0, TOMBREX_TrackLimits.MAX_PICKUPS).Select(i => N(10.123457 + (i * 2.4)));
+        var text = SampleTrack.With(json =>
+        {
+            json["finish"] = TOMBREX_TrackLimits.MAX_FINISH;
+            var terrain = json["terrain"]!.AsObject();
+            terrain["segmentLength"] = TOMBREX_TrackLimits.MIN_SEGMENT_LENGTH;
+            terrain["lengthPastFinish"] = TOMBREX_TrackLimits.MAX_LENGTH_PAST_FINISH;
+            terrain["runUpLength"] = TOMBREX_TrackLimits.MAX_RUN_UP_LENGTH;
+            terrain["waves"] = System.Text.Json.Nodes.JsonNode.Parse("[" + string.Join(',', waves) + "]");
+            terrain["features"] = System.Text.Json.Nodes.JsonNode.Parse("[" + string.Join(',', features) + "]");
+            terrain["points"] = System.Text.Json.Nodes.JsonNode.Parse("[" + string.Join(',', points) + "]");
+            json["pickups"] = System.Text.Json.Nodes.JsonNode.Parse("""{"coins": [""" + string.Join(',', coins) + "]}");
+        });
+
+        var verdict = TOMBREX_TrackCheck.Check(text);
+
+        Assert.True(verdict.accepted, verdict.reason);
+        var track = verdict.track!;
+        Assert.Equal((TOMBREX_TrackLimits.MAX_FEATURES, TOMBREX_TrackLimits.MAX_POINTS, TOMBREX_TrackLimits.MAX_PICKUPS), (track.terrain.features.Count, track.terrain.points.Count, track.pickups.Count));
+        var written = TOMBREX_TrackFile.Write(track);
+        Assert.True(Encoding.UTF8.GetByteCount(written) <= TOMBREX_TrackLimits.MAX_FILE_BYTES, $"{Encoding.UTF8.GetByteCount(written)} bytes");
+        Assert.True(TOMBREX_TrackCheck.Check(track).accepted);
+        Assert.NotEmpty(new TOMBREX_TerrainProfile(track.terrain, track.finish).BuildPoints());
+    }
+
+    [Fact]
     public void A_track_in_memory_is_judged_as_its_file_would_be()
     {
         var track = TOMBREX_TrackCheck.Check(SampleTrack.Text).track!;

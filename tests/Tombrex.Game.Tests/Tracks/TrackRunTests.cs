@@ -129,6 +129,20 @@ public sealed class TrackRunTests : IDisposable
     }
 
     [Fact]
+    public void A_track_whose_text_is_no_unicode_is_refused_by_the_kept_verifier_which_goes_on()
+    {
+        var replay = System.Text.Json.JsonEncodedText.Encode(TOMBREX_ReplayCodec.Write(Finished())).ToString();
+        // Half of a surrogate pair, escaped in the track's own JSON: the request line itself is sound.
+        var track = System.Text.Json.JsonEncodedText.Encode(SampleTrack.Text.Replace("\"Two Hills\"", "\"Two \\uD800Hills\"", StringComparison.Ordinal)).ToString();
+
+        var (answer, broken) = ReplayVerificationService.Answer($$"""{"id":6,"replay":"{{replay}}","track":"{{track}}"}""");
+
+        Assert.False(broken);
+        using var json = System.Text.Json.JsonDocument.Parse(answer);
+        Assert.StartsWith("The track's field 'name' is not Unicode text", json.RootElement.GetProperty("refused").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_replay_of_a_map_is_not_taken_for_a_run_of_a_track()
     {
         var map = TOMBREX_ReplayCodec.Write(Finished()).Replace($"\"track\":\"{Finished().track}\"", "\"track\":\"\"", StringComparison.Ordinal);

@@ -197,11 +197,19 @@ public static class TOMBREX_SharedTracks
             return Unsound<TOMBREX_TrackDownload>(verdict.reason);
         }
         string? fileName = null;
-        if (folder is not null && (fileName = folder.Save(track)) is null)
+        if (folder is not null && (fileName = KeepOnce(folder, track)) is null)
         {
             return new TOMBREX_TrackDownload { problem = TOMBREX_OnlineProblem.notKept, reason = "The track could not be written to the tracks folder.", summary = answer.Summary, track = track };
         }
         return new TOMBREX_TrackDownload { summary = answer.Summary, track = track, fileName = fileName };
+    }
+
+    // The name the track is kept under: a sound file of the same drive already there stays as it is,
+    // since a track's name and author are no part of its digest and the player's own words come first.
+    private static string? KeepOnce(TOMBREX_TrackFolder folder, TOMBREX_PlayerTrack track)
+    {
+        var name = TOMBREX_TrackFolder.FileNameOf(track);
+        return folder.Read(name).accepted ? name : folder.Save(track);
     }
 
     // Why the replay is no won run of the track that the server could verify, or null.

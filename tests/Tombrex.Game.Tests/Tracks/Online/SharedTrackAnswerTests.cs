@@ -86,6 +86,22 @@ public sealed class SharedTrackAnswerTests : IDisposable
     }
 
     [Fact]
+    public void A_downloaded_track_the_folder_holds_already_under_another_name_leaves_the_players_file_as_it_is()
+    {
+        var folder = new TOMBREX_TrackFolder(mFolder);
+        var own = TOMBREX_TrackCheck.Check(SampleTrack.Text).track! with { name = "My Own Hills", author = "Me" };
+        var kept = folder.Save(own);
+        using var server = new LoopbackServer(_ => new StubAnswer(200, Answer("7KQ2MX9D", SampleTrack.Text)));
+
+        var answer = RoutineDriver.AnswerOf<TOMBREX_TrackDownload>(done => TOMBREX_SharedTracks.Download(server.Url("api/leaderboards"), "7KQ2MX9D", folder, done));
+
+        Assert.True(answer.ok, answer.reason);
+        Assert.Equal(kept, answer.fileName);
+        var entry = Assert.Single(folder.List());
+        Assert.Equal(("My Own Hills", "Me"), (entry.verdict.track!.name, entry.verdict.track.author));
+    }
+
+    [Fact]
     public void A_code_that_is_no_code_sends_nothing()
     {
         using var server = new LoopbackServer(_ => new StubAnswer(200, "{}"));

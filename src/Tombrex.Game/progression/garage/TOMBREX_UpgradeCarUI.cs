@@ -57,6 +57,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
     private readonly Func<bool> mOnEscape;
     private readonly List<(Button button, Action handler)> mOfferHandlers = [];
     private readonly bool[] mOpenCars = new bool[Enum.GetValues<Car>().Length];
+    private readonly TOMBREX_GaragePropertyDisplays mPropertyDisplays;
 
     public TOMBREX_UpgradeCarUI()
     {
@@ -67,6 +68,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         mOnPrevious = () => OnShowCar(false);
         mOnBack = OnBack;
         mOnEscape = OnEscape;
+        mPropertyDisplays = new TOMBREX_GaragePropertyDisplays(this);
     }
 
     /// <summary>The upgrade manager found when the garage opened last; null while none is in the scene.</summary>
@@ -117,52 +119,16 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
     /// <summary>Shows a property's level: its icon and its bar, and the offer of the next level.</summary>
     public void ShowCarPropertyImage(CarUpgradeProperty carUpgradeProperty, int upgradeLevel)
     {
-        ShowOffer(carUpgradeProperty, upgradeLevel);
-        foreach (var sprites in listCarPropertySpritesFollowUpgradeLevel)
-        {
-            if (sprites.carUpgradeProperty != carUpgradeProperty)
-            {
-                continue;
-            }
-            foreach (var display in listCarPropertiesUI)
-            {
-                if (display.carUpgradeProperty != carUpgradeProperty)
-                {
-                    continue;
-                }
-                if (upgradeLevel == 0)
-                {
-                    if (display.imageForCurrentProperty is not null)
-                    {
-                        display.imageForCurrentProperty.drawIcon = sprites.defaultSprite;
-                    }
-                    display.UpdateLevelBarSprites(0);
-                    return;
-                }
-                if (upgradeLevel >= 1 && upgradeLevel - 1 < sprites.propertySpritesForEachLevel.Length
-                    && display.imageForCurrentProperty is not null && sprites.propertySpritesForEachLevel[upgradeLevel - 1] is { } picture)
-                {
-                    display.imageForCurrentProperty.drawIcon = picture;
-                    display.UpdateLevelBarSprites(upgradeLevel);
-                    return;
-                }
-            }
-        }
+        mPropertyDisplays.ShowOffer(mUpgradeCarPropertiesManager, carUpgradeProperty, upgradeLevel);
+        mPropertyDisplays.ShowLevel(carUpgradeProperty, upgradeLevel);
     }
 
     /// <summary>Celebrates an upgrade: a burst on the property's icon and on the car, and the success sound.</summary>
     public void ShowEffectAfterUpgradedSuccess(CarUpgradeProperty carUpgradeProperty)
     {
-        if (tfmEffectUpgradeSuccessOnCarProperty is not null)
+        if (tfmEffectUpgradeSuccessOnCarProperty is not null && mPropertyDisplays.IconOf(carUpgradeProperty) is { } icon)
         {
-            foreach (var display in listCarPropertiesUI)
-            {
-                if (display.carUpgradeProperty == carUpgradeProperty && display.imageForCurrentProperty is { } image)
-                {
-                    Play(tfmEffectUpgradeSuccessOnCarProperty, image.rectTransform);
-                    break;
-                }
-            }
+            Play(tfmEffectUpgradeSuccessOnCarProperty, icon.rectTransform);
         }
         if (tfmEffectUpgradeSuccessOnCarSymbol is not null)
         {
@@ -187,28 +153,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
             tfmNofificationJustNotUnlock?.SetActive(true);
             return;
         }
-        var popups = TOMBREX_PopupManager.Instance;
-        if (popups is null)
-        {
-            return;
-        }
-        var level = manager.GetCurrentUpgradeLevel(carProperty);
-        foreach (var sprites in listCarPropertySpritesFollowUpgradeLevel)
-        {
-            if (sprites.carUpgradeProperty != carProperty || sprites.propertySpritesForEachLevel.Length <= level || level < 0 || level >= manager.GetTopUpgradeLevel(carProperty))
-            {
-                continue;
-            }
-            var confirm = popups.ShowAndGetPopupComponent<TOMBREX_UpgradeCarConfirmPopup>(PopupKind.CONFIRM_UPGRADE);
-            TOMBREX_PopupBanner.Visible(false);
-            if (confirm is not null)
-            {
-                var property = sprites.carUpgradeProperty;
-                confirm.SetupPopup(manager.GetPriceForUpgradeShowingCar(property, level), sprites.propertySpritesForEachLevel[level], property, () => StartCoroutine(manager.UpgradeCarProperty(property)));
-                confirm.ShowLevels(level, level + 1, manager.GetTopUpgradeLevel(property));
-            }
-            return;
-        }
+        TOMBREX_GarageConfirmation.Open(this, manager, carProperty);
     }
 
     /// <summary>Steps to the next or previous car and shows whether it can be upgraded.</summary>
@@ -246,7 +191,7 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
 
     protected override void OnEnable()
     {
-        RegisterConfirmation();
+        TOMBREX_GarageConfirmation.Register(popupConfirmUpgrade);
         mUpgradeCarPropertiesManager = FindObjectOfType<TOMBREX_UpgradeCarPropertiesManager>();
         var store = mUpgradeCarPropertiesManager?.saveAndLoadData;
         for (var i = 0; i < mOpenCars.Length; i++)
@@ -313,23 +258,6 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
         }
     }
 
-    private void RegisterConfirmation()
-    {
-        var popups = TOMBREX_PopupManager.Instance;
-        if (popups is null || popupConfirmUpgrade is null)
-        {
-            return;
-        }
-        foreach (var record in popups.listPopupOnCurrentScene)
-        {
-            if (record.popupKind == PopupKind.CONFIRM_UPGRADE)
-            {
-                return;
-            }
-        }
-        popups.listPopupOnCurrentScene.Add(new TOMBREX_PopupManager.Popup(PopupKind.CONFIRM_UPGRADE, popupConfirmUpgrade.transform));
-    }
-
     private bool OnEscape()
     {
         if (!isActiveAndEnabled)
@@ -352,29 +280,6 @@ public sealed partial class TOMBREX_UpgradeCarUI : Behaviour
             if (skin.portrait is not null)
             {
                 skin.portrait.silhouette = locked && skin.car == mUpgradeCarPropertiesManager?.ShowingCar;
-            }
-        }
-    }
-
-    private void ShowOffer(CarUpgradeProperty property, int level)
-    {
-        var manager = mUpgradeCarPropertiesManager;
-        if (manager is null)
-        {
-            return;
-        }
-        var isFull = level >= manager.GetTopUpgradeLevel(property);
-        var price = isFull ? 0 : manager.GetPriceForUpgradeShowingCar(property, level);
-        var specifications = manager.ShowingCarSpecifications;
-        foreach (var display in listCarPropertiesUI)
-        {
-            if (display.carUpgradeProperty == property)
-            {
-                display.ShowOffer(price, isFull);
-                if (display.textFigure is not null && specifications is not null)
-                {
-                    display.textFigure.text = TOMBREX_UpgradeFigure.Describe(specifications, property, level);
-                }
             }
         }
     }

@@ -90,6 +90,23 @@ public sealed class TOMBREX_EditorSession
         selectedIndex = selectedKind == TOMBREX_EditorItemKind.None ? -1 : index;
     }
 
+    /// <summary>Forgets the selection once the track no longer has the item selected (undone, deleted, or of another kind now).</summary>
+    public void KeepSelectionValid()
+    {
+        var track = this.track;
+        var count = selectedKind switch
+        {
+            TOMBREX_EditorItemKind.Point => track.terrain.points.Count,
+            TOMBREX_EditorItemKind.Feature => track.terrain.features.Count,
+            TOMBREX_EditorItemKind.Coin or TOMBREX_EditorItemKind.Gem or TOMBREX_EditorItemKind.Fuel => track.pickups.Count,
+            _ => 1,
+        };
+        if (selectedIndex >= count || (selectedKind is TOMBREX_EditorItemKind.Coin or TOMBREX_EditorItemKind.Gem or TOMBREX_EditorItemKind.Fuel && TOMBREX_EditorGround.KindOf(track.pickups[selectedIndex].kind) != selectedKind))
+        {
+            Select(TOMBREX_EditorItemKind.None, -1);
+        }
+    }
+
     /// <summary>The statics of this type, one set per host context: a fresh host starts with no session.</summary>
     private sealed class PerHost
     {

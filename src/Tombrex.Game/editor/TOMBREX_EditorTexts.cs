@@ -38,7 +38,7 @@ public static class TOMBREX_EditorTexts
         TOMBREX_EditorTool.Fuel => TOMBREX_Texts.Editor_Fuel,
         TOMBREX_EditorTool.Start => TOMBREX_Texts.Editor_Start,
         TOMBREX_EditorTool.Finish => TOMBREX_Texts.Editor_Finish,
-        _ => FeatureName(TOMBREX_TrackEditor.FeatureKindOf(tool)),
+        _ => FeatureName(TOMBREX_EditorPointer.FeatureKindOf(tool)),
     };
 
     /// <summary>The checker's refusal in the player's language, with where along the track it stands.</summary>

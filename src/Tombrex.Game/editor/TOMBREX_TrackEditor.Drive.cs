@@ -1,8 +1,4 @@
-using Tombrex.Game.Data;
 using Tombrex.Game.Language;
-using Tombrex.Game.Services;
-using Tombrex.Game.Tracks.Online;
-using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Editor;
 
@@ -25,27 +21,12 @@ public sealed partial class TOMBREX_TrackEditor
             SetStatus(TOMBREX_Texts.Editor_DriveToShare);
             return;
         }
-        if (mSharing)
+        if (!mShare.IsSending)
         {
-            return;
+            CommitName();
+            mShare.Send(mSession.track, finishing);
         }
-        CommitName();
-        var store = TOMBREX_SaveAndLoadData.Instance;
-        var track = mSession.track;
-        var author = track.author.Length > 0 ? track.author : store?.NameUser;
-        mSharing = true;
-        SetStatus(TOMBREX_Texts.Editor_Sharing);
-        StartCoroutine(TOMBREX_SharedTracks.Share(TOMBREX_FirebaseManager.Instance?.ServerURL, track, finishing, DeviceIdentity.deviceUniqueIdentifier, author, OnShared));
     }
-
-    private void OnShared(TOMBREX_ShareAnswer answer)
-    {
-        mSharing = false;
-        var why = answer.problem == TOMBREX_OnlineProblem.offline ? TOMBREX_Texts.Editor_Offline : answer.reason;
-        SetStatus(answer.ok ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Editor_SharedAs, answer.code) : TOMBREX_TextFormat.Of(TOMBREX_Texts.Editor_NotShared, why));
-    }
-
-    private bool mSharing;
 
     private void StartDrive(float from)
     {

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Tombrex.Game.Content;
 using Tombrex.Game.Language;
 using Tombrex.Game.Tracks;
-using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
 
@@ -70,12 +68,17 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
     private TOMBREX_TrackVerdict mVerdict = null!;
     private TOMBREX_PlayerTrack? mVerdictOf;
     private int mShownRevision = -1;
-    private string mStatus = string.Empty;
     private readonly Func<bool> mEscape;
+    private readonly TOMBREX_EditorPointer mPointer;
+    private readonly TOMBREX_EditorDisplay mDisplay;
+    private readonly TOMBREX_EditorShare mShare;
 
     public TOMBREX_TrackEditor()
     {
         mEscape = OnEscape;
+        mPointer = new TOMBREX_EditorPointer(this);
+        mDisplay = new TOMBREX_EditorDisplay(this);
+        mShare = new TOMBREX_EditorShare(this);
     }
 
     /// <summary>The editor in the scene, for tests and scripts.</summary>
@@ -92,6 +95,11 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
 
     public TOMBREX_UnsavedChangesGuard Guard => mGuard;
 
+    /// <summary>The track's ground as the view shows it, for placing and moving points on it.</summary>
+    internal TOMBREX_EditorGround Ground => mGround;
+
+    internal TOMBREX_EditorPointer Pointer => mPointer;
+
     protected override void Awake()
     {
         Instance = this;
@@ -99,7 +107,7 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
         mGuard = new TOMBREX_UnsavedChangesGuard(() => mSession.history.IsDirty, Save, show => popupUnsaved?.SetActive(show));
         drawing.view = mSession.view;
         drawing.grid = mSession.grid;
-        Attach();
+        TOMBREX_EditorButtons.Attach(this);
         Refresh(force: true);
     }
 
@@ -117,13 +125,13 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
 
     protected override void Update()
     {
-        UpdateViewRect();
+        mPointer.UpdateViewRect();
         if (!IsBlocked())
         {
-            ReadKeys();
-            ReadPan();
+            TOMBREX_EditorKeys.Read(this);
+            mPointer.ReadPan();
         }
-        ReadCursor();
+        mPointer.ReadCursor();
         if (mSession.history.Revision != mShownRevision)
         {
             Refresh(force: false);
@@ -138,26 +146,7 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
     }
 
     /// <summary>True while a popup or the name field has the keys and the pointer.</summary>
-    private bool IsBlocked() => popupUnsaved is { activeSelf: true } || popupOpen is { activeSelf: true } || UIInput.focused is InputField;
-
-    // The view's rectangle in window pixels: the pointer is read against it before it was ever drawn (headless).
-    private void UpdateViewRect()
-    {
-        if (viewRect is null)
-        {
-            return;
-        }
-        var screen = viewRect.GetScreenRect();
-        var view = mSession.view;
-        var origin = new Vector2(screen.x, screen.y);
-        var size = new Vector2(screen.width, screen.height);
-        if (origin != view.viewOrigin || size != view.viewSize)
-        {
-            view.viewOrigin = origin;
-            view.viewSize = size;
-            drawing.Changed();
-        }
-    }
+    internal bool IsBlocked() => popupUnsaved is { activeSelf: true } || popupOpen is { activeSelf: true } || UIInput.focused is InputField;
 
     /// <summary>Shows the track as the history leaves it: the picture, the verdict, the selection's numbers and the buttons' states.</summary>
     private void Refresh(bool force)
@@ -170,115 +159,30 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
         }
         // A drag moves its item every frame: the check (tens of milliseconds on the longest tracks)
         // judges where it was dropped.
-        if (force || (!mDragging && !ReferenceEquals(mVerdictOf, track)))
+        if (force || (!mPointer.IsDragging && !ReferenceEquals(mVerdictOf, track)))
         {
             mVerdict = TOMBREX_TrackCheck.Check(track);
             mVerdictOf = track;
         }
-        KeepSelectionValid();
+        mSession.KeepSelectionValid();
         mGround.Draw(drawing.picture, mSession.selectedKind, mSession.selectedIndex, mVerdict.accepted ? null : mVerdict.at);
         drawing.picture.theme = TOMBREX_ContentLibrary.Map((int)track.themeId).theme;
-        ApplyTheme(drawing.picture.theme);
+        mDisplay.ApplyTheme(drawing.picture.theme);
         mSession.view.KeepOver(-20f, drawing.picture.trackEnd);
         drawing.grid = mSession.grid;
         drawing.Changed();
         mShownRevision = history.Revision;
-        ShowTopBar(track);
-        ShowTools();
-        ShowSelection(track);
-        ShowBottomBar();
-    }
-
-    private void KeepSelectionValid()
-    {
-        var track = mSession.track;
-        var count = mSession.selectedKind switch
-        {
-            TOMBREX_EditorItemKind.Point => track.terrain.points.Count,
-            TOMBREX_EditorItemKind.Feature => track.terrain.features.Count,
-            TOMBREX_EditorItemKind.Coin or TOMBREX_EditorItemKind.Gem or TOMBREX_EditorItemKind.Fuel => track.pickups.Count,
-            _ => 1,
-        };
-        if (mSession.selectedIndex >= count || (mSession.selectedKind is TOMBREX_EditorItemKind.Coin or TOMBREX_EditorItemKind.Gem or TOMBREX_EditorItemKind.Fuel && TOMBREX_EditorGround.KindOf(track.pickups[mSession.selectedIndex].kind) != mSession.selectedKind))
-        {
-            mSession.Select(TOMBREX_EditorItemKind.None, -1);
-        }
-    }
-
-    // The sky and the ground in the colours of the track's look, drawn by the game's own renderers.
-    private void ApplyTheme(TOMBREX_MapTheme theme)
-    {
-        if (drawing.sky is { } sky)
-        {
-            sky.topColor = theme.skyTop;
-            sky.horizonColor = theme.skyBottom;
-            sky.sunColor = theme.sun.color;
-            sky.sunPosition = theme.sun.position;
-            sky.sunRadius = theme.sun.radius;
-        }
-        if (drawing.chasms is { } chasms)
-        {
-            chasms.lips = [.. drawing.picture.lips];
-            chasms.farRims = [.. drawing.picture.farRims];
-            chasms.rimColor = Color.Lerp(theme.groundDeep, Color.Black, 0.35f);
-            chasms.depthColor = Color.Lerp(theme.groundDeep, Color.Black, 0.8f);
-        }
-        if (drawing.terrain is { } ground)
-        {
-            ground.points = drawing.picture.ground;
-            ground.color = theme.groundFill;
-            ground.deepColor = theme.groundDeep;
-            ground.edgeColor = theme.groundEdge;
-            ground.edgeWidth = theme.groundEdgeWidth;
-            ground.topColor = theme.groundTop.A > 0 ? theme.groundTop : null;
-        }
-    }
-
-    private void ShowTopBar(TOMBREX_PlayerTrack track)
-    {
-        if (fieldName is not null && !fieldName.isEditing && fieldName.text != track.name)
-        {
-            fieldName.SetTextWithoutNotify(track.name);
-        }
-        textTheme?.text = TOMBREX_Texts.Editor_Theme + ": " + TOMBREX_ContentNames.Map((int)track.themeId);
-        textCar?.text = TOMBREX_Texts.Editor_Car + ": " + TOMBREX_ContentNames.Car(track.carIndex);
-    }
-
-    private void ShowTools()
-    {
-        var theme = Theme.Default;
-        for (var i = 0; i < buttonsTool.Length; i++)
-        {
-            if (buttonsTool[i].targetGraphic is { } back)
-            {
-                back.color = i == (int)mSession.tool ? theme.primary : theme.secondary;
-            }
-        }
-        if (buttonGrid?.targetGraphic is { } grid)
-        {
-            grid.color = mSession.grid ? theme.primary : theme.secondary;
-        }
-    }
-
-    private void ShowBottomBar()
-    {
-        var history = mSession.history;
-        buttonUndo?.interactable = history.CanUndo;
-        buttonRedo?.interactable = history.CanRedo;
-        buttonShare?.interactable = mSession.CanShare;
-        buttonDrive?.interactable = mVerdict.accepted;
-        buttonDriveHere?.interactable = mVerdict.accepted;
-        textVerdict?.text = mVerdict.accepted ? TOMBREX_Texts.Editor_Ready : TOMBREX_EditorTexts.Problem(mVerdict);
-        textVerdict?.color = mVerdict.accepted ? Theme.Default.positive : Theme.Default.negative;
-        var drive = mSession.CanShare ? TOMBREX_Texts.Editor_Finished : TOMBREX_Texts.Editor_DriveToShare;
-        textStatus?.text = mStatus.Length > 0 ? mStatus + " · " + drive : drive;
+        mDisplay.ShowTopBar(track);
+        mDisplay.ShowTools();
+        mDisplay.ShowSelection(track);
+        mDisplay.ShowBottomBar();
     }
 
     /// <summary>A line under the verdict: what the last save or open did.</summary>
-    private void SetStatus(string status)
+    internal void SetStatus(string status)
     {
-        mStatus = status;
-        ShowBottomBar();
+        mDisplay.Status = status;
+        mDisplay.ShowBottomBar();
     }
 
     private bool OnEscape()

@@ -35,7 +35,7 @@ public sealed partial class TOMBREX_Car
     {
         if (mPedals.TakeStep(out var pedals, out var replayed))
         {
-            TakeStepActions(pedals, replayed);
+            TOMBREX_CarStepActions.Take(this, mGameplayManager, pedals, replayed);
         }
     }
 
@@ -55,26 +55,4 @@ public sealed partial class TOMBREX_Car
 
     /// <summary>Marks a refuel the player bought (the tank is already full) for the next step of the replay.</summary>
     public void NoteRefuel() => mPedals.MarkForNextStep(TOMBREX_ReplayPedals.Refuel);
-
-    // The actions of the step: a boost starts now; a replayed refuel fills the tank as the bought one did.
-    private void TakeStepActions(TOMBREX_ReplayPedals pedals, bool replayed)
-    {
-        if ((pedals & TOMBREX_ReplayPedals.Boost) != 0)
-        {
-            StartGearBoost();
-            if (replayed)
-            {
-                mGameplayManager?.CountReplayedGearUse();
-            }
-        }
-        if (replayed && (pedals & TOMBREX_ReplayPedals.Refuel) != 0)
-        {
-            // Played as recorded (a watched replay shows what was driven), but a verification refuses it.
-            if (mGameplayManager is not { IsRefuelOffered: true })
-            {
-                mGameplayManager?.NoteImpossibleRefuel(mPedals.Tape!.Position - 1);
-            }
-            mGameplayManager?.ApplyReplayedRefuel();
-        }
-    }
 }

@@ -3,7 +3,7 @@ namespace Tombrex.Platform.Runtime;
 /// <summary>
 /// The object world and the frame loop. Each <see cref="HostContext"/> has one; a host calls
 /// <see cref="Frame"/> once per frame. The components and their pass lists, the construction
-/// batches and the searches are collaborators of their own. Main thread only.
+/// batches, the destroy queue and the searches are collaborators of their own. Main thread only.
 /// </summary>
 /// <remarks>
 /// One frame, the same in the window and headless: (1) a pending scene load, (2) Start of new
@@ -23,11 +23,12 @@ public sealed class Engine
     public const float MaxFrameDeltaTime = 0.1f;
 
     private readonly ComponentRegistry mRegistry = new();
-    private readonly List<GameObject> mDestroyQueue = [];
-    private readonly List<Component> mComponentDestroyQueue = [];
+    private readonly DestroyQueue mDestroyQueue = new();
     private readonly List<IFixedStepSystem> mFixedSystems = [];
     private readonly ConstructionBatches mConstruction = new();
     private readonly Action<Component> mAwaken;
+    private readonly Action<GameObject> mRemoveObjectTree;
+    private readonly Action<Component> mRemoveComponent;
     private float mFixedAccumulator;
     private bool mAnyRemoved;
 
@@ -42,6 +43,8 @@ public sealed class Engine
         Routines = new RoutineScheduler();
         Queries = new ObjectQueries(mRegistry, Scenes);
         mAwaken = Awaken;
+        mRemoveObjectTree = RemoveObjectTree;
+        mRemoveComponent = RemoveComponent;
     }
 
     /// <summary>The engine of the current <see cref="HostContext"/>; a new one is made on first use.</summary>
@@ -302,29 +305,9 @@ public sealed class Engine
         }
     }
 
-    internal void Destroy(GameObject? target)
-    {
-        if (target is null || target.IsDestroyed)
-        {
-            return;
-        }
-        target.IsDestroyed = true;
-        mDestroyQueue.Add(target);
-    }
+    internal void Destroy(GameObject? target) => mDestroyQueue.Add(target);
 
-    internal void Destroy(Component? target)
-    {
-        if (target is null || target.IsDestroyed)
-        {
-            return;
-        }
-        if (target is Transform)
-        {
-            throw new InvalidOperationException("A transform cannot be destroyed alone; destroy its object.");
-        }
-        target.IsDestroyed = true;
-        mComponentDestroyQueue.Add(target);
-    }
+    internal void Destroy(Component? target) => mDestroyQueue.Add(target);
 
     internal void DontDestroyOnLoad(GameObject target)
     {
@@ -338,20 +321,7 @@ public sealed class Engine
 
     private void ProcessDestroyQueue()
     {
-        // Destruction may queue more (an OnDestroy destroying another object): drain until empty.
-        while (mDestroyQueue.Count > 0 || mComponentDestroyQueue.Count > 0)
-        {
-            for (var i = 0; i < mComponentDestroyQueue.Count; i++)
-            {
-                RemoveComponent(mComponentDestroyQueue[i]);
-            }
-            mComponentDestroyQueue.Clear();
-            for (var i = 0; i < mDestroyQueue.Count; i++)
-            {
-                RemoveObjectTree(mDestroyQueue[i]);
-            }
-            mDestroyQueue.Clear();
-        }
+        mDestroyQueue.Drain(mRemoveObjectTree, mRemoveComponent);
         if (mAnyRemoved)
         {
             mAnyRemoved = false;
@@ -417,14 +387,7 @@ public sealed class Engine
 
     internal void UnloadScene(Scene scene)
     {
-        foreach (var go in scene.Objects)
-        {
-            if (go.transform.parent is null && !mDestroyQueue.Contains(go))
-            {
-                go.IsDestroyed = true;
-                mDestroyQueue.Add(go);
-            }
-        }
+        mDestroyQueue.AddRoots(scene);
         ProcessDestroyQueue();
         scene.isLoaded = false;
         for (var i = 0; i < mFixedSystems.Count; i++)

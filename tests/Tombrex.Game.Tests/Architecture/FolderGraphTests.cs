@@ -24,12 +24,7 @@ public sealed class FolderGraphTests
 
     private static SourceFolderGraph ReadGame()
     {
-        // The tests run from tests/<project>/bin/<configuration>/<framework>/; the game's build output sits beside its sources the same way.
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = output.Name;
-        var configuration = output.Parent!.Name;
-        var repository = output.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        var project = Path.Combine(repository, "src", "Tombrex.Game");
-        return SourceFolderGraph.Read(Path.Combine(project, "Tombrex.Game.csproj"), Path.Combine(project, "obj", configuration, framework));
+        var project = ProjectSources.ProjectFile("Tombrex.Game");
+        return SourceFolderGraph.Read(project, ProjectSources.IntermediateFolder(project));
     }
 }

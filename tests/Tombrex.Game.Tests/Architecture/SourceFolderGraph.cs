@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
-using System.Xml.Linq;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
+using static Tombrex.Game.Tests.Architecture.ProjectSources;
 
 namespace Tombrex.Game.Tests.Architecture;
 
@@ -14,8 +14,6 @@ namespace Tombrex.Game.Tests.Architecture;
 /// </summary>
 internal sealed class SourceFolderGraph
 {
-    private const string RootFolder = ".";
-
     // For each pair (from, to) one use that makes it: the using file and the used type's file.
     private readonly Dictionary<(string From, string To), FolderUse> mUses;
 
@@ -35,7 +33,7 @@ internal sealed class SourceFolderGraph
     public static SourceFolderGraph Read(string projectFile, string intermediateFolder)
     {
         var projectFolder = Path.GetDirectoryName(projectFile)!;
-        var sources = ProjectSources(projectFile, projectFolder);
+        var sources = ProjectSources.Of(projectFile);
         var generated = Directory.GetFiles(intermediateFolder, "*.cs");
         var options = CSharpParseOptions.Default.WithLanguageVersion(LanguageVersion.Preview);
         var trees = sources.Select(s => Parse(s.Path, s.Folder, options))
@@ -110,20 +108,6 @@ internal sealed class SourceFolderGraph
         return info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
     }
 
-    // The project's own .cs files, each with its folder, and the files it links in from elsewhere with the folder of their link.
-    private static List<(string Path, string Folder)> ProjectSources(string projectFile, string projectFolder)
-    {
-        var own = Directory.EnumerateFiles(projectFolder, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !IsBuildOutput(Relative(f, projectFolder)))
-            .Select(f => (f, FolderOf(Relative(f, projectFolder))));
-        var linked = XDocument.Load(projectFile).Descendants("Compile")
-            .Where(c => c.Attribute("Include") is not null && c.Attribute("Link") is not null)
-            .Select(c => (
-                Path.GetFullPath(Path.Combine(projectFolder, c.Attribute("Include")!.Value.Replace('\\', '/'))),
-                FolderOf(c.Attribute("Link")!.Value.Replace('\\', '/'))));
-        return [.. own.Concat(linked)];
-    }
-
     // A generated file stands in the folder of the file it was generated from (TOMBREX_Texts.Designer.cs from language/TOMBREX_Texts.resx).
     private static string GeneratedFolder(string generatedFile, string projectFolder)
     {
@@ -131,19 +115,13 @@ internal sealed class SourceFolderGraph
         var origin = Directory.EnumerateFiles(projectFolder, stem + ".*", SearchOption.AllDirectories)
             .Select(f => Relative(f, projectFolder))
             .FirstOrDefault(f => !IsBuildOutput(f) && !f.EndsWith(".cs", StringComparison.Ordinal));
-        return origin is null ? RootFolder : FolderOf(origin);
+        return origin is null ? ProjectSources.RootFolder : FolderOf(origin);
     }
 
     private static IEnumerable<MetadataReference> References(string projectAssembly) =>
         ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
             .Where(a => Path.GetFileNameWithoutExtension(a) != projectAssembly)
             .Select(a => MetadataReference.CreateFromFile(a));
-
-    private static bool IsBuildOutput(string relative) => relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal);
-
-    private static string FolderOf(string relativeFile) => Path.GetDirectoryName(relativeFile) is { Length: > 0 } folder ? folder.Replace('\\', '/') : RootFolder;
-
-    private static string Relative(string path, string projectFolder) => Path.GetRelativePath(projectFolder, path).Replace('\\', '/');
 }
 
 /// <summary>One use that makes folder <see cref="From"/> point at <see cref="To"/>: a file of the one naming a type declared in a file of the other.</summary>

@@ -3,15 +3,21 @@ using Tombrex.Testing.Audio;
 
 namespace Tombrex.Game.Tests.Desktop;
 
-/// <summary>The game itself, in a window with <c>--audio on</c>, playing into the recording device.</summary>
-[Collection(ProcessWide.Name)]
+/// <summary>
+/// The game itself, in a window with <c>--audio on</c>, playing into a recording device. The game
+/// is a process of its own with a device of its own, so these tests run beside the others.
+/// </summary>
 [PlaysInRealTime]
 public sealed class WindowedSoundTests : IDisposable
 {
-    private readonly FileSoundDevice mDevice = FileSoundDevice.Shared;
+    private readonly FileSoundDevice mDevice = FileSoundDevice.ForChildProcess();
     private readonly string mDataDir = Directory.CreateTempSubdirectory("tombrex-windowed-sound-").FullName;
 
-    public void Dispose() => Directory.Delete(mDataDir, recursive: true);
+    public void Dispose()
+    {
+        mDevice.Dispose();
+        Directory.Delete(mDataDir, recursive: true);
+    }
 
     [SkippableFact]
     public void A_windowed_run_is_heard_and_grows_louder_once_the_gas_is_held()
@@ -43,35 +49,13 @@ public sealed class WindowedSoundTests : IDisposable
         // A default device on a sound card that is not there.
         var broken = Path.Combine(mDataDir, "broken-asound.conf");
         File.WriteAllText(broken, "pcm.!default { type hw card 7 device 0 }\n");
-        var start = QuietPosition();
+        var start = mDevice.Position;
 
         var (output, errors) = RunGame(audio == "off" ? mDevice.ConfigPath : broken, "--scene", "Start", "--seconds", "2", "--audio", audio == "off" ? "off" : "on", "--offline", "--data-dir", mDataDir);
 
         Assert.Single((output + errors).Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
         Thread.Sleep(200);
         Assert.Equal(start, mDevice.Position);
-    }
-
-    /// <summary>
-    /// The device's position once nothing more arrives: the last buffers of a game that ran before
-    /// can reach the pipe a while after it closed, more so on a busy machine.
-    /// </summary>
-    private int QuietPosition()
-    {
-        var watch = Stopwatch.StartNew();
-        var position = mDevice.Position;
-        var stillSince = watch.Elapsed;
-        while (watch.Elapsed - stillSince < TimeSpan.FromMilliseconds(500) && watch.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(50);
-            var now = mDevice.Position;
-            if (now != position)
-            {
-                position = now;
-                stillSince = watch.Elapsed;
-            }
-        }
-        return position;
     }
 
     private float[] RecordRun(params string[] args)

@@ -9,7 +9,7 @@ using Tombrex.Testing.Audio;
 namespace Tombrex.Game.Tests.Sound;
 
 /// <summary>A real map run played through the audio library into a recording device, and what a player would hear.</summary>
-[Collection(ProcessWide.Name)]
+[Collection(SoundDevice.Name)]
 [PlaysInRealTime]
 public sealed class GameListeningTests : IDisposable
 {

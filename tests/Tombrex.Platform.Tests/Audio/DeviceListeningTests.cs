@@ -5,7 +5,7 @@ using Tombrex.Platform.Runtime;
 namespace Tombrex.Platform.Tests.Audio;
 
 /// <summary>Clips played through the real audio library into a recording device, and what comes out.</summary>
-[Collection(ProcessWide.Name)]
+[Collection(SoundDevice.Name)]
 [PlaysInRealTime]
 public sealed class DeviceListeningTests : IDisposable
 {

@@ -11,10 +11,13 @@ namespace Tombrex.Testing.Audio;
 /// audio library plays in real time, and what is read is kept as the recording.
 /// </summary>
 /// <remarks>
-/// ALSA reads its configuration once per process, so there is one device for the whole test run:
-/// <see cref="Shared"/>. Linux only, and only where libasound is installed.
+/// ALSA reads its configuration once per process, so there is one device for the whole test run of
+/// this process: <see cref="Shared"/>. A child process reads its own at its start: a test that plays
+/// a child into a device takes one of its own (<see cref="ForChildProcess"/>, passing
+/// <see cref="ConfigPath"/> as the child's <c>ALSA_CONFIG_PATH</c>), and so shares it with no other
+/// test. Linux only, and only where libasound is installed.
 /// </remarks>
-public sealed partial class FileSoundDevice
+public sealed partial class FileSoundDevice : IDisposable
 {
     public const int SampleRate = 44100;
     private const int Channels = 2;
@@ -23,15 +26,22 @@ public sealed partial class FileSoundDevice
     // The smallest pipe the kernel allows (a page), so that the recording lags the sound by little.
     private const int PipeBytes = 4096;
     private const int FcntlSetPipeSize = 1031;
+    private const int OpenWriteOnly = 1;
+    private const int OpenNonBlocking = 0x800;
 
-    private static readonly Lazy<FileSoundDevice> sShared = new(() => new FileSoundDevice());
+    private static readonly Lazy<FileSoundDevice> sShared = new(() => new FileSoundDevice(forThisProcess: true));
 
     private readonly Lock mLock = new();
     private readonly List<short> mLeft = [];
     private readonly string mPipe = "";
+    private readonly string mFolder = "";
+    private readonly bool mForThisProcess;
+    private readonly Thread? mReader;
+    private volatile bool mStopping;
 
-    private FileSoundDevice()
+    private FileSoundDevice(bool forThisProcess)
     {
+        mForThisProcess = forThisProcess;
         if (!OperatingSystem.IsLinux())
         {
             Unavailable = "ALSA exists on Linux only";
@@ -42,14 +52,14 @@ public sealed partial class FileSoundDevice
             Unavailable = "libasound.so.2 is not installed";
             return;
         }
-        var folder = Directory.CreateTempSubdirectory("tombrex-sound-").FullName;
-        mPipe = Path.Combine(folder, "playback.pcm");
+        mFolder = Directory.CreateTempSubdirectory("tombrex-sound-").FullName;
+        mPipe = Path.Combine(mFolder, "playback.pcm");
         if (MakeFifo(mPipe, Convert.ToUInt32("600", 8)) != 0)
         {
-            Unavailable = $"no named pipe could be made in {folder}";
+            Unavailable = $"no named pipe could be made in {mFolder}";
             return;
         }
-        var config = Path.Combine(folder, "asound.conf");
+        var config = Path.Combine(mFolder, "asound.conf");
         ConfigPath = config;
         File.WriteAllText(config, $$"""
             pcm.!default {
@@ -67,14 +77,20 @@ public sealed partial class FileSoundDevice
               }
             }
             """);
-        // ALSA reads the variable through the C library, which .NET's own environment does not reach.
-        SetEnv("ALSA_CONFIG_PATH", config, 1);
-        var reader = new Thread(ReadForever) { IsBackground = true, Name = "file sound device" };
-        reader.Start();
+        if (forThisProcess)
+        {
+            // ALSA reads the variable through the C library, which .NET's own environment does not reach.
+            SetEnv("ALSA_CONFIG_PATH", config, 1);
+        }
+        mReader = new Thread(ReadUntilStopped) { IsBackground = true, Name = "file sound device" };
+        mReader.Start();
     }
 
-    /// <summary>The device of this test run.</summary>
+    /// <summary>The device of this process's test run (never disposed).</summary>
     public static FileSoundDevice Shared => sShared.Value;
+
+    /// <summary>A device of its own for a child process to play into; disposing it stops the recording and removes its files.</summary>
+    public static FileSoundDevice ForChildProcess() => new(forThisProcess: false);
 
     /// <summary>The ALSA configuration that names the device: <c>ALSA_CONFIG_PATH</c> for a child process that should play into it.</summary>
     public string ConfigPath { get; } = "";
@@ -120,10 +136,34 @@ public sealed partial class FileSoundDevice
         }
     }
 
-    private void ReadForever()
+    public void Dispose()
+    {
+        if (mForThisProcess || mStopping)
+        {
+            return;
+        }
+        mStopping = true;
+        // The reader waits in the pipe's open for a writer: a writer that opens and closes at once
+        // lets it see the end and stop.
+        for (var tries = 0; tries < 100 && mReader is { IsAlive: true }; tries++)
+        {
+            var writer = Open(mPipe, OpenWriteOnly | OpenNonBlocking);
+            if (writer >= 0)
+            {
+                _ = Close(writer);
+            }
+            _ = mReader.Join(20);
+        }
+        if (mFolder.Length > 0)
+        {
+            Directory.Delete(mFolder, recursive: true);
+        }
+    }
+
+    private void ReadUntilStopped()
     {
         var buffer = new byte[PipeBytes];
-        while (true)
+        while (!mStopping)
         {
             // Opening blocks until the audio library opens the device; closing it ends this stream.
             using var pipe = new FileStream(mPipe, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
@@ -131,7 +171,7 @@ public sealed partial class FileSoundDevice
             var clock = Stopwatch.StartNew();
             long bytes = 0;
             var pending = 0;
-            while (true)
+            while (!mStopping)
             {
                 // Read no faster than a sound card plays: the writer then blocks, as on real hardware.
                 var due = (long)(clock.Elapsed.TotalSeconds * SampleRate) * BytesPerFrame + PipeBytes;
@@ -174,4 +214,10 @@ public sealed partial class FileSoundDevice
 
     [LibraryImport("libc", EntryPoint = "fcntl")]
     private static partial int Fcntl(int fd, int command, int argument);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 }

@@ -74,16 +74,15 @@ public sealed class GhostChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_downloaded_best_run_takes_the_own_ghosts_place_and_one_the_checks_refuse_is_dropped_with_a_log_line(bool sound)
+    [InlineData("sound", 5f, "races as the ghost")]
+    [InlineData("of another map", 0f, "map 4, not of map 0")]
+    [InlineData("without poses", 0f, "races as the ghost")]
+    public void A_downloaded_best_run_takes_the_own_ghosts_place_and_one_the_checks_refuse_is_dropped_with_a_log_line(string what, float lift, string logged)
     {
         var (own, trace) = RecordedRun.Of(0);
         var online = Lifted(own, trace, 5f);
-        if (!sound)
-        {
-            online.map = 4;
-        }
+        online.map = what == "of another map" ? 4 : online.map;
+        online.poses = what == "without poses" ? string.Empty : online.poses;
         var body = JsonSerializer.Serialize(new { map = 0, board = "open", uuid = "abc", full_name = "Ann", race_time = 40, replay = TOMBREX_ReplayCodec.Write(online) });
         using var server = new LoopbackServer(_ => new StubAnswer(200, body));
         using var log = new LogCapture();
@@ -101,9 +100,9 @@ public sealed class GhostChoiceTests : IDisposable
         Assert.True(run.Host.RunUntil(() => recorder.StepCount == step, 200));
 
         var ghost = Assert.Single(Ghosts(), g => !g.IsDestroyed);
-        Assert.Equal(trace.At(step / TOMBREX_ReplayRules.STEPS_PER_TENTH).Y + (sound ? 5f : 0f), ghost.transform.position.Y, 3);
-        Assert.Equal(sound, TOMBREX_OnlineGhosts.Kept(TOMBREX_OnlineGhosts.CourseKey(0, string.Empty)) is not null);
-        Assert.Contains(log.Lines, line => line.Contains(sound ? "races as the ghost" : "map 4, not of map 0", StringComparison.Ordinal));
+        Assert.Equal(trace.At(step / TOMBREX_ReplayRules.STEPS_PER_TENTH).Y + lift, ghost.transform.position.Y, 3);
+        Assert.Equal(what != "of another map", TOMBREX_OnlineGhosts.Kept(TOMBREX_OnlineGhosts.CourseKey(0, string.Empty)) is not null);
+        Assert.Contains(log.Lines, line => line.Contains(logged, StringComparison.Ordinal));
     }
 
     private static List<TOMBREX_Ghost> Ghosts() => [.. Component.FindObjectsOfType<TOMBREX_Ghost>()];

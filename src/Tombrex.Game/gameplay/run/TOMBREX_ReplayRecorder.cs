@@ -153,11 +153,12 @@ public sealed class TOMBREX_ReplayRecorder : Behaviour
     /// <summary>Makes <paramref name="best"/> (checked) the ghost of this run, in place of any ghost it had.</summary>
     internal void RaceGhost(TOMBREX_Replay best, TOMBREX_Car? car)
     {
-        if (FindObjectOfType<TOMBREX_Ghost>() is { } earlier)
+        var earlier = FindObjectOfType<TOMBREX_Ghost>();
+        // A run without poses makes no ghost: the one racing stays.
+        if (TOMBREX_Ghost.Create(mapIndex, best, this, car, carIndex >= 0 ? carIndex : null) is not null && earlier is not null)
         {
             Destroy(earlier.gameObject);
         }
-        TOMBREX_Ghost.Create(mapIndex, best, this, car, carIndex >= 0 ? carIndex : null);
     }
 
     // The best run kept of this course: the map's, or the player's track's.

@@ -1,12 +1,14 @@
 using Tombrex.Game.Data;
 using Tombrex.Game.Language;
 using Tombrex.Game.Replays;
+using Tombrex.Game.Screens;
 using Tombrex.Game.Services;
 using Tombrex.Game.Tests.Replays;
 using Tombrex.Game.Tests.Services;
 using Tombrex.Game.Tests.Start;
 using Tombrex.Game.Tracks;
 using Tombrex.Game.UI;
+using Tombrex.Game.UI.Popups;
 using Tombrex.Game.UI.Tracks;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Services;
@@ -16,8 +18,9 @@ namespace Tombrex.Game.Tests.Tracks.Browser;
 
 /// <summary>
 /// The tracks popup of the start screen: the tracks folder lists and plays without a backend, and
-/// what needs one says so; against the real backend a track is shared from the list, found in the
-/// shared list, downloaded by its code into another folder, and its board shows the author's time.
+/// what needs one says so; against the real backend a track is shared from the list (under the name
+/// the player gives first), found in the shared list, downloaded by its code into another folder,
+/// and its board shows the author's time.
 /// </summary>
 public sealed class TracksPopupTests : IDisposable
 {
@@ -77,10 +80,14 @@ public sealed class TracksPopupTests : IDisposable
             TOMBREX_ReplayLibrary.Current = library;
         });
         await TOMBREX_FirebaseManager.Instance!.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
-        screen.Save.UpdateNameUser("Ana");
         var popup = Popup();
 
+        // A player without a name gives one first; the track is shared under it.
         screen.Click(Row(screen, 0, "ButtonShare"));
+        var entry = screen.Find<TOMBREX_PopupNewPlayer>(TOMBREX_NewPlayerPopupBuilder.OBJECT_NAME);
+        Assert.True(entry.gameObject.activeSelf, "the share asked for no name");
+        entry.nameField!.text = "Ana";
+        entry.RememberMyName();
         Assert.True(WaitFor(screen, () => popup.Status.StartsWith("Shared!", StringComparison.Ordinal), VerifyingSeconds), popup.Status);
         var code = popup.Status[^8..];
 

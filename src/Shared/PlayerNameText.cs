@@ -14,9 +14,14 @@ internal static class PlayerNameText
 {
     private const int ZeroWidthJoiner = 0x200D;
 
+    // The longest character a player sees (an emoji sequence of four people with their skin tones)
+    // takes 19 UTF-16 units; a longer one is marks stacked without end, which a font draws as a
+    // smear and which would let a name of "20 characters" fill a request.
+    private const int MaxTextElementLength = 32;
+
     /// <summary>
     /// True when <paramref name="text"/> has <paramref name="minCharacters"/> to
-    /// <paramref name="maxCharacters"/> text elements, none of '\' and '|', no hidden character, and
+    /// <paramref name="maxCharacters"/> text elements (none of more than 32 UTF-16 units), none of '\' and '|', no hidden character, and
     /// (for a minimum above 0) something other than spaces.
     /// </summary>
     public static bool IsAcceptable(string? text, int minCharacters, int maxCharacters)
@@ -26,7 +31,7 @@ internal static class PlayerNameText
             return false;
         }
         var characters = CountTextElements(text, maxCharacters + 1);
-        if (characters < minCharacters || characters > maxCharacters)
+        if (characters < minCharacters || characters > maxCharacters || HasOverlongTextElement(text))
         {
             return false;
         }
@@ -46,6 +51,20 @@ internal static class PlayerNameText
             index += StringInfo.GetNextTextElementLength(text, index);
         }
         return count;
+    }
+
+    private static bool HasOverlongTextElement(string text)
+    {
+        for (var index = 0; index < text.Length;)
+        {
+            var length = StringInfo.GetNextTextElementLength(text, index);
+            if (length > MaxTextElementLength)
+            {
+                return true;
+            }
+            index += length;
+        }
+        return false;
     }
 
     private static bool IsBlank(string text)

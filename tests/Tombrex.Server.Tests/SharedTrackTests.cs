@@ -60,6 +60,7 @@ public sealed class SharedTrackTests(TempFolder temp) : IClassFixture<TempFolder
         { "no replay", TrackA, "", "Ann", "400 replay" },
         { "an author's name of one letter", TrackA, StandInVerifier.WonOnTrack(2250, "x"), "A", "400 author" },
         { "an author's name that turns the writing direction", TrackA, StandInVerifier.WonOnTrack(2250, "x"), "\u202Eevil", "400 author" },
+        { "an author's name of letters under marks stacked without end", TrackA, StandInVerifier.WonOnTrack(2250, "x"), "Ann" + new string('\u0301', 20_000), "400 author" },
     };
 
     [Theory]

@@ -91,8 +91,18 @@ public sealed class GameUtilsTextTests
     [InlineData("Jo\u0301se", true)] // combining accent: "José" in four characters
     [InlineData("Mo \U0001F468\u200D\U0001F469\u200D\U0001F467", true)] // a family: one emoji sequence, one character
     [InlineData("\u05D3\u05E0\u05D9", true)] // Hebrew letters keep their own direction
+    [InlineData("Mo \U0001F468\U0001F3FD\u200D\U0001F469\U0001F3FD\u200D\U0001F467\U0001F3FD\u200D\U0001F466\U0001F3FD", true)] // a family of four with skin tones: 19 units, one character
+    [InlineData("Jo\u0301\u0302\u0303", true)] // a letter under three marks
     public void TheNameCheckRefusesHiddenAndDirectionChangingCharacters(string name, bool accepted) =>
         Assert.Equal(accepted, PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, name));
+
+    [Fact]
+    public void A_name_of_a_letter_under_marks_stacked_without_end_is_refused_though_it_counts_as_one_character()
+    {
+        // A letter under 40 combining marks is one character to count but a smear to draw, and such
+        // "short" names could fill any request.
+        Assert.False(PELDU_GameUtils.CheckAvailableString(MIN_CHARACTERS_FOR_USER_NAME, MAX_CHARACTERS_FOR_USER_NAME, "Jo" + "A" + new string('\u0301', 40)));
+    }
 
     [Fact]
     public void TheNameCheckRefusesALoneSurrogate() =>

@@ -27,6 +27,7 @@ public sealed class TrackCheckTests
         { "name", Remove, "name", TOMBREX_TrackProblem.unreadable, "is missing" },
         { "name", "\"\"", "name", TOMBREX_TrackProblem.unreadable, "must not be empty" },
         { "name", "\"" + new string('x', 41) + "\"", "name", TOMBREX_TrackProblem.outOfRange, "must be 1 to 40 characters" },
+        { "name", "\"Hill" + new string('\u0301', 1_000) + "\"", "name", TOMBREX_TrackProblem.outOfRange, "must be 1 to 40 characters" },
         { "author", "\"A|b\"", "author", TOMBREX_TrackProblem.outOfRange, "must be a player's name of 2 to 20 characters" },
         { "themeId", "\"mars\"", "themeId", TOMBREX_TrackProblem.unreadable, "'mars' is not a" },
         { "carIndex", "12", "carIndex", TOMBREX_TrackProblem.outOfRange, "is 12; the cars are 0 to 9" },

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Desktop;
@@ -40,8 +39,6 @@ internal sealed class VerifierIdleTrim : IDisposable
         {
             return;
         }
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.GiveBack();
+        ManagedHeap.GiveBack();
     }
 }

@@ -22,6 +22,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     private readonly Stopwatch mFrameClock = new();
     private readonly StillFrames mStillFrames = new();
     private readonly Action<Scene> mDropPictures;
+    private readonly Action<Scene> mGiveBackGarbage = GiveBackGarbage;
     private bool mRestsWhenStill = true;
     private int mWindowedWidth;
     private int mWindowedHeight;
@@ -97,6 +98,7 @@ public sealed class WindowHost : GameHost, IFrameRenderer
         }
         Engine.Renderer = this;
         SceneManager.sceneUnloaded += mDropPictures;
+        SceneManager.sceneLoaded += mGiveBackGarbage;
     }
 
     /// <summary>
@@ -291,9 +293,15 @@ public sealed class WindowHost : GameHost, IFrameRenderer
     // top of them (see RaylibGraphics.DropAllPictures).
     private void DropPictures(Scene scene) => mGraphics.DropAllPictures();
 
+    // A scene built: the old one's objects and the build's garbage go back to the system before its
+    // first frame (the collector would keep them resident: a full collection seldom comes). About 5 MB
+    // less in a map; a few milliseconds of the scene change.
+    private static void GiveBackGarbage(Scene scene) => ManagedHeap.GiveBack();
+
     protected override void Close()
     {
         SceneManager.sceneUnloaded -= mDropPictures;
+        SceneManager.sceneLoaded -= mGiveBackGarbage;
         Engine.Renderer = null;
         Engine.InputSource = null;
         AudioDevice.Close();

@@ -1,49 +1,46 @@
 namespace Tombrex.Platform.Audio;
 
 /// <summary>
-/// A mono sound held in memory as PCM samples in [-1, 1]. Immutable once built, so one clip can be
-/// shared by any number of sources; safe to read from any thread.
+/// A mono sound held in memory as signed 16-bit PCM, what every backend plays (half the memory of
+/// float samples: the two music loops alone were 5.3 MB as floats). Immutable once built, so one clip
+/// can be shared by any number of sources; safe to read from any thread.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] mSamples;
+    private const float FullScale = short.MaxValue;
+
+    private readonly short[] mPcm;
 
     /// <summary>Builds a clip from float samples; values beyond [-1, 1] are clamped and NaN becomes silence.</summary>
     /// <exception cref="ArgumentException">The name is empty or the sample rate is not positive.</exception>
     public AudioClip(string name, int frequency, ReadOnlySpan<float> samples)
-        : this(name, frequency, samples.ToArray())
+        : this(name, frequency, new short[samples.Length])
     {
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var s = samples[i];
+            mPcm[i] = float.IsNaN(s) ? (short)0 : (short)MathF.Round(Math.Clamp(s, -1f, 1f) * FullScale);
+        }
     }
 
-    private AudioClip(string name, int frequency, float[] samples)
+    private AudioClip(string name, int frequency, short[] pcm)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         this.name = name;
         this.frequency = frequency;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var s = samples[i];
-            samples[i] = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
-        }
-        mSamples = samples;
+        mPcm = pcm;
     }
 
-    /// <summary>
-    /// A clip over <paramref name="samples"/> themselves, clamped in place: no copy, for a buffer its
-    /// maker drops (a synthesised sound of seconds would otherwise be held twice while it is built).
-    /// </summary>
-    internal static AudioClip TakeOver(string name, int frequency, float[] samples) => new(name, frequency, samples);
-
-    /// <summary>Builds a clip from signed 16-bit samples.</summary>
+    /// <summary>Builds a clip from signed 16-bit samples (the lowest one, a step beyond full scale, is held at -32767).</summary>
     public static AudioClip FromPcm16(string name, int frequency, ReadOnlySpan<short> samples)
     {
-        var floats = new float[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
+        var pcm = samples.ToArray();
+        for (var i = 0; i < pcm.Length; i++)
         {
-            floats[i] = samples[i] / 32768f;
+            pcm[i] = Math.Max(pcm[i], (short)-short.MaxValue);
         }
-        return new AudioClip(name, frequency, floats);
+        return new AudioClip(name, frequency, pcm);
     }
 
     public string name { get; }
@@ -55,25 +52,33 @@ public sealed class AudioClip
     public int channels => 1;
 
     /// <summary>Number of samples.</summary>
-    public int samples => mSamples.Length;
+    public int samples => mPcm.Length;
 
     /// <summary>Duration in seconds at pitch 1.</summary>
-    public float length => (float)mSamples.Length / frequency;
+    public float length => (float)mPcm.Length / frequency;
 
-    /// <summary>The samples, read-only.</summary>
-    public ReadOnlySpan<float> Samples => mSamples;
+    /// <summary>The samples as signed 16-bit PCM, read-only.</summary>
+    public ReadOnlySpan<short> Pcm16 => mPcm;
+
+    /// <summary>A copy of the samples in [-1, 1] (allocates: for analysis, not for a frame).</summary>
+    public float[] ToFloatSamples()
+    {
+        var floats = new float[mPcm.Length];
+        for (var i = 0; i < mPcm.Length; i++)
+        {
+            floats[i] = mPcm[i] / FullScale;
+        }
+        return floats;
+    }
 
     /// <summary>The samples as signed 16-bit PCM, written into <paramref name="destination"/> (at least <see cref="samples"/> long).</summary>
     public void CopyPcm16(Span<short> destination)
     {
-        if (destination.Length < mSamples.Length)
+        if (destination.Length < mPcm.Length)
         {
             throw new ArgumentException("The destination is shorter than the clip.", nameof(destination));
         }
-        for (var i = 0; i < mSamples.Length; i++)
-        {
-            destination[i] = (short)MathF.Round(mSamples[i] * 32767f);
-        }
+        mPcm.CopyTo(destination);
     }
 
     public override string ToString() => name;

@@ -87,9 +87,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             return sound;
         }
-        var pcm = new short[clip.samples];
-        clip.CopyPcm16(pcm);
-        fixed (short* data = pcm)
+        fixed (short* data = clip.Pcm16)
         {
             var wave = new Wave
             {
@@ -99,7 +97,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
                 Channels = 1,
                 Data = data,
             };
-            // The sound copies the samples into its own buffer, so the pinned array may go.
+            // The sound copies the samples into its own buffer, so the clip's are pinned only for the load.
             sound = Raylib.LoadSoundFromWave(wave);
         }
         mSounds[clip] = sound;

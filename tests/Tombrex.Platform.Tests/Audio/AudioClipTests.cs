@@ -8,21 +8,20 @@ public sealed class AudioClipTests
     public void Samples_beyond_full_scale_are_clamped_and_NaN_is_silence()
     {
         var clip = new AudioClip("c", 8000, [2f, -3f, float.NaN, 0.25f]);
-        Assert.Equal([1f, -1f, 0f, 0.25f], clip.Samples.ToArray());
+        Assert.Equal([short.MaxValue, -short.MaxValue, 0, 8192], clip.Pcm16.ToArray());
+        Assert.Equal([1f, -1f, 0f, 0.25f], clip.ToFloatSamples(), (a, b) => Math.Abs(a - b) <= 1f / short.MaxValue);
         Assert.Equal(0.0005f, clip.length);
     }
 
     [Fact]
-    public void Pcm16_converts_both_ways_within_one_step()
+    public void Pcm16_is_kept_as_given_within_full_scale()
     {
         short[] pcm = [short.MinValue, -1000, 0, 1000, short.MaxValue];
         var clip = AudioClip.FromPcm16("p", 22050, pcm);
         var back = new short[pcm.Length];
         clip.CopyPcm16(back);
-        for (var i = 0; i < pcm.Length; i++)
-        {
-            Assert.InRange(back[i] - pcm[i], -1, 1);
-        }
+        Assert.Equal([-short.MaxValue, -1000, 0, 1000, short.MaxValue], back);
+        Assert.All(clip.ToFloatSamples(), s => Assert.InRange(s, -1f, 1f));
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public sealed class ClipSynthTests
         var clip = ClipOf(name);
         Assert.InRange(clip.length, minLength, maxLength);
         var peak = 0f;
-        foreach (var s in clip.Samples)
+        foreach (var s in clip.ToFloatSamples())
         {
             Assert.InRange(s, -1f, 1f);
             peak = Math.Max(peak, Math.Abs(s));
@@ -44,7 +44,7 @@ public sealed class ClipSynthTests
     [InlineData(nameof(ClipSynth.Music2))]
     public void Loops_join_their_start_without_a_jump(string name)
     {
-        var s = ClipOf(name).Samples;
+        var s = ClipOf(name).ToFloatSamples();
         var steps = new float[s.Length - 1];
         for (var i = 1; i < s.Length; i++)
         {
@@ -59,8 +59,8 @@ public sealed class ClipSynthTests
     [Fact]
     public void Synthesis_gives_the_same_samples_every_time()
     {
-        Assert.Equal(EffectClips.Gem().Samples.ToArray(), EffectClips.Gem().Samples.ToArray());
-        Assert.Equal(EngineLoopClip.Build().Samples.ToArray(), ClipSynth.EngineLoop.Samples.ToArray());
+        Assert.Equal(EffectClips.Gem().ToFloatSamples().ToArray(), EffectClips.Gem().ToFloatSamples().ToArray());
+        Assert.Equal(EngineLoopClip.Build().ToFloatSamples().ToArray(), ClipSynth.EngineLoop.ToFloatSamples().ToArray());
     }
 
     [Fact]

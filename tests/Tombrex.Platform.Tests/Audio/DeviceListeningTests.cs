@@ -28,7 +28,7 @@ public sealed class DeviceListeningTests : IDisposable
         Assert.True(Loudness.Rms(recording, 0, 0.3) < 1e-3, "silence before the coin");
         var peak = Loudness.Peak(Loudness.Slice(recording, 0.3, 1.2));
         // A mono clip reaches each of the two channels at 1/sqrt(2) of its level.
-        Assert.InRange(peak, Loudness.Peak(ClipSynth.Coin.Samples) * 0.6f, 0.99f);
+        Assert.InRange(peak, Loudness.Peak(ClipSynth.Coin.ToFloatSamples()) * 0.6f, 0.99f);
     }
 
     [SkippableFact]
@@ -71,10 +71,10 @@ public sealed class DeviceListeningTests : IDisposable
         mHost.RunRealTime(2.6);
         var recording = mDevice.Since(start);
         // What should come out: the clip's last 1.2 s, then its beginning again.
-        var tail = clip.Samples[(clip.samples - (int)(1.2f * clip.frequency))..];
+        var tail = clip.ToFloatSamples()[(clip.samples - (int)(1.2f * clip.frequency))..];
         var expected = new float[tail.Length + clip.frequency];
         tail.CopyTo(expected);
-        clip.Samples[..clip.frequency].CopyTo(expected.AsSpan(tail.Length));
+        clip.ToFloatSamples()[..clip.frequency].CopyTo(expected.AsSpan(tail.Length));
         var seam = LoopSeam.Measure(recording, expected, tail.Length, clip.frequency);
         Assert.True(seam.Found, "the clip's sound is found in the recording, across the seam");
         Assert.Equal(0, seam.Shift);

@@ -114,8 +114,8 @@ internal sealed class SynthBuffer
         }
     }
 
-    /// <summary>The mix as a clip; the clip takes the buffer over, so the buffer is not used after.</summary>
-    public AudioClip ToClip(string name) => AudioClip.TakeOver(name, SampleRate, mData);
+    /// <summary>The mix as a clip of 16-bit samples; the buffer is not used after.</summary>
+    public AudioClip ToClip(string name) => new(name, SampleRate, mData);
 
     private static double Envelope(double t, double duration, double attack, double decay)
     {

@@ -119,6 +119,19 @@ public sealed class SharedTrackTests(TempFolder temp) : IClassFixture<TempFolder
     }
 
     [Fact]
+    public async Task Runs_on_a_shared_track_past_the_write_limit_are_refused_with_429_and_kept_nowhere()
+    {
+        await using var server = await StartAsync(o => o.WritePermitsPerWindow = 2);
+        var code = CodeOf(await (await ShareAsync(server, TrackA, StandInVerifier.WonOnTrack(2250, "a1"), "dev-a", "Ann")).Content.ReadAsStringAsync());
+
+        var kept = await PostRunAsync(server, code, StandInVerifier.WonOnTrack(2000, "b1"), "dev-b", "Bob");
+        var past = await PostRunAsync(server, code, StandInVerifier.WonOnTrack(1900, "c1"), "dev-c", "Cid");
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.TooManyRequests), (kept.StatusCode, past.StatusCode));
+        Assert.Equal(["Bob 40", "Ann 45"], await BoardAsync(server, code, ""));
+    }
+
+    [Fact]
     public async Task A_run_on_a_shared_track_is_driven_on_the_stored_track_and_ranked_on_its_board()
     {
         await using var server = await StartAsync();

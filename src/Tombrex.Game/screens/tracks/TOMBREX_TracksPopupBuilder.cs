@@ -40,7 +40,7 @@ public static class TOMBREX_TracksPopupBuilder
 
         var code = TOMBREX_PopupPanelBuilder.AddTextField(content, "CodeField", TOMBREX_Texts.Tracks_CodeHint, new Vector2(-170f, 265f), new Vector2(560f, 84f), TOMBREX_ShareCode.LENGTH + 8);
         var download = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonDownloadTrack", TOMBREX_Texts.Tracks_Download, TOMBREX_PopupButtonStyle.Confirm, new Vector2(290f, 265f), new Vector2(340f, 84f));
-        var status = TOMBREX_PopupPanelBuilder.AddText(content, "textStatus", string.Empty, new Vector2(-130f, 190f), new Vector2(1140f, 60f), theme.fontBody * 0.85f, theme.coin);
+        var status = TOMBREX_PopupPanelBuilder.AddText(content, "textStatus", string.Empty, new Vector2(0f, 190f), new Vector2(1100f, 60f), theme.fontBody * 0.85f, theme.coin);
         status.bold = true;
         status.outline = true;
         var back = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonBackToTracks", TOMBREX_Texts.Tracks_Back, TOMBREX_PopupButtonStyle.Neutral, new Vector2(580f, 190f), new Vector2(220f, 60f));
@@ -100,9 +100,10 @@ public static class TOMBREX_TracksPopupBuilder
         var details = TOMBREX_PopupPanelBuilder.AddText(line.transform, "Details", string.Empty, new Vector2(-270f, -22f), new Vector2(790f, 34f), theme.fontSmall, theme.textDim);
         details.alignment = TextAnchor.MiddleLeft;
         details.wrap = false;
-        var play = TOMBREX_PopupPanelBuilder.AddButton(line.transform, "ButtonPlay", TOMBREX_Texts.Tracks_Play, TOMBREX_PopupButtonStyle.Confirm, new Vector2(220f, 0f), new Vector2(170f, 62f));
-        var share = TOMBREX_PopupPanelBuilder.AddButton(line.transform, "ButtonShare", TOMBREX_Texts.Tracks_Share, TOMBREX_PopupButtonStyle.Action, new Vector2(400f, 0f), new Vector2(170f, 62f));
-        var times = TOMBREX_PopupPanelBuilder.AddButton(line.transform, "ButtonTimes", TOMBREX_Texts.Tracks_Times, TOMBREX_PopupButtonStyle.Neutral, new Vector2(580f, 0f), new Vector2(170f, 62f));
+        // Share is the longest word in most languages: its button is the widest.
+        var play = RowButton(line.transform, "ButtonPlay", TOMBREX_Texts.Tracks_Play, TOMBREX_PopupButtonStyle.Confirm, 210f, 150f);
+        var share = RowButton(line.transform, "ButtonShare", TOMBREX_Texts.Tracks_Share, TOMBREX_PopupButtonStyle.Action, 400f, 210f);
+        var times = RowButton(line.transform, "ButtonTimes", TOMBREX_Texts.Tracks_Times, TOMBREX_PopupButtonStyle.Neutral, 590f, 150f);
         return new TOMBREX_TrackRowView { line = line, title = title, details = details, play = play, share = share, times = times };
     }
 
@@ -137,6 +138,13 @@ public static class TOMBREX_TracksPopupBuilder
         }
         well.gameObject.SetActive(false);
         return (well.gameObject, title, lines, names, times);
+    }
+
+    private static Button RowButton(Transform line, string name, string caption, TOMBREX_PopupButtonStyle style, float x, float width)
+    {
+        var button = TOMBREX_PopupPanelBuilder.AddButton(line, name, caption, style, new Vector2(x, 0f), new Vector2(width, 62f));
+        button.GetComponentInChildren<Label>()!.fontSize = Theme.Default.fontButton * 0.8f;
+        return button;
     }
 
     private static Button ArrowButton(Transform parent, string name, Action<IGraphics, Rect, Color> arrow, Vector2 position)

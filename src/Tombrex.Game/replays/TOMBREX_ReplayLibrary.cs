@@ -112,9 +112,14 @@ public sealed class TOMBREX_ReplayLibrary
     /// <summary>The best won run kept for the map, or null.</summary>
     public TOMBREX_Replay? Best(int map) => Read(BestPath(map));
 
-    /// <summary>The best won run kept for the player's track of digest <paramref name="track"/>, or null (also for a name that is no digest).</summary>
+    /// <summary>
+    /// The best won run kept for the player's track of digest <paramref name="track"/>, or null (also
+    /// for a name that is no digest, and for a run of other physics: this build would not drive it the
+    /// same way, so it neither finishes the track for sharing nor shows as a ghost).
+    /// </summary>
     public TOMBREX_Replay? BestOnTrack(string track) =>
-        Tracks.TOMBREX_TrackDigest.IsDigest(track) && Read(BestOnTrackPath(track)) is { } best && best.track == track ? best : null;
+        Tracks.TOMBREX_TrackDigest.IsDigest(track) && Read(BestOnTrackPath(track)) is { } best && best.track == track
+        && TOMBREX_ReplayRules.RefusalReason(best) is null ? best : null;
 
     /// <summary>The runs kept, newest first, each with its file.</summary>
     public IReadOnlyList<(string Path, TOMBREX_Replay Replay)> Runs()

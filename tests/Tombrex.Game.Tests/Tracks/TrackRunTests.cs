@@ -166,6 +166,20 @@ public sealed class TrackRunTests : IDisposable
     }
 
     [Fact]
+    public void A_best_run_on_a_track_recorded_on_other_physics_is_no_finishing_run_of_it()
+    {
+        Assert.True(TOMBREX_ReplayCodec.TryRead(TOMBREX_ReplayCodec.Write(Finished()), out var older, out var error), error);
+        older!.physics = TOMBREX_ReplayRules.PHYSICS_VERSION - 1;
+        var library = new TOMBREX_ReplayLibrary(mFolder);
+
+        Assert.True(library.Keep(older));
+
+        Assert.Null(library.BestOnTrack(older.track));
+        Assert.True(library.Keep(Finished()));
+        Assert.Equal(Finished().finishStep, library.BestOnTrack(older.track)!.finishStep);
+    }
+
+    [Fact]
     public void A_test_drive_starts_at_the_distance_asked_and_keeps_no_replay()
     {
         using var host = Drive(startDistance: 150f);

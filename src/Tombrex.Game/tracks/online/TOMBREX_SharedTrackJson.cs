@@ -10,36 +10,45 @@ namespace Tombrex.Game.Tracks.Online;
 /// </summary>
 public static class TOMBREX_SharedTrackJson
 {
-    /// <summary>The reason of a refusal: the problem's "detail", else the first message of its "errors", else null.</summary>
-    public static string? ProblemReason(string? text)
+    /// <summary>Longest reason shown of a refusal, characters: the backend's are one sentence; a longer one is cut.</summary>
+    public const int MAX_REASON_CHARACTERS = 300;
+
+    /// <summary>
+    /// The reason of a refusal: the problem's "detail", else the first message of its "errors", else
+    /// null; cut to <see cref="MAX_REASON_CHARACTERS"/>, since a screen shows it whole.
+    /// </summary>
+    public static string? ProblemReason(string? text) => Read<string?>(text, root =>
     {
-        if (Parse(text) is not { } document)
+        if (root.TryGetProperty("detail", out var detail) && detail.ValueKind == JsonValueKind.String)
         {
-            return null;
+            return Cut(detail.GetString()!);
         }
-        using (document)
+        if (root.TryGetProperty("errors", out var errors) && errors.ValueKind == JsonValueKind.Object)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            foreach (var field in errors.EnumerateObject())
             {
-                return null;
-            }
-            if (root.TryGetProperty("detail", out var detail) && detail.ValueKind == JsonValueKind.String)
-            {
-                return detail.GetString();
-            }
-            if (root.TryGetProperty("errors", out var errors) && errors.ValueKind == JsonValueKind.Object)
-            {
-                foreach (var field in errors.EnumerateObject())
+                if (field.Value.ValueKind == JsonValueKind.Array && field.Value.GetArrayLength() > 0 && field.Value[0].ValueKind == JsonValueKind.String)
                 {
-                    if (field.Value.ValueKind == JsonValueKind.Array && field.Value.GetArrayLength() > 0 && field.Value[0].ValueKind == JsonValueKind.String)
-                    {
-                        return field.Name + ": " + field.Value[0].GetString();
-                    }
+                    return Cut(field.Name + ": " + field.Value[0].GetString());
                 }
             }
-            return null;
         }
+        return null;
+    });
+
+    // Cut between characters as a player sees them, so that no emoji or accent is split.
+    private static string Cut(string reason)
+    {
+        if (reason.Length <= MAX_REASON_CHARACTERS)
+        {
+            return reason;
+        }
+        var end = 0;
+        while (end < reason.Length && end + System.Globalization.StringInfo.GetNextTextElementLength(reason, end) <= MAX_REASON_CHARACTERS - 1)
+        {
+            end += System.Globalization.StringInfo.GetNextTextElementLength(reason, end);
+        }
+        return reason[..end] + "…";
     }
 
     /// <summary>A track's entry of the list, or a downloaded track's; null when a member is missing or of another kind.</summary>

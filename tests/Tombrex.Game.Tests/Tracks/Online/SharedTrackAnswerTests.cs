@@ -58,6 +58,8 @@ public sealed class SharedTrackAnswerTests : IDisposable
         { "an answer of another shape", 200, "[1,2,3]", TOMBREX_OnlineProblem.unsound, "not the track" },
         { "not found", 404, """{"status":404,"detail":"No track is shared under the code 7KQ2MX9D."}""", TOMBREX_OnlineProblem.notFound, "No track is shared" },
         { "the database away", 503, """{"status":503,"detail":"The database is not answering."}""", TOMBREX_OnlineProblem.unavailable, "not answering" },
+        { "a refusal whose reason is no Unicode", 400, """{"status":400,"detail":"\uD800"}""", TOMBREX_OnlineProblem.refused, "" },
+        { "a refusal whose field is no Unicode", 400, """{"status":400,"errors":{"\uDC00":["x"]}}""", TOMBREX_OnlineProblem.refused, "" },
     };
 
     [Theory]
@@ -99,6 +101,16 @@ public sealed class SharedTrackAnswerTests : IDisposable
         Assert.Equal(kept, answer.fileName);
         var entry = Assert.Single(folder.List());
         Assert.Equal(("My Own Hills", "Me"), (entry.verdict.track!.name, entry.verdict.track.author));
+    }
+
+    [Fact]
+    public void A_refusal_of_endless_words_is_cut_to_what_a_screen_shows_between_characters()
+    {
+        var reason = TOMBREX_SharedTrackJson.ProblemReason("{\"detail\":\"" + string.Concat(Enumerable.Repeat("\\uD83D\\uDE97", 100_000)) + "\"}")!;
+
+        Assert.True(reason.Length <= TOMBREX_SharedTrackJson.MAX_REASON_CHARACTERS, reason.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.EndsWith("\U0001F697…", reason, StringComparison.Ordinal);
+        Assert.Equal("No track.", TOMBREX_SharedTrackJson.ProblemReason("""{"detail":"No track."}"""));
     }
 
     [Fact]

@@ -34,8 +34,9 @@ public interface IGraphics
 
     /// <summary>
     /// While on, what is drawn replaces the pixels under it instead of blending with them: only for
-    /// fully opaque colours. A software rasterizer then fills faster and drops the work of what an
-    /// opaque shape hides. Off at the start of every frame.
+    /// fully opaque colours. A software rasterizer then fills faster; into a target without a depth
+    /// buffer (a kept picture, not Raylib's window) it also drops the work of what an opaque shape
+    /// hides over a whole tile. Off at the start of every frame.
     /// </summary>
     void SetOpaque(bool opaque);
 

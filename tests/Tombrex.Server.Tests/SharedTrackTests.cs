@@ -289,6 +289,23 @@ public sealed class SharedTrackTests(TempFolder temp) : IClassFixture<TempFolder
         Assert.Equal(["Bob 40", "Ann 45"], await BoardAsync(server, code, ""));
     }
 
+    [Theory]
+    [InlineData("die", "stopped")]
+    [InlineData("hang", "could not be verified within 1 s")]
+    [InlineData("garbage", "no readable answer")]
+    public async Task A_verifier_that_dies_hangs_or_talks_nonsense_on_an_upload_shares_nothing_and_the_next_upload_is_verified(string replay, string reason)
+    {
+        await using var server = await StartAsync(o => o.ReplayVerifierSeconds = 1);
+
+        var failed = await ShareAsync(server, TrackA, replay, "dev-a", "Ann");
+        var next = await ShareAsync(server, TrackA, StandInVerifier.WonOnTrack(2250, "a1"), "dev-a", "Ann");
+
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, failed.StatusCode);
+        Assert.Contains(reason, await failed.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.Created, next.StatusCode);
+        Assert.Equal([CodeOf(await next.Content.ReadAsStringAsync()) + " 1"], await ListAsync(server, ""));
+    }
+
     [Fact]
     public async Task A_server_that_verifies_nothing_shares_no_tracks()
     {

@@ -8,23 +8,36 @@ namespace Tombrex.Game.Tests.Replays;
 /// <summary>A run of a map driven by the autopilot in a window-less host, recorded with its poses.</summary>
 internal static class RecordedRun
 {
+    // Test classes that run in parallel ask for the same runs: the first records, the others wait for it.
+    private static readonly Lock sGate = new();
     private static readonly Dictionary<int, (TOMBREX_Replay Replay, TOMBREX_PoseTrace Trace)> sRecorded = [];
 
     /// <summary>The replay and trace of the autopilot's run of the map, recorded once per test run.</summary>
     public static (TOMBREX_Replay Replay, TOMBREX_PoseTrace Trace) Of(int map)
     {
-        if (!sRecorded.TryGetValue(map, out var recorded))
+        lock (sGate)
         {
-            recorded = Record(map);
-            sRecorded[map] = recorded;
+            if (!sRecorded.TryGetValue(map, out var recorded))
+            {
+                recorded = Record(map);
+                sRecorded[map] = recorded;
+            }
+            return recorded;
         }
-        return recorded;
     }
 
     private static TOMBREX_Replay? sSampleTrackRun;
 
     /// <summary>The autopilot's won run of the sample player's track (<see cref="Tracks.SampleTrack"/>), recorded once per test run.</summary>
     public static TOMBREX_Replay OfSampleTrack()
+    {
+        lock (sGate)
+        {
+            return Copy(SampleTrackRun());
+        }
+    }
+
+    private static TOMBREX_Replay SampleTrackRun()
     {
         if (sSampleTrackRun is null)
         {
@@ -34,7 +47,7 @@ internal static class RecordedRun
             Assert.True(recorder.Result!.victory, "the autopilot did not finish the sample track");
             sSampleTrackRun = recorder.Result;
         }
-        return Copy(sSampleTrackRun);
+        return sSampleTrackRun;
     }
 
     /// <summary>The sample player's track, read.</summary>

@@ -1,7 +1,7 @@
 using System.Buffers;
-using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tombrex.Shared;
 
 namespace Tombrex.Server.CloudData;
 
@@ -19,7 +19,7 @@ internal static class NodeDigest
         {
             WriteCanonical(writer, node);
         }
-        return Convert.ToHexStringLower(SHA256.HashData(buffer.WrittenSpan));
+        return Sha256.LowerHex(buffer.WrittenSpan);
     }
 
     public static string Of(string json) => Of(JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { MaxDepth = DatabasePath.MaxDepth }));

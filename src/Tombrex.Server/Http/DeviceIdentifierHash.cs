@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using System.Text;
+using Tombrex.Shared;
 
 namespace Tombrex.Server.Http;
 
@@ -8,8 +8,8 @@ internal static class DeviceIdentifierHash
 {
     public static string Of(string identifier)
     {
-        Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(Encoding.UTF8.GetBytes(identifier), hash);
+        Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
+        Sha256.HashData(Encoding.UTF8.GetBytes(identifier), hash);
         return Convert.ToHexStringLower(hash[..6]);
     }
 }

@@ -84,7 +84,7 @@ internal static partial class VerifiedRunEndpoint
         var text = verdict.Poses is { Length: > 0 } poses
             ? course + " poses " + poses
             : "replay " + replay;
-        return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+        return Tombrex.Shared.Sha256.LowerHex(System.Text.Encoding.UTF8.GetBytes(text));
     }
 
     /// <summary>Why the run does not belong to the class it claims (or to any, without a setup), or null.</summary>

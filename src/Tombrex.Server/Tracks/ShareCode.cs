@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using System.Text;
+using Tombrex.Shared;
 
 namespace Tombrex.Server.Tracks;
 
@@ -21,7 +21,8 @@ internal static class ShareCode
     /// <summary>The <paramref name="attempt"/>-th code offered to the track of <paramref name="digest"/>.</summary>
     public static string For(string digest, int attempt)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(attempt == 0 ? digest : digest + "#" + attempt.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
+        Sha256.HashData(Encoding.UTF8.GetBytes(attempt == 0 ? digest : digest + "#" + attempt.ToString(System.Globalization.CultureInfo.InvariantCulture)), hash);
         // 8 signs of 5 bits: the first 40 bits of the hash.
         ulong bits = 0;
         for (var i = 0; i < 5; i++)

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Tombrex.Platform.Services;
 
 /// <summary>
@@ -10,7 +8,9 @@ namespace Tombrex.Platform.Services;
 /// </summary>
 public sealed class ServerMessaging : IMessaging
 {
-    private readonly string mToken = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
+    // Two random identifiers, drawn from the system's secure source: the cryptography library's
+    // generator would load OpenSSL into the game for these 32 bytes (about 5 MB resident).
+    private readonly string mToken = (Guid.NewGuid().ToString("N") + Guid.NewGuid().ToString("N")).ToUpperInvariant();
     private readonly Lock mGate = new();
     private EventHandler<MessageReceivedEventArgs>? mMessageReceived;
 

@@ -6,7 +6,6 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Garage;
 
-[Collection(ProcessWide.Name)]
 public sealed class UpgradeSurvivesKilledProcessTests : IDisposable
 {
     private const int StartingCoins = 50_000_000;

@@ -5,7 +5,6 @@ using Tombrex.Game.Replays;
 namespace Tombrex.Game.Tests.Replays;
 
 /// <summary>The game's own command line drives replays in processes of their own, as the backend does to verify times.</summary>
-[Collection(ProcessWide.Name)]
 public sealed class ReplayInOtherProcessesTests : IDisposable
 {
     private readonly string mFolder = Directory.CreateTempSubdirectory("tombrex-replay-").FullName;

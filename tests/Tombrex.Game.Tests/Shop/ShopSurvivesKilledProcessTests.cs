@@ -4,7 +4,6 @@ using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Tests.Shop;
 
-[Collection(ProcessWide.Name)]
 public sealed class ShopSurvivesKilledProcessTests : IDisposable
 {
     // The child's terms (tests/Tombrex.Game.Tests/ShopBuyer): one gem for 7 coins and a 10 000-coin

@@ -4,7 +4,6 @@ using static Tombrex.Game.Core.TOMBREX_ConstValues;
 
 namespace Tombrex.Game.Tests.Start;
 
-[Collection(ProcessWide.Name)]
 public sealed class UnlockSurvivesKilledProcessTests : IDisposable
 {
     private const int StartingCoins = 1_000_000;

@@ -4,7 +4,6 @@ using Tombrex.Platform.Storage;
 
 namespace Tombrex.Platform.Tests.Storage;
 
-[Collection(ProcessWide.Name)]
 public sealed class StoreSurvivesKilledProcessTests : IDisposable
 {
     private readonly TempFolder mFolder = new();

@@ -45,7 +45,7 @@ public static class TOMBREX_EditorTexts
     public static string Problem(TOMBREX_TrackVerdict verdict)
     {
         ArgumentNullException.ThrowIfNull(verdict);
-        var what = TOMBREX_TrackProblemTexts.For(verdict.problem);
+        var what = TOMBREX_TrackRefusalTexts.For(verdict);
         return verdict.at is { } at ? TOMBREX_TextFormat.Of(TOMBREX_Texts.Editor_ProblemAt, what, MathF.Round(at).ToString(System.Globalization.CultureInfo.InvariantCulture)) : what;
     }
 }

@@ -25,11 +25,11 @@ public static class TOMBREX_TrackCheck
     {
         if (text is null)
         {
-            return TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.unreadable, string.Empty, "is empty");
+            return TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.unreadable, string.Empty, "is empty", TOMBREX_TrackRefusal.empty);
         }
         if (TOMBREX_TrackFile.IsTooLarge(text))
         {
-            return TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.tooLarge, string.Empty, TOMBREX_TrackFile.TooLargeProblem);
+            return TOMBREX_TrackFile.TooLarge();
         }
         TOMBREX_PlayerTrack track;
         try
@@ -41,7 +41,10 @@ public static class TOMBREX_TrackCheck
             var detail = ex.Message;
             var lead = ex.Field.Length == 0 ? $"{file}: " : $"{file}: field '{ex.Field}' ";
             detail = detail.StartsWith(lead, StringComparison.Ordinal) ? detail[lead.Length..] : detail;
-            return TOMBREX_TrackVerdict.Refuse(null, Kind(ex.Field, detail), ex.Field, detail);
+            var kind = Kind(ex.Field, detail);
+            var refusal = ex.Field.Length == 0 ? TOMBREX_TrackRefusal.notATrack
+                : kind == TOMBREX_TrackProblem.outOfRange ? TOMBREX_TrackRefusal.fieldOutOfRange : TOMBREX_TrackRefusal.fieldUnreadable;
+            return TOMBREX_TrackVerdict.Refuse(null, kind, ex.Field, detail, refusal);
         }
         return Rules(track);
     }
@@ -72,11 +75,11 @@ public static class TOMBREX_TrackCheck
     {
         if (!PlayerNameText.IsAcceptable(track.name, 1, TOMBREX_TrackLimits.MAX_NAME_CHARACTERS))
         {
-            return OutOfRange(track, "name", $"must be 1 to {TOMBREX_TrackLimits.MAX_NAME_CHARACTERS} characters, with no '\\', '|' or hidden character");
+            return OutOfRange(track, "name", $"must be 1 to {TOMBREX_TrackLimits.MAX_NAME_CHARACTERS} characters, with no '\\', '|' or hidden character", TOMBREX_TrackRefusal.nameLength, [TOMBREX_TrackLimits.MAX_NAME_CHARACTERS]);
         }
         if (track.author.Length > 0 && !PlayerNameText.IsAcceptable(track.author, TOMBREX_TrackLimits.MIN_AUTHOR_CHARACTERS, TOMBREX_TrackLimits.MAX_AUTHOR_CHARACTERS))
         {
-            return OutOfRange(track, "author", $"must be a player's name of {TOMBREX_TrackLimits.MIN_AUTHOR_CHARACTERS} to {TOMBREX_TrackLimits.MAX_AUTHOR_CHARACTERS} characters, or left out");
+            return OutOfRange(track, "author", $"must be a player's name of {TOMBREX_TrackLimits.MIN_AUTHOR_CHARACTERS} to {TOMBREX_TrackLimits.MAX_AUTHOR_CHARACTERS} characters, or left out", TOMBREX_TrackRefusal.authorLength, [TOMBREX_TrackLimits.MIN_AUTHOR_CHARACTERS, TOMBREX_TrackLimits.MAX_AUTHOR_CHARACTERS]);
         }
         return null;
     }
@@ -85,15 +88,15 @@ public static class TOMBREX_TrackCheck
     {
         if (track.finish > TOMBREX_TrackLimits.MAX_FINISH)
         {
-            return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.tooLarge, "finish", Text($"is {track.finish} m; a track ends at {TOMBREX_TrackLimits.MAX_FINISH} m at most"), track.finish);
+            return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.tooLarge, "finish", Text($"is {track.finish} m; a track ends at {TOMBREX_TrackLimits.MAX_FINISH} m at most"), TOMBREX_TrackRefusal.finishTooFar, [track.finish, TOMBREX_TrackLimits.MAX_FINISH], track.finish);
         }
         if (track.start < 0f)
         {
-            return OutOfRange(track, "start", Text($"is {track.start} m; the start stands on the course, 0 m or more"));
+            return OutOfRange(track, "start", Text($"is {track.start} m; the start stands on the course, 0 m or more"), TOMBREX_TrackRefusal.startBeforeCourse, [track.start]);
         }
         if (track.courseLength < TOMBREX_TrackLimits.MIN_COURSE_LENGTH)
         {
-            return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.offCourse, "finish", Text($"is {track.courseLength} m after the start; the finish stands at least {TOMBREX_TrackLimits.MIN_COURSE_LENGTH} m after it"), track.finish);
+            return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.offCourse, "finish", Text($"is {track.courseLength} m after the start; the finish stands at least {TOMBREX_TrackLimits.MIN_COURSE_LENGTH} m after it"), TOMBREX_TrackRefusal.courseTooShort, [track.courseLength, TOMBREX_TrackLimits.MIN_COURSE_LENGTH], track.finish);
         }
         return null;
     }
@@ -113,11 +116,11 @@ public static class TOMBREX_TrackCheck
             ?? Within("terrain.noiseWavelength", t.noiseWavelength, TOMBREX_TrackLimits.MIN_NOISE_WAVELENGTH, TOMBREX_TrackLimits.MAX_NOISE_WAVELENGTH);
         if (problem is { } found)
         {
-            return OutOfRange(track, found.Field, found.Detail);
+            return OutOfRange(track, found.Field, found.Detail, TOMBREX_TrackRefusal.valueOutOfRange, found.Figures);
         }
         if (t.waves.Count > TOMBREX_TrackLimits.MAX_WAVES)
         {
-            return TooMany(track, "terrain.waves", t.waves.Count, TOMBREX_TrackLimits.MAX_WAVES, "waves");
+            return TooMany(track, "terrain.waves", t.waves.Count, TOMBREX_TrackLimits.MAX_WAVES, "waves", TOMBREX_TrackRefusal.tooManyWaves);
         }
         for (var i = 0; i < t.waves.Count; i++)
         {
@@ -125,7 +128,7 @@ public static class TOMBREX_TrackCheck
             if ((Within($"terrain.waves[{i}].wavelength", wave.wavelength, TOMBREX_TrackLimits.MIN_WAVELENGTH, TOMBREX_TrackLimits.MAX_WAVELENGTH)
                 ?? Within($"terrain.waves[{i}].amplitude", wave.amplitude, -TOMBREX_TrackLimits.MAX_WAVE_AMPLITUDE, TOMBREX_TrackLimits.MAX_WAVE_AMPLITUDE)) is { } bad)
             {
-                return OutOfRange(track, bad.Field, bad.Detail);
+                return OutOfRange(track, bad.Field, bad.Detail, TOMBREX_TrackRefusal.valueOutOfRange, bad.Figures);
             }
         }
         return null;
@@ -136,27 +139,27 @@ public static class TOMBREX_TrackCheck
         var t = track.terrain;
         if (t.points.Count > TOMBREX_TrackLimits.MAX_POINTS)
         {
-            return TooMany(track, "terrain.points", t.points.Count, TOMBREX_TrackLimits.MAX_POINTS, "points");
+            return TooMany(track, "terrain.points", t.points.Count, TOMBREX_TrackLimits.MAX_POINTS, "points", TOMBREX_TrackRefusal.tooManyPoints);
         }
         if (t.features.Count > TOMBREX_TrackLimits.MAX_FEATURES)
         {
-            return TooMany(track, "terrain.features", t.features.Count, TOMBREX_TrackLimits.MAX_FEATURES, "features");
+            return TooMany(track, "terrain.features", t.features.Count, TOMBREX_TrackLimits.MAX_FEATURES, "features", TOMBREX_TrackRefusal.tooManyFeatures);
         }
         if (track.pickups.Count > TOMBREX_TrackLimits.MAX_PICKUPS)
         {
-            return TooMany(track, "pickups", track.pickups.Count, TOMBREX_TrackLimits.MAX_PICKUPS, "pickups");
+            return TooMany(track, "pickups", track.pickups.Count, TOMBREX_TrackLimits.MAX_PICKUPS, "pickups", TOMBREX_TrackRefusal.tooManyPickups);
         }
         for (var i = 0; i < t.features.Count; i++)
         {
             var feature = t.features[i];
             if (MathF.Abs(feature.height) > TOMBREX_TrackLimits.MAX_HEIGHT)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.features[{i}].height", Text($"is {feature.height} m; a feature rises or falls {TOMBREX_TrackLimits.MAX_HEIGHT} m at most"), feature.at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.features[{i}].height", Text($"is {feature.height} m; a feature rises or falls {TOMBREX_TrackLimits.MAX_HEIGHT} m at most"), TOMBREX_TrackRefusal.featureTooHigh, [feature.height, TOMBREX_TrackLimits.MAX_HEIGHT], feature.at);
             }
             // Each bump is four pieces of the ground line: bumps closer than this would make it endless.
             if (feature.kind == TOMBREX_TrackFeatureKind.washboard && feature.spacing < TOMBREX_TrackLimits.MIN_WASHBOARD_SPACING)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.features[{i}].spacing", Text($"is {feature.spacing} m; a washboard's bumps stand {TOMBREX_TrackLimits.MIN_WASHBOARD_SPACING} m apart at least"), feature.at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.features[{i}].spacing", Text($"is {feature.spacing} m; a washboard's bumps stand {TOMBREX_TrackLimits.MIN_WASHBOARD_SPACING} m apart at least"), TOMBREX_TrackRefusal.washboardTooTight, [feature.spacing, TOMBREX_TrackLimits.MIN_WASHBOARD_SPACING], feature.at);
             }
         }
         for (var i = 0; i < t.points.Count; i++)
@@ -164,7 +167,7 @@ public static class TOMBREX_TrackCheck
             var height = t.points[i].height;
             if (MathF.Abs(height) > TOMBREX_TrackLimits.MAX_HEIGHT)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.points[{i}]", Text($"stands {height} m high; points stand {TOMBREX_TrackLimits.MAX_HEIGHT} m above or below the start at most"), t.points[i].at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, $"terrain.points[{i}]", Text($"stands {height} m high; points stand {TOMBREX_TrackLimits.MAX_HEIGHT} m above or below the start at most"), TOMBREX_TrackRefusal.pointTooHigh, [height, TOMBREX_TrackLimits.MAX_HEIGHT], t.points[i].at);
             }
         }
         return null;
@@ -184,7 +187,7 @@ public static class TOMBREX_TrackCheck
             var field = $"terrain.features[{i}]";
             if (f.kind == TOMBREX_TrackFeatureKind.step && f.height > TOMBREX_TrackFeatureLint.MAX_STEP_UP)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.wall, field + ".height", Text($"is a ledge {f.height} m up: a wall no wheel climbs (a ledge goes up {TOMBREX_TrackFeatureLint.MAX_STEP_UP} m at most)"), f.at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.wall, field + ".height", Text($"is a ledge {f.height} m up: a wall no wheel climbs (a ledge goes up {TOMBREX_TrackFeatureLint.MAX_STEP_UP} m at most)"), TOMBREX_TrackRefusal.ledgeTooHigh, [f.height, TOMBREX_TrackFeatureLint.MAX_STEP_UP], f.at);
             }
             if (f.kind != TOMBREX_TrackFeatureKind.gap)
             {
@@ -192,16 +195,16 @@ public static class TOMBREX_TrackCheck
             }
             if (f.length > reach)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.gapTooWide, field + ".width", Text($"is {f.length} m, wider than the track's car can jump: {reach:0.0} m at most at its top speed of {topSpeed} m/s"), f.at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.gapTooWide, field + ".width", Text($"is {f.length} m, wider than the track's car can jump: {reach:0.0} m at most at its top speed of {topSpeed} m/s"), TOMBREX_TrackRefusal.gapTooWide, [f.length, reach, topSpeed], f.at);
             }
             var climb = profile.SurfaceHeightAt(f.end) - profile.SurfaceHeightAt(f.at);
             if (climb > rise)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.gapTooWide, field, Text($"has its far rim {climb:0.0} m above its lip, higher than the track's car can fly: {rise:0.0} m at most at its top speed of {topSpeed} m/s"), f.at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.gapTooWide, field, Text($"has its far rim {climb:0.0} m above its lip, higher than the track's car can fly: {rise:0.0} m at most at its top speed of {topSpeed} m/s"), TOMBREX_TrackRefusal.farRimTooHigh, [climb, rise, topSpeed], f.at);
             }
             if (track.start > f.at - START_CLEAR_OF_GAP && track.start < f.end)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.offCourse, "start", Text($"stands at {track.start} m, over or within {START_CLEAR_OF_GAP} m of the gap from {f.at} to {f.end} m"), track.start);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.offCourse, "start", Text($"stands at {track.start} m, over or within {START_CLEAR_OF_GAP} m of the gap from {f.at} to {f.end} m"), TOMBREX_TrackRefusal.startNearGap, [track.start, START_CLEAR_OF_GAP, f.at, f.end], track.start);
             }
         }
         return Walls(track, profile);
@@ -222,7 +225,7 @@ public static class TOMBREX_TrackCheck
             var height = profile.SurfaceHeightAt(x);
             if (MathF.Abs(height) > TOMBREX_TrackLimits.MAX_GROUND_HEIGHT)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, "terrain", Text($"takes the ground to {height:0} m at {x:0.#} m; it stays within {TOMBREX_TrackLimits.MAX_GROUND_HEIGHT} m of the start's level"), x);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, "terrain", Text($"takes the ground to {height:0} m at {x:0.#} m; it stays within {TOMBREX_TrackLimits.MAX_GROUND_HEIGHT} m of the start's level"), TOMBREX_TrackRefusal.groundTooHigh, [height, x, TOMBREX_TrackLimits.MAX_GROUND_HEIGHT], x);
             }
             if (x < track.start || TOMBREX_TrackFeatureLint.IsSteepByDesign(profile, x, x + span))
             {
@@ -231,7 +234,7 @@ public static class TOMBREX_TrackCheck
             var gradient = (profile.HeightAt(x + span) - profile.HeightAt(x)) / span;
             if (gradient > steepest)
             {
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.wall, WallField(track, profile, x, span), Text($"makes a wall at {x:0.#} m: the ground rises at a gradient of {gradient:0.00} over a car's wheelbase of {span} m, and no car climbs more than {steepest}"), x);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.wall, WallField(track, profile, x, span), Text($"makes a wall at {x:0.#} m: the ground rises at a gradient of {gradient:0.00} over a car's wheelbase of {span} m, and no car climbs more than {steepest}"), TOMBREX_TrackRefusal.wallTooSteep, [x, gradient, span, steepest], x);
             }
         }
         return null;
@@ -268,20 +271,20 @@ public static class TOMBREX_TrackCheck
             if (pickup.at < track.start || pickup.at > track.finish)
             {
                 var field = $"pickups.{TOMBREX_TrackFile.PickupListName(pickup.kind)}[{index}]";
-                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.offCourse, field, Text($"stands at {pickup.at} m, off the course from the start at {track.start} m to the finish at {track.finish} m"), pickup.at);
+                return TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.offCourse, field, Text($"stands at {pickup.at} m, off the course from the start at {track.start} m to the finish at {track.finish} m"), TOMBREX_TrackRefusal.pickupOffCourse, [pickup.at, track.start, track.finish], pickup.at);
             }
         }
         return null;
     }
 
-    private static (string Field, string Detail)? Within(string field, float value, float least, float most) =>
-        value >= least && value <= most ? null : (field, Text($"is {value}; it must be {least} to {most}"));
+    private static (string Field, string Detail, float[] Figures)? Within(string field, float value, float least, float most) =>
+        value >= least && value <= most ? null : (field, Text($"is {value}; it must be {least} to {most}"), [value, least, most]);
 
-    private static TOMBREX_TrackVerdict OutOfRange(TOMBREX_PlayerTrack track, string field, string detail) =>
-        TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, field, detail);
+    private static TOMBREX_TrackVerdict OutOfRange(TOMBREX_PlayerTrack track, string field, string detail, TOMBREX_TrackRefusal refusal, float[] figures) =>
+        TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.outOfRange, field, detail, refusal, figures);
 
-    private static TOMBREX_TrackVerdict TooMany(TOMBREX_PlayerTrack track, string field, int count, int most, string what) =>
-        TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.tooLarge, field, Text($"holds {count} {what}; a track holds {most} at most"));
+    private static TOMBREX_TrackVerdict TooMany(TOMBREX_PlayerTrack track, string field, int count, int most, string what, TOMBREX_TrackRefusal refusal) =>
+        TOMBREX_TrackVerdict.Refuse(track, TOMBREX_TrackProblem.tooLarge, field, Text($"holds {count} {what}; a track holds {most} at most"), refusal, [count, most]);
 
     private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -65,6 +65,10 @@ public static class TOMBREX_TrackFile
     /// <summary>What is wrong with a file over <see cref="TOMBREX_TrackLimits.MAX_FILE_BYTES"/>.</summary>
     public static readonly string TooLargeProblem = $"is larger than {TOMBREX_TrackLimits.MAX_FILE_BYTES / 1024} KB: no track is that large";
 
+    /// <summary>The verdict on a file past the size limit, before a byte of it is read.</summary>
+    public static TOMBREX_TrackVerdict TooLarge() =>
+        TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.tooLarge, string.Empty, TooLargeProblem, TOMBREX_TrackRefusal.fileTooLarge, [TOMBREX_TrackLimits.MAX_FILE_BYTES / 1024]);
+
     /// <summary>Whether the text takes more than <see cref="TOMBREX_TrackLimits.MAX_FILE_BYTES"/> in UTF-8; counted without copying it.</summary>
     public static bool IsTooLarge(string text) =>
         text.Length > TOMBREX_TrackLimits.MAX_FILE_BYTES || Encoding.UTF8.GetByteCount(text) > TOMBREX_TrackLimits.MAX_FILE_BYTES;

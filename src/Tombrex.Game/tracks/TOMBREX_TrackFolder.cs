@@ -75,7 +75,7 @@ public sealed class TOMBREX_TrackFolder
             }
             if (new FileInfo(path).Length > TOMBREX_TrackLimits.MAX_FILE_BYTES)
             {
-                return TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.tooLarge, string.Empty, TOMBREX_TrackFile.TooLargeProblem);
+                return TOMBREX_TrackFile.TooLarge();
             }
             // Bounded again as it is read: a file that grew since, or is no regular file, is refused.
             text = BoundedFile.ReadAllText(path, TOMBREX_TrackLimits.MAX_FILE_BYTES);
@@ -143,7 +143,7 @@ public sealed class TOMBREX_TrackFolder
         && fileName != "." && !fileName.StartsWith("..", StringComparison.Ordinal)
         && Path.GetFileName(fileName) == fileName;
 
-    private static TOMBREX_TrackVerdict Unreadable(string detail) => TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.unreadable, string.Empty, detail);
+    private static TOMBREX_TrackVerdict Unreadable(string detail) => TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.unreadable, string.Empty, detail, TOMBREX_TrackRefusal.fileMissing);
 
     /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
     private sealed class PerHost

@@ -3,7 +3,9 @@ namespace Tombrex.Game.Tracks;
 /// <summary>
 /// What <see cref="TOMBREX_TrackCheck"/> says of a track: accepted, or refused with the kind of
 /// fault, the field it lies in (<c>terrain.features[2].width</c>; empty for the file as a whole),
-/// what is wrong in a sentence, and where along the track it is when it has a place.
+/// what is wrong in a sentence, and where along the track it is when it has a place. The sentence is
+/// English for the log, the server's answers and the verifier; the rule and its figures let a screen
+/// write it in the player's language (<see cref="TOMBREX_TrackRefusalTexts"/>).
 /// </summary>
 public sealed record TOMBREX_TrackVerdict
 {
@@ -18,6 +20,12 @@ public sealed record TOMBREX_TrackVerdict
     /// <summary>What is wrong with the field, in English ("is 12 m wide, wider than ..."); empty when accepted.</summary>
     public string detail { get; init; } = string.Empty;
 
+    /// <summary>Which rule refused the track; none when accepted.</summary>
+    public TOMBREX_TrackRefusal refusal { get; init; }
+
+    /// <summary>The numbers of the refusal, in the order <see cref="TOMBREX_TrackRefusal"/> gives for it.</summary>
+    public IReadOnlyList<float> figures { get; init; } = [];
+
     /// <summary>Metres from the start line where the fault stands, or null when it has no one place.</summary>
     public float? at { get; init; }
 
@@ -28,6 +36,6 @@ public sealed record TOMBREX_TrackVerdict
 
     public static TOMBREX_TrackVerdict Accept(TOMBREX_PlayerTrack track) => new() { track = track };
 
-    public static TOMBREX_TrackVerdict Refuse(TOMBREX_PlayerTrack? track, TOMBREX_TrackProblem problem, string field, string detail, float? at = null) =>
-        new() { track = track, problem = problem, fieldPath = field, detail = detail, at = at };
+    public static TOMBREX_TrackVerdict Refuse(TOMBREX_PlayerTrack? track, TOMBREX_TrackProblem problem, string field, string detail, TOMBREX_TrackRefusal refusal, float[]? figures = null, float? at = null) =>
+        new() { track = track, problem = problem, fieldPath = field, detail = detail, refusal = refusal, figures = figures ?? [], at = at };
 }

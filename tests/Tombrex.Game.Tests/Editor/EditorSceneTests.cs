@@ -166,7 +166,7 @@ public sealed class EditorSceneTests
         var verdict = scene.Editor.Verdict;
         Assert.Equal(TOMBREX_TrackProblem.gapTooWide, verdict.problem);
         var shown = scene.Find<Platform.UI.Label>("textVerdict").text;
-        Assert.StartsWith(TOMBREX_TrackProblemTexts.For(TOMBREX_TrackProblem.gapTooWide), shown, StringComparison.Ordinal);
+        Assert.StartsWith(TOMBREX_TrackRefusalTexts.For(verdict), shown, StringComparison.Ordinal);
         Assert.Contains(MathF.Round(verdict.at!.Value).ToString(System.Globalization.CultureInfo.InvariantCulture), shown, StringComparison.Ordinal);
         Assert.False(scene.Find<Platform.UI.Button>("buttonDrive").interactable);
 

@@ -14,7 +14,7 @@ public sealed partial class TextsOnScreenTests
     {
         var problems = new List<string>();
         Use(code);
-        // A feature of each kind of numbers, a gap too wide for the car (the verdict's longest line), and a point.
+        // A feature of each kind of numbers, a gap too wide for the car, and a point.
         var wide = MathF.Ceiling(TOMBREX_TrackFeatureLoader.LongestFlight(TOMBREX_MapContentLoader.TopSpeed(1))) + 1f;
         var track = TOMBREX_PlayerTrack.CreateNew("Test", "Ana", TOMBREX_MapThemeId.countryside, 1, 200f + wide);
         track = TOMBREX_TrackEdits.AddFeature(track, TOMBREX_TrackFeatureKind.table, 40f, out _);
@@ -28,6 +28,13 @@ public sealed partial class TextsOnScreenTests
             scene.Host.Step();
             Assert.False(scene.Editor.Verdict.accepted);
             view.Check("editor");
+            // Every rule's sentence on the verdict's line, with figures as long as a track gives.
+            foreach (var refusal in Enum.GetValues<TOMBREX_TrackRefusal>().Where(r => r != TOMBREX_TrackRefusal.none))
+            {
+                var verdict = TOMBREX_TrackVerdict.Refuse(null, TOMBREX_TrackProblem.outOfRange, "terrain.features[12].height", "is wrong", refusal, [-987.5f, 63.7f, 25f, 9876.5f], 9876.5f);
+                scene.Editor.textVerdict!.text = TOMBREX_EditorTexts.Problem(verdict);
+                view.Check("verdict " + refusal);
+            }
             foreach (var (kind, index, where) in new[] { (TOMBREX_EditorItemKind.Feature, 0, "a table selected"), (TOMBREX_EditorItemKind.Point, 0, "a point selected"), (TOMBREX_EditorItemKind.Finish, 0, "the finish selected") })
             {
                 scene.Session.Select(kind, index);

@@ -252,7 +252,7 @@ public sealed partial class TextsOnScreenTests
             || (label.gameObject.name == "Name" && label.transform.parent?.parent?.gameObject.name == "leaderBoard");
 
         private static Regex AsPattern(string value) =>
-            new("^" + Regex.Escape(value).Replace(@"\{0}", "(.+)").Replace(@"\{1}", "(.*)").Replace(@"\{2}", "(.*)").Replace(@"\n", "\n") + "$", RegexOptions.Singleline);
+            new("^" + Regex.Replace(Regex.Escape(value).Replace(@"\{0}", "(.+)"), @"\\\{\d}", "(.*)").Replace(@"\n", "\n") + "$", RegexOptions.Singleline);
 
         private static string PathOf(Component component)
         {

@@ -21,7 +21,7 @@ public sealed record TOMBREX_TrackListItem(string title, string details, bool re
         ArgumentNullException.ThrowIfNull(entry);
         if (!entry.verdict.accepted || entry.verdict.track is not { } track)
         {
-            return new(entry.fileName, TOMBREX_TextFormat.Of(TOMBREX_Texts.Tracks_RefusedFile, entry.verdict.reason), true, null, null, null);
+            return new(entry.fileName, TOMBREX_TextFormat.Of(TOMBREX_Texts.Tracks_RefusedFile, TOMBREX_TrackRefusalTexts.For(entry.verdict)), true, null, null, null);
         }
         var best = ownBest?.FinishSeconds() is { } seconds ? PELDU_GameUtils.ConvertTextFormatForRaceTime(PELDU_GameUtils.RaceHundredths(seconds)) : TOMBREX_Texts.Tracks_NoTime;
         return new(Title(track.name, track.author), TOMBREX_TextFormat.Of(TOMBREX_Texts.Tracks_OwnDetails, Length(track.courseLength), best), false, track, null, ownBest);

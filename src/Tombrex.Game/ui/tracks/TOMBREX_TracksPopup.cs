@@ -207,7 +207,7 @@ public sealed class TOMBREX_TracksPopup : Behaviour
         var verdict = TOMBREX_TrackRun.Play(track);
         if (!verdict.accepted)
         {
-            Say(TOMBREX_TextFormat.Of(TOMBREX_Texts.Tracks_RefusedFile, verdict.reason));
+            Say(TOMBREX_TextFormat.Of(TOMBREX_Texts.Tracks_RefusedFile, TOMBREX_TrackRefusalTexts.For(verdict)));
         }
     }
 

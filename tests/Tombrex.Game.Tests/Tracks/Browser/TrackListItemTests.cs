@@ -19,7 +19,7 @@ public sealed class TrackListItemTests
         Assert.Equal("broken.track.json", item.title);
         Assert.True(item.refused);
         Assert.StartsWith("Refused: ", item.details, StringComparison.Ordinal);
-        Assert.Contains(entry.verdict.reason, item.details, StringComparison.Ordinal);
+        Assert.Contains(TOMBREX_TrackRefusalTexts.For(entry.verdict), item.details, StringComparison.Ordinal);
         Assert.Null(item.track);
         Assert.False(item.shareable);
     }

@@ -2,7 +2,7 @@ using Tombrex.Game.Language;
 
 namespace Tombrex.Game.Tracks;
 
-/// <summary>What kind of fault refused a track, in the player's language, for the editor and the track list to show beside the check's own line (which the log keeps in English).</summary>
+/// <summary>What kind of fault refused a track, in the player's language: the headline of a refusal, and what a screen says of one that has no sentence of its own (<see cref="TOMBREX_TrackRefusalTexts"/>).</summary>
 public static class TOMBREX_TrackProblemTexts
 {
     /// <summary>The headline of <paramref name="problem"/>; empty for an accepted track.</summary>

@@ -8,7 +8,8 @@ namespace Tombrex.Game.Editor;
 /// The editor's use of the tracks folder (<see cref="TOMBREX_TrackFolder"/>, the data folder's
 /// <c>tracks/</c>): its files listed newest first with their names and lengths (one that cannot be
 /// opened with its reason), one opened, and the track being edited saved in place of the file it came
-/// from. Main thread; the writes block on the disk as the game's other saves do.
+/// from. Main thread; the folder is listed on a worker, the writes block on the disk as the game's
+/// other saves do.
 /// </summary>
 public static class TOMBREX_EditorFiles
 {
@@ -28,32 +29,19 @@ public static class TOMBREX_EditorFiles
         return verdict.track;
     }
 
-    /// <summary>The folder's track files, newest first, each with its caption ("Name · 400 m") or its reason.</summary>
-    public static IReadOnlyList<TOMBREX_EditorTrackEntry> List()
+    /// <summary>The listed track files, newest first, each with its caption ("Name · 400 m") or its reason. No file work.</summary>
+    public static IReadOnlyList<TOMBREX_EditorTrackEntry> EntriesOf(IReadOnlyList<TOMBREX_TrackEntry> listed)
     {
-        var folder = Folder;
         var entries = new List<(DateTime written, TOMBREX_EditorTrackEntry entry)>();
-        foreach (var entry in folder.List())
+        foreach (var entry in listed)
         {
             var track = entry.verdict.track;
             var caption = track is null
                 ? entry.fileName + ": " + TOMBREX_EditorTexts.Problem(entry.verdict)
                 : track.name + " · " + MathF.Round(track.courseLength).ToString(CultureInfo.InvariantCulture) + " " + Language.TOMBREX_Texts.Editor_Unit;
-            entries.Add((WrittenAt(Path.Combine(folder.Folder, entry.fileName)), new TOMBREX_EditorTrackEntry(entry.fileName, caption, track is null ? entry.verdict.reason : null)));
+            entries.Add((entry.writtenAt, new TOMBREX_EditorTrackEntry(entry.fileName, caption, track is null ? entry.verdict.reason : null)));
         }
         entries.Sort((a, b) => b.written.CompareTo(a.written));
         return [.. entries.Select(e => e.entry)];
-    }
-
-    private static DateTime WrittenAt(string path)
-    {
-        try
-        {
-            return File.GetLastWriteTimeUtc(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return DateTime.MinValue;
-        }
     }
 }

@@ -1,3 +1,6 @@
+using System.Collections;
+using Tombrex.Game.Language;
+using Tombrex.Game.Tracks;
 using Tombrex.Platform.Rendering;
 using Tombrex.Platform.Runtime;
 using Tombrex.Platform.UI;
@@ -7,7 +10,8 @@ namespace Tombrex.Game.Editor;
 /// <summary>
 /// The open popup's list: the tracks of the tracks folder, a page of rows at a time, each a button
 /// with the track's name and length; a file that cannot be opened shows its reason and cannot be
-/// picked. Main thread.
+/// picked. The folder is read on a worker: the list says it is loading until the files arrive, and
+/// files that arrive after the popup closed are dropped. Main thread.
 /// </summary>
 public sealed class TOMBREX_EditorOpenList : Behaviour
 {
@@ -22,6 +26,37 @@ public sealed class TOMBREX_EditorOpenList : Behaviour
 
     private IReadOnlyList<TOMBREX_EditorTrackEntry> mEntries = [];
     private int mFirst;
+    private int mRequest;
+
+    /// <summary>Lists <paramref name="folder"/> on a worker, saying it is loading meanwhile.</summary>
+    public void Load(TOMBREX_TrackFolder folder)
+    {
+        var request = ++mRequest;
+        Show([]);
+        Say(TOMBREX_Texts.Tracks_Loading);
+        StartCoroutine(Listed(request, TOMBREX_TrackListing.Start(folder)));
+    }
+
+    // A list still on its way belongs to a popup no longer shown.
+    protected override void OnDisable() => mRequest++;
+
+    private IEnumerator Listed(int request, TOMBREX_TrackListing listing)
+    {
+        yield return listing;
+        if (request == mRequest)
+        {
+            Say(TOMBREX_Texts.Editor_NoTracks);
+            Show(TOMBREX_EditorFiles.EntriesOf(listing.entries));
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (textEmpty is not null)
+        {
+            textEmpty.text = text;
+        }
+    }
 
     public void Show(IReadOnlyList<TOMBREX_EditorTrackEntry> entries)
     {

@@ -28,8 +28,8 @@ public sealed partial class TOMBREX_TrackEditor
             popupOpen.SetActive(false);
             mGuard.Guard(() => OpenFile(path));
         };
-        openList.Show(TOMBREX_EditorFiles.List());
         popupOpen.SetActive(true);
+        openList.Load(TOMBREX_EditorFiles.Folder);
     }
 
     /// <summary>Opens the track of a file of the tracks folder in a new session; a file that cannot be opened says why and changes nothing.</summary>

@@ -8,6 +8,9 @@ namespace Tombrex.Game.Tracks;
 /// <param name="verdict">What the check says of the file's text.</param>
 public sealed record TOMBREX_TrackEntry(string fileName, TOMBREX_TrackVerdict verdict)
 {
+    /// <summary>When the file was last written (UTC); the least time when the folder did not say.</summary>
+    public DateTime writtenAt { get; init; }
+
     /// <summary>The track's digest, or empty when the file could not be read as a track.</summary>
     public string digest => verdict.track is { } track ? TOMBREX_TrackDigest.Of(track) : string.Empty;
 }

@@ -93,6 +93,12 @@ public sealed class EditorSceneTests
         File.SetLastWriteTimeUtc(broken, File.GetLastWriteTimeUtc(Path.Combine(folder, other)).AddMinutes(1));
         scene.Click("buttonTheme"); // an unsaved change
         scene.Chord(Key.LeftControl, Key.O);
+        // The folder is read on a worker: a few frames for its files to arrive.
+        for (var frame = 0; frame < 2000 && !scene.Find<Platform.UI.Button>("buttonTrack_1").gameObject.activeSelf; frame++)
+        {
+            scene.Host.Step();
+            Thread.Sleep(1);
+        }
         Assert.False(scene.Find<Platform.UI.Button>("buttonTrack_0").interactable); // the broken file, newest, listed with its reason
         scene.Click("buttonTrack_1");
         Assert.True(scene.Find<Platform.UI.RectTransform>(TOMBREX_EditorPopupsBuilder.UNSAVED_OBJECT).gameObject.activeSelf);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tombrex.Game.Data;
 using Tombrex.Game.Language;
 using Tombrex.Game.Replays;
@@ -18,7 +19,9 @@ namespace Tombrex.Game.UI.Tracks;
 /// and downloaded into the folder, a track played, a track of the folder shared with the player's
 /// own finishing run (its code shown), and a track's board of best times. The folder works offline;
 /// what needs the backend says so when there is none. Answers that come after the popup moved on are
-/// dropped. Reading the folder is blocking file work, done on a press in this menu. Main thread.
+/// dropped. The folder is read on a worker (<see cref="TOMBREX_TrackListing"/>): the list's place says
+/// it is loading until the list arrives, and a list that arrives after the popup closed is dropped.
+/// Main thread.
 /// </summary>
 public sealed class TOMBREX_TracksPopup : Behaviour
 {
@@ -87,6 +90,9 @@ public sealed class TOMBREX_TracksPopup : Behaviour
         ShowTab(TOMBREX_TracksTab.mine);
     }
 
+    // A list or answer still on its way belongs to a popup no longer shown.
+    protected override void OnDisable() => mRequest++;
+
     protected override void OnDestroy() => mListeners.DetachAll();
 
     /// <summary>Lists <paramref name="tab"/> from its first page.</summary>
@@ -115,18 +121,12 @@ public sealed class TOMBREX_TracksPopup : Behaviour
         mHasNextPage = false;
         if (mTab == TOMBREX_TracksTab.mine)
         {
-            var entries = TOMBREX_TrackFolder.Current?.List() ?? [];
-            var library = TOMBREX_ReplayLibrary.Current;
-            foreach (var entry in entries.Skip((mPage - 1) * ROWS).Take(ROWS))
-            {
-                mItems.Add(TOMBREX_TrackListItem.Of(entry, entry.digest.Length > 0 ? library?.BestOnTrack(entry.digest) : null));
-            }
-            mHasNextPage = entries.Count > mPage * ROWS;
-            if (entries.Count == 0 && Status.Length == 0)
-            {
-                Say(TOMBREX_Texts.Tracks_NoneYet);
-            }
             ShowRows();
+            if (Status.Length == 0)
+            {
+                Say(TOMBREX_Texts.Tracks_Loading);
+            }
+            StartCoroutine(ListMine(request, TOMBREX_TrackListing.Start(TOMBREX_TrackFolder.Current)));
             return;
         }
         ShowRows();
@@ -153,6 +153,27 @@ public sealed class TOMBREX_TracksPopup : Behaviour
             Say(mItems.Count == 0 ? TOMBREX_Texts.Tracks_NoneShared : string.Empty);
             ShowRows();
         }));
+    }
+
+    private IEnumerator ListMine(int request, TOMBREX_TrackListing listing)
+    {
+        yield return listing;
+        if (request != mRequest)
+        {
+            yield break;
+        }
+        var entries = listing.entries;
+        var library = TOMBREX_ReplayLibrary.Current;
+        foreach (var entry in entries.Skip((mPage - 1) * ROWS).Take(ROWS))
+        {
+            mItems.Add(TOMBREX_TrackListItem.Of(entry, entry.digest.Length > 0 ? library?.BestOnTrack(entry.digest) : null));
+        }
+        mHasNextPage = entries.Count > mPage * ROWS;
+        if (Status == TOMBREX_Texts.Tracks_Loading)
+        {
+            Say(entries.Count == 0 ? TOMBREX_Texts.Tracks_NoneYet : string.Empty);
+        }
+        ShowRows();
     }
 
     private void ShowRows()

@@ -43,6 +43,7 @@ public sealed class TracksPopupTests : IDisposable
         File.WriteAllText(Path.Combine(mTracks, "two-hills.track.json"), SampleTrack.Text);
         using var screen = Open();
         var popup = Popup();
+        Assert.True(WaitFor(screen, () => popup.Items.Count == 2), popup.Status);
 
         Assert.Equal(["a-broken.track.json", "Two Hills, by Ana"], popup.Items.Select(item => item.title));
         Assert.True(popup.Items[0].refused);
@@ -60,6 +61,7 @@ public sealed class TracksPopupTests : IDisposable
         Assert.Equal(TOMBREX_Texts.Tracks_Offline, popup.Status);
 
         screen.Click("buttonMyTracks");
+        Assert.True(WaitFor(screen, () => popup.Items.Count == 2), popup.Status);
         screen.Click(Row(screen, 1, "ButtonPlay"));
 
         Assert.Equal(TOMBREX_TrackRun.SCENE_NAME, screen.ActiveScene);
@@ -81,6 +83,7 @@ public sealed class TracksPopupTests : IDisposable
         });
         await TOMBREX_FirebaseManager.Instance!.StartupCompletion.WaitAsync(TimeSpan.FromSeconds(10));
         var popup = Popup();
+        Assert.True(WaitFor(screen, () => popup.Items.Count == 1), popup.Status);
 
         // A player without a name gives one first; the track is shared under it.
         screen.Click(Row(screen, 0, "ButtonShare"));
@@ -101,6 +104,7 @@ public sealed class TracksPopupTests : IDisposable
             popup.codeField!.text = code.ToLowerInvariant();
             screen.Click("buttonDownloadTrack");
             Assert.True(WaitFor(screen, () => popup.Status == TOMBREX_TextFormat.Of(TOMBREX_Texts.Tracks_Downloaded, "Two Hills")), popup.Status);
+            Assert.True(WaitFor(screen, () => popup.Items.Count == 1), popup.Status);
             Assert.Equal((TOMBREX_TracksTab.mine, "Two Hills, by Ana"), (popup.Tab, Assert.Single(popup.Items).title));
             Assert.Single(Directory.GetFiles(second, "*" + TOMBREX_TrackFile.EXTENSION));
 

@@ -108,6 +108,8 @@ public sealed partial class TOMBREX_TrackEditor : Behaviour
         drawing.view = mSession.view;
         drawing.grid = mSession.grid;
         TOMBREX_EditorButtons.Attach(this);
+        // The banner strip a test-drive shows would cover the editor's bottom bar on the way back.
+        Services.TOMBREX_AdsManager.Instance?.VisibleBanner(false);
         Refresh(force: true);
     }
 

@@ -25,7 +25,7 @@ public sealed class TestDriveTests : IDisposable
         }
     }
 
-    private HeadlessHost OpenEditor()
+    private HeadlessHost OpenEditor(Popups.BannerSpy? banner = null)
     {
         var host = new HeadlessHost();
         Preferences.Current = new MemoryPreferencesStore();
@@ -34,6 +34,10 @@ public sealed class TestDriveTests : IDisposable
         TOMBREX_Autopilot.DriveEveryMap(TOMBREX_AutopilotMode.Autopilot);
         TOMBREX_ReplayLibrary.Current = new TOMBREX_ReplayLibrary(Path.Combine(mFolder, TOMBREX_ReplayLibrary.FOLDER_NAME));
         TOMBREX_EditorSession.Current = new TOMBREX_EditorSession(TOMBREX_PlayerTrack.CreateNew("Short", "Ana", TOMBREX_MapThemeId.countryside, 1), null);
+        if (banner is not null)
+        {
+            global::Tombrex.Game.Services.TOMBREX_AdsManager.Instance = banner;
+        }
         host.Load(TOMBREX_TrackEditorSceneBuilder.SCENE_NAME);
         host.Step(2);
         return host;
@@ -113,6 +117,15 @@ public sealed class TestDriveTests : IDisposable
         host.Step();
         Assert.False(reopened.Session.CanShare);
         Assert.False(reopened.buttonShare!.interactable);
+    }
+
+    [Fact]
+    public void The_editor_takes_down_the_banner_the_start_screen_or_a_drive_put_up_over_its_bottom_bar()
+    {
+        var banner = new Popups.BannerSpy();
+        using var host = OpenEditor(banner);
+
+        Assert.Equal([false], banner.Calls);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tombrex.Game.Tracks;
+using Tombrex.Platform.Runtime;
 using Tombrex.Platform.Storage;
 
 namespace Tombrex.Game.Editor;
@@ -14,7 +15,19 @@ namespace Tombrex.Game.Editor;
 public static class TOMBREX_EditorFiles
 {
     /// <summary>The game's tracks folder, or the data folder's when the game set none (a scene opened alone).</summary>
-    public static TOMBREX_TrackFolder Folder => TOMBREX_TrackFolder.Current ?? new TOMBREX_TrackFolder(Path.Combine(DataFolder.Path, TOMBREX_TrackFolder.FOLDER_NAME));
+    public static TOMBREX_TrackFolder Folder => TOMBREX_TrackFolder.Current ?? DataFolderTracks();
+
+    // The same folder from one opening to the next, so that it keeps what it read.
+    private static TOMBREX_TrackFolder DataFolderTracks()
+    {
+        var perHost = HostContext.Current.Get<PerHost>();
+        var path = Path.Combine(DataFolder.Path, TOMBREX_TrackFolder.FOLDER_NAME);
+        if (perHost.Folder?.Folder != path)
+        {
+            perHost.Folder = new TOMBREX_TrackFolder(path);
+        }
+        return perHost.Folder;
+    }
 
     /// <summary>Writes the track in place of <paramref name="replacing"/> (a file name of the folder, or null); the name written, or null when it could not be.</summary>
     public static string? Save(TOMBREX_PlayerTrack track, string? replacing) => Folder.Save(track, replacing);
@@ -43,5 +56,11 @@ public static class TOMBREX_EditorFiles
         }
         entries.Sort((a, b) => b.written.CompareTo(a.written));
         return [.. entries.Select(e => e.entry)];
+    }
+
+    /// <summary>The statics of this type, one set per host context: a fresh host starts from these values.</summary>
+    private sealed class PerHost
+    {
+        public TOMBREX_TrackFolder? Folder;
     }
 }

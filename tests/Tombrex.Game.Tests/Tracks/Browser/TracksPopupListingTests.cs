@@ -80,6 +80,16 @@ public sealed class TracksPopupListingTests : IDisposable
         Assert.False(empty.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_editor_without_the_games_folder_keeps_one_folder_of_the_data_folder_so_what_it_read_is_kept()
+    {
+        using var scene = new Editor.EditorScene(null);
+        var first = Game.Editor.TOMBREX_EditorFiles.Folder;
+
+        Assert.Same(first, Game.Editor.TOMBREX_EditorFiles.Folder);
+        Assert.Equal(Path.Combine(scene.Folder, TOMBREX_TrackFolder.FOLDER_NAME), first.Folder);
+    }
+
     private TOMBREX_TrackFolder SlowFolder() => new(mTracks, (path, limit) =>
     {
         mRelease.Wait(sHeldAtMost);

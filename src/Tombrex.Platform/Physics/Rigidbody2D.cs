@@ -41,7 +41,11 @@ public sealed class Rigidbody2D : Behaviour
             mBodyType = value;
             if (Body is not null)
             {
-                Body.BodyType = ToBodyType(value);
+                // Made static, the library bounds the body's shapes again: a chain's through its shared scratch edge.
+                lock (PhysicsLibraryGate.Gate)
+                {
+                    Body.BodyType = ToBodyType(value);
+                }
                 Body.IgnoreCCD = value == RigidbodyType2D.Static;
                 ApplyMass();
             }

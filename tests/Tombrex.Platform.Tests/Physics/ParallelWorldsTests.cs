@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tombrex.Platform.Hosting;
 using Tombrex.Platform.Physics;
+using Tombrex.Platform.Physics.Internal;
+using Tombrex.Platform.Runtime;
 
 namespace Tombrex.Platform.Tests.Physics;
 
@@ -32,6 +34,33 @@ public sealed class ParallelWorldsTests
         }
 
         Assert.All(together, end => Assert.Equal(alone, end));
+    }
+
+    [Fact]
+    public void A_body_with_an_edge_chain_made_static_waits_for_the_physics_library()
+    {
+        using var host = new HeadlessHost();
+        var lift = new GameObject("Lift");
+        var body = lift.AddComponent<Rigidbody2D>();
+        lift.AddComponent<EdgeCollider2D>(c => c.points = [new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(2f, 1f)]);
+        host.Step(1);
+        using var changed = new ManualResetEventSlim();
+        var thread = new Thread(() =>
+        {
+            body.bodyType = RigidbodyType2D.Static;
+            changed.Set();
+        });
+
+        // Another world's step or ray cast holds the gate: the chain is not bounded through the scratch edge meanwhile.
+        lock (PhysicsLibraryGate.Gate)
+        {
+            thread.Start();
+            Assert.False(changed.Wait(TimeSpan.FromMilliseconds(300)));
+        }
+        thread.Join();
+
+        Assert.True(changed.IsSet);
+        Assert.Equal(RigidbodyType2D.Static, body.bodyType);
     }
 
     // A car on a chain of edges (the library collides chains through shared scratch shapes), with

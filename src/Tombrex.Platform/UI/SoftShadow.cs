@@ -13,10 +13,9 @@ internal static class SoftShadow
     private const int CornerSegments = 6;
     private const int OutlinePoints = 4 * (CornerSegments + 1);
 
-    private static readonly Vector2[] sCore = new Vector2[OutlinePoints];
-    private static readonly Vector2[] sEdge = new Vector2[OutlinePoints];
-    private static readonly Vector2[] sStrip = new Vector2[(OutlinePoints + 1) * 2];
-    private static readonly Color[] sColors = new Color[(OutlinePoints + 1) * 2];
+    // Scratch of the drawing thread: hosts on other threads (tests in parallel) draw their own shadows at the same time.
+    [ThreadStatic]
+    private static Scratch? tScratch;
 
     /// <summary>
     /// Fills <paramref name="core"/> (corners of <paramref name="coreRadius"/>) with <paramref name="color"/>
@@ -28,25 +27,38 @@ internal static class SoftShadow
         {
             return;
         }
+        var scratch = tScratch ??= new Scratch();
+        var coreOutline = scratch.Core;
+        var edgeOutline = scratch.Edge;
+        var strip = scratch.Strip;
+        var colors = scratch.Colors;
         coreRadius = Math.Clamp(coreRadius, 0f, MathF.Min(core.width, core.height) * 0.5f);
-        Outline(core, coreRadius, sCore);
-        g.FillConvexPolygon(sCore, color);
+        Outline(core, coreRadius, coreOutline);
+        g.FillConvexPolygon(coreOutline, color);
         if (feather <= 0f)
         {
             return;
         }
-        Outline(core.Inflate(feather), coreRadius + feather, sEdge);
+        Outline(core.Inflate(feather), coreRadius + feather, edgeOutline);
         var clear = color.WithAlpha(0f);
         var count = 0;
         for (var i = 0; i <= OutlinePoints; i++)
         {
             var k = i % OutlinePoints;
-            sStrip[count] = sCore[k];
-            sColors[count++] = color;
-            sStrip[count] = sEdge[k];
-            sColors[count++] = clear;
+            strip[count] = coreOutline[k];
+            colors[count++] = color;
+            strip[count] = edgeOutline[k];
+            colors[count++] = clear;
         }
-        g.FillTriangleStrip(sStrip.AsSpan(0, count), sColors.AsSpan(0, count));
+        g.FillTriangleStrip(strip.AsSpan(0, count), colors.AsSpan(0, count));
+    }
+
+    private sealed class Scratch
+    {
+        public readonly Vector2[] Core = new Vector2[OutlinePoints];
+        public readonly Vector2[] Edge = new Vector2[OutlinePoints];
+        public readonly Vector2[] Strip = new Vector2[(OutlinePoints + 1) * 2];
+        public readonly Color[] Colors = new Color[(OutlinePoints + 1) * 2];
     }
 
     // A zero radius repeats each corner.

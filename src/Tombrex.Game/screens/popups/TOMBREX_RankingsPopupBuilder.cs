@@ -32,8 +32,8 @@ public static class TOMBREX_RankingsPopupBuilder
         var theme = Theme.Default;
         var popup = TOMBREX_PopupPanelBuilder.Build(parent, OBJECT_NAME, TOMBREX_Texts.Rankings_Title, new Vector2(1100f, 900f));
         var content = popup.content.transform;
-        var previous = ArrowButton(content, "buttonPrevious", TOMBREX_MenuIcons.ArrowLeft, new Vector2(-420f, 300f));
-        var next = ArrowButton(content, "buttonNext", TOMBREX_MenuIcons.ArrowRight, new Vector2(420f, 300f));
+        var previous = TOMBREX_PopupPanelBuilder.AddPictureButton(content, "buttonPrevious", TOMBREX_MenuIcons.ArrowLeft, new Vector2(-420f, 300f), new Vector2(110f, 110f), 26f);
+        var next = TOMBREX_PopupPanelBuilder.AddPictureButton(content, "buttonNext", TOMBREX_MenuIcons.ArrowRight, new Vector2(420f, 300f), new Vector2(110f, 110f), 26f);
         var mapName = TOMBREX_PopupPanelBuilder.AddText(content, "mapName", string.Empty, new Vector2(0f, 300f), new Vector2(680f, 90f), theme.fontTitle * 0.8f, theme.primary);
         mapName.bold = true;
         mapName.outline = true;
@@ -130,13 +130,6 @@ public static class TOMBREX_RankingsPopupBuilder
             m.buttonWatchBest = watchBest;
         });
         return (rankings, close);
-    }
-
-    private static Button ArrowButton(Transform parent, string name, Action<IGraphics, Rect, Color> arrow, Vector2 position)
-    {
-        var button = TOMBREX_PopupPanelBuilder.AddButton(parent, name, string.Empty, TOMBREX_PopupButtonStyle.Neutral, position, new Vector2(110f, 110f));
-        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Fill(button.transform, "Icon", 26f), arrow);
-        return button;
     }
 
     private static GameObject Notice(Transform parent, string name, string text, Color color)

@@ -35,8 +35,8 @@ public static class TOMBREX_TracksPopupBuilder
         var mine = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonMyTracks", TOMBREX_Texts.Tracks_Mine, TOMBREX_PopupButtonStyle.Action, new Vector2(-320f, 345f), new Vector2(300f, 64f));
         var latest = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonNewestTracks", TOMBREX_Texts.Tracks_Latest, TOMBREX_PopupButtonStyle.Neutral, new Vector2(0f, 345f), new Vector2(300f, 64f));
         var mostPlayed = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonMostPlayedTracks", TOMBREX_Texts.Tracks_MostPlayed, TOMBREX_PopupButtonStyle.Neutral, new Vector2(320f, 345f), new Vector2(300f, 64f));
-        var previous = ArrowButton(content, "buttonPreviousPage", TOMBREX_MenuIcons.ArrowLeft, new Vector2(-610f, 345f));
-        var next = ArrowButton(content, "buttonNextPage", TOMBREX_MenuIcons.ArrowRight, new Vector2(610f, 345f));
+        var previous = TOMBREX_PopupPanelBuilder.AddPictureButton(content, "buttonPreviousPage", TOMBREX_MenuIcons.ArrowLeft, new Vector2(-610f, 345f), new Vector2(90f, 64f), 14f);
+        var next = TOMBREX_PopupPanelBuilder.AddPictureButton(content, "buttonNextPage", TOMBREX_MenuIcons.ArrowRight, new Vector2(610f, 345f), new Vector2(90f, 64f), 14f);
 
         var code = TOMBREX_PopupPanelBuilder.AddTextField(content, "CodeField", TOMBREX_Texts.Tracks_CodeHint, new Vector2(-170f, 265f), new Vector2(560f, 84f), TOMBREX_ShareCode.LENGTH + 8);
         var download = TOMBREX_PopupPanelBuilder.AddButton(content, "buttonDownloadTrack", TOMBREX_Texts.Tracks_Download, TOMBREX_PopupButtonStyle.Confirm, new Vector2(290f, 265f), new Vector2(340f, 84f));
@@ -144,13 +144,6 @@ public static class TOMBREX_TracksPopupBuilder
     {
         var button = TOMBREX_PopupPanelBuilder.AddButton(line, name, caption, style, new Vector2(x, 0f), new Vector2(width, 62f));
         button.GetComponentInChildren<Label>()!.fontSize = Theme.Default.fontButton * 0.8f;
-        return button;
-    }
-
-    private static Button ArrowButton(Transform parent, string name, Action<IGraphics, Rect, Color> arrow, Vector2 position)
-    {
-        var button = TOMBREX_PopupPanelBuilder.AddButton(parent, name, string.Empty, TOMBREX_PopupButtonStyle.Neutral, position, new Vector2(90f, 64f));
-        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Fill(button.transform, "Icon", 14f), arrow);
         return button;
     }
 }

@@ -174,6 +174,14 @@ public static class TOMBREX_PopupPanelBuilder
         return go.AddComponent<Button>(b => b.targetGraphic = back);
     }
 
+    /// <summary>A neutral button that shows a picture drawn in code (an arrow), inset <paramref name="inset"/> units from its edges.</summary>
+    public static Button AddPictureButton(Transform parent, string name, Action<IGraphics, Rect, Color> picture, Vector2 position, Vector2 size, float inset)
+    {
+        var button = AddButton(parent, name, string.Empty, TOMBREX_PopupButtonStyle.Neutral, position, size);
+        TOMBREX_UIBuilder.Picture(TOMBREX_UIBuilder.Fill(button.transform, "Icon", inset), picture);
+        return button;
+    }
+
     /// <summary>A label that wraps and shrinks to stay inside its rectangle.</summary>
     public static Label AddText(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
     {
